@@ -1,0 +1,5 @@
+namespace Sorvanel.Model;
+
+internal static class Placeholder
+{
+}
