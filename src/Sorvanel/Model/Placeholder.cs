@@ -1,5 +1,0 @@
-namespace Sorvanel.Model;
-
-internal static class Placeholder
-{
-}
