@@ -1,0 +1,43 @@
+using System.Globalization;
+using Sorvanel.Engine.Diagnostics;
+
+namespace Sorvanel.Model;
+
+/// <summary>The game's log front over the engine's log.</summary>
+public static class Debug
+{
+    private static readonly long _baseTime = TimeParser.getCurrentTime();
+
+    /// <summary>Whether the app runs as a development build.</summary>
+    public static bool isDebugBuild { get; set; }
+#if DEBUG
+        = true;
+#endif
+
+    public static void Log(object? message) => EngineLog.Message(TextOf(message));
+
+    public static void Log(object? message, object? context) => Log(message);
+
+    public static void LogError(object? message) => EngineLog.Error(TextOf(message));
+
+    public static void LogError(object? message, object? context) => LogError(message);
+
+    public static void LogWarning(object? message) => EngineLog.Warning(TextOf(message));
+
+    public static void LogWarning(object? message, object? context) => LogWarning(message);
+
+    /// <summary>Raises a plain error when the condition does not hold.</summary>
+    public static void Assert(bool condition)
+    {
+        if (!condition)
+        {
+            throw new InvalidOperationException("Assertion failed");
+        }
+    }
+
+    /// <summary>Milliseconds since this log front was first used, as decimal text.</summary>
+    public static string GetCurrentTimeDiff() =>
+        (TimeParser.getCurrentTime() - _baseTime).ToString(CultureInfo.InvariantCulture);
+
+    private static string TextOf(object? message) => message?.ToString() ?? "Null";
+}
