@@ -1,0 +1,33 @@
+namespace Sorvanel.Engine.Animation;
+
+/// <summary>An event in a clip that calls the handler of that name when playback passes its time.</summary>
+public sealed record ClipEvent(float Time, string Handler);
+
+/// <summary>A timed motion: its length, whether it loops, its events and how to pose its target at a time.</summary>
+public sealed class AnimationClip
+{
+    public AnimationClip(string name, float length, bool loops = false)
+    {
+        Name = name;
+        Length = length;
+        Loops = loops;
+    }
+
+    public string Name { get; }
+
+    public float Length { get; }
+
+    public bool Loops { get; set; }
+
+    public List<ClipEvent> Events { get; } = [];
+
+    /// <summary>Poses the target at a time in seconds from the clip's start.</summary>
+    public Action<float>? Sample { get; set; }
+
+    /// <summary>Adds the event fired when the clip reaches its end.</summary>
+    public AnimationClip OnEnd(string handler)
+    {
+        Events.Add(new ClipEvent(Length, handler));
+        return this;
+    }
+}

@@ -1,0 +1,93 @@
+using Sorvanel.Engine.Diagnostics;
+
+namespace Sorvanel.Engine.Animation;
+
+/// <summary>The running side of an animator: integer parameters, speed and the current state's time.</summary>
+public sealed class AnimatorPlayback
+{
+    private readonly Dictionary<string, int> _integers = new(StringComparer.Ordinal);
+    private AnimatorState _current;
+    private float _time;
+
+    public AnimatorPlayback(AnimatorStateMachine machine)
+    {
+        Machine = machine;
+        _current = machine[machine.DefaultState];
+    }
+
+    public AnimatorStateMachine Machine { get; }
+
+    public float Speed { get; set; } = 1f;
+
+    public event Action<AnimatorState>? StateChanged;
+
+    public AnimatorStateInfo CurrentState => new(_current.Name, _current.Length > 0 ? _time / _current.Length : 1f, _current.Length);
+
+    public int GetInteger(string name) => _integers.GetValueOrDefault(name);
+
+    public void SetInteger(string name, int value)
+    {
+        _integers[name] = value;
+        ApplyTransitions();
+    }
+
+    /// <summary>Enters a state at once at a normalised time, whatever the parameters say.</summary>
+    public void Play(string state, float normalizedTime = 0f)
+    {
+        if (!Machine.HasState(state))
+        {
+            EngineLog.Warning($"animator: no state \"{state}\"");
+            return;
+        }
+
+        Enter(Machine[state]);
+        _time = normalizedTime * _current.Length;
+        _current.Sample?.Invoke(Normalized());
+    }
+
+    public void Advance(float seconds)
+    {
+        ApplyTransitions();
+        _time += seconds * Speed;
+        if (!_current.Loops)
+        {
+            _time = Math.Min(_time, _current.Length);
+        }
+
+        _current.Sample?.Invoke(Normalized());
+    }
+
+    private float Normalized()
+    {
+        var n = _current.Length > 0 ? _time / _current.Length : 1f;
+        return _current.Loops ? n - MathF.Floor(n) : Math.Min(n, 1f);
+    }
+
+    private void ApplyTransitions()
+    {
+        foreach (var transition in Machine.Transitions)
+        {
+            if ((transition.From is null || transition.From == _current.Name)
+                && _integers.TryGetValue(transition.Parameter, out var value) && value == transition.Value)
+            {
+                if (transition.To != _current.Name)
+                {
+                    Enter(Machine[transition.To]);
+                }
+
+                return;
+            }
+        }
+    }
+
+    private void Enter(AnimatorState state)
+    {
+        var changed = state.Name != _current.Name;
+        _current = state;
+        _time = 0;
+        if (changed)
+        {
+            StateChanged?.Invoke(state);
+        }
+    }
+}

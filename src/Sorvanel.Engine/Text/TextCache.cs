@@ -1,0 +1,68 @@
+using Sorvanel.Engine.Graphics;
+
+namespace Sorvanel.Engine.Text;
+
+/// <summary>Keeps painted texts by their content and style, so a label that does not change is painted once.</summary>
+public sealed class TextCache
+{
+    private readonly Lock _gate = new();
+    private readonly int _capacity;
+    private readonly Dictionary<Key, LinkedListNode<(Key Key, RenderedText Value)>> _entries = [];
+    private readonly LinkedList<(Key Key, RenderedText Value)> _recent = new();
+
+    public TextCache(int capacity = 512)
+    {
+        _capacity = capacity;
+    }
+
+    public static TextCache Shared { get; } = new();
+
+    public int Count
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _entries.Count;
+            }
+        }
+    }
+
+    /// <summary>Paint count since creation; lets callers see that unchanged labels are not painted again.</summary>
+    public int PaintCount { get; private set; }
+
+    public RenderedText Get(string text, TextStyle style, float maxWidth)
+    {
+        // Alpha is applied as a tint at draw time, so fades do not paint anew.
+        var key = new Key(text, style with { Colour = style.Colour.WithAlpha(1) }, style.Wrap ? maxWidth : float.PositiveInfinity);
+        lock (_gate)
+        {
+            if (_entries.TryGetValue(key, out var node))
+            {
+                _recent.Remove(node);
+                _recent.AddFirst(node);
+                return node.Value.Value;
+            }
+        }
+
+        var layout = TextLayouter.Layout(text, key.Style, key.MaxWidth);
+        var rendered = new RenderedText(TextRasterizer.Render(layout), layout.Width, layout.Height, layout.Lines.Count);
+        lock (_gate)
+        {
+            PaintCount++;
+            if (!_entries.ContainsKey(key))
+            {
+                _entries[key] = _recent.AddFirst((key, rendered));
+                while (_entries.Count > _capacity && _recent.Last is { } last)
+                {
+                    _entries.Remove(last.Value.Key);
+                    _recent.RemoveLast();
+                }
+            }
+        }
+
+        return rendered;
+    }
+
+    private readonly record struct Key(string Text, TextStyle Style, float MaxWidth);
+}
