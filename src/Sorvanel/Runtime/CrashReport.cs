@@ -1,0 +1,73 @@
+using System.Collections;
+using System.Text;
+using System.Threading;
+
+namespace Sorvanel.Runtime;
+
+/// <summary>The report of an exception that ended a runtime thread, with every registered secret masked.</summary>
+public static class CrashReport
+{
+    public const string Mask = "********";
+
+    private static readonly Lock secretsLock = new();
+    private static readonly System.Collections.Generic.HashSet<string> secrets = new(StringComparer.Ordinal);
+
+    /// <summary>Registers a credential (or its encoded form) that must never reach the crash log.</summary>
+    public static void AddSecret(string? secret)
+    {
+        if (string.IsNullOrEmpty(secret))
+            return;
+        lock (secretsLock)
+            secrets.Add(secret);
+    }
+
+    public static void RemoveSecret(string? secret)
+    {
+        if (string.IsNullOrEmpty(secret))
+            return;
+        lock (secretsLock)
+            secrets.Remove(secret);
+    }
+
+    public static string Build(Exception exception, DateTime localTime)
+    {
+        var nl = Environment.NewLine;
+        var data = new StringBuilder();
+        foreach (DictionaryEntry entry in exception.Data)
+            data.AppendFormat("{0}={1}", entry.Key, entry.Value).Append(nl);
+        var report = string.Concat(
+            localTime.ToString(), nl,
+            exception.ToString(), data.ToString(), nl,
+            exception.Message, nl,
+            exception.StackTrace, nl, nl, nl);
+        return Redact(report);
+    }
+
+    public static string Redact(string text)
+    {
+        lock (secretsLock)
+        {
+            // Longest first, so that a secret containing another is masked whole.
+            foreach (var secret in secrets.OrderByDescending(s => s.Length))
+                text = text.Replace(secret, Mask, StringComparison.Ordinal);
+        }
+        return text;
+    }
+
+    /// <summary>Appends the report to the file, creating it when missing; a failure to write is swallowed.</summary>
+    public static bool Append(string path, Exception exception, DateTime localTime)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            File.AppendAllText(path, Build(exception, localTime));
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,95 @@
+namespace Sorvanel.Runtime;
+
+public partial class MessageQueue
+{
+    /// <summary>Takes the next ready message, waiting up to <paramref name="cmsWait"/> ms (<see cref="kForever"/>: without limit).</summary>
+    public virtual bool Get(ref Message? pmsg, int cmsWait)
+    {
+        if (fPeekKeep_)
+        {
+            pmsg = msgPeek_;
+            fPeekKeep_ = false;
+            msgPeek_ = null;
+            return true;
+        }
+
+        var start = Now();
+        var now = start;
+        while (true)
+        {
+            // Reset before looking, so that a post made while we look leaves the event set.
+            manual_reset_event_.Reset();
+            ReceiveSends();
+
+            long nextDelay;
+            lock (crit_)
+            {
+                nextDelay = MoveDueDelayed(now);
+                while (msgq_.TryDequeue(out var message))
+                {
+                    if (message.messageID == MQID_DISPOSE)
+                    {
+                        message.Drop();
+                        continue;
+                    }
+                    pmsg = message;
+                    return true;
+                }
+            }
+
+            if (fStop_)
+                return false;
+
+            var wait = nextDelay;
+            if (cmsWait != kForever)
+            {
+                var rest = Math.Max(0, cmsWait - (now - start));
+                if (nextDelay == kForever || nextDelay > rest)
+                    wait = rest;
+            }
+
+            manual_reset_event_.Wait(wait > int.MaxValue ? int.MaxValue : (int)wait);
+            now = Now();
+            if (cmsWait != kForever && now - start >= cmsWait)
+                return false;
+        }
+    }
+
+    /// <summary>Moves the delayed messages due at <paramref name="now"/> to the ready queue; gives the wait until the next one.</summary>
+    private long MoveDueDelayed(long now)
+    {
+        var due = 0;
+        while (due < dmsgq_.Count && dmsgq_[due].msTrigger_ <= now)
+            msgq_.Enqueue(dmsgq_[due++].msg_);
+        if (due > 0)
+            dmsgq_.RemoveRange(0, due);
+        return dmsgq_.Count == 0 ? kForever : dmsgq_[0].msTrigger_ - now;
+    }
+
+    public virtual bool Peek(ref Message? pmsg, int cmsWait)
+    {
+        if (fPeekKeep_)
+        {
+            pmsg = msgPeek_;
+            return true;
+        }
+        if (!Get(ref pmsg, cmsWait))
+            return false;
+        msgPeek_ = pmsg;
+        fPeekKeep_ = true;
+        return true;
+    }
+
+    /// <summary>Milliseconds until a message is ready: 0 when one is, <see cref="kForever"/> when none is expected.</summary>
+    public virtual int GetDelay()
+    {
+        lock (crit_)
+        {
+            if (msgq_.Count > 0)
+                return 0;
+            if (dmsgq_.Count == 0)
+                return kForever;
+            return (int)Math.Clamp(dmsgq_[0].msTrigger_ - Now(), 0, int.MaxValue);
+        }
+    }
+}
