@@ -1,0 +1,42 @@
+using System.Net.Http.Headers;
+
+namespace Sorvanel.Engine.Networking;
+
+/// <summary>What to send: method, address, extra headers and an optional body, rebuilt for every redirect hop.</summary>
+public sealed record OutgoingRequest(Uri Address)
+{
+    public HttpMethod Method { get; init; } = HttpMethod.Get;
+
+    public IReadOnlyDictionary<string, string>? Headers { get; init; }
+
+    public byte[]? Body { get; init; }
+
+    public string ContentType { get; init; } = "application/octet-stream";
+
+    internal HttpRequestMessage Build(Uri address, HttpMethod method, byte[]? body)
+    {
+        var request = new HttpRequestMessage(method, address);
+        if (Headers is not null)
+        {
+            foreach (var (name, value) in Headers)
+            {
+                // Credentials stay with the host they were meant for.
+                if (address != Address && address.Authority != Address.Authority
+                    && name.Equals("Authorization", StringComparison.OrdinalIgnoreCase))
+                {
+                    continue;
+                }
+
+                request.Headers.TryAddWithoutValidation(name, value);
+            }
+        }
+
+        if (body is not null)
+        {
+            request.Content = new ByteArrayContent(body);
+            request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(ContentType);
+        }
+
+        return request;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Sorvanel.Engine.Networking;
+
+/// <summary>Checks on addresses: which schemes we fetch, and how an address may appear in the log.</summary>
+public static class WebAddress
+{
+    public static bool IsHttp(Uri address) =>
+        address.IsAbsoluteUri && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
+
+    public static bool IsLocalFile(Uri address) => address.IsAbsoluteUri && address.IsFile;
+
+    /// <summary>The address without its query and fragment, which may carry tokens that never belong in a log.</summary>
+    public static string ForLog(Uri address) =>
+        address.IsAbsoluteUri ? address.GetLeftPart(UriPartial.Path) : "(relative address)";
+
+    public static Uri Parse(string url)
+    {
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var address))
+        {
+            throw new WebRequestException(WebFailureKind.Refused, "Not an absolute address");
+        }
+
+        if (!IsHttp(address) && !IsLocalFile(address))
+        {
+            throw new WebRequestException(WebFailureKind.Refused, $"Refused address scheme \"{address.Scheme}\"");
+        }
+
+        return address;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Sorvanel.Engine.Networking;
+
+/// <summary>The bounds every download and request runs within: time, size and redirect hops.</summary>
+public sealed record WebLimits
+{
+    public static WebLimits Default { get; } = new();
+
+    /// <summary>Time from sending the request to reading the last byte of the body.</summary>
+    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(30);
+
+    public long MaxResponseBytes { get; init; } = 64L * 1024 * 1024;
+
+    public int MaxRedirects { get; init; } = 5;
+
+    public TimeProvider TimeProvider { get; init; } = TimeProvider.System;
+}

@@ -1,0 +1,15 @@
+using Xunit;
+
+namespace Sorvanel.TestKit.Waiting;
+
+/// <summary>Waits on real threads and sockets with a timeout generous enough never to be the thing under test.</summary>
+public static class GenerousWait
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(20);
+
+    public static Task WithTimeout(this Task task) => task.WaitAsync(Timeout, TestContext.Current.CancellationToken);
+
+    public static Task<T> WithTimeout<T>(this Task<T> task) => task.WaitAsync(Timeout, TestContext.Current.CancellationToken);
+
+    public static bool WithTimeout(this ManualResetEventSlim signal) => signal.Wait(Timeout, TestContext.Current.CancellationToken);
+}
