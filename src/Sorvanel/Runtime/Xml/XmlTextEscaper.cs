@@ -1,0 +1,62 @@
+using System.Buffers;
+using System.Text;
+
+namespace Sorvanel.Runtime.Xml;
+
+/// <summary>Writes text as XML character data, escaping markup and dropping characters XML cannot carry.</summary>
+internal static class XmlTextEscaper
+{
+    private static readonly SearchValues<char> TextSpecials = SearchValues.Create(Specials(quoted: false));
+    private static readonly SearchValues<char> ValueSpecials = SearchValues.Create(Specials(quoted: true));
+
+    public static void Append(StringBuilder output, string text, bool quoted)
+    {
+        var specials = quoted ? ValueSpecials : TextSpecials;
+        var rest = text.AsSpan();
+        while (true)
+        {
+            var next = rest.IndexOfAny(specials);
+            if (next < 0)
+            {
+                output.Append(rest);
+                return;
+            }
+            output.Append(rest[..next]);
+            var c = rest[next];
+            var consumed = 1;
+            switch (c)
+            {
+                case '&': output.Append("&amp;"); break;
+                case '<': output.Append("&lt;"); break;
+                case '>': output.Append("&gt;"); break;
+                case '"': output.Append("&quot;"); break;
+                default:
+                    // A surrogate pair is a valid character; a lone half, a control or a non-character is dropped.
+                    if (char.IsHighSurrogate(c) && next + 1 < rest.Length && char.IsLowSurrogate(rest[next + 1]))
+                    {
+                        output.Append(c).Append(rest[next + 1]);
+                        consumed = 2;
+                    }
+                    break;
+            }
+            rest = rest[(next + consumed)..];
+        }
+    }
+
+    /// <summary>True when the character may stand in an XML 1.0 document on its own.</summary>
+    public static bool IsAllowedBmpChar(char c) =>
+        c is '\t' or '\n' or '\r' or (>= '\u0020' and <= '\uD7FF') or (>= '\uE000' and <= '\uFFFD');
+
+    private static string Specials(bool quoted)
+    {
+        var specials = new StringBuilder("&<>");
+        if (quoted)
+            specials.Append('"');
+        for (var c = 0; c <= 0xFFFF; c++)
+        {
+            if (!IsAllowedBmpChar((char)c))
+                specials.Append((char)c);
+        }
+        return specials.ToString();
+    }
+}

@@ -1,0 +1,99 @@
+namespace Sorvanel.Runtime.Xml;
+
+/// <summary>The namespace declarations in scope while a tree is read or written, one frame per element.</summary>
+public sealed partial class XmlnsStack
+{
+    private readonly List<string> pxmlnsStack_ = [];
+    private readonly Stack<int> pxmlnsDepthStack_ = new();
+
+    public void PushFrame() => pxmlnsDepthStack_.Push(pxmlnsStack_.Count);
+
+    public void PopFrame()
+    {
+        var length = pxmlnsDepthStack_.Pop();
+        pxmlnsStack_.RemoveRange(length, pxmlnsStack_.Count - length);
+    }
+
+    public void AddXmlns(string prefix, string ns)
+    {
+        pxmlnsStack_.Add(prefix ?? XmlConstants.STR_EMPTY);
+        pxmlnsStack_.Add(ns ?? XmlConstants.STR_EMPTY);
+    }
+
+    public void RemoveXmlns()
+    {
+        if (pxmlnsStack_.Count >= 2)
+            pxmlnsStack_.RemoveRange(pxmlnsStack_.Count - 2, 2);
+    }
+
+    public void Reset()
+    {
+        pxmlnsStack_.Clear();
+        pxmlnsDepthStack_.Clear();
+    }
+
+    /// <summary>The number of texts in scope, two per declaration.</summary>
+    internal int PairTextCount => pxmlnsStack_.Count;
+
+    public string? NsForPrefix(string prefix)
+    {
+        if (prefix.Length >= 3 && (prefix.StartsWith("xml", StringComparison.Ordinal) || prefix.StartsWith("XML", StringComparison.Ordinal)))
+        {
+            return prefix switch
+            {
+                XmlConstants.STR_XML => XmlConstants.NS_XML,
+                XmlConstants.STR_XMLNS => XmlConstants.NS_XMLNS,
+                _ => null,
+            };
+        }
+        for (var i = pxmlnsStack_.Count - 2; i >= 0; i -= 2)
+        {
+            if (string.Equals(pxmlnsStack_[i], prefix, StringComparison.Ordinal))
+                return pxmlnsStack_[i + 1];
+        }
+        return prefix.Length == 0 ? XmlConstants.STR_EMPTY : null;
+    }
+
+    public bool PrefixMatchesNs(string prefix, string ns) =>
+        NsForPrefix(prefix) is { } bound && string.Equals(bound, ns, StringComparison.Ordinal);
+
+    public (string Prefix, bool Found) PrefixForNs(string ns, bool isAttr)
+    {
+        if (ns == XmlConstants.NS_XML)
+            return (XmlConstants.STR_XML, true);
+        if (ns == XmlConstants.NS_XMLNS)
+            return (XmlConstants.STR_XMLNS, true);
+        if (isAttr ? ns.Length == 0 : PrefixMatchesNs(XmlConstants.STR_EMPTY, ns))
+            return (XmlConstants.STR_EMPTY, true);
+        for (var i = pxmlnsStack_.Count - 1; i >= 1; i -= 2)
+        {
+            if (!string.Equals(pxmlnsStack_[i], ns, StringComparison.Ordinal))
+                continue;
+            var prefix = pxmlnsStack_[i - 1];
+            // Rule kept as the server sees it: an element may take an outer default declaration even when shadowed.
+            if (!isAttr)
+                return (prefix, true);
+            if (prefix.Length != 0 && PrefixMatchesNs(prefix, ns))
+                return (prefix, true);
+        }
+        return (XmlConstants.STR_EMPTY, false);
+    }
+
+    public (string Prefix, bool Added) AddNewPrefix(string ns, bool isAttr)
+    {
+        if (PrefixForNs(ns, isAttr).Found)
+            return (XmlConstants.STR_EMPTY, false);
+        var suggestion = SuggestPrefix(ns);
+        var candidate = suggestion;
+        for (var suffix = 2; NsForPrefix(candidate) is not null; suffix++)
+            candidate = suggestion + suffix.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        AddXmlns(candidate, ns);
+        return (candidate, true);
+    }
+
+    public string FormatQName(QName name, bool isAttr)
+    {
+        var (prefix, _) = PrefixForNs(name.Namespace, isAttr);
+        return prefix.Length == 0 ? name.LocalPart : prefix + ":" + name.LocalPart;
+    }
+}
