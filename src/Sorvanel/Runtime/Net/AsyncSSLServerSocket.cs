@@ -1,0 +1,33 @@
+namespace Sorvanel.Runtime.Net;
+
+/// <summary>
+/// The server side of the pseudo-TLS handshake: it answers the fixed hello record with the same record.
+/// It encrypts and authenticates nothing.
+/// </summary>
+public class AsyncSSLServerSocket : BufferedReadAdapter
+{
+    public AsyncSSLServerSocket(AsyncSocket socket)
+        : base(socket, 1024)
+    {
+        BufferInput(true);
+    }
+
+    protected override void ProcessInput(ref byte[] data, ref uint len)
+    {
+        if (len < kSslServerHellolen)
+        {
+            return;
+        }
+
+        if (Utf8(data, kSslServerHellolen) != kSslServerHelloStr)
+        {
+            len = 0;
+            RefuseHandshake(0);
+            return;
+        }
+
+        KeepFrom(data, ref len, (uint)kSslServerHellolen);
+        DirectSend(kSslServerHello, (uint)kSslServerHellolen);
+        BufferInput(false);
+    }
+}
