@@ -34,5 +34,8 @@ public static partial class TimeParser
         return new DateTime(seconds * TimeSpan.TicksPerSecond);
     }
 
-    private static DateTime Now => Clock.GetLocalNow().DateTime;
+    /// <summary>The local date and time now.</summary>
+    internal static DateTime LocalNow => Clock.GetLocalNow().DateTime;
+
+    private static DateTime Now => LocalNow;
 }

@@ -1,0 +1,25 @@
+using Sorvanel.Model;
+using Sorvanel.Xmpp;
+
+namespace Sorvanel.Hub;
+
+/// <summary>The player's friends and the last friend search.</summary>
+public class FriendStore
+{
+    public List<Friend> FriendList { get; } = new();
+
+    public List<Friend> SearchList { get; } = new();
+
+    public DateTime CreatedAt { get; private set; } = DateTime.MinValue;
+
+    /// <summary>The first friend with the same bare address, or none.</summary>
+    public Friend? GetFriendByJabberId(Jid? jid) =>
+        jid is null ? null : FriendList.FirstOrDefault(f => f.FriendJid is not null && f.FriendJid.BareEquals(jid));
+
+    public void ClearStore()
+    {
+        FriendList.Clear();
+        SearchList.Clear();
+        CreatedAt = DateTime.MinValue;
+    }
+}

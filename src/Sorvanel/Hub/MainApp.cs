@@ -1,0 +1,92 @@
+using Sorvanel.BattleScreen;
+using Sorvanel.Model;
+using Sorvanel.Xmpp;
+
+namespace Sorvanel.Hub;
+
+/// <summary>The client hub, one for the life of the app.</summary>
+public partial class MainApp
+{
+    private readonly object _callbackGate = new();
+    private readonly Queue<object?[]> _callbacks = new();
+    private volatile PlayerInfoData? _playerInfoData;
+
+    /// <summary>The hub, absent until the app shell has created it.</summary>
+    public static MainApp? m_mainApp { get; set; }
+
+    public CurrentUser? m_currentUser;
+
+    public Tutorial? m_tutorialManager;
+
+    public FriendStore m_friendStore = new();
+
+    /// <summary>Raised with the arena id when an arena picture has been downloaded.</summary>
+    public event EventHandler<GenericEventArgs1<int>>? OnArenaImageDownload;
+
+    public CurrentUser? CurrentUser
+    {
+        get => m_currentUser;
+        set => m_currentUser = value;
+    }
+
+    /// <summary>The last wallet push the hub handled; read from the network thread when a new push is built.</summary>
+    public PlayerInfoData? playerInfoData
+    {
+        get => _playerInfoData;
+        set => _playerInfoData = value;
+    }
+
+    public bool isActiveTableReceived { get; set; }
+
+    public bool IsApplicationRunningInBackground { get; set; }
+
+    public FriendStore FriendStore => m_friendStore;
+
+    /// <summary>True when the current user's bare address is exactly the given text.</summary>
+    public bool isCurrentUser(string? jid)
+    {
+        var own = m_currentUser?.FriendJid;
+        return own is not null && own.BareJid.Str == jid;
+    }
+
+    /// <summary>The stored avatar picture of a player, or none.</summary>
+    public byte[]? GetPlayerVCard(string? id)
+    {
+        if (string.IsNullOrEmpty(AppData.AVATAR_DIRECTORY))
+        {
+            return null;
+        }
+
+        var path = Path.Combine(AppData.AVATAR_DIRECTORY, SafeFileName.Component(id) + ".png");
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("GetPlayerVCard: cannot read " + path + ": " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Queues an exception for the main thread; callable from any thread.</summary>
+    public void HandleExceptionOnThread(Exception exception)
+    {
+        lock (_callbackGate)
+        {
+            _callbacks.Enqueue([CallbackMessages.MSG_EXCEPTION, exception]);
+        }
+    }
+
+    /// <summary>Takes the oldest queued callback, headed by its code, if there is one.</summary>
+    internal bool TryTakeCallback(out object?[] values)
+    {
+        lock (_callbackGate)
+        {
+            return _callbacks.TryDequeue(out values!);
+        }
+    }
+
+    internal void RaiseArenaImageDownload(int arenaId) =>
+        OnArenaImageDownload?.Invoke(this, new GenericEventArgs1<int>(arenaId));
+}
