@@ -1,0 +1,101 @@
+namespace Sorvanel.Runtime;
+
+public enum HttpCode
+{
+    HC_OK = 200,
+    HC_NON_AUTHORITATIVE = 203,
+    HC_NO_CONTENT = 204,
+    HC_PARTIAL_CONTENT = 206,
+    HC_MULTIPLE_CHOICES = 300,
+    HC_MOVED_PERMANENTLY = 301,
+    HC_FOUND = 302,
+    HC_SEE_OTHER = 303,
+    HC_NOT_MODIFIED = 304,
+    HC_MOVED_TEMPORARILY = 307,
+    HC_BAD_REQUEST = 400,
+    HC_UNAUTHORIZED = 401,
+    HC_FORBIDDEN = 403,
+    HC_NOT_FOUND = 404,
+    HC_PROXY_AUTHENTICATION_REQUIRED = 407,
+    HC_GONE = 410,
+    HC_INTERNAL_SERVER_ERROR = 500,
+    HC_NOT_IMPLEMENTED = 501,
+    HC_SERVICE_UNAVAILABLE = 503,
+}
+
+public enum HttpVersion
+{
+    HVER_1_0 = 0,
+    HVER_1_1 = 1,
+    HVER_UNKNOWN = 2,
+    HVER_LAST = 2,
+}
+
+public enum HttpVerb
+{
+    HV_GET = 0,
+    HV_POST = 1,
+    HV_PUT = 2,
+    HV_DELETE = 3,
+    HV_CONNECT = 4,
+    HV_HEAD = 5,
+    HV_LAST = 5,
+}
+
+public enum HttpError
+{
+    HE_NONE = 0,
+    HE_PROTOCOL = 1,
+    HE_DISCONNECTED = 2,
+    HE_OVERFLOW = 3,
+    HE_CONNECT_FAILED = 4,
+    HE_SOCKET_ERROR = 5,
+    HE_SHUTDOWN = 6,
+    HE_OPERATION_CANCELLED = 7,
+    HE_AUTH = 8,
+    HE_CERTIFICATE_EXPIRED = 9,
+    HE_STREAM = 10,
+    HE_CACHE = 11,
+    HE_DEFAULT = 12,
+}
+
+public enum HttpHeader
+{
+    HH_AGE = 0,
+    HH_CACHE_CONTROL = 1,
+    HH_CONNECTION = 2,
+    HH_CONTENT_DISPOSITION = 3,
+    HH_CONTENT_LENGTH = 4,
+    HH_CONTENT_RANGE = 5,
+    HH_CONTENT_TYPE = 6,
+    HH_COOKIE = 7,
+    HH_DATE = 8,
+    HH_ETAG = 9,
+    HH_EXPIRES = 10,
+    HH_HOST = 11,
+    HH_IF_MODIFIED_SINCE = 12,
+    HH_IF_NONE_MATCH = 13,
+    HH_KEEP_ALIVE = 14,
+    HH_LAST_MODIFIED = 15,
+    HH_LOCATION = 16,
+    HH_PROXY_AUTHENTICATE = 17,
+    HH_PROXY_AUTHORIZATION = 18,
+    HH_PROXY_CONNECTION = 19,
+    HH_RANGE = 20,
+    HH_SET_COOKIE = 21,
+    HH_TE = 22,
+    HH_TRAILERS = 23,
+    HH_TRANSFER_ENCODING = 24,
+    HH_UPGRADE = 25,
+    HH_USER_AGENT = 26,
+    HH_WWW_AUTHENTICATE = 27,
+    HH_LAST = 27,
+}
+
+public enum HttpAuthResult
+{
+    HAR_RESPONSE = 0,
+    HAR_IGNORE = 1,
+    HAR_CREDENTIALS = 2,
+    HAR_ERROR = 3,
+}
