@@ -4,7 +4,7 @@ using System.Net;
 namespace Sorvanel.Engine.Networking;
 
 /// <summary>A text download's outcome: the text, or the error that stopped it.</summary>
-public sealed class DownloadStringCompletedEventArgs(string? result, Exception? error, bool cancelled, object? userState)
+public sealed class WebTextCompletedEventArgs(string? result, Exception? error, bool cancelled, object? userState)
     : AsyncCompletedEventArgs(error, cancelled, userState)
 {
     /// <summary>The downloaded text; absent when the download failed or was cancelled.</summary>
@@ -12,7 +12,7 @@ public sealed class DownloadStringCompletedEventArgs(string? result, Exception? 
 }
 
 /// <summary>A body stream's opening: the stream to read, or the error that stopped it.</summary>
-public sealed class OpenReadCompletedEventArgs(Stream? result, Exception? error, bool cancelled, object? userState)
+public sealed class WebStreamCompletedEventArgs(Stream? result, Exception? error, bool cancelled, object? userState)
     : AsyncCompletedEventArgs(error, cancelled, userState)
 {
     /// <summary>The body stream; absent when the request failed or was cancelled.</summary>

@@ -2,13 +2,10 @@ using System.Net;
 using Sorvanel.Engine.Networking;
 using Sorvanel.TestKit.Networking;
 using Sorvanel.TestKit.Waiting;
-using DownloadStringCompletedEventArgs = Sorvanel.Engine.Networking.DownloadStringCompletedEventArgs;
-using OpenReadCompletedEventArgs = Sorvanel.Engine.Networking.OpenReadCompletedEventArgs;
-using WebClient = Sorvanel.Engine.Networking.WebClient;
 
 namespace Sorvanel.Engine.Tests.Networking;
 
-public sealed class WebClientTests : IDisposable
+public sealed class AsyncWebClientTests : IDisposable
 {
     private readonly LoopbackHttpServer _server = new();
 
@@ -18,8 +15,8 @@ public sealed class WebClientTests : IDisposable
     public async Task A_text_download_completes_on_a_pool_thread_with_the_text()
     {
         _server.OnText("a", "alpha");
-        using var client = new WebClient();
-        var done = new TaskCompletionSource<(DownloadStringCompletedEventArgs Args, bool Pool)>();
+        using var client = new AsyncWebClient();
+        var done = new TaskCompletionSource<(WebTextCompletedEventArgs Args, bool Pool)>();
         client.DownloadStringCompleted += (_, e) => done.SetResult((e, Thread.CurrentThread.IsThreadPoolThread));
 
         client.DownloadStringAsync(new Uri(_server.Url("a")));
@@ -35,8 +32,8 @@ public sealed class WebClientTests : IDisposable
     {
         var body = Enumerable.Range(0, 40000).Select(i => (byte)i).ToArray();
         _server.OnBytes("pack.zip", body);
-        using var client = new WebClient();
-        var done = new TaskCompletionSource<OpenReadCompletedEventArgs>();
+        using var client = new AsyncWebClient();
+        var done = new TaskCompletionSource<WebStreamCompletedEventArgs>();
         client.OpenReadCompleted += (_, e) => done.SetResult(e);
 
         client.OpenReadAsync(new Uri(_server.Url("pack.zip")));
@@ -60,8 +57,8 @@ public sealed class WebClientTests : IDisposable
     public async Task A_body_shorter_than_declared_fails_while_being_read()
     {
         _server.OnShortBody("short", declared: 5000, sent: 4999);
-        using var client = new WebClient();
-        var done = new TaskCompletionSource<OpenReadCompletedEventArgs>();
+        using var client = new AsyncWebClient();
+        var done = new TaskCompletionSource<WebStreamCompletedEventArgs>();
         client.OpenReadCompleted += (_, e) => done.SetResult(e);
 
         client.OpenReadAsync(new Uri(_server.Url("short")));
@@ -77,8 +74,8 @@ public sealed class WebClientTests : IDisposable
     {
         using var received = new ManualResetEventSlim();
         _server.OnHang("slow", received);
-        using var client = new WebClient();
-        var done = new TaskCompletionSource<DownloadStringCompletedEventArgs>();
+        using var client = new AsyncWebClient();
+        var done = new TaskCompletionSource<WebTextCompletedEventArgs>();
         client.DownloadStringCompleted += (_, e) => done.SetResult(e);
 
         client.DownloadStringAsync(new Uri(_server.Url("slow")));
@@ -103,7 +100,7 @@ public sealed class WebClientTests : IDisposable
             await context.Response.OutputStream.WriteAsync(answer);
             context.Response.Close();
         });
-        using var client = new WebClient();
+        using var client = new AsyncWebClient();
 
         var response = await client.SendAsync(new OutgoingRequest(new Uri(_server.Url("post")))
         {

@@ -3,17 +3,17 @@ using System.Text;
 namespace Sorvanel.Engine.Networking;
 
 /// <summary>An asynchronous web client: text downloads, body streams and requests with their status; completions arrive on a pool thread.</summary>
-public sealed partial class WebClient : IDisposable
+public sealed partial class AsyncWebClient : IDisposable
 {
     private readonly WebLimits _limits;
     private CancellationTokenSource _cancel = new();
     private int _busy;
 
-    public WebClient(WebLimits? limits = null) => _limits = limits ?? WebLimits.Default;
+    public AsyncWebClient(WebLimits? limits = null) => _limits = limits ?? WebLimits.Default;
 
-    public event EventHandler<DownloadStringCompletedEventArgs>? DownloadStringCompleted;
+    public event EventHandler<WebTextCompletedEventArgs>? DownloadStringCompleted;
 
-    public event EventHandler<OpenReadCompletedEventArgs>? OpenReadCompleted;
+    public event EventHandler<WebStreamCompletedEventArgs>? OpenReadCompleted;
 
     /// <summary>Headers of the last response whose headers arrived; empty before that.</summary>
     public IReadOnlyDictionary<string, string> ResponseHeaders { get; private set; } =
@@ -43,7 +43,7 @@ public sealed partial class WebClient : IDisposable
             }
 
             End();
-            DownloadStringCompleted?.Invoke(this, new DownloadStringCompletedEventArgs(result, error, IsCancel(error), userState));
+            DownloadStringCompleted?.Invoke(this, new WebTextCompletedEventArgs(result, error, IsCancel(error), userState));
         });
     }
 
@@ -66,7 +66,7 @@ public sealed partial class WebClient : IDisposable
 
             End();
             var stream = response is null ? null : new ResponseOwningStream(response);
-            OpenReadCompleted?.Invoke(this, new OpenReadCompletedEventArgs(stream, error, IsCancel(error), userState));
+            OpenReadCompleted?.Invoke(this, new WebStreamCompletedEventArgs(stream, error, IsCancel(error), userState));
         });
     }
 
