@@ -34,6 +34,9 @@ public partial class AsyncHttpsProxySocket : BufferedReadAdapter
     private int defer_error_;
     private bool expect_close_;
     private ProxyState state_;
+
+    // Never used: no authentication is ever attempted.
+    protected HttpAuthContext? context_;
     protected string unknown_mechanisms_ = "";
 
     public AsyncHttpsProxySocket(AsyncSocket socket, string user_agent, TalkSocketAddress proxy, string username, string password)
@@ -146,6 +149,14 @@ public partial class AsyncHttpsProxySocket : BufferedReadAdapter
     }
 
     public override TalkSocketAddress GetRemoteAddress() => dest_;
+
+    /// <summary>Proxy authentication is not supported; every challenge is answered with an error.</summary>
+    public static HttpAuthResult HttpAuthenticate(string challenge, TalkSocketAddress server, string method, string uri, string username, string password, ref HttpAuthContext? context, out string response, out string auth_method)
+    {
+        response = "";
+        auth_method = "";
+        return HttpAuthResult.HAR_ERROR;
+    }
 
     public override ConnState GetState() => state_ switch
     {

@@ -65,7 +65,7 @@ public class BasicPacketSocketFactory : PacketSocketFactory
         socket = proxy_info.type switch
         {
             ProxyType.PROXY_HTTPS => new AsyncHttpsProxySocket(socket, user_agent, proxy_info.address, proxy_info.username, proxy_info.password),
-            //SOCKS5
+            ProxyType.PROXY_SOCKS5 => new AsyncSocksProxySocket(socket, proxy_info.address, proxy_info.username, proxy_info.password),
             _ => socket,
         };
         if (socket.Connect(remote_address) < 0)

@@ -83,7 +83,17 @@ internal sealed class ScriptedSocket : AsyncSocket
 
     public override ConnState GetState() => State;
 
-    public override int Bind(TalkSocketAddress addr) => 0;
+    /// <summary>The ports Bind was asked for, in order.</summary>
+    public List<int> BindPorts { get; } = new();
+
+    /// <summary>What Bind answers for a port; 0 for every port when null.</summary>
+    public Func<int, int>? BindResult { get; set; }
+
+    public override int Bind(TalkSocketAddress addr)
+    {
+        BindPorts.Add(addr.port());
+        return BindResult?.Invoke(addr.port()) ?? 0;
+    }
 
     public override int SendTo(byte[] pv, uint cb, TalkSocketAddress addr) => throw new NotSupportedException();
 
