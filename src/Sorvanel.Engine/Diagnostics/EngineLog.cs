@@ -3,12 +3,25 @@ namespace Sorvanel.Engine.Diagnostics;
 /// <summary>The engine's log: one process-wide sink that tests may swap for a capturing one.</summary>
 public static class EngineLog
 {
+    private static readonly AsyncLocal<ILogSink?> s_captured = new();
     private static volatile ILogSink _sink = new ConsoleLogSink();
 
     public static ILogSink Sink
     {
         get => _sink;
         set => _sink = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>
+    /// Sends the lines logged on the calling flow (and the threads and tasks it starts) to <paramref name="sink"/>
+    /// until the scope is disposed, so tests running side by side each see their own lines.
+    /// </summary>
+    public static IDisposable Capture(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        var previous = s_captured.Value;
+        s_captured.Value = sink;
+        return new CaptureScope(previous);
     }
 
     public static void Message(string text) => Write(LogLevel.Message, text);
@@ -21,11 +34,25 @@ public static class EngineLog
     {
         try
         {
-            _sink.Write(level, text);
+            (s_captured.Value ?? _sink).Write(level, text);
         }
         catch (Exception)
         {
             // A failing sink must never take the caller down with it.
+        }
+    }
+
+    private sealed class CaptureScope(ILogSink? previous) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (!_done)
+            {
+                _done = true;
+                s_captured.Value = previous;
+            }
         }
     }
 }

@@ -26,6 +26,9 @@ public sealed class CapturingLogSink : ILogSink
         }
     }
 
+    /// <summary>Captures the lines logged on the calling flow until the returned scope is disposed.</summary>
+    public IDisposable Capture() => EngineLog.Capture(this);
+
     public bool Contains(LogLevel level, string fragment) =>
         Lines.Any(l => l.Level == level && l.Text.Contains(fragment, StringComparison.Ordinal));
 }

@@ -1,0 +1,169 @@
+using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Rendering;
+using Sorvanel.Engine.Scenes;
+
+namespace Sorvanel.Engine.Assets;
+
+/// <summary>
+/// Built-in resources by path: files under the assets folder (text, bytes, textures, fonts) and object templates
+/// registered in code. Paths use '/' and no extension, as in "fonts/DejaVuSans" or "CharacterPrefab/Knight".
+/// </summary>
+public sealed class ResourceStore
+{
+    private static readonly string[] TextExtensions = [".txt", ".bytes", ".json", ".xml", ".csv", ".html", ""];
+    private static readonly string[] TextureExtensions = [".png", ".jpg", ".jpeg"];
+    private static readonly string[] FontExtensions = [".ttf", ".otf"];
+
+    private readonly EngineContext _context;
+    private readonly Dictionary<string, Func<GameObject>> _templateBuilders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<(Type, string), object> _cache = new();
+
+    internal ResourceStore(EngineContext context, string folder)
+    {
+        _context = context;
+        Folder = Path.GetFullPath(folder);
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Registers (or replaces) the builder of the object template found at <paramref name="path"/>.</summary>
+    public void RegisterTemplate(string path, Func<GameObject> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        var key = Normalise(path) ?? throw new ArgumentException($"\"{path}\" is not a valid resource path.", nameof(path));
+        _templateBuilders[key] = build;
+        _templates.Remove(key);
+    }
+
+    /// <summary>Builds objects outside every scene, as templates: they get no callbacks until copied into a scene.</summary>
+    public GameObject BuildTemplate(Func<GameObject> build)
+    {
+        GameObject? built = null;
+        _context.SceneRegistry.BuildInto(null, () => built = build());
+        return built ?? throw new InvalidOperationException("A template builder returned nothing.");
+    }
+
+    public T? Load<T>(string path)
+        where T : class => Load(path, typeof(T)) as T;
+
+    /// <summary>The resource of that type at that path, or null (logged only for unreadable files).</summary>
+    public object? Load(string path, Type type)
+    {
+        var key = Normalise(path);
+        if (key is null)
+        {
+            EngineLog.Error($"Resource path \"{path}\" was refused: it must stay inside the assets folder.");
+            return null;
+        }
+
+        if (type == typeof(GameObject))
+        {
+            return LoadTemplate(key);
+        }
+
+        if (_cache.TryGetValue((type, key), out var cached))
+        {
+            return cached;
+        }
+
+        var loaded = LoadFile(key, type);
+        if (loaded is not null)
+        {
+            _cache[(type, key)] = loaded;
+        }
+
+        return loaded;
+    }
+
+    /// <summary>Every registered template whose path lies under the folder.</summary>
+    public GameObject[] LoadAllTemplates(string folder)
+    {
+        var prefix = (Normalise(folder) ?? string.Empty).TrimEnd('/') + "/";
+        return _templateBuilders.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal) || prefix == "/")
+            .Order(StringComparer.Ordinal).Select(LoadTemplate).OfType<GameObject>().ToArray();
+    }
+
+    /// <summary>Turns a resource path into a safe relative key; null for rooted paths or paths that climb out.</summary>
+    internal static string? Normalise(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path) || path.Contains('\0', StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var parts = path.Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0 || parts.Any(p => p is "." or ".."))
+        {
+            return null;
+        }
+
+        return string.Join('/', parts);
+    }
+
+    private GameObject? LoadTemplate(string key)
+    {
+        if (_templates.TryGetValue(key, out var template) && EngineObject.IsAlive(template))
+        {
+            return template;
+        }
+
+        if (!_templateBuilders.TryGetValue(key, out var build))
+        {
+            return null;
+        }
+
+        try
+        {
+            template = BuildTemplate(build);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"Building the template \"{key}\" failed: {e}");
+            return null;
+        }
+
+        _templates[key] = template;
+        return template;
+    }
+
+    private object? LoadFile(string key, Type type)
+    {
+        var extensions = type == typeof(Texture2D) ? TextureExtensions
+            : type == typeof(Font) ? FontExtensions
+            : TextExtensions;
+        var file = extensions.Select(e => Path.Combine(Folder, key + e)).FirstOrDefault(File.Exists);
+        if (file is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            var bytes = File.ReadAllBytes(file);
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (type == typeof(TextAsset) || type == typeof(object))
+            {
+                return new TextAsset(name, bytes);
+            }
+
+            if (type == typeof(Texture2D))
+            {
+                var texture = new Texture2D(2, 2) { name = name };
+                return texture.LoadImage(bytes) ? texture : null;
+            }
+
+            if (type == typeof(Font))
+            {
+                return new Font(name, bytes);
+            }
+        }
+        catch (IOException e)
+        {
+            EngineLog.Error($"Resource \"{key}\" could not be read: {e.Message}");
+        }
+
+        return null;
+    }
+}

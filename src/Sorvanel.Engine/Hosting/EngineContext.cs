@@ -1,0 +1,95 @@
+using Sorvanel.Engine.Assets;
+using Sorvanel.Engine.Inputs;
+using Sorvanel.Engine.Routines;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Storage;
+using Sorvanel.Engine.Timing;
+
+namespace Sorvanel.Engine.Hosting;
+
+/// <summary>
+/// One running engine: its scenes and objects, frame time, routines, input, resources and preferences.
+/// The static facades (<see cref="Time"/>, <see cref="SceneManager"/>, <see cref="PlayerPrefs"/>, …) act on the current one,
+/// so tests running side by side each drive their own.
+/// </summary>
+public sealed class EngineContext
+{
+    private static readonly AsyncLocal<EngineContext?> s_ambient = new();
+    private static EngineContext? s_process;
+
+    public EngineContext(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        FrameTime = new FrameTime { targetFrameRate = Options.TargetFrameRate };
+        MainThread = new MainThreadQueue();
+        Lifecycle = new Lifecycle(this);
+        SceneRegistry = new SceneRegistry(this);
+        Cloner = new Cloner(this);
+        Routines = new RoutineScheduler(this);
+        Input = new InputState();
+        Resources = new ResourceStore(this, Options.AssetsFolder);
+        Preferences = Options.PreferencesFile is null
+            ? PreferenceStore.InMemory()
+            : PreferenceStore.Open(Options.PreferencesFile);
+        Application = new ApplicationState(Options);
+    }
+
+    /// <summary>The engine the calling code runs in: the one entered on this flow, else the process's own.</summary>
+    public static EngineContext Current =>
+        s_ambient.Value ?? s_process ?? throw new InvalidOperationException("No engine is running: create a host first.");
+
+    /// <summary>The current engine, or null when none was started.</summary>
+    public static EngineContext? CurrentOrNull => s_ambient.Value ?? s_process;
+
+    public EngineOptions Options { get; }
+
+    public FrameTime FrameTime { get; }
+
+    public MainThreadQueue MainThread { get; }
+
+    public InputState Input { get; }
+
+    public ResourceStore Resources { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public ApplicationState Application { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal SceneRegistry SceneRegistry { get; }
+
+    internal Cloner Cloner { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Makes this engine current for the calling flow until the returned scope is disposed.</summary>
+    public IDisposable Enter()
+    {
+        var previous = s_ambient.Value;
+        s_ambient.Value = this;
+        return new Scope(() => s_ambient.Value = previous);
+    }
+
+    /// <summary>Makes this engine the process's own, current wherever no other was entered (the desktop app's).</summary>
+    public void MakeProcessDefault() => s_process = this;
+
+    internal void ClearProcessDefault()
+    {
+        if (s_process == this)
+        {
+            s_process = null;
+        }
+    }
+
+    private sealed class Scope(Action dispose) : IDisposable
+    {
+        private Action? _dispose = dispose;
+
+        public void Dispose()
+        {
+            _dispose?.Invoke();
+            _dispose = null;
+        }
+    }
+}

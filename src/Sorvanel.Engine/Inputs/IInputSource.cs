@@ -1,0 +1,8 @@
+namespace Sorvanel.Engine.Inputs;
+
+/// <summary>Where a host's input comes from: the window, or a test's injected events.</summary>
+public interface IInputSource
+{
+    /// <summary>Reports the events since the last call, in the order they happened.</summary>
+    void Poll(Action<InputEvent> report);
+}

@@ -1,0 +1,14 @@
+using Sorvanel.Engine.Scenes;
+
+namespace Sorvanel.Engine.Rendering;
+
+/// <summary>A component the host draws each frame; lower <see cref="sortingOrder"/> first, ties in hierarchy order.</summary>
+public abstract class Renderer : Behaviour
+{
+    public int sortingOrder { get; set; }
+
+    /// <summary>Draws the component; called only while it is enabled on an active object.</summary>
+    protected abstract void Draw(DrawContext context);
+
+    internal void Render(DrawContext context) => Draw(context);
+}

@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Hosting;
+
+namespace Sorvanel.Engine.Scenes;
+
+/// <summary>
+/// Deep-copies object trees: every object and component is copied, references into the tree follow the copies,
+/// and arrays and lists are copied rather than shared. Other reference fields stay shared; a component that
+/// needs more overrides <see cref="Component.OnCloned"/>.
+/// </summary>
+internal sealed class Cloner(EngineContext context)
+{
+    private static readonly HashSet<Type> EngineBaseTypes =
+        [typeof(EngineObject), typeof(Component), typeof(Behaviour), typeof(Transform), typeof(RectTransform)];
+
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement)
+        where T : EngineObject
+    {
+        var sourceRoot = original switch
+        {
+            GameObject gameObject => gameObject,
+            Component component => component.gameObject,
+            _ => throw new NotSupportedException($"{original.GetType().Name} cannot be instantiated."),
+        };
+
+        var map = new CloneMap();
+        var copy = CopyTree(sourceRoot, map);
+        copy.name = sourceRoot.name + "(Clone)";
+        RemapReferences(map);
+
+        using (context.Lifecycle.Batch())
+        {
+            if (parent is not null)
+            {
+                copy.transform.SetParent(parent, worldPositionStays);
+            }
+            else
+            {
+                context.SceneRegistry.AdoptNewRoot(copy);
+            }
+
+            if (placement is { } where)
+            {
+                copy.transform.SetPositionAndRotation(where.Position, where.Rotation);
+            }
+
+            context.Lifecycle.RefreshSubtree(copy);
+        }
+
+        return (T)(map.Resolve((EngineObject)original) ?? copy);
+    }
+
+    private GameObject CopyTree(GameObject source, CloneMap map)
+    {
+        var copy = GameObject.CreateDetached(context, source.name, source.transform is RectTransform);
+        copy.tag = source.tag;
+        copy.layer = source.layer;
+        copy.SetActiveSelfQuietly(source.activeSelf);
+        map.Add(source, copy);
+        map.Add(source.transform, copy.transform);
+        copy.transform.CopyPlacementFrom(source.transform);
+        if (source.transform is RectTransform sourceRect && copy.transform is RectTransform copyRect)
+        {
+            copyRect.CopyLayoutFrom(sourceRect);
+        }
+
+        foreach (var component in source.ComponentList)
+        {
+            if (component is Transform || component.IsDestroyed)
+            {
+                continue;
+            }
+
+            var clone = (Component)component.ShallowCopy();
+            clone.Attach(copy);
+            (clone as Behaviour)?.ResetLifecycleForCopy();
+            copy.AddComponentInstance(clone);
+            map.Add(component, clone);
+        }
+
+        foreach (var child in source.transform.Children)
+        {
+            copy.transform.AppendChild(CopyTree(child.gameObject, map).transform);
+        }
+
+        return copy;
+    }
+
+    private static void RemapReferences(CloneMap map)
+    {
+        var pairs = map.Pairs.Where(p => p.Value is Component and not Transform).ToArray();
+        foreach (var (original, copy) in pairs)
+        {
+            foreach (var field in FieldsOf(copy.GetType()))
+            {
+                var value = field.GetValue(copy);
+                var remapped = Remap(value, map);
+                if (!ReferenceEquals(value, remapped))
+                {
+                    field.SetValue(copy, remapped);
+                }
+            }
+        }
+
+        foreach (var (original, copy) in pairs)
+        {
+            try
+            {
+                ((Component)copy).InvokeOnCloned((Component)original, map);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"{copy.GetType().Name}.OnCloned failed: {e}");
+            }
+        }
+    }
+
+    private static object? Remap(object? value, CloneMap map)
+    {
+        switch (value)
+        {
+            case EngineObject engineObject:
+                return map.TryResolve(engineObject, out var copy) ? copy : engineObject;
+            case Array array when array.Rank == 1:
+                var arrayCopy = (Array)array.Clone();
+                if (!array.GetType().GetElementType()!.IsValueType)
+                {
+                    for (var i = 0; i < arrayCopy.Length; i++)
+                    {
+                        if (arrayCopy.GetValue(i) is EngineObject item)
+                        {
+                            arrayCopy.SetValue(map.TryResolve(item, out var itemCopy) ? itemCopy : item, i);
+                        }
+                    }
+                }
+
+                return arrayCopy;
+            case IList list when IsGenericList(value.GetType()):
+                var listCopy = (IList)Activator.CreateInstance(value.GetType(), list)!;
+                for (var i = 0; i < listCopy.Count; i++)
+                {
+                    if (listCopy[i] is EngineObject item)
+                    {
+                        listCopy[i] = map.TryResolve(item, out var itemCopy) ? itemCopy : item;
+                    }
+                }
+
+                return listCopy;
+            default:
+                return value;
+        }
+    }
+
+    private static bool IsGenericList(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(type, out var cached))
+            {
+                return cached;
+            }
+
+            var fields = new List<FieldInfo>();
+            for (var current = type; current is not null && !EngineBaseTypes.Contains(current); current = current.BaseType)
+            {
+                fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            }
+
+            return FieldCache[type] = fields.ToArray();
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Runtime.CompilerServices;
+using Sorvanel.Engine.Hosting;
+
+namespace Sorvanel.Engine.Scenes;
+
+/// <summary>Base of everything that lives in a scene: named, destroyable, and equal to null once destroyed.</summary>
+public abstract partial class EngineObject
+{
+    private static int s_nextInstanceId;
+    private int _instanceId = Interlocked.Increment(ref s_nextInstanceId);
+
+    /// <summary>Set once the object has been destroyed; from then on it compares equal to null.</summary>
+    internal bool IsDestroyed { get; set; }
+
+    /// <summary>Set when a destroy has been requested and waits for the end of the frame.</summary>
+    internal bool DestroyQueued { get; set; }
+
+    internal abstract EngineContext Context { get; }
+
+    public abstract string name { get; set; }
+
+    public int GetInstanceID() => _instanceId;
+
+    /// <summary>A field-by-field copy with its own identity and no destroy state.</summary>
+    internal EngineObject ShallowCopy()
+    {
+        var copy = (EngineObject)MemberwiseClone();
+        copy._instanceId = Interlocked.Increment(ref s_nextInstanceId);
+        copy.IsDestroyed = false;
+        copy.DestroyQueued = false;
+        return copy;
+    }
+
+    public override string ToString() => $"{name} ({GetType().Name})";
+
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
+
+    public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
+
+    /// <summary>Destroyed objects compare equal to null, so stale references read as absent.</summary>
+    public static bool operator ==(EngineObject? left, EngineObject? right)
+    {
+        var leftGone = left is null || left.IsDestroyed;
+        var rightGone = right is null || right.IsDestroyed;
+        if (leftGone || rightGone)
+        {
+            return leftGone && rightGone;
+        }
+
+        return ReferenceEquals(left, right);
+    }
+
+    public static bool operator !=(EngineObject? left, EngineObject? right) => !(left == right);
+
+    /// <summary>True for an object that exists and is not destroyed.</summary>
+    public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? value) =>
+        value is not null && !value.IsDestroyed;
+}

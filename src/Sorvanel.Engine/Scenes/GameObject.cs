@@ -1,0 +1,111 @@
+using Sorvanel.Engine.Hosting;
+
+namespace Sorvanel.Engine.Scenes;
+
+/// <summary>An object of a scene: a name, a tag, an active flag, a transform and the components attached to it.</summary>
+public sealed partial class GameObject : EngineObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly EngineContext _context;
+    private readonly List<Component> _components = new();
+    private string _name;
+    private bool _activeSelf = true;
+
+    /// <summary>Creates an object at the root of the scene being built or, outside a build, the active scene.</summary>
+    public GameObject(string name = "GameObject", params Type[] components)
+        : this(EngineContext.Current, name, components.Contains(typeof(RectTransform)))
+    {
+        _context.SceneRegistry.AdoptNewRoot(this);
+        foreach (var type in components)
+        {
+            if (type != typeof(RectTransform) && type != typeof(Transform))
+            {
+                AddComponent(type);
+            }
+        }
+    }
+
+    private GameObject(EngineContext context, string name, bool rectTransform)
+    {
+        _context = context;
+        _name = name ?? string.Empty;
+        transform = rectTransform ? new RectTransform() : new Transform();
+        transform.Attach(this);
+        _components.Add(transform);
+    }
+
+    internal override EngineContext Context => _context;
+
+    public override string name
+    {
+        get => _name;
+        set => _name = value ?? string.Empty;
+    }
+
+    public string tag { get; set; } = Untagged;
+
+    public int layer { get; set; }
+
+    public Transform transform { get; private set; }
+
+    public GameObject gameObject => this;
+
+    public bool activeSelf => _activeSelf;
+
+    /// <summary>True when this object and all its parents are active and it lives in a loaded scene.</summary>
+    public bool activeInHierarchy
+    {
+        get
+        {
+            if (!_activeSelf || IsDestroyed || Dying)
+            {
+                return false;
+            }
+
+            var parent = transform.parent;
+            return parent is null ? OwnerScene is { isLoaded: true } : parent.gameObject.activeInHierarchy;
+        }
+    }
+
+    /// <summary>The scene the object's root belongs to; null for templates, which live outside every scene.</summary>
+    public Scene? scene => transform.root.gameObject.OwnerScene;
+
+    /// <summary>The scene a root object is listed in; unused on children.</summary>
+    internal Scene? OwnerScene { get; set; }
+
+    /// <summary>Set while the object is being torn down so that its components see it as inactive.</summary>
+    internal bool Dying { get; set; }
+
+    internal IReadOnlyList<Component> ComponentList => _components;
+
+    /// <summary>Sets the active flag without callbacks, for copies not yet placed in a scene.</summary>
+    internal void SetActiveSelfQuietly(bool value) => _activeSelf = value;
+
+    public bool CompareTag(string value) => string.Equals(tag, value, StringComparison.Ordinal);
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || IsDestroyed)
+        {
+            return;
+        }
+
+        _activeSelf = value;
+        _context.Lifecycle.RefreshSubtree(this);
+    }
+
+    /// <summary>Makes a blank object outside every scene, for the cloner to fill.</summary>
+    internal static GameObject CreateDetached(EngineContext context, string name, bool rectTransform) =>
+        new(context, name, rectTransform);
+
+    internal void ReplaceTransform(Transform replacement)
+    {
+        _components[_components.IndexOf(transform)] = replacement;
+        transform = replacement;
+    }
+
+    internal void AddComponentInstance(Component component) => _components.Add(component);
+
+    internal void RemoveComponentInstance(Component component) => _components.Remove(component);
+}

@@ -1,0 +1,195 @@
+using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Hosting;
+
+namespace Sorvanel.Engine.Scenes;
+
+/// <summary>Brings behaviours through created, enabled, started, disabled and destroyed, in the engine's order.</summary>
+internal sealed partial class Lifecycle(EngineContext context)
+{
+    private readonly List<Behaviour> _live = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Component> _batched = new();
+    private int _batchDepth;
+    private bool _liveListDirty;
+
+    /// <summary>Holds back creation and enable callbacks until the whole batch (a scene, a copied tree) exists.</summary>
+    public IDisposable Batch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    public void RefreshSubtree(GameObject root)
+    {
+        foreach (var node in root.transform.DepthFirst().ToArray())
+        {
+            foreach (var component in node.gameObject.ComponentList.ToArray())
+            {
+                Refresh(component);
+            }
+        }
+    }
+
+    /// <summary>Runs whichever callbacks bring the behaviour in line with its object's active state and its own flag.</summary>
+    public void Refresh(Component component)
+    {
+        if (component is not Behaviour behaviour || behaviour.IsDestroyed)
+        {
+            return;
+        }
+
+        if (_batchDepth > 0)
+        {
+            _batched.Add(behaviour);
+            return;
+        }
+
+        var owner = behaviour.gameObject;
+        if (owner.activeInHierarchy && !behaviour.Awoken)
+        {
+            behaviour.Awoken = true;
+            Call(behaviour, b => b.InvokeAwake(), "Awake");
+        }
+
+        var shouldLive = owner.activeInHierarchy && behaviour.enabled && !behaviour.IsDestroyed;
+        if (shouldLive && !behaviour.IsLive)
+        {
+            behaviour.IsLive = true;
+            if (!behaviour.InLiveList)
+            {
+                behaviour.InLiveList = true;
+                _live.Add(behaviour);
+            }
+
+            Call(behaviour, b => b.InvokeOnEnable(), "OnEnable");
+            if (!behaviour.Started && !behaviour.StartQueued)
+            {
+                behaviour.StartQueued = true;
+                _startQueue.Add(behaviour);
+            }
+        }
+        else if (!shouldLive && behaviour.IsLive)
+        {
+            behaviour.IsLive = false;
+            _liveListDirty = true;
+            behaviour.StopAllCoroutines();
+            Call(behaviour, b => b.InvokeOnDisable(), "OnDisable");
+        }
+    }
+
+    /// <summary>Starts every enabled behaviour that has not started, including those enabled by other starts.</summary>
+    public void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            var batch = _startQueue.ToArray();
+            _startQueue.Clear();
+            foreach (var behaviour in batch)
+            {
+                behaviour.StartQueued = false;
+                if (behaviour.IsLive && !behaviour.Started)
+                {
+                    behaviour.Started = true;
+                    Call(behaviour, b => b.InvokeStart(), "Start");
+                }
+            }
+        }
+    }
+
+    public void RunUpdate() => ForEachStarted(b => b.InvokeUpdate(), "Update");
+
+    public void RunLateUpdate() => ForEachStarted(b => b.InvokeLateUpdate(), "LateUpdate");
+
+    public void RunFixedUpdate() => ForEachStarted(b => b.InvokeFixedUpdate(), "FixedUpdate");
+
+    public void BroadcastPause(bool paused) =>
+        ForEachLive(b => b.InvokePause(paused), "OnApplicationPause");
+
+    public void BroadcastFocus(bool focused) =>
+        ForEachLive(b => b.InvokeFocus(focused), "OnApplicationFocus");
+
+    public void BroadcastQuit() => ForEachLive(b => b.InvokeQuit(), "OnApplicationQuit");
+
+    /// <summary>Every live behaviour, in the order they were enabled.</summary>
+    public Behaviour[] LiveSnapshot()
+    {
+        if (_liveListDirty)
+        {
+            foreach (var gone in _live.Where(b => !b.IsLive))
+            {
+                gone.InLiveList = false;
+            }
+
+            _live.RemoveAll(b => !b.IsLive);
+            _liveListDirty = false;
+        }
+
+        return _live.ToArray();
+    }
+
+    /// <summary>Runs a callback, logging what it throws so one faulty behaviour cannot stop the frame.</summary>
+    internal static void Call(Behaviour behaviour, Action<Behaviour> callback, string what)
+    {
+        try
+        {
+            callback(behaviour);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"{behaviour.GetType().Name}.{what} on \"{SafeName(behaviour)}\" failed: {e}");
+        }
+    }
+
+    private static string SafeName(Behaviour behaviour) => behaviour.IsDestroyed ? "(destroyed)" : behaviour.name;
+
+    private void ForEachStarted(Action<Behaviour> callback, string what)
+    {
+        foreach (var behaviour in LiveSnapshot())
+        {
+            if (behaviour.IsLive && behaviour.Started)
+            {
+                Call(behaviour, callback, what);
+            }
+        }
+    }
+
+    private void ForEachLive(Action<Behaviour> callback, string what)
+    {
+        foreach (var behaviour in LiveSnapshot())
+        {
+            if (behaviour.IsLive)
+            {
+                Call(behaviour, callback, what);
+            }
+        }
+    }
+
+    private void EndBatch()
+    {
+        if (--_batchDepth > 0)
+        {
+            return;
+        }
+
+        var pending = _batched.ToArray();
+        _batched.Clear();
+        foreach (var component in pending)
+        {
+            Refresh(component);
+        }
+    }
+
+    private sealed class BatchScope(Lifecycle owner) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (!_done)
+            {
+                _done = true;
+                owner.EndBatch();
+            }
+        }
+    }
+}

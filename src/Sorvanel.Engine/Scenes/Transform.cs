@@ -1,0 +1,184 @@
+using System.Numerics;
+using Sorvanel.Engine.Mathematics;
+
+namespace Sorvanel.Engine.Scenes;
+
+/// <summary>An object's place in the hierarchy and in space: parent, ordered children, position, rotation and scale.</summary>
+public partial class Transform : Component
+{
+    private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform()
+    {
+    }
+
+    public Transform? parent
+    {
+        get => ParentNode;
+        set => SetParent(value, worldPositionStays: true);
+    }
+
+    public int childCount => _children.Count;
+
+    public Transform root
+    {
+        get
+        {
+            var node = this;
+            while (node.ParentNode is not null)
+            {
+                node = node.ParentNode;
+            }
+
+            return node;
+        }
+    }
+
+    public virtual Vector3 localPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set => _localRotation = Quaternion.Normalize(value);
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => Mathf.ToEuler(_localRotation);
+        set => localRotation = Mathf.Euler(value);
+    }
+
+    public Vector3 position
+    {
+        get => ParentNode is null ? localPosition : Vector3.Transform(localPosition, ParentNode.localToWorldMatrix);
+        set => localPosition = ParentNode is null ? value : Vector3.Transform(value, ParentNode.worldToLocalMatrix);
+    }
+
+    public Quaternion rotation
+    {
+        get => ParentNode is null ? _localRotation : ParentNode.rotation * _localRotation;
+        set => localRotation = ParentNode is null ? value : Quaternion.Inverse(ParentNode.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => Mathf.ToEuler(rotation);
+        set => rotation = Mathf.Euler(value);
+    }
+
+    /// <summary>The scale in the world, ignoring skew from rotated parents.</summary>
+    public Vector3 lossyScale => ParentNode is null ? _localScale : ParentNode.lossyScale * _localScale;
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(_localScale)
+                * Matrix4x4.CreateFromQuaternion(_localRotation)
+                * Matrix4x4.CreateTranslation(localPosition);
+            return ParentNode is null ? local : local * ParentNode.localToWorldMatrix;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix =>
+        Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+
+    internal Transform? ParentNode { get; private set; }
+
+    internal IReadOnlyList<Transform> Children => _children;
+
+    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, localToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, worldToLocalMatrix);
+
+    public void Translate(Vector3 offset) => position += offset;
+
+    public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
+    {
+        position = worldPosition;
+        rotation = worldRotation;
+    }
+
+    /// <summary>This node and every descendant, parents before children, children in sibling order.</summary>
+    internal IEnumerable<Transform> DepthFirst()
+    {
+        var stack = new Stack<Transform>();
+        stack.Push(this);
+        while (stack.Count > 0)
+        {
+            var node = stack.Pop();
+            yield return node;
+            for (var i = node._children.Count - 1; i >= 0; i--)
+            {
+                stack.Push(node._children[i]);
+            }
+        }
+    }
+
+    /// <summary>Copies the hierarchy links and placement into a replacing transform.</summary>
+    internal void MoveInto(Transform replacement)
+    {
+        replacement._localPosition = _localPosition;
+        replacement._localRotation = _localRotation;
+        replacement._localScale = _localScale;
+        replacement.ParentNode = ParentNode;
+        if (ParentNode is not null)
+        {
+            ParentNode._children[ParentNode._children.IndexOf(this)] = replacement;
+        }
+
+        foreach (var child in _children)
+        {
+            child.ParentNode = replacement;
+            replacement._children.Add(child);
+        }
+
+        _children.Clear();
+        ParentNode = null;
+    }
+
+    internal void AppendChild(Transform child)
+    {
+        child.ParentNode = this;
+        _children.Add(child);
+    }
+
+    internal void CopyPlacementFrom(Transform source)
+    {
+        _localPosition = source._localPosition;
+        _localRotation = source._localRotation;
+        _localScale = source._localScale;
+    }
+
+    /// <summary>Turns this object's plain transform into a rectangle transform in place.</summary>
+    internal RectTransform ConvertToRect()
+    {
+        var rect = new RectTransform();
+        rect.Attach(gameObject);
+        var placement = localPosition;
+        MoveInto(rect);
+        rect.localPosition = placement;
+        gameObject.ReplaceTransform(rect);
+        IsDestroyed = true;
+        return rect;
+    }
+}
