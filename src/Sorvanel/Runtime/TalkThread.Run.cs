@@ -1,10 +1,9 @@
+using Sorvanel.Hub;
+
 namespace Sorvanel.Runtime;
 
 public partial class TalkThread
 {
-    /// <summary>Told of an exception that ended a loop, before the crash log is written; the hub puts it on its main-thread queue.</summary>
-    public static Action<Exception>? CrashObserver;
-
     private void run()
     {
         try
@@ -26,7 +25,7 @@ public partial class TalkThread
     {
         try
         {
-            CrashObserver?.Invoke(exception);
+            MainApp.m_mainApp?.HandleExceptionOnThread(exception);
         }
         catch (Exception)
         {

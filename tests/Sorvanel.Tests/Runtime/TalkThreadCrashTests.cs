@@ -1,3 +1,4 @@
+using Sorvanel.Hub;
 using Sorvanel.Runtime;
 
 namespace Sorvanel.Tests.Runtime;
@@ -7,13 +8,14 @@ public sealed class TalkThreadCrashTests : IDisposable
 {
     private readonly string folder_ = Directory.CreateTempSubdirectory("sorvanel-crash-").FullName;
     private readonly string previous_ = TalkThread.CRASH_LOG_FILE_NAME;
+    private readonly MainApp? previousHub_ = MainApp.m_mainApp;
 
     public TalkThreadCrashTests() => TalkThread.CRASH_LOG_FILE_NAME = Path.Combine(folder_, "JabberCrash.txt");
 
     public void Dispose()
     {
         TalkThread.CRASH_LOG_FILE_NAME = previous_;
-        TalkThread.CrashObserver = null;
+        MainApp.m_mainApp = previousHub_;
         Directory.Delete(folder_, true);
     }
 
@@ -31,8 +33,8 @@ public sealed class TalkThreadCrashTests : IDisposable
     [Fact]
     public void A_throwing_handler_ends_the_loop_and_appends_one_report_each_time()
     {
-        var observed = new List<Exception>();
-        TalkThread.CrashObserver = observed.Add;
+        var hub = new MainApp();
+        MainApp.m_mainApp = hub;
         var exception = new InvalidOperationException("socket went away");
         exception.Data["state"] = "closing";
         var afterwards = new RecordingHandler();
@@ -41,7 +43,8 @@ public sealed class TalkThreadCrashTests : IDisposable
         CrashWith(new InvalidOperationException("second"));
 
         var log = File.ReadAllText(TalkThread.CRASH_LOG_FILE_NAME);
-        Assert.Same(exception, observed[0]);
+        Assert.True(hub.TryTakeCallback(out var callback));
+        Assert.Equal([CallbackMessages.MSG_EXCEPTION, exception], callback);
         Assert.Empty(afterwards.Received);
         Assert.Contains("state=closing", log);
         Assert.Contains("socket went away", log);
