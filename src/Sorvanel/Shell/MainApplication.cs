@@ -1,3 +1,6 @@
+using Sorvanel.Engine.Graphics;
+using Sorvanel.Model;
+
 namespace Sorvanel.Shell;
 
 /// <summary>The app shell, one for the whole run.</summary>
@@ -7,10 +10,22 @@ public partial class MainApplication
     public static MainApplication? mApp { get; set; }
 
     /// <summary>The app's default picture, which a new catalogue card takes as its face.</summary>
-    public object? defaultImageSprite;
+    public Sprite? defaultImageSprite;
 
-    public object? grayScaleMaterial;
+    public Material? grayScaleMaterial;
 
     /// <summary>Set while the player has not yet finished a first battle.</summary>
     public bool isFirstTime;
+
+    /// <summary>Points the data folders of the app under its persistent data folder; runs when the shell starts.</summary>
+    public void InitializeVariables()
+    {
+        var root = AppData.persistentDataPath;
+        AppData.AVATAR_DIRECTORY = root + "//AvatarDirectory";
+        AppData.THEMES_DIRECTORY = root + "//Themes//";
+        AppData.MESSAGE_DIRECTORY = root + "//Message//";
+        AppData.TOURNAMENT_RULE = root + "//Rule//";
+        AppData.ARENA_DIRECTORY = root + "//Arena//";
+        AppData.GIFTS_IMAGE = root + "/all_gifts.png";
+    }
 }

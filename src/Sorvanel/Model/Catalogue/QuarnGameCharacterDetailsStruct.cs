@@ -1,4 +1,6 @@
 using System.Globalization;
+using Sorvanel.Battle.Hands;
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Shell;
 
 namespace Sorvanel.Model;
@@ -36,6 +38,7 @@ public class QuarnGameCharacterDetailsStruct
     public int m_incattack;
     public int m_incSpeed;
     public string? m_upgradevalue;
+    public HandType m_combName = HandType.Nothing;
     public string m_infoText = "Awesomeness";
     public List<int> m_cardIndex = new();
     public string m_DisplayHandRank = "";
@@ -52,7 +55,7 @@ public class QuarnGameCharacterDetailsStruct
     public string faceSpriteName = "";
     public ECombinationType m_combType = ECombinationType.eCombTypeGeneral;
     public object? m_prefab;
-    public object? m_faceSprite = MainApplication.mApp?.defaultImageSprite;
+    public Sprite? m_faceSprite = MainApplication.mApp?.defaultImageSprite;
     public bool isPrefabPresentInResource;
 
     public void setCharUnlocked() => m_lockState = ELockState.unlocked;

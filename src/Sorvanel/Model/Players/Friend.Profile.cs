@@ -1,3 +1,5 @@
+using Sorvanel.Engine.Graphics;
+
 namespace Sorvanel.Model;
 
 // Profile values the server sends as text; they raise no notices.
@@ -10,7 +12,7 @@ public partial class Friend
     public bool IsMidWaySprite { get; set; }
 
     /// <summary>The avatar as a displayable picture.</summary>
-    public object? FriendImage { get; set; }
+    public Sprite? FriendImage { get; set; }
 
     public Gender Gender { get; set; }
 

@@ -65,3 +65,11 @@ public class GameChatActionStruct
     public string? m_action;
     public string? m_error;
 }
+
+/// <summary>The card combinations that summon one character.</summary>
+public class SpecialCharacterCardStruct
+{
+    public int characterId;
+    public List<int[]> cardIndexList = new();
+    public Sorvanel.Battle.Hands.HandType handType = Sorvanel.Battle.Hands.HandType.Nothing;
+}

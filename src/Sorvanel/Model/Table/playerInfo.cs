@@ -1,3 +1,6 @@
+using Sorvanel.Battle.Hands;
+using Sorvanel.Engine.Graphics;
+
 namespace Sorvanel.Model;
 
 /// <summary>A character or spell template of a seat's deck.</summary>
@@ -10,7 +13,7 @@ public class playerInfo
     public int speed;
     public int PowerTakenToSpawn;
     public int scoreAdded;
-    public object? playerSprite;
+    public Sprite? playerSprite;
     public object? playerPrefab;
     public PlayerOrigin playerOrigin = PlayerOrigin.GROUND;
     public int elementId;
@@ -21,6 +24,7 @@ public class playerInfo
     public string characterName = "";
     public int charLevel;
     public int Range;
+    public HandType handTypeAllowed = HandType.Nothing;
     public int minnionId;
     public int minnionCount;
     public List<int[]> combination = new();
@@ -32,7 +36,7 @@ public class playerInfo
 
     public playerInfo(
         int health, int attackCapacity, float attackSpeed, int speed, int powerTakenToSpawn, int scoreAdded,
-        object? playerSprite, object? playerPrefab)
+        Sprite? playerSprite, object? playerPrefab)
     {
         this.health = health;
         this.attackCapacity = attackCapacity;

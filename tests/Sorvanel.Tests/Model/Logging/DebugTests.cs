@@ -1,0 +1,41 @@
+using Sorvanel.Engine.Diagnostics;
+using Sorvanel.TestKit.Logging;
+using Debug = Sorvanel.Model.Debug;
+
+namespace Sorvanel.Tests.Model.Logging;
+
+[Collection(EngineLogCollection.Name)]
+public sealed class DebugTests
+{
+    [Fact]
+    public void Each_form_reaches_the_engine_sink_at_its_level()
+    {
+        var sink = new CapturingLogSink();
+        var previous = EngineLog.Sink;
+        EngineLog.Sink = sink;
+        try
+        {
+            Debug.Log("m");
+            Debug.Log(42, context: "ctx");
+            Debug.LogWarning("w");
+            Debug.LogError("e");
+            Debug.LogError(null);
+        }
+        finally
+        {
+            EngineLog.Sink = previous;
+        }
+
+        Assert.Equal(
+            [(LogLevel.Message, "m"), (LogLevel.Message, "42"), (LogLevel.Warning, "w"), (LogLevel.Error, "e"), (LogLevel.Error, "Null")],
+            sink.Lines);
+    }
+
+    [Fact]
+    public void A_failed_assertion_raises_an_error_and_the_time_difference_is_decimal_milliseconds()
+    {
+        Assert.Throws<InvalidOperationException>(() => Debug.Assert(false));
+        Debug.Assert(true);
+        Assert.True(long.TryParse(Debug.GetCurrentTimeDiff(), out var ms) && ms >= 0);
+    }
+}
