@@ -1,6 +1,5 @@
-using System.Threading;
 using System.Net.Sockets;
-
+using System.Threading;
 
 namespace Sorvanel.Runtime.Net;
 
