@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Text;
+using System.Text.RegularExpressions;
 using System.Threading;
 
 namespace Sorvanel.Runtime;
 
 /// <summary>The report of an exception that ended a runtime thread, with every registered secret masked.</summary>
-public static class CrashReport
+public static partial class CrashReport
 {
     public const string Mask = "********";
 
@@ -43,8 +44,10 @@ public static class CrashReport
         return Redact(report);
     }
 
+    /// <summary>Masks the registered secrets and the text of authentication elements, as the traffic trace does.</summary>
     public static string Redact(string text)
     {
+        text = AuthElementText().Replace(text, "$1" + Mask);
         lock (secretsLock)
         {
             // Longest first, so that a secret containing another is masked whole.
@@ -70,4 +73,7 @@ public static class CrashReport
             return false;
         }
     }
+
+    [GeneratedRegex(@"(<(?:[\w.-]+:)?(?:quarnauth|auth)\b[^>]*(?<!/)>)[^<]*", RegexOptions.IgnoreCase)]
+    private static partial Regex AuthElementText();
 }

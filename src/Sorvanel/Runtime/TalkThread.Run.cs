@@ -14,11 +14,9 @@ public partial class TalkThread
         {
             ReleaseSends();
             ReportCrash(exception);
+            return;
         }
-        finally
-        {
-            ReleaseSends();
-        }
+        ReleaseSends();
     }
 
     private static void ReportCrash(Exception exception)

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Sorvanel.Runtime;
 
 namespace Sorvanel.Tests.Runtime;
@@ -173,6 +174,24 @@ public sealed class TalkThreadTests : IDisposable
         thread.Stop();
         Assert.True(thread.PlatformThread!.Join(Waits.Generous));
         Assert.False(thread.Started);
+    }
+
+    [Fact]
+    public void Process_messages_for_a_while_reports_whether_the_time_ran_out()
+    {
+        var clock = new FakeTimeProvider();
+        var thread = new TalkThread(null, "stepped", clock);
+        threads_.Add(thread);
+        var handler = new RecordingHandler(_ => clock.Advance(TimeSpan.FromMilliseconds(60)));
+        thread.Post(handler, 1);
+        thread.Post(handler, 2);
+        thread.Post(handler, 3);
+
+        Assert.True(thread.ProcessMessages(100));
+        Assert.Equal([1, 2], handler.Ids);
+        Assert.True(thread.ProcessMessages(10));
+        Assert.Equal([1, 2, 3], handler.Ids);
+        Assert.False(thread.ProcessMessages(0));
     }
 
     [Fact]
