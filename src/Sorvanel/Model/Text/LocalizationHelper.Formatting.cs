@@ -1,5 +1,4 @@
 using System.Globalization;
-using Sorvanel.Engine.Diagnostics;
 
 namespace Sorvanel.Model.Text;
 
@@ -8,7 +7,7 @@ public partial class LocalizationHelper
     public static string changeTextWithInt(string format, string ignored, int value)
     {
         var result = string.Format(CultureInfo.CurrentCulture, format, value);
-        EngineLog.Error(result);
+        Debug.LogError(result);
         return result;
     }
 

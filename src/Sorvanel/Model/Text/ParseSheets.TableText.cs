@@ -1,4 +1,3 @@
-using Sorvanel.Engine.Diagnostics;
 
 namespace Sorvanel.Model.Text;
 
@@ -21,7 +20,7 @@ public partial class ParseSheets
                 var parts = line.Split('#');
                 if (parts.Length < 2)
                 {
-                    EngineLog.Error("Parse sheet Exception for key " + parts[0] + ": the line has no \"#\"");
+                    Debug.LogError("Parse sheet Exception for key " + parts[0] + ": the line has no \"#\"");
                     continue;
                 }
 
