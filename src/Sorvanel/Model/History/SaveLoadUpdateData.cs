@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Sorvanel.Engine.Hosting;
 
 namespace Sorvanel.Model.History;
 
@@ -22,6 +23,9 @@ public static partial class SaveLoadUpdateData
         var name = "savedResultsData_" + userId + ".gd";
         return IsPlainFileName(name) ? name : null;
     }
+
+    /// <summary>Fills <see cref="savedResultData"/> from the named file in the data folder; empty when there is none or it cannot be read.</summary>
+    public static void Load(string fileName) => TryLoad(Application.persistentDataPath, fileName);
 
     /// <summary>Reads the history; false only when a file exists but could not be read, so nothing may overwrite it.</summary>
     internal static bool TryLoad(string dataFolder, string fileName)

@@ -1,9 +1,10 @@
 using System.Collections;
+using Sorvanel.Engine.Scenes;
 
 namespace Sorvanel.Model.Text;
 
 /// <summary>Holds the text table and the in-memory language choice for the whole run.</summary>
-public partial class LocalizationHelper
+public partial class LocalizationHelper : Behaviour
 {
     private static readonly object s_gate = new();
 
