@@ -1,4 +1,4 @@
-using Sorvanel.Model;
+using Sorvanel.Platform.Analytics;
 
 namespace Sorvanel.Services;
 
@@ -6,9 +6,5 @@ namespace Sorvanel.Services;
 public static class AnalyticsLogWriter
 {
     public static void LogCardNotSelected() =>
-        LogEvent("cards_not_selected", new Dictionary<string, string> { ["cards_not_selected"] = "true" });
-
-    /// <summary>Records one analytics event with its parameters.</summary>
-    public static void LogEvent(string name, IReadOnlyDictionary<string, string> parameters) =>
-        Debug.Log("analytics " + name + " " + string.Join(",", parameters.Select(p => p.Key + "=" + p.Value)));
+        AnalyticsService.Instance.LogEvent("cards_not_selected", new Dictionary<string, string?> { ["cards_not_selected"] = "true" });
 }

@@ -1,9 +1,9 @@
-using System.Globalization;
+using Sorvanel.Platform.Android;
 
 namespace Sorvanel.Services;
 
-/// <summary>Turns amounts into display text.</summary>
+/// <summary>Turns amounts into display text, formatted by the maker's plug-in after the device's locale.</summary>
 public static class NumberFormatter
 {
-    public static string FormatNumber(long number) => number.ToString("N0", CultureInfo.CurrentCulture);
+    public static string FormatNumber(long number) => PluginInterface.getInstance().formatNumber(number);
 }

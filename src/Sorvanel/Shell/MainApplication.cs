@@ -1,4 +1,5 @@
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Model;
 
 namespace Sorvanel.Shell;
@@ -20,7 +21,7 @@ public partial class MainApplication
     /// <summary>Points the data folders of the app under its persistent data folder; runs when the shell starts.</summary>
     public void InitializeVariables()
     {
-        var root = AppData.persistentDataPath;
+        var root = Application.persistentDataPath;
         AppData.AVATAR_DIRECTORY = root + "//AvatarDirectory";
         AppData.THEMES_DIRECTORY = root + "//Themes//";
         AppData.MESSAGE_DIRECTORY = root + "//Message//";

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sorvanel.Battle.Hands;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Scenes;
 using Sorvanel.Shell;
 
 namespace Sorvanel.Model;
@@ -54,7 +55,7 @@ public class QuarnGameCharacterDetailsStruct
     public string faceBudleName = "";
     public string faceSpriteName = "";
     public ECombinationType m_combType = ECombinationType.eCombTypeGeneral;
-    public object? m_prefab;
+    public GameObject? m_prefab;
     public Sprite? m_faceSprite = MainApplication.mApp?.defaultImageSprite;
     public bool isPrefabPresentInResource;
 

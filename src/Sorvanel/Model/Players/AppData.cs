@@ -33,10 +33,6 @@ public static partial class AppData
     /// <summary>The installed app's version name, read once.</summary>
     public static readonly string VERSION = DeviceHelper.GetApplicationVersion();
 
-    /// <summary>The folder of the app's own data files; the shell may point it elsewhere before setting the folders below.</summary>
-    public static string persistentDataPath { get; set; } =
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Sorvanel");
-
     public static string AVATAR_DIRECTORY { get; set; } = "";
 
     public static string THEMES_DIRECTORY { get; set; } = "";

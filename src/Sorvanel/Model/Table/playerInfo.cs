@@ -1,5 +1,6 @@
 using Sorvanel.Battle.Hands;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Scenes;
 
 namespace Sorvanel.Model;
 
@@ -14,7 +15,7 @@ public class playerInfo
     public int PowerTakenToSpawn;
     public int scoreAdded;
     public Sprite? playerSprite;
-    public object? playerPrefab;
+    public GameObject? playerPrefab;
     public PlayerOrigin playerOrigin = PlayerOrigin.GROUND;
     public int elementId;
     public ElementType elementType = ElementType.CHARACTER;
@@ -36,7 +37,7 @@ public class playerInfo
 
     public playerInfo(
         int health, int attackCapacity, float attackSpeed, int speed, int powerTakenToSpawn, int scoreAdded,
-        Sprite? playerSprite, object? playerPrefab)
+        Sprite? playerSprite, GameObject? playerPrefab)
     {
         this.health = health;
         this.attackCapacity = attackCapacity;

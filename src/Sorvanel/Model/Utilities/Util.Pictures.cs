@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Hosting;
 
 namespace Sorvanel.Model;
 
@@ -24,7 +25,7 @@ public static partial class Util
             return Texture2D.LoadResource(builtIn);
         }
 
-        var file = Path.Combine(AppData.persistentDataPath, "Arena", arenaId + ".png");
+        var file = Path.Combine(Application.persistentDataPath, "Arena", arenaId + ".png");
         try
         {
             return File.Exists(file) ? Texture2D.FromBytes(File.ReadAllBytes(file), builtIn) : null;
