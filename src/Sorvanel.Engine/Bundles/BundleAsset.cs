@@ -1,4 +1,5 @@
 using System.Text;
+using Sorvanel.Engine.Graphics;
 
 namespace Sorvanel.Engine.Bundles;
 
@@ -13,6 +14,9 @@ public enum BundleAssetKind
 public sealed record BundleAsset(string BundleName, string Name, BundleAssetKind Kind, byte[] Bytes)
 {
     public string Text => Encoding.UTF8.GetString(Bytes);
+
+    /// <summary>A picture asset decoded; absent for templates and for bytes that are no picture.</summary>
+    public Texture2D? ToTexture() => Kind == BundleAssetKind.Picture ? Texture2D.FromBytes(Bytes, Name) : null;
 
     internal static string Extension(BundleAssetKind kind) => kind == BundleAssetKind.Picture ? ".png" : ".json";
 

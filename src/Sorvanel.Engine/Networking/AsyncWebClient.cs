@@ -84,9 +84,8 @@ public sealed partial class AsyncWebClient : IDisposable
     /// <summary>Cancels whatever this client has running; its completion reports it as cancelled.</summary>
     public void CancelAsync()
     {
-        var old = Interlocked.Exchange(ref _cancel, new CancellationTokenSource());
-        old.Cancel();
-        old.Dispose();
+        // The old source is left undisposed: running work may still register on its token.
+        Interlocked.Exchange(ref _cancel, new CancellationTokenSource()).Cancel();
     }
 
     public void Dispose() => _cancel.Cancel();

@@ -1,5 +1,6 @@
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Networking;
 using Sorvanel.TestKit.Networking;
 using Sorvanel.TestKit.Waiting;
@@ -140,5 +141,20 @@ public sealed class WebDownloadTests : IDisposable
         await download.Completion.WithTimeout();
 
         Assert.Equal(WebFailureKind.Cancelled, download.FailureKind);
+    }
+
+    [Fact]
+    public async Task A_downloaded_picture_decodes_and_other_bytes_give_no_texture()
+    {
+        _server.OnBytes("face.png", PictureCodec.EncodePng(new PixelImage(3, 2)), "image/png");
+        _server.OnText("face.txt", "not a picture");
+        using var picture = new WebDownload(_server.Url("face.png"));
+        using var text = new WebDownload(_server.Url("face.txt"));
+        await Task.WhenAll(picture.Completion, text.Completion).WithTimeout();
+
+        var texture = picture.GetTexture();
+
+        Assert.Equal((3, 2), (texture!.width, texture.height));
+        Assert.Null(text.GetTexture());
     }
 }
