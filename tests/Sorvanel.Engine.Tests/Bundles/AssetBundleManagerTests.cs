@@ -1,4 +1,6 @@
+using Microsoft.Extensions.Time.Testing;
 using Sorvanel.Engine.Bundles;
+using Sorvanel.Engine.Networking;
 using Sorvanel.TestKit.Networking;
 using Sorvanel.TestKit.Waiting;
 
@@ -66,6 +68,47 @@ public sealed class AssetBundleManagerTests : IDisposable
 
         Assert.Null(load.Asset);
         Assert.Contains("hash", load.Error);
+        Assert.False(Directory.Exists(_cache) && Directory.EnumerateFiles(_cache, "*", SearchOption.AllDirectories).Any());
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("short")]
+    [InlineData("slow")]
+    public async Task A_bundle_that_cannot_be_fetched_whole_gives_an_error_and_writes_nothing(string failure)
+    {
+        var clock = new FakeTimeProvider();
+        var manager = new AssetBundleManager(_cache, new WebLimits { TimeProvider = clock }) { SourceUrl = _server.Url("bundles") };
+        var bundle = AssetBundleWriter.Write([("Knight", BundleAssetKind.Template, new byte[100])]);
+        Serve("knight", bundle);
+        using var received = new ManualResetEventSlim();
+        switch (failure)
+        {
+            case "missing":
+                _server.OnStatus("bundles/knight.zip", 404);
+                break;
+            case "short":
+                _server.OnShortBody("bundles/knight.zip", declared: bundle.Length, sent: bundle.Length - 1);
+                break;
+            default:
+                _server.OnHang("bundles/knight.zip", received);
+                break;
+        }
+
+        await manager.LoadManifestAsync()!.Completion.WithTimeout();
+        var load = manager.LoadAssetAsync("knight", "Knight", BundleAssetKind.Template)!;
+        if (failure == "slow")
+        {
+            Assert.True(received.WithTimeout());
+            Assert.True(manager.IsDownloading);
+            clock.Advance(TimeSpan.FromSeconds(31));
+        }
+
+        await load.Completion.WithTimeout();
+
+        Assert.Null(load.Asset);
+        Assert.False(string.IsNullOrWhiteSpace(load.Error));
+        Assert.False(manager.IsDownloading);
         Assert.False(Directory.Exists(_cache) && Directory.EnumerateFiles(_cache, "*", SearchOption.AllDirectories).Any());
     }
 
