@@ -1,4 +1,7 @@
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Storage;
 using Sorvanel.Platform.Configuration;
 
 namespace Sorvanel.Platform;
@@ -38,15 +41,25 @@ public sealed partial class PlatformHost
 
     private static PlatformHost CreateDefault()
     {
-        var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        var dataFolder = Path.Combine(home, "sorvanel");
+        var dataFolder = EngineContext.CurrentOrNull?.Application.DataFolder ?? AppDataFolder.Resolve();
         return new PlatformHost(dataFolder, PlatformSettings.Load(dataFolder));
     }
 
-    private static void DefaultCallbackSender(string objectName, string methodName, string text) =>
-        EngineLog.Error($"Call-back {methodName} to \"{objectName}\" has no engine to go to");
+    /// <summary>Hands the call-back to the engine the host was made in, which delivers it on its main thread.</summary>
+    private void SendThroughEngine(string objectName, string methodName, string text)
+    {
+        var engine = _engine ?? EngineContext.CurrentOrNull;
+        if (engine is null)
+        {
+            EngineLog.Error($"Call-back {methodName} to \"{objectName}\" has no engine to go to");
+            return;
+        }
+
+        using (engine.Enter())
+        {
+            GameObject.SendMessageToObject(objectName, methodName, text);
+        }
+    }
 
     private sealed class Restore(Action restore) : IDisposable
     {

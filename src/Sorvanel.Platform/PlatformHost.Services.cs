@@ -7,7 +7,7 @@ public sealed partial class PlatformHost
     private readonly ConcurrentDictionary<Type, object> _services = new();
 
     /// <summary>Runs a stand-in's answer on the game's main thread; by default the engine's next frame, inline when no engine runs.</summary>
-    public Action<Action> Dispatcher { get; init; } = DefaultDispatch;
+    public Action<Action> Dispatcher { get; init; }
 
     /// <summary>The one instance of a stand-in service for this host, made on first use.</summary>
     public T Service<T>(Func<PlatformHost, T> create)
@@ -15,5 +15,16 @@ public sealed partial class PlatformHost
 
     internal void Dispatch(Action action) => Dispatcher(action);
 
-    private static void DefaultDispatch(Action action) => action();
+    /// <summary>On the engine's main thread at once, from elsewhere at its next frame; inline when there is no engine.</summary>
+    private void DispatchThroughEngine(Action action)
+    {
+        if ((_engine ?? Engine.Hosting.EngineContext.CurrentOrNull) is { } engine)
+        {
+            engine.MainThread.Run(action);
+        }
+        else
+        {
+            action();
+        }
+    }
 }

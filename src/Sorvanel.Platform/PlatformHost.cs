@@ -8,6 +8,7 @@ namespace Sorvanel.Platform;
 /// <summary>What stands in for the phone on this machine: folders, configured values, network, the activity and the way call-backs reach the game.</summary>
 public sealed partial class PlatformHost
 {
+    private readonly Engine.Hosting.EngineContext? _engine;
     private readonly Lazy<string> _deviceId;
     private readonly Lazy<SecretStore> _secrets;
 
@@ -17,7 +18,9 @@ public sealed partial class PlatformHost
     {
         DataFolder = dataFolder;
         Settings = settings;
-        _sendCallback = sendCallback ?? DefaultCallbackSender;
+        _engine = Engine.Hosting.EngineContext.CurrentOrNull;
+        _sendCallback = sendCallback ?? SendThroughEngine;
+        Dispatcher = DispatchThroughEngine;
         Network = new NetworkState(this);
         Activity = new PlayerActivity(this);
         Launcher = new SystemLauncher();

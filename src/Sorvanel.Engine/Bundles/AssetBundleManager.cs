@@ -48,7 +48,7 @@ public sealed class AssetBundleManager
             var manifest = AssetBundleManifest.Parse(System.Text.Encoding.UTF8.GetString(bytes));
             token.ThrowIfCancellationRequested();
             Manifest = manifest;
-            operation.Manifest = manifest;
+            operation.manifest = manifest;
         });
         return operation;
     }
@@ -71,7 +71,7 @@ public sealed class AssetBundleManager
         operation.Run(async () =>
         {
             var folder = await EnsureUnpackedAsync(bundleName, hash, token).ConfigureAwait(false);
-            operation.Asset = ReadAsset(folder, bundleName, assetName, kind);
+            operation.asset = ReadAsset(folder, bundleName, assetName, kind);
         });
         return operation;
     }

@@ -1,13 +1,13 @@
+using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Routines;
+
 namespace Sorvanel.Engine.Bundles;
 
-/// <summary>A running bundle job: a done flag and, on failure, the reason; it never throws at its waiter.</summary>
-public abstract class BundleOperation
+/// <summary>A running bundle job that a step routine may yield; on failure it carries the reason and never throws at its waiter.</summary>
+public abstract class BundleOperation : AsyncOperation
 {
-    private volatile bool _isDone;
-
-    public bool IsDone => _isDone;
-
-    public string? Error { get; private set; }
+    /// <summary>Why the job failed; absent while it runs and after a success.</summary>
+    public string? error { get; private set; }
 
     /// <summary>Completes when the job has ended, successfully or not.</summary>
     public Task Completion { get; private set; } = Task.CompletedTask;
@@ -23,12 +23,12 @@ public abstract class BundleOperation
         }
         catch (Exception e)
         {
-            Error = e.Message;
-            Diagnostics.EngineLog.Error($"Asset bundles: {e.Message}");
+            error = e.Message;
+            EngineLog.Error($"Asset bundles: {e.Message}");
         }
         finally
         {
-            _isDone = true;
+            Complete();
         }
     }
 }
@@ -36,11 +36,11 @@ public abstract class BundleOperation
 /// <summary>Loading the manifest from the source address.</summary>
 public sealed class ManifestLoadOperation : BundleOperation
 {
-    public AssetBundleManifest? Manifest { get; internal set; }
+    public AssetBundleManifest? manifest { get; internal set; }
 }
 
 /// <summary>Loading one named asset from a bundle; yields nothing when the bundle lacks it or could not be had.</summary>
 public sealed class AssetLoadOperation : BundleOperation
 {
-    public BundleAsset? Asset { get; internal set; }
+    public BundleAsset? asset { get; internal set; }
 }

@@ -1,61 +1,45 @@
 using System.Text;
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Routines;
 
 namespace Sorvanel.Engine.Networking;
 
-/// <summary>The engine's download object: one GET of bytes, text or a picture, watched through its done flag or awaited.</summary>
-public sealed partial class WebDownload : IDisposable
+/// <summary>The engine's download object: one GET of bytes, text or a picture; a step routine yields it to wait until it is done.</summary>
+public sealed partial class WebDownload : AsyncOperation, IDisposable
 {
     private static readonly IReadOnlyDictionary<string, string> NoHeaders =
         new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
 
     private readonly CancellationTokenSource _cancel = new();
     private readonly Task _work;
-    private volatile bool _isDone;
     private long _bytesDownloaded;
-    private long _expectedBytes = -1;
     private byte[]? _bytes;
 
     /// <summary>Starts the download at once; an address that cannot be fetched ends it at once with an error.</summary>
+    /// <param name="headers">Extra request headers, such as an Authorization header; they never follow a redirect to another host.</param>
     public WebDownload(string url, IReadOnlyDictionary<string, string>? headers = null, WebLimits? limits = null)
     {
-        Url = url;
+        this.url = url;
         _work = RunAsync(url, headers, limits ?? WebLimits.Default);
     }
 
-    public string Url { get; }
-
-    public bool IsDone => _isDone;
+    public string url { get; }
 
     /// <summary>Why the download failed; absent while it runs and after a success.</summary>
-    public string? Error { get; private set; }
+    public string? error { get; private set; }
 
     /// <summary>How the download failed, for callers that tell a time-out from a refusal.</summary>
-    public WebFailureKind? FailureKind { get; private set; }
+    public WebFailureKind? failureKind { get; private set; }
 
     /// <summary>The body; empty until a successful end and after release.</summary>
-    public byte[] Bytes => _bytes ?? [];
+    public byte[] bytes => _bytes ?? [];
 
-    public string Text => Encoding.UTF8.GetString(Bytes);
+    public string text => Encoding.UTF8.GetString(bytes);
 
-    public IReadOnlyDictionary<string, string> ResponseHeaders { get; private set; } = NoHeaders;
+    /// <summary>Response headers by case-insensitive name, such as "Content-Length"; empty until they arrive.</summary>
+    public IReadOnlyDictionary<string, string> responseHeaders { get; private set; } = NoHeaders;
 
-    public long BytesDownloaded => Interlocked.Read(ref _bytesDownloaded);
-
-    /// <summary>Share of the body read so far, 0 to 1; 0 while the length is unknown, 1 once done.</summary>
-    public float Progress
-    {
-        get
-        {
-            if (_isDone)
-            {
-                return 1f;
-            }
-
-            var expected = Interlocked.Read(ref _expectedBytes);
-            return expected > 0 ? Math.Min(1f, (float)BytesDownloaded / expected) : 0f;
-        }
-    }
+    public long bytesDownloaded => Interlocked.Read(ref _bytesDownloaded);
 
     /// <summary>Completes when the download has ended, successfully or not; it never faults.</summary>
     public Task Completion => _work;
@@ -63,7 +47,7 @@ public sealed partial class WebDownload : IDisposable
     /// <summary>Stops a running download and lets go of the body.</summary>
     public void Dispose()
     {
-        if (!_isDone)
+        if (!isDone)
         {
             _cancel.Cancel();
         }
@@ -71,35 +55,39 @@ public sealed partial class WebDownload : IDisposable
         _bytes = null;
     }
 
-    private async Task RunAsync(string url, IReadOnlyDictionary<string, string>? headers, WebLimits limits)
+    private async Task RunAsync(string address, IReadOnlyDictionary<string, string>? headers, WebLimits limits)
     {
         await Task.Yield();
         try
         {
-            var address = WebAddress.Parse(url);
-            using var response = await WebFetch.OpenAsync(new OutgoingRequest(address) { Headers = headers }, limits, _cancel.Token).ConfigureAwait(false);
-            ResponseHeaders = response.Headers;
-            Interlocked.Exchange(ref _expectedBytes, response.ContentLength ?? -1);
-            var body = await WebFetch.ReadAllAsync(response.Body, n => Interlocked.Exchange(ref _bytesDownloaded, n), _cancel.Token).ConfigureAwait(false);
-            if (!_cancel.IsCancellationRequested)
+            var target = WebAddress.Parse(address);
+            using var response = await WebFetch.OpenAsync(new OutgoingRequest(target) { Headers = headers }, limits, _cancel.Token).ConfigureAwait(false);
+            responseHeaders = response.Headers;
+            var expected = response.ContentLength ?? -1;
+            var body = await WebFetch.ReadAllAsync(response.Body, n =>
             {
-                _bytes = body;
-            }
+                Interlocked.Exchange(ref _bytesDownloaded, n);
+                if (expected > 0)
+                {
+                    SetProgress((float)n / expected);
+                }
+            }, _cancel.Token).ConfigureAwait(false);
+            _bytes = _cancel.IsCancellationRequested ? null : body;
         }
         catch (Exception e)
         {
             var failure = e as WebRequestException ?? new WebRequestException(WebFailureKind.Transport, e.Message, inner: e);
-            FailureKind = failure.Kind;
-            Error = failure.Message;
+            failureKind = failure.Kind;
+            error = failure.Message;
             _bytes = null;
-            EngineLog.Warning($"Download of {DescribeForLog(url)} failed: {failure.Message}");
+            EngineLog.Warning($"Download of {DescribeForLog(address)} failed: {failure.Message}");
         }
         finally
         {
-            _isDone = true;
+            Complete();
         }
     }
 
-    private static string DescribeForLog(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var address) ? WebAddress.ForLog(address) : "(invalid address)";
+    private static string DescribeForLog(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var target) ? WebAddress.ForLog(target) : "(invalid address)";
 }

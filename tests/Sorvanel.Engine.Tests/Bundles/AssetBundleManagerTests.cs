@@ -37,8 +37,8 @@ public sealed class AssetBundleManagerTests : IDisposable
         var face = _manager.LoadAssetAsync("knight", "Knightface", BundleAssetKind.Picture)!;
         await face.Completion.WithTimeout();
 
-        Assert.Equal("{\"name\":\"Knight\"}", template.Asset!.Text);
-        Assert.Equal(new byte[] { 137, 80 }, face.Asset!.Bytes);
+        Assert.Equal("{\"name\":\"Knight\"}", template.asset!.Text);
+        Assert.Equal(new byte[] { 137, 80 }, face.asset!.Bytes);
         Assert.True(_manager.IsVersionCached("knight", hash));
         Assert.Single(_server.Requests, r => r.PathAndQuery == "/bundles/knight.zip");
     }
@@ -52,8 +52,8 @@ public sealed class AssetBundleManagerTests : IDisposable
         var face = _manager.LoadAssetAsync("knight", "Knightface", BundleAssetKind.Picture)!;
         await face.Completion.WithTimeout();
 
-        Assert.Null(face.Asset);
-        Assert.Null(face.Error);
+        Assert.Null(face.asset);
+        Assert.Null(face.error);
     }
 
     [Fact]
@@ -66,8 +66,8 @@ public sealed class AssetBundleManagerTests : IDisposable
         var load = _manager.LoadAssetAsync("knight", "Knight", BundleAssetKind.Template)!;
         await load.Completion.WithTimeout();
 
-        Assert.Null(load.Asset);
-        Assert.Contains("hash", load.Error);
+        Assert.Null(load.asset);
+        Assert.Contains("hash", load.error);
         Assert.False(Directory.Exists(_cache) && Directory.EnumerateFiles(_cache, "*", SearchOption.AllDirectories).Any());
     }
 
@@ -106,8 +106,8 @@ public sealed class AssetBundleManagerTests : IDisposable
 
         await load.Completion.WithTimeout();
 
-        Assert.Null(load.Asset);
-        Assert.False(string.IsNullOrWhiteSpace(load.Error));
+        Assert.Null(load.asset);
+        Assert.False(string.IsNullOrWhiteSpace(load.error));
         Assert.False(manager.IsDownloading);
         Assert.False(Directory.Exists(_cache) && Directory.EnumerateFiles(_cache, "*", SearchOption.AllDirectories).Any());
     }
@@ -122,8 +122,8 @@ public sealed class AssetBundleManagerTests : IDisposable
         var load = _manager.LoadAssetAsync("knight", "Knight", BundleAssetKind.Template)!;
         await load.Completion.WithTimeout();
 
-        Assert.Null(load.Asset);
-        Assert.NotNull(load.Error);
+        Assert.Null(load.asset);
+        Assert.NotNull(load.error);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class AssetBundleManagerTests : IDisposable
     {
         var load = _manager.LoadManifestAsync()!;
         await load.Completion.WithTimeout();
-        Assert.StartsWith("404", load.Error);
+        Assert.StartsWith("404", load.error);
         Assert.Null(_manager.Manifest);
     }
 
@@ -160,7 +160,7 @@ public sealed class AssetBundleManagerTests : IDisposable
         await _manager.LoadManifestAsync()!.Completion.WithTimeout();
         var again = _manager.LoadAssetAsync("knight", "Knight", BundleAssetKind.Template)!;
         await again.Completion.WithTimeout();
-        Assert.NotNull(again.Asset);
+        Assert.NotNull(again.asset);
         Assert.Equal(2, _server.Requests.Count(r => r.PathAndQuery == "/bundles/knight.zip"));
     }
 

@@ -21,11 +21,11 @@ public sealed class WebDownloadTests : IDisposable
 
         await download.Completion.WithTimeout();
 
-        Assert.True(download.IsDone);
-        Assert.Null(download.Error);
-        Assert.Equal("héllo", download.Text);
-        Assert.Equal(Encoding.UTF8.GetByteCount("héllo").ToString(), download.ResponseHeaders["content-length"]);
-        Assert.Equal(1f, download.Progress);
+        Assert.True(download.isDone);
+        Assert.Null(download.error);
+        Assert.Equal("héllo", download.text);
+        Assert.Equal(Encoding.UTF8.GetByteCount("héllo").ToString(), download.responseHeaders["content-length"]);
+        Assert.Equal(1f, download.progress);
     }
 
     public static TheoryData<string, WebFailureKind> Refusals => new()
@@ -48,9 +48,9 @@ public sealed class WebDownloadTests : IDisposable
 
         await download.Completion.WithTimeout();
 
-        Assert.Equal(kind, download.FailureKind);
-        Assert.False(string.IsNullOrWhiteSpace(download.Error));
-        Assert.Empty(download.Bytes);
+        Assert.Equal(kind, download.failureKind);
+        Assert.False(string.IsNullOrWhiteSpace(download.error));
+        Assert.Empty(download.bytes);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class WebDownloadTests : IDisposable
     {
         using var download = new WebDownload(_server.Url("nothing-here"));
         await download.Completion.WithTimeout();
-        Assert.StartsWith("404", download.Error);
+        Assert.StartsWith("404", download.error);
     }
 
     [Fact]
@@ -71,12 +71,12 @@ public sealed class WebDownloadTests : IDisposable
 
         Assert.True(received.WithTimeout());
         clock.Advance(TimeSpan.FromSeconds(29));
-        Assert.False(download.IsDone);
+        Assert.False(download.isDone);
         clock.Advance(TimeSpan.FromSeconds(2));
         await download.Completion.WithTimeout();
 
-        Assert.Equal(WebFailureKind.TimedOut, download.FailureKind);
-        Assert.Empty(download.Bytes);
+        Assert.Equal(WebFailureKind.TimedOut, download.failureKind);
+        Assert.Empty(download.bytes);
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public sealed class WebDownloadTests : IDisposable
     {
         using var download = new WebDownload(url);
         await download.Completion.WithTimeout();
-        Assert.Equal(WebFailureKind.Refused, download.FailureKind);
+        Assert.Equal(WebFailureKind.Refused, download.failureKind);
         Assert.Empty(_server.Requests);
     }
 
@@ -100,8 +100,8 @@ public sealed class WebDownloadTests : IDisposable
         {
             using var download = new WebDownload(new Uri(path).AbsoluteUri);
             await download.Completion.WithTimeout();
-            Assert.Equal(new byte[] { 1, 2, 3 }, download.Bytes);
-            Assert.Equal("3", download.ResponseHeaders["Content-Length"]);
+            Assert.Equal(new byte[] { 1, 2, 3 }, download.bytes);
+            Assert.Equal("3", download.responseHeaders["Content-Length"]);
         }
         finally
         {
@@ -123,8 +123,8 @@ public sealed class WebDownloadTests : IDisposable
         using var away = new WebDownload(_server.Url("other-host"), auth);
         await Task.WhenAll(same.Completion, away.Completion).WithTimeout();
 
-        Assert.Equal("here", same.Text);
-        Assert.Equal("done", away.Text);
+        Assert.Equal("here", same.text);
+        Assert.Equal("done", away.text);
         Assert.Equal("Bearer secret", _server.Requests.Single(r => r.PathAndQuery == "/here").Headers["Authorization"]);
         Assert.False(other.Requests.Single().Headers.ContainsKey("Authorization"));
     }
@@ -140,7 +140,7 @@ public sealed class WebDownloadTests : IDisposable
         download.Dispose();
         await download.Completion.WithTimeout();
 
-        Assert.Equal(WebFailureKind.Cancelled, download.FailureKind);
+        Assert.Equal(WebFailureKind.Cancelled, download.failureKind);
     }
 
     [Fact]

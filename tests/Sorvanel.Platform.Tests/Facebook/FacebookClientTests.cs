@@ -77,7 +77,7 @@ public sealed class FacebookClientTests : IDisposable
         var missing = new TaskCompletionSource<FacebookResult>();
         client.Api("/me/invitable_friends", missing.SetResult);
 
-        Assert.Null(download.Error);
+        Assert.Null(download.error);
         Assert.Equal("Bearer tok", _graph.Requests[0].Headers["Authorization"]);
         Assert.DoesNotContain("tok", _graph.Requests[0].PathAndQuery);
         Assert.StartsWith("404", (await missing.Task.WithTimeout()).Error);

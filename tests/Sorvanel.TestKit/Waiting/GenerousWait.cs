@@ -11,5 +11,8 @@ public static class GenerousWait
 
     public static Task<T> WithTimeout<T>(this Task<T> task) => task.WaitAsync(Timeout, TestContext.Current.CancellationToken);
 
+    /// <summary>Blocks the calling thread until the task ends, for tests that must stay on their engine's main thread.</summary>
+    public static bool Block(this Task task) => task.Wait((int)Timeout.TotalMilliseconds, TestContext.Current.CancellationToken);
+
     public static bool WithTimeout(this ManualResetEventSlim signal) => signal.Wait(Timeout, TestContext.Current.CancellationToken);
 }
