@@ -15,7 +15,7 @@ public class RateTracker
     public uint total_units() => total_units_;
 
     /// <summary>The tick counter in milliseconds, low 32 bits.</summary>
-    protected virtual uint CurrentTime => Time.CurrentTime32();
+    public virtual uint CurrentTime => Time.CurrentTime32();
 
     public uint units_second()
     {

@@ -8,7 +8,7 @@ public sealed class RateTrackerTests
     {
         public uint Now { get; set; }
 
-        protected override uint CurrentTime => Now;
+        public override uint CurrentTime => Now;
     }
 
     [Fact]
