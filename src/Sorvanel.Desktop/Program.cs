@@ -1,28 +1,17 @@
-using Raylib_cs;
-
 namespace Sorvanel.Desktop;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        if (args.Contains("--headless"))
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options is null)
         {
-            return 0;
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
         }
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, "Sorvanel");
-        Raylib.SetTargetFPS(30);
-        while (!Raylib.WindowShouldClose())
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(24, 32, 48, 255));
-            Raylib.DrawText("Sorvanel", 170, 440, 48, Color.RayWhite);
-            Raylib.EndDrawing();
-        }
-
-        Raylib.CloseWindow();
-        return 0;
+        return DesktopApp.Run(options);
     }
 }

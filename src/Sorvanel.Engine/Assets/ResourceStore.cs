@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Rendering;
@@ -150,8 +151,7 @@ public sealed class ResourceStore
 
             if (type == typeof(Texture2D))
             {
-                var texture = new Texture2D(2, 2) { name = name };
-                return texture.LoadImage(bytes) ? texture : null;
+                return Texture2D.FromBytes(bytes, name);
             }
 
             if (type == typeof(Font))

@@ -1,5 +1,5 @@
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Inputs;
-using Sorvanel.Engine.Mathematics;
 using Sorvanel.Engine.Rendering;
 using Sorvanel.Engine.Timing;
 
@@ -33,7 +33,7 @@ public class EngineHost : IDisposable
     public IInputSource InputSource => _input;
 
     /// <summary>The colour each frame is cleared to before the renderers draw.</summary>
-    public Color Background { get; set; } = Color.black;
+    public Color4 Background { get; set; } = Color4.Black;
 
     /// <summary>True once the game called <see cref="Application.Quit"/>.</summary>
     public bool QuitRequested => Context.Application.QuitRequested;

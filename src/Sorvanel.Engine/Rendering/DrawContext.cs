@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Graphics;
 using System.Numerics;
 using Sorvanel.Engine.Mathematics;
 
@@ -27,20 +28,20 @@ public abstract class DrawContext
     {
     }
 
-    public abstract void Clear(Color color);
+    public abstract void Clear(Color4 color);
 
-    public abstract void DrawRect(Rect area, Color color);
+    public abstract void DrawRect(Rect area, Color4 color);
 
     /// <summary>Draws part of a texture (the whole one when <paramref name="source"/> is null) stretched into an area.</summary>
-    public abstract void DrawTexture(Texture2D texture, Rect destination, Rect? source, Color tint);
+    public abstract void DrawTexture(Texture2D texture, Rect destination, Rect? source, Color4 tint);
 
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
-    public abstract void DrawText(string text, Font? font, float size, Vector2 position, Color color);
+    public abstract void DrawText(string text, Font? font, float size, Vector2 position, Color4 color);
 
     /// <summary>The width and height one line of text takes.</summary>
     public abstract Vector2 MeasureText(string text, Font? font, float size);
 
-    public virtual void DrawRectOutline(Rect area, float thickness, Color color)
+    public virtual void DrawRectOutline(Rect area, float thickness, Color4 color)
     {
         DrawRect(new Rect(area.x, area.y, area.width, thickness), color);
         DrawRect(new Rect(area.x, area.yMax - thickness, area.width, thickness), color);

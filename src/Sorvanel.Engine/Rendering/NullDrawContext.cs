@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Graphics;
 using System.Numerics;
 using Sorvanel.Engine.Mathematics;
 
@@ -13,17 +14,17 @@ public sealed class NullDrawContext(Vector2 size) : DrawContext
     /// <summary>The texts drawn since the last <see cref="Clear"/>, for tests that check what a scene shows.</summary>
     public List<string> TextsDrawn { get; } = new();
 
-    public override void Clear(Color color)
+    public override void Clear(Color4 color)
     {
         DrawCalls = 0;
         TextsDrawn.Clear();
     }
 
-    public override void DrawRect(Rect area, Color color) => DrawCalls++;
+    public override void DrawRect(Rect area, Color4 color) => DrawCalls++;
 
-    public override void DrawTexture(Texture2D texture, Rect destination, Rect? source, Color tint) => DrawCalls++;
+    public override void DrawTexture(Texture2D texture, Rect destination, Rect? source, Color4 tint) => DrawCalls++;
 
-    public override void DrawText(string text, Font? font, float size, Vector2 position, Color color)
+    public override void DrawText(string text, Font? font, float size, Vector2 position, Color4 color)
     {
         DrawCalls++;
         TextsDrawn.Add(text);

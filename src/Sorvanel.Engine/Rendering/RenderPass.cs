@@ -1,5 +1,5 @@
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Diagnostics;
-using Sorvanel.Engine.Mathematics;
 using Sorvanel.Engine.Scenes;
 
 namespace Sorvanel.Engine.Rendering;
@@ -7,7 +7,7 @@ namespace Sorvanel.Engine.Rendering;
 /// <summary>Draws one frame: clears, then visits every live renderer of the loaded scenes in sort order.</summary>
 internal static class RenderPass
 {
-    public static void Draw(SceneRegistry scenes, DrawContext context, Color background)
+    public static void Draw(SceneRegistry scenes, DrawContext context, Color4 background)
     {
         context.BeginFrame();
         context.Clear(background);

@@ -1,0 +1,95 @@
+using Sorvanel.Desktop.Drivers;
+using Sorvanel.Desktop.Scenes;
+using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Storage;
+
+namespace Sorvanel.Desktop;
+
+/// <summary>Runs the game: sets up the engine, registers the scenes, loads the first and runs frames until told to stop.</summary>
+internal static class DesktopApp
+{
+    public const int ScreenWidth = 540;
+    public const int ScreenHeight = 960;
+    public const int FrameRate = 30;
+    public const string PreferencesFileName = "preferences.json";
+
+    public static int Run(DesktopOptions options)
+    {
+        var dataFolder = AppDataFolder.Resolve();
+        var context = new EngineContext(new EngineOptions
+        {
+            DataFolder = dataFolder,
+            PreferencesFile = Path.Combine(dataFolder, PreferencesFileName),
+            TargetFrameRate = FrameRate,
+            ScreenWidth = ScreenWidth,
+            ScreenHeight = ScreenHeight,
+        });
+        context.MakeProcessDefault();
+        using var scope = context.Enter();
+
+        IFrameDriver driver;
+        try
+        {
+            driver = options.Headless
+                ? new HeadlessDriver(ScreenWidth, ScreenHeight, options.Realtime)
+                : new WindowDriver(ScreenWidth, ScreenHeight, "Sorvanel");
+        }
+        catch (InvalidOperationException e)
+        {
+            EngineLog.Error(e.Message);
+            return 1;
+        }
+
+        using (driver)
+        {
+            using var host = new EngineHost(context, driver.Clock, driver.Input, driver.DrawContext);
+            RegisterScenes();
+            if (!LoadFirstScene(options.Scene))
+            {
+                return 2;
+            }
+
+            while (!host.QuitRequested && !driver.CloseRequested && (options.Frames is null || host.FrameCount < options.Frames))
+            {
+                driver.BeforeFrame(host);
+                host.RunFrame();
+            }
+
+            var status = 0;
+            if (options.ScreenshotPath is { } path && !driver.SaveScreenshot(Path.GetFullPath(path)))
+            {
+                EngineLog.Error($"The screenshot could not be written to {path}.");
+                status = 1;
+            }
+
+            host.Shutdown();
+            return status;
+        }
+    }
+
+    private static void RegisterScenes()
+    {
+        // The game registers its own splash scene at index 0 once it exists; until then the title stands in.
+        SceneManager.RegisterScene(TitleScene.Name, 0, TitleScene.Build);
+    }
+
+    private static bool LoadFirstScene(string? name)
+    {
+        if (name is null)
+        {
+            SceneManager.LoadScene(0);
+            return true;
+        }
+
+        if (!SceneManager.IsRegistered(name))
+        {
+            EngineLog.Error($"There is no scene named \"{name}\".");
+            return false;
+        }
+
+        SceneManager.LoadScene(name);
+        return true;
+    }
+}

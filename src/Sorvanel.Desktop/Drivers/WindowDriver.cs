@@ -1,0 +1,60 @@
+using Raylib_cs;
+using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Inputs;
+using Sorvanel.Engine.Rendering;
+using Sorvanel.Engine.Timing;
+
+namespace Sorvanel.Desktop.Drivers;
+
+/// <summary>A resizable window that letterboxes the logical screen and keeps running while minimised.</summary>
+internal sealed class WindowDriver : IFrameDriver
+{
+    private readonly RaylibDrawContext _drawContext;
+    private int _appliedFrameRate;
+
+    public WindowDriver(int width, int height, string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The battle clock and the network must not stall while the window is minimised.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        // Escape is the phone's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _drawContext = new RaylibDrawContext(width, height);
+        Input = new RaylibInput(_drawContext);
+    }
+
+    public IClock Clock { get; } = new StopwatchClock();
+
+    public IInputSource Input { get; }
+
+    public DrawContext DrawContext => _drawContext;
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public void BeforeFrame(EngineHost host)
+    {
+        var frameRate = host.Context.FrameTime.targetFrameRate;
+        if (frameRate != _appliedFrameRate)
+        {
+            _appliedFrameRate = frameRate;
+            Raylib.SetTargetFPS(Math.Max(0, frameRate));
+        }
+
+        host.SetPaused(Raylib.IsWindowMinimized());
+        host.SetFocused(Raylib.IsWindowFocused());
+    }
+
+    public bool SaveScreenshot(string path) => _drawContext.SaveScreenshot(path);
+
+    public void Dispose()
+    {
+        _drawContext.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace Sorvanel.TestKit.Display;
+
+/// <summary>
+/// An X display for tests that open a window: the one in DISPLAY when set, else a private Xvfb on a free
+/// display number that is stopped on dispose. Tests skip, with the reason, when neither can be had.
+/// </summary>
+public sealed class XvfbDisplay : IDisposable
+{
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+    private readonly Process? _server;
+
+    private XvfbDisplay(string name, Process? server)
+    {
+        Name = name;
+        _server = server;
+    }
+
+    /// <summary>The display to put in DISPLAY, such as ":99".</summary>
+    public string Name { get; }
+
+    /// <summary>A display to draw on, or a skipped test.</summary>
+    public static XvfbDisplay StartOrSkip()
+    {
+        var display = TryStart(out var reason);
+        if (display is null)
+        {
+            Assert.Skip(reason!);
+        }
+
+        return display;
+    }
+
+    public static XvfbDisplay? TryStart(out string? reason)
+    {
+        reason = null;
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrWhiteSpace(existing))
+        {
+            return new XvfbDisplay(existing, null);
+        }
+
+        var executable = FindOnPath("Xvfb");
+        if (executable is null)
+        {
+            reason = "no display: DISPLAY is not set and Xvfb is not installed";
+            return null;
+        }
+
+        // -displayfd makes Xvfb pick a free display number and print it once it accepts connections.
+        var start = new ProcessStartInfo(executable)
+        {
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var server = Process.Start(start)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(StartTimeout) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            Stop(server);
+            reason = "Xvfb did not report a display within " + StartTimeout.TotalSeconds + " seconds";
+            return null;
+        }
+
+        return new XvfbDisplay(":" + line.Result.Trim(), server);
+    }
+
+    public void Dispose()
+    {
+        if (_server is not null)
+        {
+            Stop(_server);
+        }
+    }
+
+    private static void Stop(Process server)
+    {
+        try
+        {
+            if (!server.HasExited)
+            {
+                server.Kill();
+                server.WaitForExit(StartTimeout);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+
+        server.Dispose();
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, name))
+            .FirstOrDefault(File.Exists);
+}
