@@ -47,15 +47,9 @@ public sealed class TableParsingTests : IDisposable
     public void A_line_without_a_hash_is_logged_and_the_reading_goes_on()
     {
         var sink = new CapturingLogSink();
-        var previous = EngineLog.Sink;
-        EngineLog.Sink = sink;
-        try
+        using (EngineLog.Capture(sink))
         {
             ParseSheets.AddTableText("just words\nExit#Exit\n");
-        }
-        finally
-        {
-            EngineLog.Sink = previous;
         }
 
         Assert.True(sink.Contains(LogLevel.Error, "Parse sheet Exception for key just words"));
