@@ -28,7 +28,7 @@ public sealed class EngineCallbackTests : IDisposable
         var picker = new QuarnImagePicker();
         picker.setListener("GuestLoginPanel");
         picker.ShowImagePicker(_folder, string.Empty);
-        var view = new WebViewObject();
+        var view = new GameObject("goWebView").AddComponent<WebViewObject>();
         view.Init(null, hookObject: "WebViewManager");
         view.LoadURL("https://help.test/");
         view.PressClose();

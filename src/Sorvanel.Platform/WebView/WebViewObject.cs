@@ -1,25 +1,24 @@
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Networking;
+using Sorvanel.Engine.Rendering;
 
 namespace Sorvanel.Platform.WebView;
 
-/// <summary>The in-app web view: it cannot render pages here, so it shows a panel with the page address, a close button and a way to the system browser.</summary>
-public sealed class WebViewObject
+/// <summary>The in-app web view component: it cannot render pages here, so it shows a panel with the page address, a close button and a way to the system browser.</summary>
+public sealed partial class WebViewObject : Renderer
 {
     public const string PageFinishedHook = "OnPageFinished";
     public const string CloseHook = "OnCloseURLHit";
     public const string OtherLinkHook = "OnOtherGameLinkHit";
 
-    private readonly PlatformHost _host;
+    private readonly PlatformHost _host = PlatformHost.Current;
     private readonly List<string> _scripts = [];
     private Action<string>? _onMessage;
     private Action<string>? _onPageFinished;
     private string? _hookObject;
-
-    public WebViewObject() => _host = PlatformHost.Current;
+    private bool _destroyed;
 
     public bool IsInitialized { get; private set; }
-
-    public bool IsDestroyed { get; private set; }
 
     public bool Visible { get; private set; }
 
@@ -38,7 +37,6 @@ public sealed class WebViewObject
         _onPageFinished = onPageFinished;
         _hookObject = hookObject;
         IsInitialized = true;
-        IsDestroyed = false;
     }
 
     public void SetMargins(int left, int top, int right, int bottom) => Margins = (left, top, right, bottom);
@@ -48,7 +46,7 @@ public sealed class WebViewObject
     /// <summary>Takes an http or https page and reports it finished at once; any other address is refused.</summary>
     public void LoadURL(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || !Engine.Networking.WebAddress.IsHttp(address))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || !WebAddress.IsHttp(address))
         {
             EngineLog.Error("Web view refused to load an address that is not http or https");
             return;
@@ -78,9 +76,9 @@ public sealed class WebViewObject
         }
     }
 
-    public void Destroy()
+    protected override void OnDestroy()
     {
-        IsDestroyed = true;
+        _destroyed = true;
         Visible = false;
         Url = null;
         _scripts.Clear();
@@ -90,7 +88,7 @@ public sealed class WebViewObject
 
     private void Hook(string method, string text)
     {
-        if (_hookObject is not null && !IsDestroyed)
+        if (_hookObject is not null && !_destroyed)
         {
             _host.SendCallback(_hookObject, method, text);
         }

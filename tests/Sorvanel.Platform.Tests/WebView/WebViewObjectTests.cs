@@ -1,4 +1,7 @@
+using System.Numerics;
+using Sorvanel.Engine.Scenes;
 using Sorvanel.Platform.WebView;
+using Sorvanel.TestKit.Hosting;
 
 namespace Sorvanel.Platform.Tests.WebView;
 
@@ -7,8 +10,9 @@ public sealed class WebViewObjectTests
     [Fact]
     public void A_loaded_page_reports_finished_to_its_hook_object_and_the_panel_buttons_call_their_hooks()
     {
+        using var engine = new HeadlessFixture();
         using var platform = new TestPlatform();
-        var view = new WebViewObject();
+        var view = NewView();
         var messages = new List<string>();
         view.Init(messages.Add, hookObject: "WebViewManager");
         view.SetMargins(5, 181, 5, 5);
@@ -37,8 +41,9 @@ public sealed class WebViewObjectTests
     [InlineData("not a url")]
     public void A_page_that_is_not_http_is_not_loaded(string url)
     {
+        using var engine = new HeadlessFixture();
         using var platform = new TestPlatform();
-        var view = new WebViewObject();
+        var view = NewView();
         view.Init(null, hookObject: "WebViewManager");
 
         view.LoadURL(url);
@@ -64,15 +69,42 @@ public sealed class WebViewObjectTests
     [Fact]
     public void A_destroyed_view_calls_no_more_hooks()
     {
+        using var engine = new HeadlessFixture();
         using var platform = new TestPlatform();
-        var view = new WebViewObject();
+        var view = NewView();
         view.Init(null, hookObject: "WebViewManager");
         view.LoadURL("https://help.test/");
-        view.Destroy();
+        Engine.Scenes.EngineObject.Destroy(view);
+        engine.StepFrames(1);
 
         view.PressClose();
 
         Assert.Single(platform.Callbacks);
         Assert.False(view.Visible);
     }
+
+    [Fact]
+    public void The_panel_shows_the_page_address_and_its_buttons_answer_the_pointer()
+    {
+        using var engine = new HeadlessFixture();
+        using var platform = new TestPlatform();
+        var view = NewView();
+        view.Init(null, hookObject: "WebViewManager");
+        view.SetMargins(5, 90, 5, 5);
+        view.LoadURL("https://help.test/terms");
+        view.SetVisibility(true);
+
+        engine.StepFrames(1);
+        Assert.Contains("https://help.test/terms", engine.Host.Drawing.TextsDrawn);
+        engine.Input.Click(Centre(view.BrowserButtonArea));
+        engine.StepFrames(1);
+        engine.Input.Click(Centre(view.CloseButtonArea));
+        engine.StepFrames(1);
+
+        Assert.Equal(["OnPageFinished", "OnOtherGameLinkHit", "OnCloseURLHit"], platform.Callbacks.Select(c => c.Method));
+    }
+
+    private static WebViewObject NewView() => new GameObject("goWebView").AddComponent<WebViewObject>();
+
+    private static Vector2 Centre(Engine.Mathematics.Rect area) => new(area.x + area.width / 2, area.y + area.height / 2);
 }
