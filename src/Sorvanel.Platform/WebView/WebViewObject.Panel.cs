@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Inputs;
 using Sorvanel.Engine.Mathematics;
@@ -45,17 +46,17 @@ public sealed partial class WebViewObject
         }
 
         var panel = PanelArea;
-        context.DrawRect(panel, new Color(0.96f, 0.96f, 0.96f, 1f));
-        context.DrawRectOutline(panel, 2, new Color(0.3f, 0.3f, 0.3f, 1f));
+        context.DrawRect(panel, new Color4(0.96f, 0.96f, 0.96f, 1f));
+        context.DrawRectOutline(panel, 2, new Color4(0.3f, 0.3f, 0.3f, 1f));
         context.PushClip(panel);
-        context.DrawText(Url.AbsoluteUri, null, TextSize, new Vector2(panel.x + 12, panel.y + 14), new Color(0.1f, 0.1f, 0.1f, 1f));
+        context.DrawText(Url.AbsoluteUri, null, TextSize, new Vector2(panel.x + 12, panel.y + 14), new Color4(0.1f, 0.1f, 0.1f, 1f));
         context.PopClip();
         var close = CloseButtonArea;
-        context.DrawRect(close, new Color(0.75f, 0.2f, 0.2f, 1f));
-        context.DrawText("X", null, TextSize, new Vector2(close.x + 17, close.y + 12), new Color(1f, 1f, 1f, 1f));
+        context.DrawRect(close, new Color4(0.75f, 0.2f, 0.2f, 1f));
+        context.DrawText("X", null, TextSize, new Vector2(close.x + 17, close.y + 12), new Color4(1f, 1f, 1f, 1f));
         var browser = BrowserButtonArea;
-        context.DrawRect(browser, new Color(0.2f, 0.4f, 0.75f, 1f));
-        context.DrawText("Open in browser", null, TextSize, new Vector2(browser.x + 16, browser.y + 12), new Color(1f, 1f, 1f, 1f));
+        context.DrawRect(browser, new Color4(0.2f, 0.4f, 0.75f, 1f));
+        context.DrawText("Open in browser", null, TextSize, new Vector2(browser.x + 16, browser.y + 12), new Color4(1f, 1f, 1f, 1f));
     }
 
     private static bool Contains(Rect area, Vector2 point) =>
