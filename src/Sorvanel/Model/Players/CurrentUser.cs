@@ -39,6 +39,10 @@ public partial class CurrentUser : Friend
         Level = 1;
         maxLevel_ = InitialLevelCap;
         totalAmritAllowed = InitialLevelCap;
+        if (id is not null)
+        {
+            AppSettings.deckCharacter = AppSettings.DeckCharactersKeyName + id;
+        }
     }
 
     /// <summary>The player's own display name, falling back to the name the friend record holds.</summary>

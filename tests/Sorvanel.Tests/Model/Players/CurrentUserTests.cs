@@ -12,6 +12,7 @@ public sealed class CurrentUserTests
         Assert.Equal((1, 21, 21), (user.Level, user.maxLevel_, user.TotalAmritAllowed));
         Assert.Null(user.m_name);
         Assert.Equal("Ravi", user.FriendName);
+        Assert.Equal("deck_characters42", AppSettings.deckCharacter);
     }
 
     public static TheoryData<Action<CurrentUser>, string> Writes() => new()
