@@ -1,3 +1,5 @@
+using Sorvanel.Model.Settings;
+
 namespace Sorvanel.Model;
 
 /// <summary>The logged-in player; every write of a property raises its notice, changed or not.</summary>

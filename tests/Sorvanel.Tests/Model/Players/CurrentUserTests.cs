@@ -1,4 +1,5 @@
 using Sorvanel.Model;
+using Sorvanel.Model.Settings;
 
 namespace Sorvanel.Tests.Model.Players;
 
