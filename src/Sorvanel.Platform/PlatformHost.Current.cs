@@ -42,7 +42,8 @@ public sealed partial class PlatformHost
     private static PlatformHost CreateDefault()
     {
         var dataFolder = EngineContext.CurrentOrNull?.Application.DataFolder ?? AppDataFolder.Resolve();
-        return new PlatformHost(dataFolder, PlatformSettings.Load(dataFolder));
+        // The process's host follows whichever engine is current at each call, not the one current by chance now.
+        return new PlatformHost(dataFolder, PlatformSettings.Load(dataFolder)) { _engine = null };
     }
 
     /// <summary>Hands the call-back to the engine the host was made in, which delivers it on its main thread.</summary>

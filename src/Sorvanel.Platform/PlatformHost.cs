@@ -8,7 +8,7 @@ namespace Sorvanel.Platform;
 /// <summary>What stands in for the phone on this machine: folders, configured values, network, the activity and the way call-backs reach the game.</summary>
 public sealed partial class PlatformHost
 {
-    private readonly Engine.Hosting.EngineContext? _engine;
+    private Engine.Hosting.EngineContext? _engine;
     private readonly Lazy<string> _deviceId;
     private readonly Lazy<SecretStore> _secrets;
 

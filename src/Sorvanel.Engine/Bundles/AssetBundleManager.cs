@@ -24,7 +24,7 @@ public sealed class AssetBundleManager
     public string? SourceUrl
     {
         get => _source?.AbsoluteUri;
-        set => _source = string.IsNullOrWhiteSpace(value) ? null : WebAddress.Parse(value.EndsWith('/') ? value : value + "/");
+        set => _source = string.IsNullOrWhiteSpace(value) ? null : WebAddress.Parse(value.EndsWith('/') ? value : value + "/", allowLocalFiles: false);
     }
 
     public AssetBundleManifest? Manifest { get; private set; }

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Sorvanel.Engine.Networking;
 
-/// <summary>An asynchronous web client: text downloads, body streams and requests with their status; completions arrive on a pool thread.</summary>
+/// <summary>An asynchronous web client for http and https: text downloads, body streams and requests with their status; completions arrive on a pool thread.</summary>
 public sealed partial class AsyncWebClient : IDisposable
 {
     private readonly WebLimits _limits;
@@ -73,6 +73,7 @@ public sealed partial class AsyncWebClient : IDisposable
     /// <summary>Sends a request and reads the whole answer; any status comes back, failures of transport, time or size throw.</summary>
     public async Task<WebResponse> SendAsync(OutgoingRequest request, CancellationToken cancel = default)
     {
+        WebAddress.RequireHttp(request.Address);
         using var both = CancellationTokenSource.CreateLinkedTokenSource(cancel, _cancel.Token);
         var merged = request with { Headers = MergeHeaders(request.Headers) };
         using var response = await WebFetch.OpenAsync(merged, _limits, both.Token, acceptAnyStatus: true).ConfigureAwait(false);
@@ -92,6 +93,7 @@ public sealed partial class AsyncWebClient : IDisposable
 
     private async Task<OpenResponse> OpenAsync(Uri address, CancellationToken token, bool acceptAnyStatus)
     {
+        WebAddress.RequireHttp(address);
         var response = await WebFetch.OpenAsync(new OutgoingRequest(address) { Headers = MergeHeaders(null) },
             _limits, token, acceptAnyStatus).ConfigureAwait(false);
         ResponseHeaders = response.Headers;

@@ -12,18 +12,31 @@ public static class WebAddress
     public static string ForLog(Uri address) =>
         address.IsAbsoluteUri ? address.GetLeftPart(UriPartial.Path) : "(relative address)";
 
-    public static Uri Parse(string url)
+    /// <summary>An http, https or file address; anything else is refused.</summary>
+    public static Uri Parse(string url) => Parse(url, allowLocalFiles: true);
+
+    /// <summary>An http or https address, or, when allowed, a file address; anything else is refused.</summary>
+    public static Uri Parse(string url, bool allowLocalFiles)
     {
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var address))
         {
             throw new WebRequestException(WebFailureKind.Refused, "Not an absolute address");
         }
 
-        if (!IsHttp(address) && !IsLocalFile(address))
+        if (!IsHttp(address) && !(allowLocalFiles && IsLocalFile(address)))
         {
             throw new WebRequestException(WebFailureKind.Refused, $"Refused address scheme \"{address.Scheme}\"");
         }
 
         return address;
+    }
+
+    /// <summary>Refuses anything but http and https, for clients whose addresses come from outside.</summary>
+    public static void RequireHttp(Uri address)
+    {
+        if (!IsHttp(address))
+        {
+            throw new WebRequestException(WebFailureKind.Refused, $"Refused address scheme \"{(address.IsAbsoluteUri ? address.Scheme : "relative")}\"");
+        }
     }
 }

@@ -111,4 +111,21 @@ public sealed class AsyncWebClientTests : IDisposable
         Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
         Assert.Equal("no body", System.Text.Encoding.UTF8.GetString(response.Body));
     }
+
+    [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("ftp://127.0.0.1/x")]
+    public async Task Addresses_other_than_http_are_refused_by_the_client(string url)
+    {
+        using var client = new AsyncWebClient();
+        var done = new TaskCompletionSource<WebStreamCompletedEventArgs>();
+        client.OpenReadCompleted += (_, e) => done.SetResult(e);
+
+        client.OpenReadAsync(new Uri(url));
+        var args = await done.Task.WithTimeout();
+
+        Assert.Null(args.Result);
+        Assert.Equal(WebFailureKind.Refused, Assert.IsType<WebRequestException>(args.Error).Kind);
+        await Assert.ThrowsAsync<WebRequestException>(() => client.SendAsync(new OutgoingRequest(new Uri(url)), TestContext.Current.CancellationToken));
+    }
 }
