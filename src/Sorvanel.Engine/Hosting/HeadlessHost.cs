@@ -12,10 +12,22 @@ namespace Sorvanel.Engine.Hosting;
 public sealed class HeadlessHost : EngineHost
 {
     private readonly IDisposable _ambient;
+    private readonly string? _ownedDataFolder;
+    private double _steppedSeconds;
 
+    /// <summary>
+    /// Without options the host keeps preferences in memory and gets a data folder of its own under the temporary
+    /// folder, deleted on dispose; pass options with a data folder to keep files across hosts.
+    /// </summary>
     public HeadlessHost(EngineOptions? options = null)
-        : this(new EngineContext(options ?? new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "sorvanel-headless") }))
+        : this(options ?? new EngineOptions { DataFolder = NewTemporaryFolder() }, ownsDataFolder: options is null)
     {
+    }
+
+    private HeadlessHost(EngineOptions options, bool ownsDataFolder)
+        : this(new EngineContext(options))
+    {
+        _ownedDataFolder = ownsDataFolder ? options.DataFolder : null;
     }
 
     private HeadlessHost(EngineContext context)
@@ -39,7 +51,20 @@ public sealed class HeadlessHost : EngineHost
     {
         for (var i = 0; i < frames; i++)
         {
-            Clock.Advance(FrameInterval);
+            // Counting in seconds rather than adding rounded intervals keeps 30 frames at exactly one second.
+            var rate = Context.FrameTime.targetFrameRate > 0 ? Context.FrameTime.targetFrameRate : 30;
+            if (Clock.Elapsed > TimeSpan.FromSeconds(_steppedSeconds) + TimeSpan.FromTicks(1))
+            {
+                _steppedSeconds = Clock.Elapsed.TotalSeconds;
+            }
+
+            _steppedSeconds += 1.0 / rate;
+            var target = TimeSpan.FromSeconds(_steppedSeconds);
+            if (target > Clock.Elapsed)
+            {
+                Clock.Elapsed = target;
+            }
+
             RunFrame();
         }
     }
@@ -80,6 +105,21 @@ public sealed class HeadlessHost : EngineHost
     protected override void Dispose(bool disposing)
     {
         _ambient.Dispose();
+        if (_ownedDataFolder is not null && Directory.Exists(_ownedDataFolder))
+        {
+            try
+            {
+                Directory.Delete(_ownedDataFolder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A file still open elsewhere keeps the folder; the temporary folder is cleaned by the system.
+            }
+        }
+
         base.Dispose(disposing);
     }
+
+    private static string NewTemporaryFolder() =>
+        Path.Combine(Path.GetTempPath(), "sorvanel-headless-" + Guid.NewGuid().ToString("N"));
 }

@@ -8,19 +8,22 @@ public static class AppDataFolder
     /// <summary>Environment variable that points the data folder elsewhere (tests, portable runs).</summary>
     public const string OverrideVariable = "SORVANEL_DATA_DIR";
 
-    public static string Resolve()
+    public static string Resolve() =>
+        Resolve(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static string Resolve(Func<string, string?> variable, string userHome)
     {
-        var overridden = Environment.GetEnvironmentVariable(OverrideVariable);
+        var overridden = variable(OverrideVariable);
         if (!string.IsNullOrWhiteSpace(overridden))
         {
             return Path.GetFullPath(overridden);
         }
 
         // The XDG rules ignore a relative data home.
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var dataHome = variable("XDG_DATA_HOME");
         if (string.IsNullOrWhiteSpace(dataHome) || !Path.IsPathRooted(dataHome))
         {
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            dataHome = Path.Combine(userHome, ".local", "share");
         }
 
         return Path.Combine(dataHome, AppName);
