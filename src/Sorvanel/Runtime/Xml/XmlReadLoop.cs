@@ -34,13 +34,15 @@ internal static class XmlReadLoop
         CloseInput = false,
     };
 
+    public static XmlReader Create(TextReader input) => XmlReader.Create(input, CreateSettings());
+
     /// <summary>Reads until the input ends or fails; any failure, not only malformed XML, ends in one <see cref="IXmlReadEvents.OnFailure"/> so the stream is never left deaf.</summary>
-    public static void Run(TextReader input, IXmlReadEvents events)
+    public static void Run(XmlReader reader, IXmlReadEvents events)
     {
         var run = new TextRun();
         try
         {
-            using var reader = XmlReader.Create(input, CreateSettings());
+            using var owned = reader;
             while (reader.Read())
             {
                 switch (reader.NodeType)

@@ -1,0 +1,119 @@
+using System.Text;
+using System.Xml;
+
+namespace Sorvanel.Runtime.Xml;
+
+/// <summary>Runs the pull reader on its own thread over a pipe the network thread fills, and raises its findings back on the network thread.</summary>
+public sealed partial class Expat : MessageHandler, IDisposable
+{
+    public const int MSG_INIT = 0;
+    public const int MSG_STARTELEMENT = 1;
+    public const int MSG_ENDELEMENT = 2;
+    public const int MSG_CHARDATA = 3;
+    public const int MSG_XMLDECL = 4;
+    public const int MSG_ERROR = 5;
+
+    public const string ParserThreadName = "Parser Thread";
+
+    private XmlReader? reader_;
+    private readonly XmlParser? parser_;
+    private readonly MyInputStream stream_;
+    private TalkThread? parserThread_;
+    private readonly TalkThread xmppThread_;
+    private bool readerBool_;
+
+    public event EventHandler<StartElementEventArgs>? StartElement;
+    public event EventHandler<EndElementEventArgs>? EndElemnt;
+    public event EventHandler<CharacterDataEventArgs>? CharacterData;
+    public event EventHandler<XmlDeclEventArgs>? XmlDecl;
+
+    /// <summary>Raised when the reader gives up on the input, so the owner can end the stream instead of waiting for ever.</summary>
+    public event EventHandler<XmlReadErrorEventArgs>? ReadError;
+
+    /// <summary>Must be made on a runtime thread with a running queue: every event is posted back to it.</summary>
+    public Expat(XmlParser? parser)
+    {
+        parser_ = parser;
+        xmppThread_ = TalkThread.Current()
+            ?? throw new InvalidOperationException("An XML reader must be made on a runtime thread that runs a message queue.");
+        var parserThread = new TalkThread(null, ParserThreadName);
+        parserThread.Start();
+        parserThread_ = parserThread;
+        stream_ = new MyInputStream(parserThread);
+    }
+
+    public XmlParser? Parser => parser_;
+
+    /// <summary>The thread the reader runs on; none once stopped.</summary>
+    internal TalkThread? ReaderThread => parserThread_;
+
+    /// <summary>Queues the bytes for the reader and returns at once; the first call starts the reader.</summary>
+    public void Parse(byte[] bytes, int len)
+    {
+        stream_.Write(bytes, 0, len);
+        if (reader_ is null && !readerBool_)
+        {
+            readerBool_ = true;
+            parserThread_?.Post(this, MSG_INIT);
+        }
+    }
+
+    public void OnMessage(Message pmsg)
+    {
+        switch (pmsg.messageID)
+        {
+            case MSG_INIT:
+                ParseURL();
+                break;
+            case MSG_STARTELEMENT when Payload(pmsg) is StartElementEventArgs start:
+                OnStartElement(start);
+                break;
+            case MSG_ENDELEMENT when Payload(pmsg) is EndElementEventArgs end:
+                OnEndElement(end);
+                break;
+            case MSG_CHARDATA when Payload(pmsg) is CharacterDataEventArgs text:
+                OnCharacterData(text);
+                break;
+            case MSG_XMLDECL when Payload(pmsg) is XmlDeclEventArgs declaration:
+                OnXmlDecl(declaration);
+                break;
+            case MSG_ERROR when Payload(pmsg) is XmlReadErrorEventArgs error:
+                OnReadError(error);
+                break;
+        }
+    }
+
+    public void OnStartElement(StartElementEventArgs e) => StartElement?.Invoke(this, e);
+
+    public void OnEndElement(EndElementEventArgs e) => EndElemnt?.Invoke(this, e);
+
+    public void OnCharacterData(CharacterDataEventArgs e) => CharacterData?.Invoke(this, e);
+
+    public void OnXmlDecl(XmlDeclEventArgs e) => XmlDecl?.Invoke(this, e);
+
+    public void OnReadError(XmlReadErrorEventArgs e) => ReadError?.Invoke(this, e);
+
+    /// <summary>Stops the reader thread; a read waiting in the empty pipe then ends the input.</summary>
+    public void Dispose()
+    {
+        var thread = parserThread_;
+        if (thread is null)
+            return;
+        thread.Stop();
+        thread.ResetEvent.Set();
+        parserThread_ = null;
+    }
+
+    /// <summary>The read loop, on the reader thread; returns when the input ends or the reader fails.</summary>
+    public void ParseURL()
+    {
+        var thread = parserThread_;
+        using var decoder = new StreamReader(stream_, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false, bufferSize: 4096, leaveOpen: true);
+        reader_ = XmlReadLoop.Create(decoder);
+        XmlReadLoop.Run(reader_, new Poster(this, thread));
+    }
+
+    private static object? Payload(Message pmsg) => (pmsg.pdata as TypedMessageData<object>)?.data;
+
+    private void PostToCreator(int id, EventArgs record) => xmppThread_.Post(this, id, new TypedMessageData<object>(record));
+}

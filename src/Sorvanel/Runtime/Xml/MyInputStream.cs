@@ -1,0 +1,111 @@
+namespace Sorvanel.Runtime.Xml;
+
+/// <summary>A blocking byte pipe: the network thread writes chunks, the reader thread reads them in order.</summary>
+public sealed class MyInputStream : Stream
+{
+    private readonly Queue<byte[]> stringList = new();
+    private readonly TalkThread m_parserThread;
+    private int firstChunkOffset_;
+    private int length;
+    private long position;
+
+    public MyInputStream(TalkThread parserThread)
+    {
+        m_parserThread = parserThread ?? throw new ArgumentNullException(nameof(parserThread));
+    }
+
+    public override bool CanRead => true;
+
+    public override bool CanSeek => true;
+
+    public override bool CanWrite => true;
+
+    public override long Length
+    {
+        get
+        {
+            lock (stringList)
+                return length;
+        }
+    }
+
+    public override long Position
+    {
+        get => position;
+        set => position = value;
+    }
+
+    public override long Seek(long offset, SeekOrigin origin) => position = offset;
+
+    public override void Flush() => throw new NotSupportedException();
+
+    public override void SetLength(long value) => throw new NotSupportedException();
+
+    /// <summary>Queues a copy of the bytes, so the caller may reuse its buffer at once, and wakes the reader.</summary>
+    public override void Write(byte[] buffer, int offset, int count)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        ArgumentOutOfRangeException.ThrowIfNegative(offset);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, buffer.Length - offset);
+        if (count == 0)
+            return;
+        var chunk = buffer.AsSpan(offset, count).ToArray();
+        lock (stringList)
+        {
+            stringList.Enqueue(chunk);
+            length += count;
+        }
+        m_parserThread.ResetEvent.Set();
+    }
+
+    /// <summary>Blocks until bytes are pending or the reader thread is stopped; 0 means the input has ended.</summary>
+    public override int Read(byte[] buffer, int offset, int count)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        return Read(buffer.AsSpan(offset, count));
+    }
+
+    public override int Read(Span<byte> buffer)
+    {
+        if (buffer.Length == 0)
+            return 0;
+        var wakeUp = m_parserThread.ResetEvent;
+        while (true)
+        {
+            // Reset before looking, so that a write or a stop landing in between leaves the event set.
+            wakeUp.Reset();
+            lock (stringList)
+            {
+                if (stringList.Count > 0)
+                    return CopyPending(buffer);
+            }
+            if (!m_parserThread.Started || m_parserThread.IsStopping())
+                return 0;
+            wakeUp.Wait();
+        }
+    }
+
+    private int CopyPending(Span<byte> buffer)
+    {
+        var copied = 0;
+        while (copied < buffer.Length && stringList.TryPeek(out var chunk))
+        {
+            var available = chunk.Length - firstChunkOffset_;
+            var take = Math.Min(available, buffer.Length - copied);
+            chunk.AsSpan(firstChunkOffset_, take).CopyTo(buffer[copied..]);
+            copied += take;
+            if (take == available)
+            {
+                stringList.Dequeue();
+                firstChunkOffset_ = 0;
+            }
+            else
+            {
+                firstChunkOffset_ += take;
+            }
+        }
+        length -= copied;
+        return copied;
+    }
+}
