@@ -13,6 +13,9 @@ public sealed record OutgoingRequest(Uri Address)
 
     public string ContentType { get; init; } = "application/octet-stream";
 
+    private bool KeepsCredentials(Uri hop) =>
+        hop.Authority == Address.Authority && !(Address.Scheme == Uri.UriSchemeHttps && hop.Scheme == Uri.UriSchemeHttp);
+
     internal HttpRequestMessage Build(Uri address, HttpMethod method, byte[]? body)
     {
         var request = new HttpRequestMessage(method, address);
@@ -20,9 +23,8 @@ public sealed record OutgoingRequest(Uri Address)
         {
             foreach (var (name, value) in Headers)
             {
-                // Credentials stay with the host they were meant for.
-                if (address != Address && address.Authority != Address.Authority
-                    && name.Equals("Authorization", StringComparison.OrdinalIgnoreCase))
+                // Credentials stay with the host they were meant for and never drop from https to http.
+                if (!KeepsCredentials(address) && name.Equals("Authorization", StringComparison.OrdinalIgnoreCase))
                 {
                     continue;
                 }

@@ -45,7 +45,7 @@ public sealed partial class FacebookClient
     public void Api(string pathAndQuery, Action<FacebookResult> callback)
     {
         var url = GraphUrl(pathAndQuery);
-        var token = CurrentAccessToken?.TokenString ?? AccessTokenIn(pathAndQuery);
+        var token = AccessTokenIn(pathAndQuery) ?? CurrentAccessToken?.TokenString;
         if (url is null)
         {
             _host.Dispatch(() => callback(new FacebookResult { Error = "No Graph address is configured" }));

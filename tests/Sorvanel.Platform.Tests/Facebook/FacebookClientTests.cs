@@ -53,16 +53,18 @@ public sealed class FacebookClientTests : IDisposable
         _graph.OnText("me", "{\"id\":\"1234\",\"third_party_id\":\"tp\"}", "application/json");
         using var platform = Configured();
         var client = FacebookClient.Instance;
+        client.Init();
+        client.LogInWithReadPermissions(ReadPermissions, _ => { });
         var answer = new TaskCompletionSource<FacebookResult>();
 
-        client.Api("me?fields=third_party_id&access_token=stale-token", answer.SetResult);
+        client.Api("me?fields=third_party_id&access_token=stored-token", answer.SetResult);
         var result = await answer.Task.WithTimeout();
 
         Assert.Null(result.Error);
         Assert.Contains("third_party_id", result.RawResult);
         var request = Assert.Single(_graph.Requests);
         Assert.Equal("/me?fields=third_party_id", request.PathAndQuery);
-        Assert.Equal("Bearer stale-token", request.Headers["Authorization"]);
+        Assert.Equal("Bearer stored-token", request.Headers["Authorization"]);
     }
 
     [Fact]
