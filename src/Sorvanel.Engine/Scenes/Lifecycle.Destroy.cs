@@ -87,7 +87,7 @@ internal sealed partial class Lifecycle
             {
                 if (behaviour.Awoken && !behaviour.IsDestroyed)
                 {
-                    Call(behaviour, b => b.InvokeOnDestroy(), "OnDestroy");
+                    Call(behaviour, Callbacks(behaviour).OnDestroy, "OnDestroy");
                 }
             }
         }
@@ -126,12 +126,12 @@ internal sealed partial class Lifecycle
                 behaviour.IsLive = false;
                 _liveListDirty = true;
                 behaviour.StopAllCoroutines();
-                Call(behaviour, b => b.InvokeOnDisable(), "OnDisable");
+                Call(behaviour, Callbacks(behaviour).OnDisable, "OnDisable");
             }
 
             if (behaviour.Awoken)
             {
-                Call(behaviour, b => b.InvokeOnDestroy(), "OnDestroy");
+                Call(behaviour, Callbacks(behaviour).OnDestroy, "OnDestroy");
             }
         }
 

@@ -48,7 +48,7 @@ internal sealed partial class Lifecycle(EngineContext context)
         if (owner.activeInHierarchy && !behaviour.Awoken)
         {
             behaviour.Awoken = true;
-            Call(behaviour, b => b.InvokeAwake(), "Awake");
+            Call(behaviour, Callbacks(behaviour).Awake, "Awake");
         }
 
         var shouldLive = owner.activeInHierarchy && behaviour.enabled && !behaviour.IsDestroyed;
@@ -61,7 +61,7 @@ internal sealed partial class Lifecycle(EngineContext context)
                 _live.Add(behaviour);
             }
 
-            Call(behaviour, b => b.InvokeOnEnable(), "OnEnable");
+            Call(behaviour, Callbacks(behaviour).OnEnable, "OnEnable");
             if (!behaviour.Started && !behaviour.StartQueued)
             {
                 behaviour.StartQueued = true;
@@ -73,7 +73,7 @@ internal sealed partial class Lifecycle(EngineContext context)
             behaviour.IsLive = false;
             _liveListDirty = true;
             behaviour.StopAllCoroutines();
-            Call(behaviour, b => b.InvokeOnDisable(), "OnDisable");
+            Call(behaviour, Callbacks(behaviour).OnDisable, "OnDisable");
         }
     }
 
@@ -90,25 +90,25 @@ internal sealed partial class Lifecycle(EngineContext context)
                 if (behaviour.IsLive && !behaviour.Started)
                 {
                     behaviour.Started = true;
-                    Call(behaviour, b => b.InvokeStart(), "Start");
+                    Call(behaviour, Callbacks(behaviour).Start, "Start");
                 }
             }
         }
     }
 
-    public void RunUpdate() => ForEachStarted(b => b.InvokeUpdate(), "Update");
+    public void RunUpdate() => ForEachStarted(b => Callbacks(b).Update(b), "Update");
 
-    public void RunLateUpdate() => ForEachStarted(b => b.InvokeLateUpdate(), "LateUpdate");
+    public void RunLateUpdate() => ForEachStarted(b => Callbacks(b).LateUpdate(b), "LateUpdate");
 
-    public void RunFixedUpdate() => ForEachStarted(b => b.InvokeFixedUpdate(), "FixedUpdate");
+    public void RunFixedUpdate() => ForEachStarted(b => Callbacks(b).FixedUpdate(b), "FixedUpdate");
 
     public void BroadcastPause(bool paused) =>
-        ForEachLive(b => b.InvokePause(paused), "OnApplicationPause");
+        ForEachLive(b => Callbacks(b).OnApplicationPause(b, paused), "OnApplicationPause");
 
     public void BroadcastFocus(bool focused) =>
-        ForEachLive(b => b.InvokeFocus(focused), "OnApplicationFocus");
+        ForEachLive(b => Callbacks(b).OnApplicationFocus(b, focused), "OnApplicationFocus");
 
-    public void BroadcastQuit() => ForEachLive(b => b.InvokeQuit(), "OnApplicationQuit");
+    public void BroadcastQuit() => ForEachLive(b => Callbacks(b).OnApplicationQuit(b), "OnApplicationQuit");
 
     /// <summary>Every live behaviour, in the order they were enabled.</summary>
     public Behaviour[] LiveSnapshot()
@@ -139,6 +139,8 @@ internal sealed partial class Lifecycle(EngineContext context)
             EngineLog.Error($"{behaviour.GetType().Name}.{what} on \"{SafeName(behaviour)}\" failed: {e}");
         }
     }
+
+    private static BehaviourCallbacks Callbacks(Behaviour behaviour) => behaviour.Callbacks;
 
     private static string SafeName(Behaviour behaviour) => behaviour.IsDestroyed ? "(destroyed)" : behaviour.name;
 
