@@ -1,6 +1,6 @@
 #!/usr/bin/env -S dotnet run
 // Draws the game's built-in pictures into assets/ as PNG files: avatars, the plain white picture,
-// arena grounds, chest pictures per kind and state, and the cast's face pictures.
+// arena grounds, chest pictures per kind and state, the cast's face pictures and the list of built-in templates.
 // Run from the repository root: dotnet run tools/draw-pictures.cs
 #:package SkiaSharp
 #:package SkiaSharp.NativeAssets.Linux.NoDependencies
@@ -64,6 +64,9 @@ foreach (var member in Cast.Members)
 {
     Save("CharacterSprites/character/" + member.Name, 128, 128, canvas => Face(canvas, member));
 }
+
+// The catalogue learns from this list which templates are built in rather than fetched in bundles.
+File.WriteAllText(Path.Combine(assets, "characterList.txt"), string.Join(",", Cast.Members.Select(m => m.Name + ".prefab")));
 
 Console.WriteLine("Pictures written under " + assets);
 
@@ -423,28 +426,29 @@ enum Accessory
     Helmet,
 }
 
-/// <summary>One built-in card: its template and face name, and the hand rank (1 high card to 6 trail) or a spell.</summary>
-sealed record CastMember(string Name, int Rank, bool Spell, SKColor Colour);
+/// <summary>One built-in card: its element id, its template and face name, and its hand rank (1 high card to 6 trail) or a spell.</summary>
+sealed record CastMember(int ElementId, string Name, int Rank, bool Spell, SKColor Colour);
 
 static class Cast
 {
+    // Element ids follow the battle: characters 1 to 8 (4 and 5 stand for the two sides' word units),
+    // spells 13 to 19 as their spell kinds.
     public static readonly CastMember[] Members =
     [
-        new("Scout", 1, false, new SKColor(0x9A, 0xA5, 0xB1)),
-        new("Imp", 1, false, new SKColor(0x9A, 0xA5, 0xB1)),
-        new("Spearman", 2, false, new SKColor(0x4F, 0xB0, 0x6B)),
-        new("Archer", 3, false, new SKColor(0x3F, 0x7C, 0xD8)),
-        new("Knight", 4, false, new SKColor(0x2E, 0xA7, 0xB8)),
-        new("Raider", 5, false, new SKColor(0xD8, 0x4F, 0x3F)),
-        new("Mage", 5, false, new SKColor(0x8E, 0x4F, 0xC8)),
-        new("Giant", 6, false, new SKColor(0xE0, 0x9A, 0x2E)),
-        new("Golem", 6, false, new SKColor(0xE0, 0x9A, 0x2E)),
-        new("SpeedUp", 0, true, new SKColor(0x2E, 0xA7, 0xB8)),
-        new("LaneBomb", 0, true, new SKColor(0xD8, 0x4F, 0x3F)),
-        new("Poison", 0, true, new SKColor(0x3A, 0x6E, 0x2B)),
-        new("Shield", 0, true, new SKColor(0x3F, 0x7C, 0xD8)),
-        new("CarpetBomb", 0, true, new SKColor(0xC8, 0x3F, 0x4F)),
-        new("Health2x", 0, true, new SKColor(0xF2, 0xC9, 0x4C)),
-        new("Freeze", 0, true, new SKColor(0xA9, 0xC1, 0xD6)),
+        new(1, "Scout", 1, false, new SKColor(0x9A, 0xA5, 0xB1)),
+        new(2, "Spearman", 2, false, new SKColor(0x4F, 0xB0, 0x6B)),
+        new(3, "Archer", 3, false, new SKColor(0x3F, 0x7C, 0xD8)),
+        new(4, "Knight", 4, false, new SKColor(0x2E, 0xA7, 0xB8)),
+        new(5, "Raider", 5, false, new SKColor(0xD8, 0x4F, 0x3F)),
+        new(6, "Giant", 6, false, new SKColor(0xE0, 0x9A, 0x2E)),
+        new(7, "Imp", 1, false, new SKColor(0x7A, 0x6A, 0x9A)),
+        new(8, "Mage", 5, false, new SKColor(0x8E, 0x4F, 0xC8)),
+        new(13, "SpeedUp", 0, true, new SKColor(0x2E, 0xA7, 0xB8)),
+        new(14, "LaneBomb", 0, true, new SKColor(0xD8, 0x4F, 0x3F)),
+        new(15, "Poison", 0, true, new SKColor(0x3A, 0x6E, 0x2B)),
+        new(16, "Shield", 0, true, new SKColor(0x3F, 0x7C, 0xD8)),
+        new(17, "CarpetBomb", 0, true, new SKColor(0xC8, 0x3F, 0x4F)),
+        new(18, "Health2x", 0, true, new SKColor(0xF2, 0xC9, 0x4C)),
+        new(19, "Freeze", 0, true, new SKColor(0xA9, 0xC1, 0xD6)),
     ];
 }
