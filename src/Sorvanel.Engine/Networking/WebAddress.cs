@@ -31,6 +31,9 @@ public static class WebAddress
         return address;
     }
 
+    /// <summary>Escapes text for use as one query value: everything but unreserved characters becomes %XX of its UTF-8 bytes.</summary>
+    public static string EscapeQueryValue(string? text) => Uri.EscapeDataString(text ?? string.Empty);
+
     /// <summary>Refuses anything but http and https, for clients whose addresses come from outside.</summary>
     public static void RequireHttp(Uri address)
     {

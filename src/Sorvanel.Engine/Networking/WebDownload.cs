@@ -44,6 +44,9 @@ public sealed partial class WebDownload : AsyncOperation, IDisposable
     /// <summary>Completes when the download has ended, successfully or not; it never faults.</summary>
     public Task Completion => _work;
 
+    /// <summary>The engine's URL escaping, for values put into a query.</summary>
+    public static string EscapeURL(string? text) => WebAddress.EscapeQueryValue(text);
+
     /// <summary>Stops a running download and lets go of the body.</summary>
     public void Dispose()
     {

@@ -157,4 +157,12 @@ public sealed class WebDownloadTests : IDisposable
         Assert.Equal((3, 2), (texture!.width, texture.height));
         Assert.Null(text.GetTexture());
     }
+
+    [Theory]
+    [InlineData("abc-._~123", "abc-._~123")]
+    [InlineData("a b&c=d", "a%20b%26c%3Dd")]
+    [InlineData("ü/?#+", "%C3%BC%2F%3F%23%2B")]
+    [InlineData(null, "")]
+    public void Query_values_are_escaped_so_that_they_cannot_add_pairs(string? text, string escaped) =>
+        Assert.Equal(escaped, WebDownload.EscapeURL(text));
 }
