@@ -12,6 +12,9 @@ public sealed class ClipPlayback
 
     public string? DefaultClip { get; set; }
 
+    /// <summary>Takes events whose handler was not named through <see cref="SetHandler"/>; true when one answered.</summary>
+    public Func<string, bool>? FallbackHandler { get; set; }
+
     public float Speed { get; set; } = 1f;
 
     public bool IsPlaying => _playing is not null;
@@ -93,7 +96,7 @@ public sealed class ClipPlayback
                 {
                     handler();
                 }
-                else
+                else if (FallbackHandler?.Invoke(clipEvent.Handler) != true)
                 {
                     EngineLog.Warning($"clip \"{clip.Name}\": no handler \"{clipEvent.Handler}\"");
                 }

@@ -20,6 +20,9 @@ public sealed class SoundClip
     /// <summary>Length in seconds.</summary>
     public float Length { get; }
 
+    /// <summary>Length in seconds, as scripts read it.</summary>
+    public float length => Length;
+
     /// <summary>Reads a PCM WAV; a broken file gives a logged error and null.</summary>
     public static SoundClip? FromWav(string name, byte[] wav)
     {

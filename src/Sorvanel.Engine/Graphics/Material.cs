@@ -70,6 +70,15 @@ public sealed class Material
     /// <summary>Loads a built-in material by name.</summary>
     public static Material LoadResource(string name) => new(FindShader(name), name);
 
+    private static readonly ConditionalWeakTable<PixelImage, Texture2D> TreatedTextures = [];
+
+    /// <summary>A texture showing what this material makes of another texture's picture; the texture itself for the plain material.</summary>
+    public Texture2D ApplyTexture(Texture2D source)
+    {
+        var image = Apply(source.Image);
+        return ReferenceEquals(image, source.Image) ? source : TreatedTextures.GetValue(image, i => new Texture2D(i, source.name));
+    }
+
     /// <summary>The picture this material makes of a source, worked out once per source version.</summary>
     public PixelImage Apply(PixelImage source)
     {

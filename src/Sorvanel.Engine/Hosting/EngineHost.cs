@@ -65,6 +65,7 @@ public class EngineHost : IDisposable
                 time.InFixedStep = false;
             }
 
+            EngineSystems.BeforeUpdate(Context);
             lifecycle.RunUpdate();
             routines.RunFramePhase();
             lifecycle.RunLateUpdate();

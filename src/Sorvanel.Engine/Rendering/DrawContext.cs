@@ -8,7 +8,7 @@ namespace Sorvanel.Engine.Rendering;
 /// What renderers draw with, in logical screen pixels (origin top-left, y down). New drawing operations are added
 /// here as virtual members with a fallback, so every context keeps working.
 /// </summary>
-public abstract class DrawContext
+public abstract partial class DrawContext
 {
     private readonly Stack<Rect> _clips = new();
 

@@ -6,7 +6,7 @@ namespace Sorvanel.Engine.Tweens;
 /// </summary>
 public sealed class TweenTimeline
 {
-    private float _delayLeft;
+    private float _waited;
     private float _direction = 1;
 
     public float Duration { get; set; } = 1f;
@@ -33,7 +33,7 @@ public sealed class TweenTimeline
     public void Play(bool forward = true)
     {
         _direction = forward ? 1 : -1;
-        _delayLeft = Delay;
+        _waited = 0;
         IsPlaying = true;
     }
 
@@ -43,7 +43,7 @@ public sealed class TweenTimeline
     public void ResetToBeginning()
     {
         Factor = IsForward ? 0 : 1;
-        _delayLeft = Delay;
+        _waited = 0;
     }
 
     /// <summary>Moves time on; true when this step reached the end of a single play (the finish moment).</summary>
@@ -54,16 +54,15 @@ public sealed class TweenTimeline
             return false;
         }
 
-        if (_delayLeft > 0)
+        if (_waited < Delay)
         {
-            _delayLeft -= seconds;
-            if (_delayLeft > 0)
+            _waited += seconds;
+            if (_waited < Delay)
             {
                 return false;
             }
 
-            seconds = -_delayLeft;
-            _delayLeft = 0;
+            seconds = _waited - Delay;
         }
 
         var step = Duration > 0 ? seconds / Duration : float.PositiveInfinity;
@@ -71,9 +70,9 @@ public sealed class TweenTimeline
         switch (Style)
         {
             case TweenStyle.Once:
-                if (next >= 1 || next <= 0)
+                if (IsForward ? next >= 1 : next <= 0)
                 {
-                    Factor = next >= 1 ? 1 : 0;
+                    Factor = IsForward ? 1 : 0;
                     IsPlaying = false;
                     return true;
                 }

@@ -1,0 +1,52 @@
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Timing;
+
+namespace Sorvanel.Engine.Animation;
+
+/// <summary>A state-machine animator on an object, driven by integer parameters, with a speed and the state's time.</summary>
+public sealed class Animator : Behaviour
+{
+    private AnimatorStateMachine? _controller;
+    private AnimatorPlayback? _playback;
+
+    /// <summary>The state machine this animator runs; setting it starts in its default state.</summary>
+    public AnimatorStateMachine? runtimeAnimatorController
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            _playback = value is null ? null : new AnimatorPlayback(value) { Speed = _speed };
+        }
+    }
+
+    private float _speed = 1f;
+
+    public float speed
+    {
+        get => _speed;
+        set
+        {
+            _speed = value;
+            if (_playback is not null)
+            {
+                _playback.Speed = value;
+            }
+        }
+    }
+
+    public bool ignoreTimeScale { get; set; }
+
+    public AnimatorPlayback? playback => _playback;
+
+    public void SetInteger(string name, int value) => _playback?.SetInteger(name, value);
+
+    public int GetInteger(string name) => _playback?.GetInteger(name) ?? 0;
+
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex = 0) => _playback?.CurrentState ?? default;
+
+    /// <summary>Enters a state at a normalised time; a layer of -1 or 0 means the only layer.</summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = 0f) => _playback?.Play(stateName, normalizedTime);
+
+    protected override void Update() => _playback?.Advance(ignoreTimeScale ? Time.unscaledDeltaTime : Time.deltaTime);
+}

@@ -1,0 +1,51 @@
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Timing;
+
+namespace Sorvanel.Engine.Animation;
+
+/// <summary>
+/// Named clips on an object with a default clip played when it starts; a clip's events call the handler of that
+/// name, registered here or a method of that name on the object's components.
+/// </summary>
+public sealed class ClipPlayer : Behaviour
+{
+    public ClipPlayer()
+    {
+        playback.FallbackHandler = name => gameObject.SendMessage(name, null, SendMessageOptions.DontRequireReceiver);
+    }
+
+    public ClipPlayback playback { get; } = new();
+
+    /// <summary>The clip played when the object starts, by name.</summary>
+    public string? clip
+    {
+        get => playback.DefaultClip;
+        set => playback.DefaultClip = value;
+    }
+
+    public bool playAutomatically { get; set; } = true;
+
+    public bool isPlaying => playback.IsPlaying;
+
+    public void AddClip(AnimationClip animationClip, string newName) => playback.AddClip(animationClip, newName);
+
+    public AnimationClip? GetClip(string name) => playback.GetClip(name);
+
+    public bool Play() => playback.Play();
+
+    public bool Play(string name) => playback.Play(name);
+
+    public bool IsPlaying(string name) => playback.IsPlayingClip(name);
+
+    public void Stop() => playback.Stop();
+
+    protected override void Start()
+    {
+        if (playAutomatically && !playback.IsPlaying)
+        {
+            playback.Play();
+        }
+    }
+
+    protected override void Update() => playback.Advance(Time.deltaTime);
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Sorvanel.Engine.Scenes;
+
+namespace Sorvanel.Engine.Effects;
+
+/// <summary>One-off effects: a copy of a template shown at a place and removed after a while.</summary>
+public static class EffectObjects
+{
+    /// <summary>Shows a copy of the template at a world position (under a parent when given) and destroys it after the delay.</summary>
+    public static GameObject Spawn(GameObject template, Vector3 position, float destroyAfterSeconds, Transform? parent = null)
+    {
+        var effect = EngineObject.Instantiate(template, position, Quaternion.Identity, parent);
+        effect.SetActive(true);
+        foreach (var particles in effect.GetComponentsInChildren<ParticleSystem>())
+        {
+            particles.Play();
+        }
+
+        if (destroyAfterSeconds >= 0)
+        {
+            EngineObject.Destroy(effect, destroyAfterSeconds);
+        }
+
+        return effect;
+    }
+}

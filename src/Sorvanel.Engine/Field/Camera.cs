@@ -1,0 +1,91 @@
+using System.Numerics;
+using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Mathematics;
+using Sorvanel.Engine.Rendering;
+using Sorvanel.Engine.Scenes;
+
+namespace Sorvanel.Engine.Field;
+
+/// <summary>
+/// A perspective camera looking along its object's forward axis. Screen points are in pixels with the origin at the
+/// top-left corner, as the input reports them; a screen point's z is the depth along the camera's forward axis.
+/// </summary>
+public sealed class Camera : Renderer
+{
+    public Camera()
+    {
+        sortingOrder = -1000;
+    }
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float fieldOfView { get; set; } = 60f;
+
+    public float nearClipPlane { get; set; } = 0.3f;
+
+    public float farClipPlane { get; set; } = 1000f;
+
+    /// <summary>Cameras draw by ascending depth.</summary>
+    public float depth
+    {
+        get => sortingOrder + 1000;
+        set => sortingOrder = (int)value - 1000;
+    }
+
+    public Color4 backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    public bool clearsBackground { get; set; } = true;
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public static Camera? main
+    {
+        get
+        {
+            var cameras = allCameras;
+            return cameras.FirstOrDefault(c => c.CompareTag("MainCamera")) ?? cameras.FirstOrDefault();
+        }
+    }
+
+    public static Camera[] allCameras => FindObjectsOfType<Camera>().Where(c => c.isActiveAndEnabled).OrderBy(c => c.depth).ToArray();
+
+    public int pixelWidth => Screen.width;
+
+    public int pixelHeight => Screen.height;
+
+    public Vector3 WorldToScreenPoint(Vector3 position)
+    {
+        var up = View().WorldToScreen(position);
+        return new Vector3(up.X, pixelHeight - up.Y, up.Z);
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 position) =>
+        View().ScreenToWorld(new Vector3(position.X, pixelHeight - position.Y, position.Z));
+
+    public Ray ScreenPointToRay(Vector3 position) =>
+        View().ScreenPointToRay(new Vector2(position.X, pixelHeight - position.Y));
+
+    internal ViewProjection View() =>
+        new(transform.position, transform.rotation, fieldOfView, new Vector2(pixelWidth, pixelHeight));
+
+    protected override void Draw(DrawContext context)
+    {
+        if (clearsBackground)
+        {
+            context.DrawRect(new Rect(0, 0, context.Size.X, context.Size.Y), backgroundColor);
+        }
+
+        var view = new FieldView(transform.position, transform.rotation, fieldOfView, nearClipPlane, farClipPlane);
+        context.Begin3D(view);
+        try
+        {
+            foreach (var renderer in FindObjectsOfType<FieldRenderer>().Where(r => r.isActiveAndEnabled).OrderBy(r => r.renderQueue))
+            {
+                renderer.DrawInField(context, view);
+            }
+        }
+        finally
+        {
+            context.End3D();
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Mathematics;
+using Sorvanel.Engine.Rendering;
+using Sorvanel.Engine.Text;
+
+namespace Sorvanel.Engine.Field;
+
+/// <summary>A line of text standing in the field, shaped like every other text, centred on its object.</summary>
+public sealed class WorldText : FieldRenderer
+{
+    public WorldText()
+    {
+        renderQueue = 200;
+    }
+
+    public string text { get; set; } = string.Empty;
+
+    public Color4 color { get; set; } = Color4.White;
+
+    /// <summary>Height of a line in world units.</summary>
+    public float characterSize { get; set; } = 0.5f;
+
+    /// <summary>Pixels per line when painted; more is sharper.</summary>
+    public int fontSize { get; set; } = 48;
+
+    internal override void DrawInField(DrawContext context, in FieldView view)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+
+        var rendered = TextCache.Shared.Get(text, new TextStyle { FontSize = fontSize, Colour = color.WithAlpha(1), Alignment = TextAnchor.MiddleCenter, Wrap = false }, float.PositiveInfinity);
+        var unitsPerPixel = characterSize / fontSize;
+        var width = rendered.Texture.width * unitsPerPixel;
+        var height = rendered.Texture.height * unitsPerPixel;
+        WorldQuad.Draw(context, transform.localToWorldMatrix, rendered.Texture, null, -width / 2, -height / 2, width, height, Color4.White.WithAlpha(color.A));
+    }
+}

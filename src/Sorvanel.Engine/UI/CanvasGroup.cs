@@ -1,0 +1,22 @@
+namespace Sorvanel.Engine.UI;
+
+/// <summary>Fades, blocks or locks a whole subtree of widgets at once.</summary>
+public sealed class CanvasGroup : Scenes.Behaviour
+{
+    private float _alpha = 1f;
+
+    public float alpha
+    {
+        get => _alpha;
+        set => _alpha = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>When false, pointer events pass through every widget of the subtree.</summary>
+    public bool blocksRaycasts { get; set; } = true;
+
+    /// <summary>When false, the subtree's buttons, toggles and fields do not react.</summary>
+    public bool interactable { get; set; } = true;
+
+    /// <summary>When true, groups above this one do not affect its subtree.</summary>
+    public bool ignoreParentGroups { get; set; }
+}

@@ -1,0 +1,37 @@
+using Sorvanel.Engine.Scenes;
+
+namespace Sorvanel.Engine.UI;
+
+/// <summary>Screen rectangles of widgets and whether a widget lies within the clip of the masks above it.</summary>
+public static class UiClip
+{
+    public static ScreenRect ScreenBounds(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return ScreenRect.Bounds([new(corners[0].X, corners[0].Y), new(corners[1].X, corners[1].Y), new(corners[2].X, corners[2].Y), new(corners[3].X, corners[3].Y)]);
+    }
+
+    /// <summary>The clip the masks above a widget put on it, or null when none clips it.</summary>
+    public static ScreenRect? ClipOf(Transform widget)
+    {
+        ScreenRect? clip = null;
+        for (var t = widget.parent; t is not null; t = t.parent)
+        {
+            if (t is RectTransform rect && t.gameObject.GetComponent<RectMask>() is { isActiveAndEnabled: true })
+            {
+                var bounds = ScreenBounds(rect);
+                clip = clip is { } inner ? inner.Intersect(bounds) : bounds;
+            }
+        }
+
+        return clip;
+    }
+
+    /// <summary>True when the whole widget shows within its clip (always, when nothing clips it).</summary>
+    public static bool IsInsideClip(RectTransform widget) =>
+        ClipOf(widget) is not { } clip || clip.ContainsRect(ScreenBounds(widget));
+
+    /// <summary>True when any part of the widget shows within its clip.</summary>
+    public static bool IsPartlyInsideClip(RectTransform widget) =>
+        ClipOf(widget) is not { } clip || clip.Overlaps(ScreenBounds(widget));
+}

@@ -1,0 +1,60 @@
+namespace Sorvanel.Engine.UI;
+
+/// <summary>A list of listeners called in the order they were added; a failing listener is logged and the rest still run.</summary>
+public sealed class UiEvent
+{
+    private readonly List<Action> _listeners = [];
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action listener) => _listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke()
+    {
+        foreach (var listener in _listeners.ToArray())
+        {
+            UiEvents.Guard(listener);
+        }
+    }
+}
+
+/// <summary>A list of listeners taking one value.</summary>
+public sealed class UiEvent<T>
+{
+    private readonly List<Action<T>> _listeners = [];
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action<T> listener) => _listeners.Add(listener);
+
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke(T value)
+    {
+        foreach (var listener in _listeners.ToArray())
+        {
+            UiEvents.Guard(() => listener(value));
+        }
+    }
+}
+
+internal static class UiEvents
+{
+    public static void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            Diagnostics.EngineLog.Error($"ui: a listener failed: {ex}");
+        }
+    }
+}

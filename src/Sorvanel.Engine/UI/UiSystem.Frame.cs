@@ -1,0 +1,79 @@
+using System.Numerics;
+using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Inputs;
+using Sorvanel.Engine.Mathematics;
+using Sorvanel.Engine.Rendering;
+
+namespace Sorvanel.Engine.UI;
+
+public sealed partial class UiSystem
+{
+    private readonly Dictionary<Canvas, (int Start, int Count)> _ranges = [];
+    private int _laidOutFrame = -1;
+    private bool _laidOutForDrawing;
+
+    /// <summary>Lays out for this frame's pointer and routes it and the keys; the host calls this before the updates.</summary>
+    internal void ProcessInput()
+    {
+        var input = Context.Input;
+        Layout(new Vector2(Screen.width, Screen.height));
+        _laidOutFrame = Context.FrameTime.frameCount;
+        _laidOutForDrawing = false;
+        EventSystem.ProcessPointer(
+            input.PointerPosition,
+            input.ButtonWentDown(0),
+            input.IsButtonHeld(0),
+            input.ButtonWentUp(0),
+            (float)Context.FrameTime.unscaledTimeAsDouble);
+        if (input.ScrollDelta != Vector2.Zero)
+        {
+            EventSystem.Scroll(input.ScrollDelta);
+        }
+
+        EventSystem.ProcessKeys(input.TypedText, input.WentDown(KeyCode.Backspace) ? 1 : 0, input.WentDown(KeyCode.Return));
+    }
+
+    /// <summary>Draws the widgets one canvas leads (its own, and those of nested canvases that do not sort apart).</summary>
+    internal void DrawCanvas(Canvas canvas, DrawContext context)
+    {
+        if (!_laidOutForDrawing || _laidOutFrame != Context.FrameTime.frameCount)
+        {
+            Layout(context.Size);
+            _laidOutFrame = Context.FrameTime.frameCount;
+            _laidOutForDrawing = true;
+        }
+
+        if (!_ranges.TryGetValue(canvas, out var range))
+        {
+            return;
+        }
+
+        var screenHeight = context.Size.Y;
+        for (var i = range.Start; i < range.Start + range.Count; i++)
+        {
+            var command = DrawList.Commands[i];
+            var bounds = ScreenRect.Bounds([command.LowerLeft, command.UpperLeft, command.UpperRight, command.LowerRight]);
+            var destination = new Rect(bounds.xMin, screenHeight - bounds.yMax, bounds.width, bounds.height);
+            if (command.Clip is { } clip)
+            {
+                context.PushClip(new Rect(clip.xMin, screenHeight - clip.yMax, clip.width, clip.height));
+            }
+
+            if (command.Image is { } image)
+            {
+                context.DrawTexture(image, destination, command.Source, command.Colour);
+            }
+            else
+            {
+                context.DrawRect(destination, command.Colour);
+            }
+
+            if (command.Clip is not null)
+            {
+                context.PopClip();
+            }
+        }
+    }
+
+    private void RecordRange(Canvas canvas, int start) => _ranges[canvas] = (start, DrawList.Commands.Count - start);
+}
