@@ -47,18 +47,19 @@ public sealed class TalkThreadTests : IDisposable
     }
 
     [Fact]
-    public void Current_finds_the_thread_of_the_caller_and_nothing_on_a_pool_thread()
+    public void Current_finds_the_thread_of_the_caller_and_nothing_on_an_unregistered_thread()
     {
         var thread = Started();
         TalkThread? seen = null;
         RunOn(thread, () => seen = TalkThread.Current());
         Assert.Same(thread, seen);
 
-        TalkThread? onPool = thread;
-        using var done = new ManualResetEventSlim();
-        ThreadPool.QueueUserWorkItem(_ => { onPool = TalkThread.Current(); done.Set(); });
-        Assert.True(Waits.For(done));
-        Assert.Null(onPool);
+        // A fresh thread, not a pool thread: whichever pool thread first touched the registry is wrapped as the UI thread.
+        TalkThread? elsewhere = thread;
+        var plain = new Thread(() => elsewhere = TalkThread.Current());
+        plain.Start();
+        Assert.True(plain.Join(TimeSpan.FromSeconds(30)));
+        Assert.Null(elsewhere);
     }
 
     [Fact]
