@@ -12,6 +12,7 @@ namespace Sorvanel.Engine.Hosting;
 public class EngineHost : IDisposable
 {
     private readonly IInputSource _input;
+    private readonly RenderPass _renderPass = new();
     private bool _quit;
 
     public EngineHost(EngineContext context, IClock clock, IInputSource input, DrawContext drawContext)
@@ -71,7 +72,7 @@ public class EngineHost : IDisposable
             lifecycle.RunLateUpdate();
             scenes.ProcessLoads();
             lifecycle.FlushDestroys();
-            RenderPass.Draw(scenes, DrawContext, Background);
+            _renderPass.Draw(scenes, DrawContext, Background);
             routines.RunEndOfFramePhase();
             lifecycle.FlushDestroys();
         }

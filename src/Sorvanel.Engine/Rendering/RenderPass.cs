@@ -1,22 +1,35 @@
-using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
 
 namespace Sorvanel.Engine.Rendering;
 
 /// <summary>Draws one frame: clears, then visits every live renderer of the loaded scenes in sort order.</summary>
-internal static class RenderPass
+internal sealed class RenderPass
 {
-    public static void Draw(SceneRegistry scenes, DrawContext context, Color4 background)
+    private readonly List<Renderer> _found = new();
+    private readonly List<(int SortingOrder, int Position, Renderer Renderer)> _ordered = new();
+
+    public void Draw(SceneRegistry scenes, DrawContext context, Color4 background)
     {
         context.BeginFrame();
         context.Clear(background);
-        var renderers = scenes.FindComponents<Renderer>(includeInactive: false)
-            .Where(r => r.isActiveAndEnabled)
-            .Select((renderer, order) => (renderer, order))
-            .OrderBy(p => p.renderer.sortingOrder)
-            .ThenBy(p => p.order);
-        foreach (var (renderer, _) in renderers)
+        _found.Clear();
+        scenes.CollectActive(_found);
+        _ordered.Clear();
+        for (var i = 0; i < _found.Count; i++)
+        {
+            if (_found[i].isActiveAndEnabled)
+            {
+                _ordered.Add((_found[i].sortingOrder, i, _found[i]));
+            }
+        }
+
+        // Position breaks ties, so equal sorting orders keep hierarchy order.
+        _ordered.Sort(static (a, b) => a.SortingOrder != b.SortingOrder
+            ? a.SortingOrder.CompareTo(b.SortingOrder)
+            : a.Position.CompareTo(b.Position));
+        foreach (var (_, _, renderer) in _ordered)
         {
             try
             {
@@ -34,5 +47,7 @@ internal static class RenderPass
         }
 
         context.EndFrame();
+        _found.Clear();
+        _ordered.Clear();
     }
 }

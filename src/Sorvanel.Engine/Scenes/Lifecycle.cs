@@ -11,6 +11,7 @@ internal sealed partial class Lifecycle(EngineContext context)
     private readonly List<Component> _batched = new();
     private int _batchDepth;
     private bool _liveListDirty;
+    private Behaviour[] _snapshot = [];
 
     /// <summary>Holds back creation and enable callbacks until the whole batch (a scene, a copied tree) exists.</summary>
     public IDisposable Batch()
@@ -113,6 +114,12 @@ internal sealed partial class Lifecycle(EngineContext context)
     /// <summary>Every live behaviour, in the order they were enabled.</summary>
     public Behaviour[] LiveSnapshot()
     {
+        Compact();
+        return _live.ToArray();
+    }
+
+    private void Compact()
+    {
         if (_liveListDirty)
         {
             foreach (var gone in _live.Where(b => !b.IsLive))
@@ -123,8 +130,6 @@ internal sealed partial class Lifecycle(EngineContext context)
             _live.RemoveAll(b => !b.IsLive);
             _liveListDirty = false;
         }
-
-        return _live.ToArray();
     }
 
     /// <summary>Runs a callback, logging what it throws so one faulty behaviour cannot stop the frame.</summary>
@@ -146,8 +151,19 @@ internal sealed partial class Lifecycle(EngineContext context)
 
     private void ForEachStarted(Action<Behaviour> callback, string what)
     {
-        foreach (var behaviour in LiveSnapshot())
+        // Callbacks may enable or disable others; iterate a copy, and skip those no longer live.
+        Compact();
+        var count = _live.Count;
+        if (_snapshot.Length < count)
         {
+            _snapshot = new Behaviour[Math.Max(count, _snapshot.Length * 2)];
+        }
+
+        _live.CopyTo(_snapshot);
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = _snapshot[i];
+            _snapshot[i] = null!;
             if (behaviour.IsLive && behaviour.Started)
             {
                 Call(behaviour, callback, what);

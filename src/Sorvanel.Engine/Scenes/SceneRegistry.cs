@@ -119,9 +119,45 @@ internal sealed partial class SceneRegistry
         }
     }
 
+    /// <summary>Adds the live components of type <typeparamref name="T"/> in hierarchy order, skipping inactive subtrees.</summary>
+    public void CollectActive<T>(List<T> into)
+        where T : class
+    {
+        foreach (var scene in _loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                CollectActive(root.transform, into);
+            }
+        }
+    }
+
     public IEnumerable<T> FindComponents<T>(bool includeInactive)
         where T : class =>
         AllObjects(includeInactive).SelectMany(o => o.GetComponents<T>());
+
+    private static void CollectActive<T>(Transform node, List<T> into)
+        where T : class
+    {
+        var gameObject = node.gameObject;
+        if (!gameObject.activeSelf || gameObject.IsDestroyed || gameObject.Dying)
+        {
+            return;
+        }
+
+        foreach (var component in gameObject.ComponentList)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                into.Add(match);
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            CollectActive(child, into);
+        }
+    }
 
     private Scene AddLoaded(Scene scene)
     {

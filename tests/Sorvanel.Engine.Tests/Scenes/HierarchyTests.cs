@@ -144,6 +144,24 @@ public sealed class HierarchyTests
         Assert.Equal(["OnNetworkChanged:false"], receiver.Received);
     }
 
+    [Fact]
+    public void Adding_a_rect_transform_replaces_the_plain_one_and_keeps_the_hierarchy()
+    {
+        using var engine = new HeadlessFixture();
+        var parent = new GameObject("parent");
+        var holder = Child(parent, "holder");
+        var child = Child(holder, "child");
+        holder.transform.localPosition = new Vector3(5, 6, 0);
+
+        var rect = holder.AddComponent<RectTransform>();
+
+        Assert.Same(rect, holder.transform);
+        Assert.Same(parent.transform, rect.parent);
+        Assert.Same(rect, child.transform.parent);
+        Assert.Equal(new Vector3(5, 6, 0), rect.localPosition);
+        Assert.Same(rect, holder.AddComponent<RectTransform>());
+    }
+
     private static GameObject Child(GameObject parent, string name)
     {
         var child = new GameObject(name);
