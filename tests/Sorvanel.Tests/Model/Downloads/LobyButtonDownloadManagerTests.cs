@@ -37,7 +37,9 @@ public sealed class LobyButtonDownloadManagerTests : IDisposable
         Assert.Equal(pack, File.ReadAllBytes(_folder.File("promo_pack.zip")));
         Assert.Equal(2, _manager.DownloadableBtnCnt);
         Assert.Equal(pack.Length, _manager.BytesReceived);
-        Assert.False(_manager.IsDownloading);
+
+        // The completion event is raised before the pool thread clears the downloading mark.
+        Assert.True(SpinWait.SpinUntil(() => !_manager.IsDownloading, GenerousWait.Timeout));
     }
 
     [Fact]
