@@ -28,34 +28,13 @@ public sealed partial class RaylibDrawContext : DrawContext, IDisposable
     public override Vector2 Size => new(_width, _height);
 
     /// <summary>Where the logical screen lies in the window, in window pixels.</summary>
-    public Rect Viewport
-    {
-        get
-        {
-            float windowWidth = RaylibApi.GetScreenWidth();
-            float windowHeight = RaylibApi.GetScreenHeight();
-            var scale = MathF.Min(windowWidth / _width, windowHeight / _height);
-            var shown = new Vector2(_width * scale, _height * scale);
-            return new Rect((windowWidth - shown.X) / 2f, (windowHeight - shown.Y) / 2f, shown.X, shown.Y);
-        }
-    }
+    public Rect Viewport => Letterbox.Fit(new Vector2(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight()), Size);
 
     /// <summary>The colour of the bars around the letterboxed picture.</summary>
     public Color4 BarColour { get; set; } = Color4.Black;
 
     /// <summary>Turns a window position into logical screen pixels.</summary>
-    public Vector2 WindowToScreen(Vector2 windowPosition)
-    {
-        var viewport = Viewport;
-        if (viewport.width <= 0 || viewport.height <= 0)
-        {
-            return Vector2.Zero;
-        }
-
-        return new Vector2(
-            (windowPosition.X - viewport.x) * _width / viewport.width,
-            (windowPosition.Y - viewport.y) * _height / viewport.height);
-    }
+    public Vector2 WindowToScreen(Vector2 windowPosition) => Letterbox.WindowToScreen(windowPosition, Viewport, Size);
 
     public override void BeginFrame()
     {
