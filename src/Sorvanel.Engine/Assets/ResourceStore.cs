@@ -78,6 +78,33 @@ public sealed class ResourceStore
         return loaded;
     }
 
+    /// <summary>Every resource of that type directly in the folder (templates: anywhere under it), ordered by path.</summary>
+    public T[] LoadAll<T>(string folder)
+        where T : class
+    {
+        if (typeof(T) == typeof(GameObject))
+        {
+            return LoadAllTemplates(folder).Cast<T>().ToArray();
+        }
+
+        var key = folder.Trim('/').Length == 0 ? string.Empty : Normalise(folder);
+        var directory = key is null ? null : Path.Combine(Folder, key);
+        if (directory is null || !Directory.Exists(directory))
+        {
+            return [];
+        }
+
+        var extensions = ExtensionsFor(typeof(T));
+        return Directory.EnumerateFiles(directory)
+            .Where(f => extensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
+            .Select(f => Path.GetFileNameWithoutExtension(f))
+            .Distinct(StringComparer.Ordinal)
+            .Order(StringComparer.Ordinal)
+            .Select(name => Load<T>(key!.Length == 0 ? name : key + "/" + name))
+            .OfType<T>()
+            .ToArray();
+    }
+
     /// <summary>Every registered template whose path lies under the folder.</summary>
     public GameObject[] LoadAllTemplates(string folder)
     {
@@ -129,12 +156,14 @@ public sealed class ResourceStore
         return template;
     }
 
+    private static string[] ExtensionsFor(Type type) =>
+        type == typeof(Texture2D) ? TextureExtensions
+        : type == typeof(Font) ? FontExtensions
+        : TextExtensions;
+
     private object? LoadFile(string key, Type type)
     {
-        var extensions = type == typeof(Texture2D) ? TextureExtensions
-            : type == typeof(Font) ? FontExtensions
-            : TextExtensions;
-        var file = extensions.Select(e => Path.Combine(Folder, key + e)).FirstOrDefault(File.Exists);
+        var file = ExtensionsFor(type).Select(e => Path.Combine(Folder, key + e)).FirstOrDefault(File.Exists);
         if (file is null)
         {
             return null;

@@ -21,6 +21,10 @@ public static class Resources
 
     public static GameObject[] LoadAllTemplates(string folder) => Store.LoadAllTemplates(folder);
 
+    /// <summary>Every resource of that type in the folder, ordered by name.</summary>
+    public static T[] LoadAll<T>(string folder)
+        where T : class => Store.LoadAll<T>(folder);
+
     public static void RegisterTemplate(string path, Func<GameObject> build) => Store.RegisterTemplate(path, build);
 }
 

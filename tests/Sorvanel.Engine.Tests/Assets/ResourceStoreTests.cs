@@ -1,0 +1,43 @@
+using Sorvanel.Engine.Assets;
+using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Rendering;
+
+namespace Sorvanel.Engine.Tests.Assets;
+
+public sealed class ResourceStoreTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("assets-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Texts_pictures_and_fonts_load_by_path_without_extension()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "Arena"));
+        File.WriteAllText(Path.Combine(_folder, "wordData.txt"), "\uFEFFcat dog");
+        File.WriteAllBytes(Path.Combine(_folder, "Arena", "2.png"), new Texture2D(3, 2).EncodeToPNG());
+        File.WriteAllBytes(Path.Combine(_folder, "Arena", "1.png"), new Texture2D(4, 4).EncodeToPNG());
+        File.WriteAllBytes(Path.Combine(_folder, "Arena", "broken.png"), [1, 2, 3]);
+        using var host = new HeadlessHost(new EngineOptions { AssetsFolder = _folder, DataFolder = _folder });
+
+        Assert.Equal("cat dog", Resources.Load<TextAsset>("wordData")!.text);
+        Assert.Equal(3, Resources.Load<Texture2D>("Arena/2")!.width);
+        Assert.Null(Resources.Load<Texture2D>("Arena/broken"));
+        Assert.Null(Resources.Load<TextAsset>("missing"));
+        Assert.Equal([4, 3], Resources.LoadAll<Texture2D>("Arena").Select(t => t.width));
+        Assert.True(Resources.LoadAsync<TextAsset>("wordData").isDone);
+    }
+
+    [Fact]
+    public void The_built_in_fonts_and_word_list_are_beside_the_program()
+    {
+        using var host = new HeadlessHost();
+
+        Assert.NotNull(Resources.Load<Font>("fonts/DejaVuSans"));
+        Assert.NotNull(Resources.Load<Font>("fonts/NotoSansDevanagari-Regular"));
+        var words = Resources.Load<TextAsset>("wordData")!.text.Split((char[])[' ', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(words.Length > 10000);
+        Assert.All(words, w => Assert.Matches("^[a-z]{2,7}$", w));
+    }
+}
