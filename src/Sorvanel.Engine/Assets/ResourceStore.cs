@@ -1,5 +1,5 @@
-using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Rendering;
 using Sorvanel.Engine.Scenes;

@@ -1,5 +1,5 @@
-using Sorvanel.Engine.Graphics;
 using System.Numerics;
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Mathematics;
 
 namespace Sorvanel.Engine.Rendering;
