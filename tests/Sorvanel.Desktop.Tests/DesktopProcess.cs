@@ -26,6 +26,7 @@ internal static class DesktopProcess
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
         }
         else
         {

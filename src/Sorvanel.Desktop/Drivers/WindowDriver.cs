@@ -14,6 +14,11 @@ internal sealed class WindowDriver : IFrameDriver
 
     public WindowDriver(int width, int height, string title)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The battle clock and the network must not stall while the window is minimised.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
