@@ -1,9 +1,11 @@
 using Sorvanel.Desktop.Drivers;
 using Sorvanel.Desktop.Scenes;
+using Sorvanel.Engine.Audio;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Storage;
+using Sorvanel.Engine.UI.Gallery;
 
 namespace Sorvanel.Desktop;
 
@@ -44,6 +46,11 @@ internal static class DesktopApp
 
         using (driver)
         {
+            if (!options.Headless)
+            {
+                AudioSystem.Backend = RaylibAudioBackend.TryCreate();
+            }
+
             using var host = new EngineHost(context, driver.Clock, driver.Input, driver.DrawContext);
             RegisterScenes();
             if (!LoadFirstScene(options.Scene))
@@ -73,6 +80,7 @@ internal static class DesktopApp
     {
         // The game registers its own splash scene at index 0 once it exists; until then the title stands in.
         SceneManager.RegisterScene(TitleScene.Name, 0, TitleScene.Build);
+        SceneManager.RegisterScene(GalleryScene.Name, -1, GalleryScene.Build);
     }
 
     private static bool LoadFirstScene(string? name)
