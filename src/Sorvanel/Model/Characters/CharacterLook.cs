@@ -9,4 +9,6 @@ public sealed class CharacterLook : Behaviour
     public string characterName = "";
 
     public Sprite? face;
+
+    public bool isSpell;
 }

@@ -1,6 +1,9 @@
 using System.Text.Json;
 using Sorvanel.Engine.Assets;
+using System.Numerics;
 using Sorvanel.Engine.Bundles;
+using Sorvanel.Engine.Field;
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 
@@ -32,19 +35,41 @@ public static class CharacterTemplates
         }
     }
 
-    /// <summary>A character object: named after the character, carrying the look the battle draws.</summary>
+    /// <summary>A character object: a pillar in the colour of its face's ring with the face above it; a spell is its icon alone.</summary>
     public static GameObject Build(string name, bool withFace)
     {
         var character = new GameObject(name);
         var look = character.AddComponent<CharacterLook>();
         look.characterName = name;
-        if (withFace)
+        look.face = withFace ? Sprite.LoadResource(CharacterUIManager.FaceFolder + name) : null;
+        look.isSpell = IsSpellName(name);
+
+        if (!look.isSpell)
         {
-            look.face = Engine.Graphics.Sprite.LoadResource(CharacterUIManager.FaceFolder + name);
+            var body = new GameObject("Body");
+            body.transform.SetParent(character.transform, false);
+            body.transform.localPosition = new Vector3(0, 0.5f, 0);
+            var shape = body.AddComponent<MeshShape>();
+            shape.shape = ShapeKind.Cylinder;
+            shape.size = new Vector3(0.6f, 1f, 0.6f);
+            shape.color = RingColour(look.face);
         }
 
+        var face = new GameObject("Face");
+        face.transform.SetParent(character.transform, false);
+        face.transform.localPosition = new Vector3(0, look.isSpell ? 0.7f : 1.5f, 0);
+        face.AddComponent<WorldSprite>().sprite = look.face;
         return character;
     }
+
+    /// <summary>Spell templates carry the spell kind's name without its underscores ("SpeedUp" for SPEED_UP).</summary>
+    public static bool IsSpellName(string name) =>
+        Enum.GetNames<SpellType>().Any(kind => kind != nameof(SpellType.NONE)
+            && string.Equals(kind.Replace("_", "", StringComparison.Ordinal), name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The face pictures are ringed in their class colour, which the body takes; grey without a face.</summary>
+    private static Color4 RingColour(Sprite? face) =>
+        face is null ? Color4.Grey : face.texture.Image.GetPixel(face.texture.width / 2, 3);
 
     /// <summary>The template a bundle describes as data ({"name": …}); bundles never carry objects or code of their own.</summary>
     public static GameObject? FromBundle(BundleAsset asset)
