@@ -13,6 +13,13 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     public ColorBlock colors { get; set; } = ColorBlock.defaultColorBlock;
 
+    /// <summary>The colour of the normal state, as the widget toolkit's "default colour" names it; set alone, it leaves the other three as they are.</summary>
+    public Color4 defaultColor
+    {
+        get => colors.normalColor;
+        set => colors = colors with { normalColor = value };
+    }
+
     /// <summary>The widget that shows the state colours; the widget on the same object when not set.</summary>
     public Graphic? targetGraphic
     {

@@ -34,6 +34,10 @@ public sealed partial class UiSystem
     /// <summary>Every widget shown in the last layout pass, in drawing order.</summary>
     internal IReadOnlyList<UiEntry> Entries => _entries;
 
+    /// <summary>The texts of the labels shown in the last layout pass (visible, not faded out), in drawing order; for tests of what a screen says.</summary>
+    public IEnumerable<string> TextsShown =>
+        _entries.Where(e => e.Alpha > 0 && e.Graphic is Text { text.Length: > 0 } t && t.color.A > 0).Select(e => ((Text)e.Graphic).text);
+
     public static UiSystem For(EngineContext context) => Systems.GetValue(context, c => new UiSystem(c));
 
     public static UiSystem Current => For(EngineContext.Current);
