@@ -1,3 +1,4 @@
+using Sorvanel.Battle;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Model;
@@ -17,6 +18,11 @@ public partial class MainApplication
 
     /// <summary>Set while the player has not yet finished a first battle.</summary>
     public bool isFirstTime;
+
+    /// <summary>The battle's rule set; timed battles unless a lobby mode button chose another.</summary>
+    public GAME_MODE gameMode = GAME_MODE.TIME_DURATION;
+
+    public MatchMakingController? matchMakingcontroller;
 
     /// <summary>Points the data folders of the app under its persistent data folder; runs when the shell starts.</summary>
     public void InitializeVariables()

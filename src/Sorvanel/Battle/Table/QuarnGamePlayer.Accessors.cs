@@ -100,6 +100,9 @@ public partial class QuarnGamePlayer
 
     public int getGiftIndex() => giftIndex;
 
+    /// <summary>The hub's gift picture for this player's gift.</summary>
+    public Sorvanel.Engine.Graphics.Sprite? getGiftBitmap() => Sorvanel.Hub.MainApp.m_mainApp?.getGiftBitmap(giftIndex);
+
     public object? removeAllCardsFromHandSprite() => null;
 
     public void HandlePlayerSpawnError()

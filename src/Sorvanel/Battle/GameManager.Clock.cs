@@ -1,0 +1,32 @@
+using Sorvanel.Engine.Timing;
+
+namespace Sorvanel.Battle;
+
+// The tick clock. It reads a monotonic clock, so a wall-clock change mid-battle neither jumps nor stops the ticks.
+public partial class GameManager
+{
+    /// <summary>The monotonic clock the ticks are counted on; tests step their own.</summary>
+    public IClock battleClock { get; set; } = new StopwatchClock();
+
+    /// <summary>Milliseconds on the battle clock; tick 0 is <see cref="startTimeLong"/> on this scale.</summary>
+    public long ClockMilliseconds() => battleClock.Elapsed.Ticks / TimeSpan.TicksPerMillisecond;
+
+    /// <summary>Restarts the tick count so that the given tick falls due now.</summary>
+    public void restartClockAtTick(int tick) => startTimeLong = ClockMilliseconds() - ((long)tick * deltaTimeSimulation);
+
+    public void updateTime(bool isIncludeTimeAdjust)
+    {
+        dtMilliLong = ClockMilliseconds() - startTimeLong;
+        dtCount = deltaTimeSimulation == 0 ? 0 : unchecked((int)(dtMilliLong / deltaTimeSimulation));
+        dt = deltaTimeSimulation * dtCount;
+    }
+
+    public int GetCurrentDT() => dtCount;
+
+    public int getTimeAccordingToInterval() => dt;
+
+    public long getDtInMilliSec() => dtMilliLong;
+
+    /// <summary>Whole seconds the clock has run past the last reading.</summary>
+    public long GetTimeDiffFromLastSimulation() => (ClockMilliseconds() - startTimeLong - dtMilliLong) / 1000;
+}

@@ -1,0 +1,159 @@
+using Sorvanel.Battle.Field;
+using Sorvanel.Battle.Units;
+using Sorvanel.BattleScreen;
+using Sorvanel.Model;
+
+namespace Sorvanel.Battle;
+
+// One tick on the lanes: the working sets, the fight pair of each lane, movement, deaths and the saved state.
+public partial class GameManager
+{
+    public void createLaneList()
+    {
+        foreach (var lane in laneList.Values)
+        {
+            lane.ClearData();
+        }
+
+        foreach (var unit in playerList)
+        {
+            var lane = GetLaneObjectForBUildingID(unit.buildingId);
+            if (unit.elementType != ElementType.SPELL && !unit.isDead())
+            {
+                lane.AddPlayer(unit);
+            }
+        }
+    }
+
+    public void simulateLanes(Dictionary<int, Lane> lanes, int simulationDT)
+    {
+        foreach (var lane in lanes.Values)
+        {
+            var fight = findFightingCharacter(lane, out var playerA, out var playerB, simulationDT);
+            if (fight)
+            {
+                ProcessFights(playerA!, playerB!, simulationDT);
+            }
+
+            foreach (var unit in lane.playersList)
+            {
+                if (!fight || (unit.character_id != playerA!.character_id && unit.character_id != playerB!.character_id))
+                {
+                    MovePlayer(unit, fight, playerA, playerB, simulationDT);
+                }
+
+                if (unit.isDead() && unit.deathTime == simulationDT && unit.getDistanceCovered() < TOTAL_LANE_DIST)
+                {
+                    addCharacterFromSpecialCharacter(unit);
+                }
+
+                if (unit.isDead() && unit.deathTime + SYNC_TIME_FOR_DELAY + 1 < simulationDT)
+                {
+                    playerListToRemove.Add(unit);
+                }
+            }
+        }
+
+        SaveState(simulationDT);
+        removeUnusedCharacters();
+    }
+
+    /// <summary>The one pair of a lane that fights this tick: the closest within reach, the lower opponent id on a tie.</summary>
+    public bool findFightingCharacter(Lane laneData, out RedPlayer? playerA, out RedPlayer? playerB, int simulationDT)
+    {
+        playerA = null;
+        playerB = null;
+        var smallestGap = INT_MAX;
+        var recordedId = "0";
+        var units = laneData.playersList;
+        foreach (var a in units)
+        {
+            if (!a.IsMe || !a.checkIfPlayerReadyToSpawn(simulationDT, false) || a.isDead())
+            {
+                continue;
+            }
+
+            foreach (var b in units)
+            {
+                if (b.IsMe || !b.checkIfPlayerReadyToSpawn(simulationDT, false) || b.isDead())
+                {
+                    continue;
+                }
+
+                var gap = TOTAL_LANE_DIST - (int)Math.Round(Covered(a) + Covered(b), MidpointRounding.ToEven);
+                if (gap > FIGHT_DISTANCE)
+                {
+                    continue;
+                }
+
+                if (gap < smallestGap)
+                {
+                    (playerA, playerB, smallestGap, recordedId) = (a, b, gap, b.character_id ?? "0");
+                }
+                else if (gap == smallestGap && ParseId(b.character_id) < ParseId(recordedId))
+                {
+                    (playerA, playerB, recordedId) = (a, b, b.character_id ?? "0");
+                }
+            }
+        }
+
+        return playerA is not null;
+    }
+
+    public void ProcessFights(RedPlayer playerA, RedPlayer playerB, int simulationDT)
+    {
+        playerA.Fight(playerB, simulationDT);
+        playerB.Fight(playerA, simulationDT);
+    }
+
+    public void MovePlayer(RedPlayer player, bool isFightInProgress, RedPlayer? FightChar1, RedPlayer? FightChar2, int simulationDT)
+    {
+        if (player.StartReadyStateTime >= simulationDT || player.isDead())
+        {
+            return;
+        }
+
+        if (isFightInProgress && FightChar1 is not null && FightChar2 is not null)
+        {
+            var reference = player.IsMe == FightChar1.IsMe ? FightChar1 : FightChar2;
+            var own = Math.Round(Covered(player), MidpointRounding.ToEven);
+            if (own + player.getMoveSpeed() >= Math.Round(Covered(reference), MidpointRounding.ToEven))
+            {
+                return;
+            }
+        }
+        else if (isTutorialActivated())
+        {
+            HoldForBombHint();
+        }
+
+        player.MovePlayer(simulationDT);
+    }
+
+    public void SaveState(int savedDT)
+    {
+        foreach (var unit in playerList)
+        {
+            unit.saveData(savedDT);
+        }
+    }
+
+    private void HoldForBombHint()
+    {
+        if ((m_GameInfo?.FinalScore ?? 0) != 1 || playerList.Count != 3 || !playerList[2].isDead())
+        {
+            return;
+        }
+
+        var tutorial = GamePlayUI.Instance?.tutorialUIScript;
+        tutorial?.showUseBomb();
+        if (tutorial?.currentEventEnum == Tutorial.EventEnum.USE_BOMB)
+        {
+            playerList[1].StartReadyStateTime = dtCount + 50;
+        }
+    }
+
+    private static float Covered(Character unit) => Math.Abs(unit.m_position.Z - unit.initialPos.Z);
+
+    private static int ParseId(string? id) => int.TryParse(id, out var value) ? value : 0;
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Sorvanel.Battle.Field;
+using Sorvanel.Battle.Units;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Model;
+
+namespace Sorvanel.Battle.Spells;
+
+/// <summary>A card that acts on the units of a lane for a number of ticks.</summary>
+public abstract class Spell : Behaviour
+{
+    public long startTime;
+    public int LaneId;
+    public Vector3 pointOfImpact;
+    public SpellProperty? spellProp;
+    public List<RedPlayer> targetList = new();
+    public List<RedPlayer> MyPlayerList = new();
+    public bool isMe;
+    public string? charID;
+
+    public bool isStartCalled { get; set; }
+
+    public virtual void m_Update(Dictionary<int, Lane> lanes, int tick)
+    {
+    }
+
+    public virtual void draw()
+    {
+    }
+
+    public bool isReadyToSpawn(long tick) => GameManager.Instance?.isTutorialActivated() == true || tick >= startTime;
+
+    public bool isSpellDestroyed(long tick) => tick >= startTime + (spellProp?.duration ?? 0);
+
+    public int getLaneId() => LaneId;
+
+    public string? getCharacterId() => charID;
+
+    public SpellType getSpellType() => spellProp?.spellType ?? SpellType.NONE;
+
+    public void addTarget(RedPlayer unit) => AddOnce(targetList, unit);
+
+    public void removeTarget(RedPlayer unit) => targetList.Remove(unit);
+
+    public void addMyPlayer(RedPlayer unit) => AddOnce(MyPlayerList, unit);
+
+    public void removeMyPlayer(RedPlayer unit) => MyPlayerList.Remove(unit);
+
+    protected override void Start() => isStartCalled = true;
+
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        base.OnCloned(original, map);
+        targetList = new List<RedPlayer>();
+        MyPlayerList = new List<RedPlayer>();
+    }
+
+    private static void AddOnce(List<RedPlayer> list, RedPlayer unit)
+    {
+        if (!list.Contains(unit))
+        {
+            list.Add(unit);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Sorvanel.Battle.Field;
+
+namespace Sorvanel.Battle.Units;
+
+// Placing the unit between two ticks and showing its health.
+public partial class RedPlayer
+{
+    private const int HealthPerShownDot = 3;
+
+    /// <summary>Places the unit for the frame, between the last two simulated positions, and refreshes its health display.</summary>
+    public void DrawObject(int tick)
+    {
+        if (!isStartCalled || elementType == Model.ElementType.SPELL)
+        {
+            return;
+        }
+
+        var manager = GameManager.Instance;
+        if (checkIfPlayerReadyToSpawn(tick, true) && manager is not null && manager.deltaTimeSimulation > 0)
+        {
+            var intoTick = manager.getDtInMilliSec() - ((long)manager.GetCurrentDT() * manager.deltaTimeSimulation);
+            var t = Math.Clamp((float)intoTick / manager.deltaTimeSimulation, 0f, 1f);
+            m_position_Anim = Vector3.Lerp(endPosDelta, m_position, t);
+        }
+        else
+        {
+            m_position_Anim = m_position;
+        }
+
+        var drawn = m_position_Anim;
+        if (IsMe)
+        {
+            drawn.Y += 1;
+        }
+
+        transform.position = drawn / 1000f;
+        if (animationController is not null)
+        {
+            var scale = getScaleFactor();
+            animationController.transform.localScale = new Vector3(scale, scale, scale);
+        }
+
+        PlaceHealthDots(manager?.m_direction ?? DirectionEnum.FORWARD);
+        for (var i = 0; i < healthSprites.Length; i++)
+        {
+            if (healthSprites[i] is { } dot)
+            {
+                dot.enabled = i < health / HealthPerShownDot;
+            }
+        }
+
+        if (gameObject.activeSelf != isObjectActivated)
+        {
+            gameObject.SetActive(isObjectActivated);
+        }
+
+        animationController?.m_update(shouldSimulate);
+    }
+
+    /// <summary>The dots sit at the unit's end that faces the camera.</summary>
+    private void PlaceHealthDots(DirectionEnum board)
+    {
+        if (healthDots == null)
+        {
+            return;
+        }
+
+        var useFront = (board == DirectionEnum.FORWARD && direction.Z <= 0) || (board == DirectionEnum.BACKWARD && direction.Z > 0);
+        var anchor = useFront ? attackPointFront : attackPointBack;
+        if (anchor == null)
+        {
+            return;
+        }
+
+        var dots = healthDots!.transform;
+        dots.position = new Vector3(dots.position.X, dots.position.Y, anchor!.position.Z);
+    }
+}

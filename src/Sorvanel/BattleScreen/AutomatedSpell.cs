@@ -1,0 +1,37 @@
+namespace Sorvanel.BattleScreen;
+
+/// <summary>The bomb meter: it fills with the letters of deployed words until the bomb is earned.</summary>
+public class AutomatedSpell
+{
+    public const int TutorialTarget = 10;
+
+    public int currentValue;
+    public int targetValue;
+
+    public bool isSpellAquired { get; private set; }
+
+    public bool isGreyScale { get; private set; }
+
+    /// <summary>The meter's caption: current and target value.</summary>
+    public string valueText => currentValue + "/" + targetValue;
+
+    public float fill => targetValue > 0 ? Math.Min(1f, (float)currentValue / targetValue) : 0f;
+
+    public void setMaxValue(int value) => targetValue = value;
+
+    public void addSpellValue(int value)
+    {
+        var target = Battle.GameManager.Instance?.isTutorialActivated() == true ? TutorialTarget : targetValue;
+        currentValue = Math.Min(target, currentValue + value);
+    }
+
+    public void IsSpellAquired(bool acquired) => isSpellAquired = acquired;
+
+    public void setSpellGreyScale() => isGreyScale = true;
+
+    public void SpellUtilized()
+    {
+        isGreyScale = true;
+        isSpellAquired = false;
+    }
+}

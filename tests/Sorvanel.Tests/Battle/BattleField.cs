@@ -1,0 +1,76 @@
+using System.Numerics;
+using Sorvanel.Battle;
+using Sorvanel.Battle.Table;
+using Sorvanel.Battle.Units;
+using Sorvanel.BattleScreen;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Timing;
+using Sorvanel.Model;
+using Sorvanel.TestKit.Hosting;
+
+namespace Sorvanel.Tests.Battle;
+
+/// <summary>A headless battle: simulation, controller and battle screen, with a stepped tick clock and both seats.</summary>
+internal sealed class BattleField : IDisposable
+{
+    private int _nextId = 1;
+
+    public BattleField(int tickLength = 100)
+    {
+        Engine = new HeadlessFixture();
+        Engine.LoadScene("battle-under-test", _ =>
+        {
+            Battle = new GameObject("GameManager").AddComponent<GameManager>();
+            Battle.battleClock = Clock;
+            Controller = new GameObject("QuarnGameViewController").AddComponent<QuarnGameViewController>();
+            Screen = new GameObject("GamePlayUI").AddComponent<GamePlayUI>();
+        });
+        Engine.StepFrames();
+        Battle.deltaTimeSimulation = tickLength;
+        Battle.m_GameInfo = new QuarnGamePlayer(new Friend());
+        Battle.opponentGameInfo = new QuarnGamePlayer(new Friend());
+    }
+
+    public HeadlessFixture Engine { get; }
+
+    public ManualClock Clock { get; } = new();
+
+    public GameManager Battle { get; private set; } = null!;
+
+    public QuarnGameViewController Controller { get; private set; } = null!;
+
+    public GamePlayUI Screen { get; private set; } = null!;
+
+    public void SetClock(long milliseconds) => Clock.Elapsed = TimeSpan.FromMilliseconds(milliseconds);
+
+    /// <summary>Runs the clock on to the end of a tick and lets one frame simulate up to it.</summary>
+    public void RunToTick(int tick)
+    {
+        Battle.changeState(GameState.RUNNING);
+        SetClock(Math.Max(Clock.Elapsed.Ticks / TimeSpan.TicksPerMillisecond, (long)tick * Battle.deltaTimeSimulation));
+        Engine.StepFrames();
+    }
+
+    /// <summary>Puts a unit on a lane, walking from the side's lane start towards the other side.</summary>
+    public RedPlayer AddUnit(bool isMe, int building, int health, int speed = 100, int attack = 1, int spawnTick = 0, string? cardId = null)
+    {
+        var id = cardId ?? (_nextId++).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var unit = new GameObject("unit " + id).AddComponent<RedPlayer>();
+        var start = isMe ? 0 : GameManager.DefaultLaneLength;
+        var info = new playerInfo { speed = speed, attackCapacity = attack, charLevel = 2, elementId = 4 };
+        var spawn = new PlayerSpawnInfo { health = health, cardId = id, buildingId = building, spawnTime = spawnTick, scabblePoint = health };
+        unit.Initialize(isMe, new Vector3(0, 300, start), new Vector3(0, 0, isMe ? 1 : -1), info, false, spawn);
+        Battle.playerList.Add(unit);
+        if (int.TryParse(id, out var numeric))
+        {
+            Battle.playerListToDebug[numeric] = unit;
+        }
+
+        return unit;
+    }
+
+    /// <summary>Moves a unit as though it had already walked a distance along its lane.</summary>
+    public static void PlaceAt(RedPlayer unit, int distance) => unit.m_position = unit.getPositionAccToDistanceTravelled(distance);
+
+    public void Dispose() => Engine.Dispose();
+}

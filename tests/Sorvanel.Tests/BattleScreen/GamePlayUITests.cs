@@ -1,0 +1,52 @@
+using Sorvanel.Tests.Battle;
+
+namespace Sorvanel.Tests.BattleScreen;
+
+[Collection(EngineLogCollection.Name)]
+public sealed class GamePlayUITests
+{
+    [Theory]
+    [InlineData(50, false, false, 5f)]
+    [InlineData(55, false, false, 5f)]
+    [InlineData(55, true, false, 5.5f)]
+    [InlineData(120, false, false, 16f)]
+    [InlineData(126, false, false, 18f)]
+    [InlineData(126, false, true, 15f)]
+    public void Ink_is_earned_at_the_regular_rate_then_the_overtime_rate_less_what_was_spent(int tick, bool milliseconds, bool server, float ink)
+    {
+        using var field = new BattleField();
+        field.Battle.ELIXER_RATE = 10;
+        field.Battle.ELIXER_RATE_OVERTIME = 3;
+        field.Screen.setMaxGameTimer(100);
+        field.Screen.addElixerUsedForServer(3);
+
+        Assert.Equal(ink, field.Screen.updateTimer(tick, milliseconds, server), 3);
+    }
+
+    [Fact]
+    public void Without_refill_rates_no_ink_is_earned()
+    {
+        using var field = new BattleField();
+        field.Screen.setMaxGameTimer(100);
+
+        Assert.Equal(0f, field.Screen.updateTimer(500, false, false));
+        Assert.Equal(0f, field.Screen.updateTimer(500, true, false));
+    }
+
+    [Fact]
+    public void The_tick_loop_records_the_server_side_ink_of_every_tick_and_charges_queued_deployments()
+    {
+        using var field = new BattleField();
+        field.Battle.ELIXER_RATE = 2;
+        field.Battle.ELIXER_COST_CHARACTER = 3;
+        field.Screen.setMaxGameTimer(1000);
+        field.Battle.serverCharSimulationDtQueue.Enqueue(4);
+
+        field.RunToTick(6);
+
+        Assert.Equal([0, 1, 1, -1, -1, 0], Enumerable.Range(1, 6).Select(t => field.Battle.elixerAccToServer[t]));
+        Assert.Empty(field.Battle.serverCharSimulationDtQueue);
+        Assert.Equal(0f, field.Screen.currentElixerForServer);
+        Assert.Equal(3f, field.Screen.currentElixer);
+    }
+}
