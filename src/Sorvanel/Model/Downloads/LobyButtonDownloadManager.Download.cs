@@ -47,6 +47,8 @@ public sealed partial class LobyButtonDownloadManager
         if (e.Error is not null || e.Cancelled || e.Result is null)
         {
             Debug.LogError("Downloading error " + e.Error?.Message);
+            outcome.Cancelled = e.Cancelled || cancelDownload;
+            cancelDownload = false;
         }
         else
         {
@@ -90,6 +92,9 @@ public sealed partial class LobyButtonDownloadManager
         }
         catch (Exception error) when (error is IOException or WebRequestException or ObjectDisposedException or UnauthorizedAccessException)
         {
+            // A cancel closes the stream under the reader; that read's failure is the cancel, and it ends here.
+            outcome.Cancelled = cancelDownload;
+            cancelDownload = false;
             Debug.LogError("LobyButtonDownloadManager : pack " + ZipName + " not saved: " + error.Message);
         }
         finally

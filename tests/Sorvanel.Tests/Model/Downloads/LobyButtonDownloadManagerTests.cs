@@ -133,6 +133,41 @@ public sealed class LobyButtonDownloadManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_stopped_download_writes_nothing_and_the_next_one_is_not_taken_for_cancelled()
+    {
+        using var arrived = new ManualResetEventSlim();
+        _server.On("slow.zip", async context =>
+        {
+            context.Response.ContentLength64 = 100_000;
+            await context.Response.OutputStream.WriteAsync(new byte[10]);
+            await context.Response.OutputStream.FlushAsync();
+            arrived.Set();
+            try
+            {
+                await Task.Delay(Timeout.Infinite, _server.Stopping);
+            }
+            catch (OperationCanceledException)
+            {
+            }
+        });
+        _server.OnBytes("next.zip", [5, 6]);
+        var outcomes = new BlockingCollection<bool>();
+        _manager.OnDownloadButtonCompleted += (_, e) => outcomes.Add(e.data2_.Cancelled);
+
+        _manager.EnqueDownloadQueue(Button("slow.zip", "slow"));
+        Assert.True(arrived.WithTimeout());
+        _manager.StopButtonDownloading();
+        Assert.True(outcomes.TryTake(out var firstCancelled, GenerousWait.Timeout));
+        Assert.True(SpinWait.SpinUntil(() => !_manager.IsDownloading, GenerousWait.Timeout));
+        _manager.EnqueDownloadQueue(Button("next.zip", "next"));
+        Assert.True(outcomes.TryTake(out var secondCancelled, GenerousWait.Timeout));
+
+        Assert.True(firstCancelled);
+        Assert.False(secondCancelled);
+        Assert.Equal(["next.zip"], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void The_pack_path_is_none_for_a_name_that_could_leave_the_folder()
     {
         Assert.Equal(_folder.Path + "/promo.zip", _manager.PackPath("promo"));
