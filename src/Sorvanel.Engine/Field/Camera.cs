@@ -21,6 +21,12 @@ public sealed class Camera : Renderer
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView { get; set; } = 60f;
 
+    /// <summary>Straight-on projection without perspective, as a camera over the HUD uses.</summary>
+    public bool orthographic { get; set; }
+
+    /// <summary>Half the height of an orthographic view, in world units.</summary>
+    public float orthographicSize { get; set; } = 5f;
+
     public float nearClipPlane { get; set; } = 0.3f;
 
     public float farClipPlane { get; set; } = 1000f;
@@ -65,7 +71,7 @@ public sealed class Camera : Renderer
         View().ScreenPointToRay(new Vector2(position.X, pixelHeight - position.Y));
 
     internal ViewProjection View() =>
-        new(transform.position, transform.rotation, fieldOfView, new Vector2(pixelWidth, pixelHeight));
+        new(transform.position, transform.rotation, fieldOfView, new Vector2(pixelWidth, pixelHeight), orthographic ? orthographicSize : null);
 
     protected override void Draw(DrawContext context)
     {
@@ -74,7 +80,7 @@ public sealed class Camera : Renderer
             context.DrawRect(new Rect(0, 0, context.Size.X, context.Size.Y), backgroundColor);
         }
 
-        var view = new FieldView(transform.position, transform.rotation, fieldOfView, nearClipPlane, farClipPlane);
+        var view = new FieldView(transform.position, transform.rotation, fieldOfView, nearClipPlane, farClipPlane, orthographic ? orthographicSize : null);
         context.Begin3D(view);
         try
         {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Sorvanel.Engine.Field;
 
 /// <summary>What a draw context needs of the camera that draws the field: where it is, where it looks, its lens.</summary>
-public readonly record struct FieldView(Vector3 Position, Quaternion Rotation, float FieldOfView, float Near, float Far)
+public readonly record struct FieldView(Vector3 Position, Quaternion Rotation, float FieldOfView, float Near, float Far, float? OrthographicSize = null)
 {
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 

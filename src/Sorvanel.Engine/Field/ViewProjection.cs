@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Sorvanel.Engine.Field;
 
 /// <summary>
-/// The perspective of one camera in a left-handed world (x right, y up, z forward) onto a screen whose origin
-/// is its lower-left corner; depth is the distance along the camera's forward axis.
+/// The projection of one camera in a left-handed world (x right, y up, z forward) onto a screen whose origin
+/// is its lower-left corner, in perspective or (with an orthographic size, half the view's height in world units)
+/// straight on; depth is the distance along the camera's forward axis.
 /// </summary>
-public readonly record struct ViewProjection(Vector3 Position, Quaternion Rotation, float FieldOfView, Vector2 ScreenSize)
+public readonly record struct ViewProjection(Vector3 Position, Quaternion Rotation, float FieldOfView, Vector2 ScreenSize, float? OrthographicSize = null)
 {
     private float TanHalf => MathF.Tan(FieldOfView * MathF.PI / 360f);
 
@@ -17,6 +18,11 @@ public readonly record struct ViewProjection(Vector3 Position, Quaternion Rotati
     public Vector3 WorldToScreen(Vector3 world)
     {
         var local = ToCamera(world);
+        if (OrthographicSize is { } half)
+        {
+            return new Vector3(((local.X / (half * Aspect)) + 1) * 0.5f * ScreenSize.X, ((local.Y / half) + 1) * 0.5f * ScreenSize.Y, local.Z);
+        }
+
         var depth = local.Z;
         var scale = MathF.Abs(depth) > 1e-6f ? depth : 1e-6f;
         var ndcX = local.X / (scale * TanHalf * Aspect);
@@ -27,18 +33,22 @@ public readonly record struct ViewProjection(Vector3 Position, Quaternion Rotati
     /// <summary>The world point under a screen point at the given depth (z of the argument).</summary>
     public Vector3 ScreenToWorld(Vector3 screen)
     {
-        var local = CameraDirection(new Vector2(screen.X, screen.Y)) * screen.Z;
+        var local = OrthographicSize is { } half
+            ? new Vector3(Ndc(screen.X, ScreenSize.X) * half * Aspect, Ndc(screen.Y, ScreenSize.Y) * half, screen.Z)
+            : CameraDirection(new Vector2(screen.X, screen.Y)) * screen.Z;
         return Position + Vector3.Transform(local, Rotation);
     }
 
     public Ray ScreenPointToRay(Vector2 screen) =>
-        new(Position, Vector3.Transform(CameraDirection(screen), Rotation));
+        OrthographicSize is not null
+            ? new Ray(ScreenToWorld(new Vector3(screen, 0)), Vector3.Transform(Vector3.UnitZ, Rotation))
+            : new Ray(Position, Vector3.Transform(CameraDirection(screen), Rotation));
 
     /// <summary>The direction in camera space through the screen point, scaled so its z is 1.</summary>
     private Vector3 CameraDirection(Vector2 screen)
     {
-        var ndcX = (ScreenSize.X > 0 ? screen.X / ScreenSize.X : 0.5f) * 2 - 1;
-        var ndcY = (ScreenSize.Y > 0 ? screen.Y / ScreenSize.Y : 0.5f) * 2 - 1;
-        return new Vector3(ndcX * TanHalf * Aspect, ndcY * TanHalf, 1);
+        return new Vector3(Ndc(screen.X, ScreenSize.X) * TanHalf * Aspect, Ndc(screen.Y, ScreenSize.Y) * TanHalf, 1);
     }
+
+    private static float Ndc(float value, float size) => ((size > 0 ? value / size : 0.5f) * 2) - 1;
 }

@@ -19,6 +19,10 @@ public enum MovementType
 public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 _lastReported = new(float.NaN);
+    private Scrollbar? _horizontalScrollbar;
+    private Scrollbar? _verticalScrollbar;
+    private Action<float>? _onHorizontalBar;
+    private Action<float>? _onVerticalBar;
 
     public RectTransform? content { get; set; }
 
@@ -44,9 +48,17 @@ public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHand
     /// <summary>Content speed in units per second.</summary>
     public Vector2 velocity { get; set; }
 
-    public Scrollbar? horizontalScrollbar { get; set; }
+    public Scrollbar? horizontalScrollbar
+    {
+        get => _horizontalScrollbar;
+        set => Hook(ref _horizontalScrollbar, value, _onHorizontalBar ??= v => FollowBar(0, v));
+    }
 
-    public Scrollbar? verticalScrollbar { get; set; }
+    public Scrollbar? verticalScrollbar
+    {
+        get => _verticalScrollbar;
+        set => Hook(ref _verticalScrollbar, value, _onVerticalBar ??= v => FollowBar(1, v));
+    }
 
     public UiEvent<Vector2> onValueChanged { get; } = new();
 
@@ -79,12 +91,6 @@ public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHand
     private RectTransform View => viewport ?? (RectTransform)transform;
 
     public void StopMovement() => velocity = Vector2.Zero;
-
-    protected override void Start()
-    {
-        horizontalScrollbar?.onValueChanged.AddListener(v => { if (!_syncing) { SetNormalized(0, v); } });
-        verticalScrollbar?.onValueChanged.AddListener(v => { if (!_syncing) { SetNormalized(1, v); } });
-    }
 
     protected override void LateUpdate()
     {
@@ -156,6 +162,22 @@ public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHand
         var target = viewMin - (value * (contentSize - viewSize));
         var shift = target - contentMin;
         MoveContent(axis == 0 ? new Vector2(shift, 0) : new Vector2(0, shift));
+    }
+
+    private static void Hook(ref Scrollbar? field, Scrollbar? value, Action<float> listener)
+    {
+        field?.onValueChanged.RemoveListener(listener);
+        field = value;
+        field?.onValueChanged.AddListener(listener);
+    }
+
+    private void FollowBar(int axis, float value)
+    {
+        if (!_syncing)
+        {
+            StopMovement();
+            SetNormalized(axis, value);
+        }
     }
 
     private Vector2 ContentPosition() => content is null ? Vector2.Zero : new Vector2(content.localPosition.X, content.localPosition.Y);

@@ -3,7 +3,7 @@ using Sorvanel.Engine.Scenes;
 namespace Sorvanel.Engine.UI;
 
 /// <summary>A bar whose handle shows and sets a position from 0 to 1; a scroll view keeps it in step with its content.</summary>
-public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializePotentialDragHandler
+public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
     private float _value;
     private float _size = 0.2f;
@@ -38,8 +38,10 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IIn
     {
     }
 
-    public void OnBeginDrag(PointerEventData eventData)
+    /// <summary>Remembers where on the handle the press fell, so a drag moves the handle without a jump.</summary>
+    public override void OnPointerDown(PointerEventData eventData)
     {
+        base.OnPointerDown(eventData);
         if (transform is RectTransform bar)
         {
             _grabOffset = Track.Fraction(bar, eventData.worldPosition, direction) - (_value * (1 - _size)) - (_size / 2);

@@ -77,4 +77,16 @@ public sealed class ViewProjectionTests
         Assert.Equal(3f, Intersections.RaySphere(new(0, 0, -5), Vector3.UnitZ, Vector3.Zero, 2)!.Value, 4);
         Assert.Null(Intersections.RaySphere(new(0, 0, -5), -Vector3.UnitZ, Vector3.Zero, 2));
     }
+
+    [Fact]
+    public void An_orthographic_camera_over_the_screen_maps_pixels_one_to_one_onto_its_plane()
+    {
+        var hud = new ViewProjection(new Vector3(270, 480, -10), Quaternion.Identity, 60, new Vector2(540, 960), OrthographicSize: 480);
+
+        Assert.True(Vector3.Distance(new Vector3(100, 700, 0), hud.ScreenToWorld(new Vector3(100, 700, 10))) < 1e-3f);
+        Assert.True(Vector3.Distance(new Vector3(100, 700, 10), hud.WorldToScreen(new Vector3(100, 700, 0))) < 1e-3f);
+        var ray = hud.ScreenPointToRay(new Vector2(5, 6));
+        Assert.Equal(Vector3.UnitZ, ray.direction);
+        Assert.Equal(new Vector3(5, 6, -10), ray.origin);
+    }
 }

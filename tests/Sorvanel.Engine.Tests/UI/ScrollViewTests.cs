@@ -65,6 +65,20 @@ public sealed class ScrollViewTests
         Assert.Equal(1f, scroll.verticalNormalizedPosition, 2);
     }
 
+    [Fact]
+    public void Dragging_the_scroll_bar_moves_the_content()
+    {
+        using var engine = new HeadlessFixture();
+        var (scroll, list) = BuildList(itemCount: 100);
+        engine.StepFrames(2);
+
+        var bar = scroll.verticalScrollbar!;
+        engine.Drag(bar.ScreenPoint(0.5f, 0.99f), bar.ScreenPoint(0.5f, 0.5f), steps: 4).StepFrames();
+
+        Assert.InRange(scroll.verticalNormalizedPosition, 0.4f, 0.6f);
+        Assert.Contains(list.shownRows.Keys, i => i > 40);
+    }
+
     [Theory]
     [InlineData(0f, 400f, 100f, 1000, 1, 0, 5)]
     [InlineData(250f, 400f, 100f, 1000, 1, 1, 7)]

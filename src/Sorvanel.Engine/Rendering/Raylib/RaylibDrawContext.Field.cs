@@ -20,8 +20,8 @@ public sealed partial class RaylibDrawContext
             Position = Flip(view.Position),
             Target = Flip(view.Position + view.Forward),
             Up = Flip(view.Up),
-            FovY = view.FieldOfView,
-            Projection = CameraProjection.Perspective,
+            FovY = view.OrthographicSize is { } half ? half * 2 : view.FieldOfView,
+            Projection = view.OrthographicSize is null ? CameraProjection.Perspective : CameraProjection.Orthographic,
         };
         RaylibApi.BeginMode3D(camera);
         _in3D = true;
