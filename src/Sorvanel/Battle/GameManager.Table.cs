@@ -12,7 +12,7 @@ public partial class GameManager
     /// <summary>Takes the table's battle settings and its two players' battle copies.</summary>
     public void setTableInfo(QuarnDemoGame? game, bool fromStartState)
     {
-        var mine = game?.getMyPlayer();
+        var mine = game?.myPlayer();
         if (game is null || mine is null || game.opponentPlayer is null || (!fromStartState && gameState == GameState.START))
         {
             return;

@@ -51,7 +51,7 @@ public partial class GamePlayUI
     public void resetCardOnError()
     {
         var battle = GameManager.Instance;
-        if (Battle.Table.QuarnDemoGame.getInstance()?.getMyPlayer() is not { } player || battle is null)
+        if (Battle.Table.QuarnDemoGame.getInstance()?.myPlayer() is not { } player || battle is null)
         {
             return;
         }

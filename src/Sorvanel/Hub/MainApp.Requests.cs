@@ -5,54 +5,56 @@ using Sorvanel.Xmpp;
 namespace Sorvanel.Hub;
 
 // Table requests: each goes to the game client, which posts it to the network thread; without one it is dropped.
+// Each answers whether the request was posted, so that the table game can report a dropped one at once.
 public partial class MainApp
 {
+    /// <summary>Posts a request, by operation name and arguments, to the network thread; absent while there is none.</summary>
+    internal Func<string, object?[], bool>? PostToNetworkThread { get; set; }
+
     public void RejoinTable(Jid table, bool rejoin)
     {
         Sorvanel.Model.Debug.Log(" send rejoin table " + new StackTrace() + " " + table?.Str);
-        Post(table, AppData.PLATFORM);
+        Post(nameof(RejoinTable), table, AppData.PLATFORM);
     }
 
     public void replyInviteToPrivateTable(string tableId, string playerId, bool accept)
     {
         Sorvanel.Model.Debug.Log("replyInviteToPrivateTable " + tableId + " " + playerId + " " + accept);
-        Post(tableId, playerId, accept);
+        Post(nameof(replyInviteToPrivateTable), tableId, playerId, accept);
     }
 
-    public void playerStandupFromTable(string tableId, bool now, int set) => Post(tableId, now, set);
+    public bool playerStandupFromTable(string tableId, bool now, int set) => Post(nameof(playerStandupFromTable), tableId, now, set);
 
-    public void leaveTable(string tableId)
+    public bool leaveTable(string tableId)
     {
         Sorvanel.Model.Debug.LogError("leaveTable " + tableId);
-        Post(tableId);
+        return Post(nameof(leaveTable), tableId);
     }
 
-    public void PlayerInfo(Jid table, string player) => Post(table, player);
+    public bool PlayerInfo(Jid table, string player) => Post(nameof(PlayerInfo), table, player);
 
-    public void sendPlayerSpawnData(Jid table, PlayerSpawnInfo spawn) => Post(table, spawn);
+    public bool sendPlayerSpawnData(Jid table, PlayerSpawnInfo spawn) => Post(nameof(sendPlayerSpawnData), table, spawn);
 
-    public void sendCharacterSavedData(Jid table, SaveCharacterStruct save) => Post(table, save);
+    public bool sendCharacterSavedData(Jid table, SaveCharacterStruct save) => Post(nameof(sendCharacterSavedData), table, save);
 
-    public void sendTimeSyncData(Jid table, string sync) => Post(table, sync);
+    public bool sendTimeSyncData(Jid table, string sync) => Post(nameof(sendTimeSyncData), table, sync);
 
-    public void sendCharacterDestroyedData(Jid table, CharacterDestroyedInfo report) => Post(table, report);
+    public bool sendCharacterDestroyedData(Jid table, CharacterDestroyedInfo report) => Post(nameof(sendCharacterDestroyedData), table, report);
 
-    public void sendBuySpell(Jid table, ScrapAllStruct purchase) => Post(table, purchase);
+    public bool sendBuySpell(Jid table, ScrapAllStruct purchase) => Post(nameof(sendBuySpell), table, purchase);
 
-    public void sendBuySaveCharSlot(Jid table, int gems)
+    public bool sendBuySaveCharSlot(Jid table, int gems)
     {
         Sorvanel.Model.Debug.LogError("sendBuySaveCharSlot " + table?.Str + " " + gems);
-        Post(table, gems);
+        return Post(nameof(sendBuySaveCharSlot), table, gems);
     }
 
-    public void PlayAgain(Jid table) => Post(table);
+    public bool PlayAgain(Jid table) => Post(nameof(PlayAgain), table);
 
-    public void cancelRematch(string tableId) => Post(new Jid(tableId));
+    public bool cancelRematch(string tableId) => Post(nameof(cancelRematch), new Jid(tableId));
 
-    public void sendPlayerScrapAll(Jid table, ScrapAllStruct scrap) => Post(table, scrap);
+    public bool sendPlayerScrapAll(Jid table, ScrapAllStruct scrap) => Post(nameof(sendPlayerScrapAll), table, scrap);
 
-    /// <summary>Hands a request to the game client; until one exists, there is no network thread and it is dropped.</summary>
-    private static void Post(params object?[] request)
-    {
-    }
+    /// <summary>Hands a request to the game client; false when no network thread took it.</summary>
+    private bool Post(string operation, params object?[] request) => PostToNetworkThread?.Invoke(operation, request) ?? false;
 }

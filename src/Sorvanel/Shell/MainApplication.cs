@@ -16,6 +16,9 @@ public partial class MainApplication
 
     public Material? grayScaleMaterial;
 
+    /// <summary>The request time-out in seconds that the game-server requests take when they are made.</summary>
+    public int timeOutDurationForPackets = 30;
+
     /// <summary>Set while the player has not yet finished a first battle.</summary>
     public bool isFirstTime;
 

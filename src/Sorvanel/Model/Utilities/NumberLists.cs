@@ -36,6 +36,10 @@ public static class NumberLists
     public static bool TryParseInt(string? text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
+    /// <summary>Reads a decimal 64-bit integer the way every server number is read.</summary>
+    public static bool TryParseLong(string? text, out long value) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
     /// <summary>Reads a decimal integer, or the fallback when the text is not one.</summary>
     public static int ParseIntOr(string? text, int fallback) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;
