@@ -30,4 +30,15 @@ public sealed class AnimationClip
         Events.Add(new ClipEvent(Length, handler));
         return this;
     }
+
+    /// <summary>A clip that shows a row of pictures one after another at a frame rate, through the given setter.</summary>
+    public static AnimationClip FromFrames<T>(string name, IReadOnlyList<T> frames, float framesPerSecond, Action<T> show, bool loops = true)
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(frames.Count);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(framesPerSecond);
+        return new AnimationClip(name, frames.Count / framesPerSecond, loops)
+        {
+            Sample = time => show(frames[Math.Clamp((int)(time * framesPerSecond), 0, frames.Count - 1)]),
+        };
+    }
 }

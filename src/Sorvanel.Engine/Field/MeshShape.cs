@@ -24,8 +24,17 @@ public sealed class MeshShape : FieldRenderer
 
     public Color4 color { get; set; } = Color4.White;
 
+    /// <summary>For a plane: a material whose main texture (with its offset and scale, as a sprite sheet's cell) covers it.</summary>
+    public Graphics.Material? material { get; set; }
+
     internal override void DrawInField(DrawContext context, in FieldView view)
     {
+        if (shape == ShapeKind.Plane && material?.mainTexture is { } texture)
+        {
+            DrawTexturedPlane(context, texture, material);
+            return;
+        }
+
         var local = ShapeMeshes.For(shape);
         var matrix = Matrix4x4.CreateScale(size) * transform.localToWorldMatrix;
         var world = new Vector3[local.Length];
@@ -41,5 +50,23 @@ public sealed class MeshShape : FieldRenderer
             var shade = new Color4(color.R * light, color.G * light, color.B * light, color.A);
             context.DrawTriangle3D(world[i], world[i + 1], world[i + 2], shade);
         }
+    }
+
+    private void DrawTexturedPlane(DrawContext context, Graphics.Texture2D texture, Graphics.Material face)
+    {
+        var matrix = Matrix4x4.CreateScale(size) * transform.localToWorldMatrix;
+        var w = texture.width;
+        var h = texture.height;
+
+        // Texture offsets and scales count from the lower-left; source rows count from the top.
+        var source = new Rect(face.mainTextureOffset.X * w, (1 - face.mainTextureOffset.Y - face.mainTextureScale.Y) * h, face.mainTextureScale.X * w, face.mainTextureScale.Y * h);
+        context.DrawTexturedQuad3D(
+            texture,
+            source,
+            Vector3.Transform(new Vector3(-0.5f, 0, -0.5f), matrix),
+            Vector3.Transform(new Vector3(-0.5f, 0, 0.5f), matrix),
+            Vector3.Transform(new Vector3(0.5f, 0, 0.5f), matrix),
+            Vector3.Transform(new Vector3(0.5f, 0, -0.5f), matrix),
+            color * face.color);
     }
 }

@@ -52,4 +52,22 @@ public sealed class ClipPlaybackTests
         player.Advance(1f);
         Assert.False(player.IsPlaying);
     }
+
+    [Fact]
+    public void A_clip_of_frames_shows_each_frame_for_its_share_of_the_length()
+    {
+        var shown = new List<string>();
+        var player = new ClipPlayback();
+        player.AddClip(AnimationClip.FromFrames("walk", ["a", "b", "c"], framesPerSecond: 10, shown.Add, loops: false), "WALK");
+
+        player.Play("WALK");
+        for (var i = 0; i < 4; i++)
+        {
+            player.Advance(0.1f);
+        }
+
+        Assert.Equal(["a", "b", "c"], shown.Distinct());
+        Assert.Equal("c", shown[^1]);
+        Assert.False(player.IsPlaying);
+    }
 }
