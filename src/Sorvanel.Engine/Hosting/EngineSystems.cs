@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Sorvanel.Engine.Audio;
+using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Field;
 using Sorvanel.Engine.UI;
 
@@ -12,9 +13,22 @@ internal static class EngineSystems
 
     public static void BeforeUpdate(EngineContext context)
     {
-        AudioSystem.For(context).Update(context.FrameTime.unscaledDeltaTime);
         var ui = UiSystem.For(context);
-        ui.ProcessInput();
-        FieldPointers.GetValue(context, _ => new FieldPointer()).Process(context, ui.EventSystem);
+        Guard("sound", () => AudioSystem.For(context).Update(context.FrameTime.unscaledDeltaTime));
+        Guard("UI events", ui.ProcessInput);
+        Guard("field pointer", () => FieldPointers.GetValue(context, _ => new FieldPointer()).Process(context, ui.EventSystem));
+    }
+
+    // One broken widget or sound must not stop the frame, as a failing behaviour does not.
+    private static void Guard(string what, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"{what} failed this frame: {e}");
+        }
     }
 }

@@ -4,6 +4,7 @@ namespace Sorvanel.Engine.UI;
 public sealed class InputField : Selectable, IPointerClickHandler
 {
     private string _text = string.Empty;
+    private Image? _caret;
 
     /// <summary>The label that shows the entered text.</summary>
     public Text? textComponent { get; set; }
@@ -106,6 +107,33 @@ public sealed class InputField : Selectable, IPointerClickHandler
         {
             placeholder.enabled = _text.Length == 0;
         }
+
+        ShowCaret();
+    }
+
+    /// <summary>A thin bar after the text, blinking twice a second while the field has the keys.</summary>
+    private void ShowCaret()
+    {
+        if (textComponent is null)
+        {
+            return;
+        }
+
+        if (_caret is null || !IsAlive(_caret))
+        {
+            if (!isFocused)
+            {
+                return;
+            }
+
+            _caret = UiFactory.CreateImage(textComponent.transform, "Caret", new System.Numerics.Vector2(2, textComponent.fontSize), textComponent.color);
+            _caret.raycastTarget = false;
+            _caret.rectTransform.anchorMin = _caret.rectTransform.anchorMax = new System.Numerics.Vector2(0, 0.5f);
+            _caret.rectTransform.pivot = new System.Numerics.Vector2(0, 0.5f);
+        }
+
+        _caret.rectTransform.anchoredPosition = new System.Numerics.Vector2(_text.Length == 0 ? 0 : textComponent.preferredWidth + 1, 0);
+        _caret.enabled = isFocused && Timing.Time.unscaledTime % 1f < 0.5f;
     }
 
     private void Set(string value, bool notify)

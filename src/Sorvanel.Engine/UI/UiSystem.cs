@@ -64,7 +64,14 @@ public sealed partial class UiSystem
             for (var i = firstEntry; i < _entries.Count; i++)
             {
                 var entry = _entries[i];
-                entry.Graphic.Draw(DrawList, new UiDrawState(entry.Alpha, entry.Clip));
+                try
+                {
+                    entry.Graphic.Draw(DrawList, new UiDrawState(entry.Alpha, entry.Clip));
+                }
+                catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+                {
+                    Diagnostics.EngineLog.Error($"ui: \"{entry.Graphic.name}\" cannot be drawn: {e.Message}");
+                }
             }
 
             RecordRange(canvas, firstCommand);
@@ -104,7 +111,8 @@ public sealed partial class UiSystem
 
         foreach (var component in node.gameObject.GetComponents<Graphic>())
         {
-            if (component.isActiveAndEnabled)
+            // A widget needs a rectangle; one put on a plain object is left out rather than breaking the canvas.
+            if (component.isActiveAndEnabled && component.transform is RectTransform)
             {
                 component.depth = depth++;
                 _entries.Add(new UiEntry(component, canvas, group.Alpha, group.BlocksRaycasts, group.Interactable, clip));

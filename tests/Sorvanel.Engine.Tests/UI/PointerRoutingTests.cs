@@ -145,6 +145,23 @@ public sealed class PointerRoutingTests
         Assert.False(EventSystem.current.IsPointerOverGameObject());
     }
 
+    [Fact]
+    public void A_widget_on_an_object_without_a_rectangle_is_left_out_and_the_rest_still_works()
+    {
+        using var engine = new HeadlessFixture();
+        var canvas = UiFactory.CreateCanvas();
+        var stray = new GameObject("Stray");
+        stray.transform.SetParent(canvas.transform);
+        stray.AddComponent<Image>();
+        var button = UiFactory.CreateButton(canvas.transform, "B", "B", new Vector2(200, 100), Color4.Grey);
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        engine.StepFrames().Tap(button);
+
+        Assert.Equal(1, clicks);
+    }
+
     private sealed class DragRecorder : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> Events { get; } = [];
