@@ -41,14 +41,19 @@ public partial class GameManager
             ALLOWED_OVER_TIME = game.overtime * deltaTimeSimulation / 1000;
             ELIXER_COST_CHARACTER = game.elixer_cost_char;
             ELIXER_RATE_OVERTIME = game.elixerRateOvertime;
+            setCharacterListAvailable(game.currnetActiveCharacterList);
             ELIXER_RATE = game.elixerRate;
             m_GameInfo = mine.copy();
             opponentGameInfo = game.opponentPlayer.copy();
-            m_GameInfo.m_index = game.myIndex;
-            opponentGameInfo.m_index = game.opponentIndex;
+            rotateCamera(game.cameraAngle);
+            activateBuilding();
             GamePlayUI.Instance?.setElixerUsed(mine.elixerUsed);
             GamePlayUI.Instance?.setMaxGameTimer(game.totalGameTimer);
             GamePlayUI.Instance?.setGameOverTime(game.overtime);
+            GamePlayUI.Instance?.automatedSpellScript.setMaxValue(mine.totalBombScore);
+            GamePlayUI.Instance?.automatedSpellScript.addSpellValue(mine.bombScore);
+            m_GameInfo.m_index = game.myIndex;
+            opponentGameInfo.m_index = game.opponentIndex;
             tempcounter = mine.getDeadCharCount() + game.currnetActiveCharacterList.Count;
             startTimeLong = ClockMilliseconds() - ((long)game.startDT * deltaTimeSimulation);
             updateTime(false);
@@ -58,7 +63,18 @@ public partial class GameManager
                 m_serverSimulatedDT = game.startDT;
             }
 
+            reSyncGameState(game);
             calculateTotalScore();
+            GamePlayUI.Instance?.Initialize(
+                game.cardsUnlockedAtStart, mine.spellAvailable, mine.savedCharacterList, game.cardUsed, m_GameInfo.playerMessageAtStartInfo, game.isBombAllowed);
+            if (mine.bombEnableState)
+            {
+                GamePlayUI.Instance?.automatedSpellScript.IsSpellAquired(true);
+            }
+            else if (mine.bombScore >= mine.totalBombScore && !isTutorialActivated())
+            {
+                GamePlayUI.Instance?.automatedSpellScript.setSpellGreyScale();
+            }
         }
         catch (Exception e)
         {
@@ -96,18 +112,6 @@ public partial class GameManager
         }
 
         lastSimulationDT = tick;
-    }
-
-    public void syncAccToServerDt()
-    {
-    }
-
-    public void ShowNetworkIconIfLowServerTime(int lastSimulationTime)
-    {
-    }
-
-    public void setPlayerAccordingToTable()
-    {
     }
 
     public void OnMyPlayerPlaced(int buildingId, Vector3 position, DirectionEnum direction, int spawnTime, int elementId, bool isAutomatedSpell) =>

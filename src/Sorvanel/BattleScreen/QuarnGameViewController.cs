@@ -9,7 +9,7 @@ namespace Sorvanel.BattleScreen;
 public partial class QuarnGameViewController : Behaviour
 {
     private readonly object _pendingGate = new();
-    private readonly Queue<Action<GameManager>> _pending = new();
+    private readonly LinkedList<Action<GameManager>> _pending = new();
 
     public static QuarnGameViewController? Instance { get; private set; }
 
@@ -48,7 +48,16 @@ public partial class QuarnGameViewController : Behaviour
     {
         lock (_pendingGate)
         {
-            _pending.Enqueue(record);
+            _pending.AddLast(record);
+        }
+    }
+
+    /// <summary>Queues a view record ahead of those already waiting.</summary>
+    public void EnqueueFirst(Action<GameManager> record)
+    {
+        lock (_pendingGate)
+        {
+            _pending.AddFirst(record);
         }
     }
 
@@ -70,10 +79,14 @@ public partial class QuarnGameViewController : Behaviour
             return;
         }
 
-        Action<GameManager>? record;
+        Action<GameManager>? record = null;
         lock (_pendingGate)
         {
-            _pending.TryDequeue(out record);
+            if (_pending.First is { } first)
+            {
+                record = first.Value;
+                _pending.RemoveFirst();
+            }
         }
 
         record?.Invoke(battle);

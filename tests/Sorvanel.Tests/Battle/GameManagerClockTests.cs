@@ -44,6 +44,7 @@ public sealed class GameManagerClockTests
         using var field = new BattleField();
         var battle = field.Battle;
         battle.changeState(GameState.RUNNING);
+        battle.CheckServerSyncTime(20);
 
         battle.changeState(GameState.PAUSE);
         battle.changeState(GameState.PAUSE);
