@@ -5,14 +5,22 @@ namespace Sorvanel.Runtime.Xml;
 public sealed partial class Expat
 {
     /// <summary>Turns what the read loop finds into messages for the thread that made the reader.</summary>
+    /// <remarks>
+    /// Findings travel in batches, posted whenever the reader is about to wait for bytes (so nothing that has
+    /// arrived is held back) or the batch is full: one wake-up of the network thread per batch, not per tag.
+    /// </remarks>
     private sealed class Poster(Expat owner, TalkThread? readerThread) : IXmlReadEvents
     {
-        public void OnStartTag(string name, List<KeyValuePair<string, string>> atts) =>
-            owner.PostToCreator(MSG_STARTELEMENT, new StartElementEventArgs(name, atts));
+        private const int MaxBatch = 2048;
 
-        public void OnEndTag(string name) => owner.PostToCreator(MSG_ENDELEMENT, new EndElementEventArgs(name));
+        private List<(int Id, EventArgs Record)> pending_ = new(MaxBatch);
 
-        public void OnText(string text) => owner.PostToCreator(MSG_CHARDATA, new CharacterDataEventArgs(text, 0));
+        public void OnStartTag(string name, KeyValuePair<string, string>[] atts) =>
+            Add(MSG_STARTELEMENT, new StartElementEventArgs(name, atts));
+
+        public void OnEndTag(string name) => Add(MSG_ENDELEMENT, new EndElementEventArgs(name));
+
+        public void OnText(string text) => Add(MSG_CHARDATA, new CharacterDataEventArgs(text, 0));
 
         public void OnFailure(string message)
         {
@@ -20,7 +28,23 @@ public sealed partial class Expat
             if (readerThread is null || readerThread.IsStopping())
                 return;
             EngineLog.Error("error occured: " + message);
-            owner.PostToCreator(MSG_ERROR, new XmlReadErrorEventArgs(message));
+            Add(MSG_ERROR, new XmlReadErrorEventArgs(message));
+            Flush();
+        }
+
+        public void Flush()
+        {
+            if (pending_.Count == 0)
+                return;
+            owner.PostToCreator(MSG_EVENTS, pending_);
+            pending_ = new List<(int Id, EventArgs Record)>(MaxBatch);
+        }
+
+        private void Add(int id, EventArgs record)
+        {
+            pending_.Add((id, record));
+            if (pending_.Count >= MaxBatch)
+                Flush();
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Xml;
 
 namespace Sorvanel.Runtime.Xml;
@@ -12,6 +11,7 @@ public sealed partial class Expat : MessageHandler, IDisposable
     public const int MSG_CHARDATA = 3;
     public const int MSG_XMLDECL = 4;
     public const int MSG_ERROR = 5;
+    public const int MSG_EVENTS = 6;
 
     public const string ParserThreadName = "Parser Thread";
 
@@ -80,6 +80,32 @@ public sealed partial class Expat : MessageHandler, IDisposable
             case MSG_ERROR when Payload(pmsg) is XmlReadErrorEventArgs error:
                 OnReadError(error);
                 break;
+            case MSG_EVENTS when Payload(pmsg) is List<(int Id, EventArgs Record)> batch:
+                RaiseBatch(batch);
+                break;
+        }
+    }
+
+    /// <summary>Raises a batch of the reader's findings in order, each as if it had come in its own message.</summary>
+    private void RaiseBatch(List<(int Id, EventArgs Record)> batch)
+    {
+        foreach (var (id, record) in batch)
+        {
+            switch (record)
+            {
+                case StartElementEventArgs start when id == MSG_STARTELEMENT:
+                    OnStartElement(start);
+                    break;
+                case EndElementEventArgs end when id == MSG_ENDELEMENT:
+                    OnEndElement(end);
+                    break;
+                case CharacterDataEventArgs text when id == MSG_CHARDATA:
+                    OnCharacterData(text);
+                    break;
+                case XmlReadErrorEventArgs error when id == MSG_ERROR:
+                    OnReadError(error);
+                    break;
+            }
         }
     }
 
@@ -108,12 +134,15 @@ public sealed partial class Expat : MessageHandler, IDisposable
     public void ParseURL()
     {
         var thread = parserThread_;
-        using var decoder = new StreamReader(stream_, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false, bufferSize: 4096, leaveOpen: true);
+        var poster = new Poster(this, thread);
+        stream_.BeforeWait = poster.Flush;
+        using var decoder = new Utf8PipeReader(stream_);
         reader_ = XmlReadLoop.Create(decoder);
-        XmlReadLoop.Run(reader_, new Poster(this, thread));
+        XmlReadLoop.Run(reader_, poster);
+        poster.Flush();
     }
 
     private static object? Payload(Message pmsg) => (pmsg.pdata as TypedMessageData<object>)?.data;
 
-    private void PostToCreator(int id, EventArgs record) => xmppThread_.Post(this, id, new TypedMessageData<object>(record));
+    private void PostToCreator(int id, object payload) => xmppThread_.Post(this, id, new TypedMessageData<object>(payload));
 }

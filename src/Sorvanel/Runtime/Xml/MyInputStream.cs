@@ -14,6 +14,9 @@ public sealed class MyInputStream : Stream
         m_parserThread = parserThread ?? throw new ArgumentNullException(nameof(parserThread));
     }
 
+    /// <summary>Called on the reading thread just before it blocks on the empty pipe.</summary>
+    internal Action? BeforeWait { get; set; }
+
     public override bool CanRead => true;
 
     public override bool CanSeek => true;
@@ -82,6 +85,7 @@ public sealed class MyInputStream : Stream
             }
             if (!m_parserThread.Started || m_parserThread.IsStopping())
                 return 0;
+            BeforeWait?.Invoke();
             wakeUp.Wait();
         }
     }

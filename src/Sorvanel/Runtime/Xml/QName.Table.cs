@@ -1,4 +1,5 @@
 using System.Text;
+using System.Threading;
 
 namespace Sorvanel.Runtime.Xml;
 
@@ -20,6 +21,13 @@ public sealed partial class QName
             var h = 101 * ns.Length;
             if (local.Length == 0)
                 return h;
+            if (!local.AsSpan().ContainsAnyExceptInRange('\0', '\x7F'))
+            {
+                // ASCII: each code unit is its own UTF-8 byte.
+                foreach (var c in local)
+                    h = h * 19 + c;
+                return h;
+            }
             Span<byte> stack = stackalloc byte[256];
             var byteCount = Encoding.UTF8.GetByteCount(local);
             var utf8 = byteCount <= stack.Length ? stack[..byteCount] : new byte[byteCount];
@@ -65,17 +73,17 @@ internal sealed class QNameTable
                 return found;
             var record = new QName.Data(ns, local);
             if (emptySlot >= 0)
-                slots_[emptySlot] = record;
+                Volatile.Write(ref slots_[emptySlot], record);
             return record;
         }
     }
 
+    /// <summary>Takes no lock: records are immutable and published whole, and a miss only costs sharing.</summary>
     public QName.Data AllocateOrFind(string ns, string local)
     {
         ns ??= XmlConstants.STR_EMPTY;
         local ??= XmlConstants.STR_EMPTY;
-        lock (lock_)
-            return Probe(ns, local).Found ?? new QName.Data(ns, local);
+        return Probe(ns, local).Found ?? new QName.Data(ns, local);
     }
 
     private (QName.Data? Found, int EmptySlot) Probe(string ns, string local)
@@ -85,7 +93,7 @@ internal sealed class QNameTable
         var step = (h >> 9) | 1;
         for (var visited = 0; visited < slots_.Length; visited++)
         {
-            var record = slots_[slot];
+            var record = Volatile.Read(ref slots_[slot]);
             if (record is null)
                 return (null, slot);
             if (string.Equals(record.LocalPort, local, StringComparison.Ordinal)

@@ -14,8 +14,9 @@ public sealed class XmlBuilder : XmlParseHandler
         if (elementName == XmlElement.QN_EMPTY)
             return null;
         var element = new XmlElement(elementName);
-        foreach (var (attrName, value) in atts)
+        for (var i = 0; i < atts.Count; i++)
         {
+            var (attrName, value) = atts[i];
             var resolved = ctx.ResolveQName(attrName, true);
             if (resolved == XmlElement.QN_EMPTY)
                 return null;

@@ -10,6 +10,7 @@ public sealed partial class XmlParser
         private readonly XmlParser? parser_;
         private readonly XmlnsStack xmlnsstack_ = new();
         private XML_Error raised_ = XML_Error.XML_ERROR_NONE;
+        private readonly ResolvedNameCache resolved_ = new();
 
         public ParseContext(XmlParser? parser)
         {
@@ -29,23 +30,23 @@ public sealed partial class XmlParser
 
         public void EndElement() => xmlnsstack_.PopFrame();
 
-        public void StartNamespace(string prefix, string ns) => xmlnsstack_.AddXmlns(prefix ?? XmlConstants.STR_EMPTY, ns);
+        public void StartNamespace(string prefix, string ns) =>
+            xmlnsstack_.AddXmlns(prefix ?? XmlConstants.STR_EMPTY, resolved_.Canonical(ns ?? XmlConstants.STR_EMPTY));
 
         public QName ResolveQName(string qname, bool isAttr)
         {
             var colon = qname.IndexOf(':');
+            string? ns;
             if (colon >= 0)
-            {
-                var ns = xmlnsstack_.NsForPrefix(qname[..colon]);
-                return ns is null ? XmlElement.QN_EMPTY : new QName(ns, qname[(colon + 1)..]);
-            }
-            return isAttr
-                ? new QName(XmlConstants.STR_EMPTY, qname)
-                : new QName(xmlnsstack_.NsForPrefix(XmlConstants.STR_EMPTY) ?? XmlConstants.STR_EMPTY, qname);
+                ns = xmlnsstack_.NsForPrefix(qname.AsSpan(0, colon));
+            else
+                ns = isAttr ? XmlConstants.STR_EMPTY : xmlnsstack_.NsForPrefix(XmlConstants.STR_EMPTY) ?? XmlConstants.STR_EMPTY;
+            return ns is null ? XmlElement.QN_EMPTY : resolved_.Resolve(ns, qname, colon);
         }
 
         public void Reset()
         {
+            resolved_.Clear();
             xmlnsstack_.Reset();
             raised_ = XML_Error.XML_ERROR_NONE;
         }
@@ -56,8 +57,9 @@ public sealed partial class XmlParser
             if (raised_ != XML_Error.XML_ERROR_NONE)
                 return;
             StartElement();
-            foreach (var (attrName, value) in atts)
+            for (var i = 0; i < atts.Count; i++)
             {
+                var (attrName, value) = atts[i];
                 if (!attrName.StartsWith(XmlConstants.STR_XMLNS, StringComparison.Ordinal))
                     continue;
                 if (attrName.Length == XmlConstants.STR_XMLNS.Length)

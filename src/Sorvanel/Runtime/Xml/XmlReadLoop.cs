@@ -6,7 +6,7 @@ namespace Sorvanel.Runtime.Xml;
 /// <summary>Receives what the read loop finds, in document order.</summary>
 internal interface IXmlReadEvents
 {
-    void OnStartTag(string name, List<KeyValuePair<string, string>> atts);
+    void OnStartTag(string name, KeyValuePair<string, string>[] atts);
 
     void OnEndTag(string name);
 
@@ -78,9 +78,9 @@ internal static class XmlReadLoop
     {
         var name = reader.Name;
         var isEmpty = reader.IsEmptyElement;
-        var atts = new List<KeyValuePair<string, string>>(reader.AttributeCount);
-        while (reader.MoveToNextAttribute())
-            atts.Add(new KeyValuePair<string, string>(reader.Name, reader.Value));
+        var atts = reader.AttributeCount == 0 ? [] : new KeyValuePair<string, string>[reader.AttributeCount];
+        for (var i = 0; reader.MoveToNextAttribute(); i++)
+            atts[i] = new KeyValuePair<string, string>(reader.Name, reader.Value);
         events.OnStartTag(name, atts);
         if (isEmpty)
             events.OnEndTag(name);

@@ -5,41 +5,53 @@ namespace Sorvanel.Runtime.Xml;
 /// <summary>A run of character data that grows in place as adjacent text is added.</summary>
 public sealed class XmlText : XmlChild
 {
-    private readonly StringBuilder text_;
+    // Most runs are never appended to, so the growable buffer is made only at the first append.
+    private string settled_;
+    private StringBuilder? text_;
 
     public XmlText(string text)
     {
-        text_ = new StringBuilder(text ?? XmlConstants.STR_EMPTY);
+        settled_ = text ?? XmlConstants.STR_EMPTY;
     }
 
     public XmlText(char[] characters, int count)
     {
-        text_ = new StringBuilder(count);
-        text_.Append(characters, 0, count);
+        settled_ = new string(characters, 0, count);
     }
 
     public XmlText(XmlText other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        text_ = new StringBuilder(other.text_.ToString());
+        settled_ = other.Text;
     }
 
     public string Text
     {
-        get => text_.ToString();
-        set => text_.Clear().Append(value);
+        get
+        {
+            if (text_ is not null)
+            {
+                settled_ = text_.ToString();
+                text_ = null;
+            }
+            return settled_;
+        }
+        set
+        {
+            settled_ = value ?? XmlConstants.STR_EMPTY;
+            text_ = null;
+        }
     }
 
-    public void AddText(string text) => text_.Append(text);
+    public void AddText(string text) => Growing().Append(text);
 
-    public void AddParsedText(char[] characters, int count) => text_.Append(characters, 0, count);
-
-    /// <summary>Appends the text to a builder without making an intermediate string.</summary>
-    internal void CopyTo(StringBuilder destination) => destination.Append(text_);
+    public void AddParsedText(char[] characters, int count) => Growing().Append(characters, 0, count);
 
     protected override bool IsTextImpl() => true;
 
     protected override XmlElement? AsElementImpl() => null;
 
     protected override XmlText AsTextImpl() => this;
+
+    private StringBuilder Growing() => text_ ??= new StringBuilder(settled_);
 }

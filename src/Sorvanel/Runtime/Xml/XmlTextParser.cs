@@ -22,7 +22,7 @@ internal sealed class XmlTextParser : IXmlReadEvents
             : null;
     }
 
-    public void OnStartTag(string name, List<KeyValuePair<string, string>> atts)
+    public void OnStartTag(string name, KeyValuePair<string, string>[] atts)
     {
         depth_++;
         context_.DeliverStart(builder_, name, atts);

@@ -35,20 +35,20 @@ public sealed partial class XmlnsStack
     /// <summary>The number of texts in scope, two per declaration.</summary>
     internal int PairTextCount => pxmlnsStack_.Count;
 
-    public string? NsForPrefix(string prefix)
+    public string? NsForPrefix(string prefix) => NsForPrefix(prefix.AsSpan());
+
+    /// <summary>As <see cref="NsForPrefix(string)"/>, for a prefix still inside the written name.</summary>
+    internal string? NsForPrefix(ReadOnlySpan<char> prefix)
     {
-        if (prefix.Length >= 3 && (prefix.StartsWith("xml", StringComparison.Ordinal) || prefix.StartsWith("XML", StringComparison.Ordinal)))
+        if (prefix.Length >= 3 && (prefix.StartsWith(XmlConstants.STR_XML, StringComparison.Ordinal) || prefix.StartsWith("XML", StringComparison.Ordinal)))
         {
-            return prefix switch
-            {
-                XmlConstants.STR_XML => XmlConstants.NS_XML,
-                XmlConstants.STR_XMLNS => XmlConstants.NS_XMLNS,
-                _ => null,
-            };
+            if (prefix.SequenceEqual(XmlConstants.STR_XML))
+                return XmlConstants.NS_XML;
+            return prefix.SequenceEqual(XmlConstants.STR_XMLNS) ? XmlConstants.NS_XMLNS : null;
         }
         for (var i = pxmlnsStack_.Count - 2; i >= 0; i -= 2)
         {
-            if (string.Equals(pxmlnsStack_[i], prefix, StringComparison.Ordinal))
+            if (prefix.SequenceEqual(pxmlnsStack_[i]))
                 return pxmlnsStack_[i + 1];
         }
         return prefix.Length == 0 ? XmlConstants.STR_EMPTY : null;

@@ -17,35 +17,47 @@ public sealed class XmlElementTests
         return string.Join(",", parts);
     }
 
-    [Fact]
-    public void Consecutive_text_merges_and_text_after_an_element_is_its_own_node()
+    private static readonly Dictionary<string, Action<XmlElement>> TextCases = new()
+    {
+        ["a then b"] = e => { e.AddText("a"); e.AddText("b"); },
+        ["text after an element"] = e => { e.AddText("a"); e.AddElement(new XmlElement(B)); e.AddText("c"); },
+        ["parsed text merges"] = e => { e.AddText("c"); e.AddParsedText("de".ToCharArray(), 2); },
+        ["empty text"] = e => e.AddText(""),
+        ["zero parsed count"] = e => e.AddParsedText("xyz".ToCharArray(), 0),
+        ["null element"] = e => e.AddElement(null),
+        ["set body on y"] = e => { e.AddText("y"); e.SetBodyText("x"); },
+        ["set body over an element"] = e => { e.AddElement(new XmlElement(B)); e.SetBodyText("z"); },
+        ["set empty body"] = e => { e.AddText("t"); e.AddElement(new XmlElement(B)); e.SetBodyText(""); },
+        ["element only"] = e => e.AddElement(new XmlElement(B)),
+    };
+
+    public static TheoryData<string, string, string> TextTable() => new()
+    {
+        { "a then b", "'ab'", "ab" },
+        { "text after an element", "'a',b,'c'", "" },
+        { "parsed text merges", "'cde'", "cde" },
+        { "empty text", "", "" },
+        { "zero parsed count", "", "" },
+        { "null element", "", "" },
+        { "set body on y", "'x'", "x" },
+        { "set body over an element", "'z'", "z" },
+        { "set empty body", "", "" },
+        { "element only", "b", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextTable))]
+    public void Text_additions_merge_split_and_replace_as_the_tree_rules_say(string steps, string children, string bodyText)
     {
         var element = new XmlElement(A);
-        element.AddText("a");
-        element.AddText("b");
-        Assert.Equal("'ab'", Children(element));
-        Assert.Equal("ab", element.BodyText());
-
-        element.AddElement(new XmlElement(B));
-        element.AddText("c");
-        element.AddParsedText("de".ToCharArray(), 2);
-        Assert.Equal("'ab',b,'cde'", Children(element));
-        Assert.Equal("", element.BodyText());
+        TextCases[steps](element);
+        Assert.Equal(children, Children(element));
+        Assert.Equal(bodyText, element.BodyText());
+        Assert.Equal(children.Length == 0, element.LastChild() is null);
     }
 
     [Fact]
-    public void Empty_additions_add_nothing()
-    {
-        var element = new XmlElement(A);
-        element.AddText("");
-        element.AddParsedText("xyz".ToCharArray(), 0);
-        element.AddElement(null);
-        Assert.Null(element.FirstChild());
-        Assert.Null(element.LastChild());
-    }
-
-    [Fact]
-    public void SetBodyText_replaces_a_lone_text_node_in_place_and_empty_text_clears()
+    public void SetBodyText_replaces_a_lone_text_node_in_place()
     {
         var element = new XmlElement(A);
         element.AddText("y");
@@ -53,15 +65,6 @@ public sealed class XmlElementTests
         element.SetBodyText("x");
         Assert.Same(node, element.FirstChild());
         Assert.Same(node, element.LastChild());
-        Assert.Equal("x", element.BodyText());
-
-        element.AddElement(new XmlElement(B));
-        element.SetBodyText("z");
-        Assert.Equal("'z'", Children(element));
-
-        element.SetBodyText("");
-        Assert.Null(element.FirstChild());
-        Assert.Null(element.LastChild());
     }
 
     [Fact]

@@ -98,6 +98,21 @@ public sealed class XmlParserTests
         Assert.Empty(harness.Errors);
     }
 
+    [Theory]
+    [InlineData(4096)]
+    [InlineData(4095)]
+    [InlineData(8192)]
+    [InlineData(1000)]
+    public void Every_stanza_that_has_arrived_is_delivered_without_waiting_for_later_bytes(int writeSize)
+    {
+        var stream = Encoding.UTF8.GetBytes(StreamHead + string.Concat(Enumerable.Repeat(Stanza, 200)));
+        using var harness = new ParserHarness();
+        for (var offset = 0; offset < stream.Length; offset += writeSize)
+            harness.Feed(stream[offset..Math.Min(stream.Length, offset + writeSize)]);
+        harness.WaitUntil(h => h.Stanzas.Count == 200);
+        AssertTheStanza(harness.Stanzas[^1]);
+    }
+
     public static TheoryData<string> MalformedStreams() => new(
         StreamHead + "<message><q:body>x</q:body></message>",
         "<?xml version='1.0'?><!DOCTYPE stream [<!ENTITY a 'aaaa'>]><stream:stream xmlns:stream='s'>",
