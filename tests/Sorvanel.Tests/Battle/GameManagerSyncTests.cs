@@ -180,6 +180,21 @@ public sealed class GameManagerSyncTests : IDisposable
             field.Battle.playerList.Select(u => (u.character_id, u.health, u.getDistanceCovered())).OrderBy(u => u.character_id));
     }
 
+    [Fact]
+    public void A_table_without_a_seat_for_the_user_does_not_set_the_battle_up()
+    {
+        using var field = NewBattle();
+        var before = field.Battle.m_GameInfo;
+        var table = TableGameFixture.TableRecord(seats: [TableGameFixture.Seat(0, Rival, "Rival"), TableGameFixture.Seat(1, "3@host", "Third")]);
+        table.deltaTime = 250;
+
+        MainApp.m_mainApp!.getAppDelegate().OnTableInformationReceived(table);
+        field.Engine.StepFrames(2);
+
+        Assert.Same(before, field.Battle.m_GameInfo);
+        Assert.Equal(100, field.Battle.deltaTimeSimulation);
+    }
+
     private static PlayerSpawnInfo Due(PlayerSpawnInfo spawn, int tick)
     {
         spawn.dtCount = tick;

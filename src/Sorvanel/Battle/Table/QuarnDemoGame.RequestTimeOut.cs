@@ -79,9 +79,11 @@ public partial class QuarnDemoGame
 
     private void ReportUnanswered(OutgoingNetworkEvent request, string reason)
     {
-        if (_destroyed)
+        // A closed or replaced table's error must not reach the battle now showing another table.
+        if (_destroyed || !ReferenceEquals(m_Instance, this))
         {
             Debug.LogError("The " + request.m_event + " request of a closed table got no answer: " + reason);
+            ClearMark();
             return;
         }
 

@@ -131,6 +131,19 @@ public sealed class TableRequestFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_replaced_table_that_times_out_raises_nothing_for_the_battle_of_the_new_table()
+    {
+        var old = _table.Open();
+        old.sendPlayerSpawn(new PlayerSpawnInfo { cardId = "1001" });
+        _table.Open();
+
+        _table.Clock.Advance(TimeSpan.FromSeconds(30));
+
+        Assert.Empty(_table.Records);
+        Assert.Equal(OutgoingNetworkEventForGame.SEND_NONE, old.m_outgoingEvent);
+    }
+
+    [Fact]
     public void A_request_the_hub_cannot_post_is_answered_with_its_error_at_once_and_the_next_one_leaves()
     {
         var game = _table.Open();
