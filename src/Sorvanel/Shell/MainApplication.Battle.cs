@@ -16,6 +16,7 @@ public enum NotificationType
 public enum DialogType
 {
     OK = 0,
+    GENERAL = 1,
     INVITE = 3,
     INAPP = 7,
 }
@@ -24,7 +25,7 @@ public enum DialogType
 public enum ScreenEnum
 {
     MAIN_MENU = 0,
-    TOURNAMENT = 1,
+    TOURNAMENT = 2,
 }
 
 // What the battle asks of the shell: scene switches, banners, dialogs and the last-resort handler.

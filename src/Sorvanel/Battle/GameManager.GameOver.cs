@@ -1,0 +1,72 @@
+using Sorvanel.Battle.Outcome;
+using Sorvanel.Battle.StateLog;
+using Sorvanel.Battle.Table;
+using Sorvanel.BattleScreen;
+using Sorvanel.Model;
+
+namespace Sorvanel.Battle;
+
+// The game-over test and the state-log reports, once per simulated tick.
+public partial class GameManager
+{
+    /// <summary>Where the reports go: the table game's request queue, unless a test records them.</summary>
+    internal Action<QuarnDemoGame, CharacterDestroyedInfo> sendStateReport = (game, report) => game.sendCharacterDestroyed(report);
+
+    public void checkForGameOver()
+    {
+        if (gameState != GameState.RUNNING || isTutorialActivated())
+        {
+            return;
+        }
+
+        if (GameOverRules.IsOver(CurrentGameMode, GameOverFactsAt(lastSimulationDT)))
+        {
+            changeState(GameState.RESULT);
+            endLogDT = lastSimulationDT;
+            SendStateLogBatch();
+            SendFinalStateReport();
+        }
+        else if (StateLogReports.IsBatchDue(startLogDT, dtLoggerMap.Count, LOG_LINE_TO_SEND))
+        {
+            endLogDT = startLogDT + StateLogReports.TicksPerBatch;
+            SendStateLogBatch();
+        }
+    }
+
+    // The tick under test, not the clock's newest tick: a frame catching up many ticks must not end the battle
+    // early on the time of a tick it has not simulated yet.
+    private GameOverFacts GameOverFactsAt(int tick) => new()
+    {
+        ElapsedSeconds = (long)tick * deltaTimeSimulation / 1000,
+        AllowedGameTime = ALLOWED_GAME_TIME,
+        AllowedOverTime = ALLOWED_OVER_TIME,
+        MyScore = m_GameInfo?.FinalScore ?? 0,
+        OpponentScore = opponentGameInfo?.FinalScore ?? 0,
+        MyDeadCount = DeadCount(m_GameInfo),
+        MySavedCount = m_GameInfo?.savedCharacterList.Count ?? 0,
+        OpponentDeadCount = DeadCount(opponentGameInfo),
+        OpponentSavedCount = opponentGameInfo?.savedCharacterList.Count ?? 0,
+        ScoreDiffForGameOver = QuarnGameViewController.getInstance()?.game_?.allowed_score_diff_for_gameover ?? 0,
+    };
+
+    private static int DeadCount(QuarnGamePlayer? side) => side is null ? 0 : side.DeadCharacterId.Count + side.getDeadCharCount();
+
+    private void SendStateLogBatch()
+    {
+        if (QuarnDemoGame.getInstance() is not { } game)
+        {
+            return;
+        }
+
+        sendStateReport(game, StateLogReports.Batch(dtLoggerMap, startLogDT, endLogDT));
+        startLogDT = endLogDT;
+    }
+
+    private void SendFinalStateReport()
+    {
+        if (QuarnDemoGame.getInstance() is { } game)
+        {
+            sendStateReport(game, StateLogReports.Final());
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using Sorvanel.Battle;
+using Sorvanel.Battle.Table;
+using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Model;
+using Sorvanel.Shell;
+using Sorvanel.TestKit.Logging;
+
+namespace Sorvanel.Tests.Battle;
+
+[Collection(EngineLogCollection.Name)]
+public sealed class GameManagerResultTests
+{
+    [Fact]
+    public void A_result_without_lag_shows_after_two_seconds_with_the_servers_scores()
+    {
+        using var battle = new SeatedBattle();
+        var log = new CapturingLogSink();
+        using var capture = log.Capture();
+        battle.Battle.updateTime(false);
+
+        battle.Battle.showResult(Result(myScore: "7", opponentScore: "x", winReason: "Time up"));
+        battle.Field.Engine.StepSeconds(1.9);
+        Assert.Null(battle.Field.Screen.shownResult);
+        battle.Field.Engine.StepSeconds(0.2);
+
+        Assert.NotNull(battle.Field.Screen.shownResult);
+        Assert.Equal((7, 0), (battle.Battle.m_GameInfo!.FinalScore, battle.Battle.opponentGameInfo!.FinalScore));
+        Assert.True(log.Contains(LogLevel.Message, "notification GENERAL: Time up"));
+        Assert.Equal(ScreenEnum.MAIN_MENU, MainApplication.mApp!.nextMainMenuScreen);
+    }
+
+    [Fact]
+    public void A_result_arriving_three_seconds_after_the_last_clock_reading_shows_in_the_next_frame()
+    {
+        using var battle = new SeatedBattle();
+        battle.Battle.updateTime(false);
+        battle.Field.SetClock(3000);
+
+        battle.Battle.showResult(Result(myScore: "1", opponentScore: "2", tournament: true));
+        Assert.Null(battle.Field.Screen.shownResult);
+        battle.Field.Engine.StepFrames();
+
+        Assert.NotNull(battle.Field.Screen.shownResult);
+        Assert.True(battle.Battle.isTournament);
+        Assert.Equal(ScreenEnum.TOURNAMENT, MainApplication.mApp!.nextMainMenuScreen);
+    }
+
+    [Theory]
+    [InlineData("tabletimeout", false, "dialog GENERAL: ")]
+    [InlineData("oppleft", false, "notification GENERAL: ")]
+    [InlineData("oppleft", true, null)]
+    [InlineData("lost", false, null)]
+    public void How_the_table_ended_decides_what_the_result_screen_adds(string killMessage, bool tournament, string? shown)
+    {
+        using var battle = new SeatedBattle();
+        battle.Battle.isTournament = tournament;
+        var log = new CapturingLogSink();
+        using var capture = log.Capture();
+
+        battle.Battle.OnOpponentLeft(this, new GenericEventArgs1<string>(killMessage));
+
+        var lines = log.Lines.Where(line => line.Text.StartsWith("dialog", StringComparison.Ordinal)
+                                            || line.Text.StartsWith("notification", StringComparison.Ordinal)).ToList();
+        Assert.Equal(shown is null ? 0 : 1, lines.Count);
+        Assert.True(shown is null || lines[0].Text.StartsWith(shown, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_rematch_clears_the_battles_own_player_and_keeps_the_start_step_off_the_table()
+    {
+        using var battle = new SeatedBattle();
+
+        battle.Battle.reloadGame();
+
+        Assert.Null(battle.Battle.m_GameInfo);
+        Assert.Equal(QuarnGameState.GAMESTATE_GAME_REMATCH, battle.Table.m_gameState);
+    }
+
+    private static QuarnGameResultStruct Result(string myScore, string opponentScore, string winReason = "", bool tournament = false) => new()
+    {
+        isTournament = tournament,
+        m_players =
+        [
+            new QuarnGamePlayerStruct { m_playerId = SeatedBattle.MyJid, m_score = myScore, m_winReason = winReason },
+            new QuarnGamePlayerStruct { m_playerId = SeatedBattle.OpponentJid, m_score = opponentScore },
+        ],
+    };
+}
