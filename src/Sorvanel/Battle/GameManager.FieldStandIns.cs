@@ -7,7 +7,7 @@ using Sorvanel.Model;
 
 namespace Sorvanel.Battle;
 
-// Lean forms of the field-object and result steps that server synchronisation calls on: units from their side's
+// Lean forms of the field-object steps that server synchronisation calls on: units from their side's
 // deck template, placed at their building or the side's lane start; an object with the same card id is reused.
 public partial class GameManager
 {
@@ -62,8 +62,6 @@ public partial class GameManager
         var templates = (m_GameInfo?.allAvailableCharacterList ?? []).Concat(opponentGameInfo?.allAvailableCharacterList ?? []);
         singleHealthDotValue = templates.Select(template => template.health).DefaultIfEmpty(0).Max() / 10;
     }
-
-    public void showResult(QuarnGameResultStruct result) => GamePlayUI.Instance?.showResultUI(result);
 
     private Vector3 SpawnPoint(int buildingId, bool isMe)
     {

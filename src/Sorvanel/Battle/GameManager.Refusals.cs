@@ -61,7 +61,7 @@ public partial class GameManager
     {
         var screen = GamePlayUI.Instance;
         screen?.stopScrapAllAnimation(message ?? "");
-        if (QuarnDemoGame.getInstance()?.getMyPlayer() is { } tablePlayer)
+        if (QuarnDemoGame.getInstance()?.myPlayer() is { } tablePlayer)
         {
             m_GameInfo?.setTotalChips(tablePlayer.getTotalChips());
             screen?.resetCardOnError();
@@ -73,7 +73,7 @@ public partial class GameManager
     public void StopBuySaveCharSlotAnimation(string? message)
     {
         GamePlayUI.Instance?.stopBuySaveCharSlotAnimation(message ?? "");
-        if (QuarnDemoGame.getInstance()?.getMyPlayer() is { } tablePlayer)
+        if (QuarnDemoGame.getInstance()?.myPlayer() is { } tablePlayer)
         {
             m_GameInfo?.setTotalGems(tablePlayer.getTotalGems());
         }

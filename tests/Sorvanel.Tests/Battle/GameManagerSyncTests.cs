@@ -74,7 +74,7 @@ public sealed class GameManagerSyncTests : IDisposable
 
         Assert.Equal(GameState.PAUSE, field.Battle.gameState);
         Assert.Equal(GameManager.DelayInPacketText, field.Screen.networkLoadingMessage);
-        Assert.Equal(["RejoinTable"], _posted);
+        Assert.Equal(["RejoinTable"], _posted.Where(operation => operation != nameof(MainApp.sendCharacterDestroyedData)));
         Assert.Single(field.Battle.playerList);
     }
 

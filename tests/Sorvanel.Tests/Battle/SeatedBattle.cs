@@ -21,7 +21,7 @@ internal sealed class SeatedBattle : IDisposable
         MainApp.m_mainApp = new MainApp { CurrentUser = new CurrentUser(Gender.Male, "Me", "u7", MyJid + "/Glimmora") };
         MainApplication.mApp = new MainApplication { gameMode = mode };
         Field = new BattleField();
-        Table = new QuarnDemoGame { tableId = "t1@tables.game.host", myIndex = 1, opponentIndex = 2 };
+        Table = new QuarnDemoGame(new QuarnGameTableInfoStruct { m_tableId = "t1@tables.game.host" }) { myIndex = 1, opponentIndex = 2 };
         Field.Controller.game_ = Table;
         Field.Battle.m_GameInfo!.m_index = 1;
         Field.Battle.opponentGameInfo!.m_index = 2;
