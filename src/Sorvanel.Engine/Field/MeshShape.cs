@@ -18,6 +18,9 @@ public sealed class MeshShape : FieldRenderer
 {
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, 1f, -0.5f));
 
+    // Reused each frame: the corners in the world are recomputed, never kept.
+    private Vector3[]? _world;
+
     public ShapeKind shape { get; set; } = ShapeKind.Box;
 
     public Vector3 size { get; set; } = Vector3.One;
@@ -37,7 +40,12 @@ public sealed class MeshShape : FieldRenderer
 
         var local = ShapeMeshes.For(shape);
         var matrix = Matrix4x4.CreateScale(size) * transform.localToWorldMatrix;
-        var world = new Vector3[local.Length];
+        if (_world is null || _world.Length != local.Length)
+        {
+            _world = new Vector3[local.Length];
+        }
+
+        var world = _world;
         for (var i = 0; i < local.Length; i++)
         {
             world[i] = Vector3.Transform(local[i], matrix);
