@@ -19,6 +19,20 @@ public sealed class PictureCodecTests
     }
 
     [Fact]
+    public void Jpeg_bytes_decode_into_a_texture_of_their_size()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(20, 10);
+        bitmap.Erase(new SkiaSharp.SKColor(200, 40, 40));
+        using var jpeg = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Jpeg, 90);
+
+        var texture = Texture2D.FromBytes(jpeg.ToArray(), "photo");
+
+        Assert.NotNull(texture);
+        Assert.Equal((20, 10), (texture.width, texture.height));
+        Assert.True(texture.Image.GetPixel(5, 5).R > 0.7f);
+    }
+
+    [Fact]
     public void Pictures_beyond_the_limits_are_refused()
     {
         var png = PictureCodec.EncodePng(new PixelImage(64, 32));
