@@ -11,7 +11,7 @@ public sealed partial class Expat
     /// </remarks>
     private sealed class Poster(Expat owner, TalkThread? readerThread) : IXmlReadEvents
     {
-        private const int MaxBatch = 2048;
+        private const int MaxBatch = 512;
 
         private List<(int Id, EventArgs Record)> pending_ = new(MaxBatch);
 

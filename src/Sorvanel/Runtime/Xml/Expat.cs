@@ -34,7 +34,7 @@ public sealed partial class Expat : MessageHandler, IDisposable
     public Expat(XmlParser? parser)
     {
         parser_ = parser;
-        xmppThread_ = TalkThread.Current()
+        xmppThread_ = ThreadManager.CurrentThread()
             ?? throw new InvalidOperationException("An XML reader must be made on a runtime thread that runs a message queue.");
         var parserThread = new TalkThread(null, ParserThreadName);
         parserThread.Start();
@@ -60,52 +60,43 @@ public sealed partial class Expat : MessageHandler, IDisposable
 
     public void OnMessage(Message pmsg)
     {
-        switch (pmsg.messageID)
+        if (pmsg.messageID == MSG_INIT)
         {
-            case MSG_INIT:
-                ParseURL();
-                break;
-            case MSG_STARTELEMENT when Payload(pmsg) is StartElementEventArgs start:
-                OnStartElement(start);
-                break;
-            case MSG_ENDELEMENT when Payload(pmsg) is EndElementEventArgs end:
-                OnEndElement(end);
-                break;
-            case MSG_CHARDATA when Payload(pmsg) is CharacterDataEventArgs text:
-                OnCharacterData(text);
-                break;
-            case MSG_XMLDECL when Payload(pmsg) is XmlDeclEventArgs declaration:
-                OnXmlDecl(declaration);
-                break;
-            case MSG_ERROR when Payload(pmsg) is XmlReadErrorEventArgs error:
-                OnReadError(error);
-                break;
-            case MSG_EVENTS when Payload(pmsg) is List<(int Id, EventArgs Record)> batch:
-                RaiseBatch(batch);
-                break;
+            ParseURL();
+            return;
+        }
+        var payload = (pmsg.pdata as TypedMessageData<object>)?.data;
+        if (pmsg.messageID == MSG_EVENTS && payload is List<(int Id, EventArgs Record)> batch)
+        {
+            // A batch raises its findings in order, each as if it had come in its own message.
+            foreach (var (id, record) in batch)
+                Raise(id, record);
+        }
+        else
+        {
+            Raise(pmsg.messageID, payload);
         }
     }
 
-    /// <summary>Raises a batch of the reader's findings in order, each as if it had come in its own message.</summary>
-    private void RaiseBatch(List<(int Id, EventArgs Record)> batch)
+    private void Raise(int id, object? record)
     {
-        foreach (var (id, record) in batch)
+        switch (id)
         {
-            switch (record)
-            {
-                case StartElementEventArgs start when id == MSG_STARTELEMENT:
-                    OnStartElement(start);
-                    break;
-                case EndElementEventArgs end when id == MSG_ENDELEMENT:
-                    OnEndElement(end);
-                    break;
-                case CharacterDataEventArgs text when id == MSG_CHARDATA:
-                    OnCharacterData(text);
-                    break;
-                case XmlReadErrorEventArgs error when id == MSG_ERROR:
-                    OnReadError(error);
-                    break;
-            }
+            case MSG_STARTELEMENT when record is StartElementEventArgs start:
+                OnStartElement(start);
+                break;
+            case MSG_ENDELEMENT when record is EndElementEventArgs end:
+                OnEndElement(end);
+                break;
+            case MSG_CHARDATA when record is CharacterDataEventArgs text:
+                OnCharacterData(text);
+                break;
+            case MSG_XMLDECL when record is XmlDeclEventArgs declaration:
+                OnXmlDecl(declaration);
+                break;
+            case MSG_ERROR when record is XmlReadErrorEventArgs error:
+                OnReadError(error);
+                break;
         }
     }
 
@@ -141,8 +132,6 @@ public sealed partial class Expat : MessageHandler, IDisposable
         XmlReadLoop.Run(reader_, poster);
         poster.Flush();
     }
-
-    private static object? Payload(Message pmsg) => (pmsg.pdata as TypedMessageData<object>)?.data;
 
     private void PostToCreator(int id, object payload) => xmppThread_.Post(this, id, new TypedMessageData<object>(payload));
 }

@@ -6,16 +6,16 @@ namespace Sorvanel.Runtime.Xml;
 /// <summary>Writes text as XML character data, escaping markup and dropping characters XML cannot carry.</summary>
 internal static class XmlTextEscaper
 {
-    private static readonly SearchValues<char> TextSpecials = SearchValues.Create(Specials(quoted: false));
-    private static readonly SearchValues<char> ValueSpecials = SearchValues.Create(Specials(quoted: true));
+    private static readonly SearchValues<char> TextStops = SearchValues.Create(Stops(quoted: false));
+    private static readonly SearchValues<char> ValueStops = SearchValues.Create(Stops(quoted: true));
 
     public static void Append(StringBuilder output, string text, bool quoted)
     {
-        var specials = quoted ? ValueSpecials : TextSpecials;
+        var stops = quoted ? ValueStops : TextStops;
         var rest = text.AsSpan();
         while (true)
         {
-            var next = rest.IndexOfAny(specials);
+            var next = rest.IndexOfAny(stops);
             if (next < 0)
             {
                 output.Append(rest);
@@ -47,16 +47,16 @@ internal static class XmlTextEscaper
     public static bool IsAllowedBmpChar(char c) =>
         c is '\t' or '\n' or '\r' or (>= '\u0020' and <= '\uD7FF') or (>= '\uE000' and <= '\uFFFD');
 
-    private static string Specials(bool quoted)
+    private static string Stops(bool quoted)
     {
-        var specials = new StringBuilder("&<>");
+        var stops = new StringBuilder("&<>");
         if (quoted)
-            specials.Append('"');
+            stops.Append('"');
         for (var c = 0; c <= 0xFFFF; c++)
         {
             if (!IsAllowedBmpChar((char)c))
-                specials.Append((char)c);
+                stops.Append((char)c);
         }
-        return specials.ToString();
+        return stops.ToString();
     }
 }
