@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text;
 using System.Text.RegularExpressions;
 using System.Threading;
+using Sorvanel.Engine.Diagnostics;
 
 namespace Sorvanel.Runtime;
 
@@ -57,7 +58,7 @@ public static partial class CrashReport
         return text;
     }
 
-    /// <summary>Appends the report to the file, creating it when missing; a failure to write is swallowed.</summary>
+    /// <summary>Appends the report to the file, creating it when missing; a failure to write is logged and loses nothing else.</summary>
     public static bool Append(string path, Exception exception, DateTime localTime)
     {
         try
@@ -68,8 +69,9 @@ public static partial class CrashReport
             File.AppendAllText(path, Build(exception, localTime));
             return true;
         }
-        catch (Exception)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            EngineLog.Warning("The crash report could not be written to " + path + ": " + e.Message);
             return false;
         }
     }

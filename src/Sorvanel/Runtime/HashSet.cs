@@ -6,6 +6,7 @@ namespace Sorvanel.Runtime;
 public class HashSet<T> : ICollection<T>
 {
     internal readonly List<T> data = new();
+    private readonly bool isRO = false;
 
     public T this[int index]
     {
@@ -15,7 +16,7 @@ public class HashSet<T> : ICollection<T>
 
     public int Count => data.Count;
 
-    public bool IsReadOnly => false;
+    public bool IsReadOnly => isRO;
 
     public void Add(T item)
     {

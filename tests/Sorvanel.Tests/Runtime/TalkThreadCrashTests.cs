@@ -99,6 +99,8 @@ public sealed class TalkThreadCrashTests : IDisposable
 
         Assert.True(caller.Join(Waits.Generous));
         Assert.Empty(handler.Received);
+        // The sender is released before the report is written; wait for it so it lands in this test's folder.
+        Assert.True(thread.PlatformThread!.Join(Waits.Generous));
         thread.TalkThreadDestructor();
     }
 }
