@@ -1,5 +1,4 @@
 using Sorvanel.Engine.Animation;
-using Sorvanel.Engine.Scenes;
 
 namespace Sorvanel.Battle.Field;
 
@@ -12,7 +11,7 @@ public partial class AnimationController
         Model.Debug.Log(playerScript?.name + " character test direction" + " " + playerScript?.direction);
         if (animationType == animationTypeEnum.SPRITE_RENDERER)
         {
-            animationAttached ??= new ClipPlayback();
+            animationAttached ??= GetComponent<ClipPlayer>() ?? gameObject.AddComponent<ClipPlayer>();
             foreach (var info in clipsInAnimation)
             {
                 if (info.animaitonClip is { } clip)
@@ -21,19 +20,14 @@ public partial class AnimationController
                 }
             }
 
-            animationAttached.DefaultClip = nameof(AnimationStateEnum.IDEAL);
+            animationAttached.clip = nameof(AnimationStateEnum.IDEAL);
             Model.Debug.Log("SPRITE_RENDERER clips added " + clipsInAnimation.Length);
+        }
+        else
+        {
+            animator ??= GetComponent<Animator>();
         }
 
         changeAnimationState(currentAnimationState, 2, true);
-    }
-
-    /// <summary>Each copy of a model runs its own animation.</summary>
-    protected override void OnCloned(Component original, CloneMap map)
-    {
-        base.OnCloned(original, map);
-        var source = (AnimationController)original;
-        animator = source.animator is null ? null : new AnimatorPlayback(source.animator.Machine);
-        animationAttached = null;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Sorvanel.Battle.Units;
 using Sorvanel.Engine.Animation;
 using Sorvanel.Engine.Scenes;
-using EngineTime = Sorvanel.Engine.Timing.Time;
 
 namespace Sorvanel.Battle.Field;
 
@@ -15,9 +14,9 @@ public partial class AnimationController : Behaviour
         SPRITE_RENDERER = 1,
     }
 
-    public ClipPlayback? animationAttached;
+    public ClipPlayer? animationAttached;
     public AnimationClipInfo[] clipsInAnimation = [];
-    public AnimatorPlayback? animator;
+    public Animator? animator;
     public animationTypeEnum animationType;
     public AnimationStateEnum currentAnimationState;
     public string stateName = "";
@@ -80,7 +79,7 @@ public partial class AnimationController : Behaviour
 
         if (animator is not null)
         {
-            animator.Speed = shouldSimulate ? animatorSpeed : 0;
+            animator.speed = shouldSimulate ? animatorSpeed : 0;
         }
 
         currentAnimationState = state;
@@ -90,7 +89,7 @@ public partial class AnimationController : Behaviour
     {
         if (animator is not null)
         {
-            animator.Speed = simulate ? animatorSpeed : 0;
+            animator.speed = simulate ? animatorSpeed : 0;
         }
     }
 
@@ -99,7 +98,7 @@ public partial class AnimationController : Behaviour
         animatorSpeed = speed;
         if (animator is not null && shouldSimulate)
         {
-            animator.Speed = speed;
+            animator.speed = speed;
         }
     }
 
@@ -111,18 +110,12 @@ public partial class AnimationController : Behaviour
         }
     }
 
-    public void setAnimatorTime(float t) => animator?.Play(animator.CurrentState.Name, t);
+    public void setAnimatorTime(float t) => animator?.Play(animator.GetCurrentAnimatorStateInfo(0).Name, 0, t);
 
     public void SimulateAnim(bool simulate) => shouldSimulate = simulate;
 
     public void playSpriteAnimationManually()
     {
-    }
-
-    protected override void Update()
-    {
-        animator?.Advance(EngineTime.deltaTime);
-        animationAttached?.Advance(EngineTime.deltaTime);
     }
 
     // The recorded state is compared with the parameter's raw value, so a repeated idle request is always applied.

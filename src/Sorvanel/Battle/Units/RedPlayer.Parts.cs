@@ -1,4 +1,4 @@
-using Sorvanel.Battle.Arena;
+using Sorvanel.Engine.Field;
 using Sorvanel.Battle.Field;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
@@ -46,7 +46,7 @@ public partial class RedPlayer
 
         if (levelTextMesh == null)
         {
-            foreach (var label in GetComponentsInChildren<FieldLabel>(true))
+            foreach (var label in GetComponentsInChildren<WorldText>(true))
             {
                 if (label.CompareTag(LevelTextTag))
                 {
@@ -106,7 +106,7 @@ public partial class RedPlayer
                 healthSprites[whole].enabled = true;
             }
 
-            if (levelTextMesh?.transform.parent?.GetComponent<FieldSprite>() is { } badge && healthSprites.Length > 0)
+            if (levelTextMesh?.transform.parent?.GetComponent<WorldSprite>() is { } badge && healthSprites.Length > 0)
             {
                 badge.color = healthSprites[0].color;
             }
@@ -125,7 +125,7 @@ public partial class RedPlayer
             return;
         }
 
-        healthSprites = healthBar.GetComponentsInChildren<FieldSprite>(true).Take(MaxHealthDots).ToArray();
+        healthSprites = healthBar.GetComponentsInChildren<WorldSprite>(true).Take(MaxHealthDots).ToArray();
         if (levelTextMesh?.transform.parent is { } badge && healthSprites.Length > 0)
         {
             badge.position = healthSprites[0].transform.position;

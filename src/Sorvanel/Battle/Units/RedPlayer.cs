@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sorvanel.Battle.Arena;
+using Sorvanel.Engine.Field;
 using Sorvanel.Battle.Field;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
@@ -13,15 +13,15 @@ public partial class RedPlayer : Character
     public Transform? healthBarTransform;
     public GameObject? healthBar;
     public Dictionary<int, GameObject> spellParticleObj = new();
-    public FieldSprite[] healthSprites = [];
+    public WorldSprite[] healthSprites = [];
     public Color4 whiteOpaque;
     public Color4 whiteSemiTransparent;
     public Transform? attackPointBack;
     public Transform? attackPointFront;
     public float singleDotHealthValue;
     public Sprite? healthFillSprite;
-    public FieldLabel? levelTextMesh;
-    public FieldLabel? healthText;
+    public WorldText? levelTextMesh;
+    public WorldText? healthText;
     public GameObject? cardInfoSpawnedScript;
     public int charLevel;
     public int totalHealth;

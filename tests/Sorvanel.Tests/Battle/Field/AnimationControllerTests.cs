@@ -9,8 +9,11 @@ public sealed class AnimationControllerTests
 {
     private static AnimationController Model(BattleField field)
     {
-        var controller = new GameObject("model").AddComponent<AnimationController>();
-        controller.animator = new AnimatorPlayback(AnimationController.UnitStateMachine("State"));
+        var model = new GameObject("model");
+        var animator = model.AddComponent<Animator>();
+        animator.runtimeAnimatorController = AnimationController.UnitStateMachine("State");
+        var controller = model.AddComponent<AnimationController>();
+        controller.animator = animator;
         controller.setInfo(true, AnimationController.animationTypeEnum.STATE_MACHINE, "State");
         return controller;
     }
@@ -50,13 +53,13 @@ public sealed class AnimationControllerTests
         var model = Model(field);
 
         model.changeAnimationState(AnimationStateEnum.FIGHT, 0, false);
-        Assert.Equal((3, 1f), (model.animator!.GetInteger("State"), model.animator.Speed));
+        Assert.Equal((3, 1f), (model.animator!.GetInteger("State"), model.animator.speed));
 
         model.shouldSimulate = false;
         model.changeAnimationState(AnimationStateEnum.WALK, 2.5f, false);
         model.setCurrentAnimationSpeed(4);
 
-        Assert.Equal(0f, model.animator.Speed);
+        Assert.Equal(0f, model.animator.speed);
     }
 
     [Fact]
