@@ -1,3 +1,4 @@
+using Sorvanel.Battle.Arena;
 using Sorvanel.Desktop.Drivers;
 using Sorvanel.Desktop.Scenes;
 using Sorvanel.Engine.Audio;
@@ -81,6 +82,8 @@ internal static class DesktopApp
         // The game registers its own splash scene at index 0 once it exists; until then the title stands in.
         SceneManager.RegisterScene(TitleScene.Name, 0, TitleScene.Build);
         SceneManager.RegisterScene(GalleryScene.Name, -1, GalleryScene.Build);
+        VantoroScene.Register();
+        BattleDemo.Register();
     }
 
     private static bool LoadFirstScene(string? name)

@@ -43,31 +43,4 @@ public partial class GameManager
             }
         }
     }
-
-    /// <summary>Takes the queued units off the field and out of their lane's list.</summary>
-    public void removeUnusedCharacters()
-    {
-        if (playerListToRemove.Count == 0)
-        {
-            return;
-        }
-
-        foreach (var unit in playerListToRemove)
-        {
-            playerList.Remove(unit);
-            getPlayerListFromBuildingId(unit.buildingId)?.Remove(unit);
-            if (int.TryParse(unit.character_id, out var id) && playerListToDebug.GetValueOrDefault(id) == unit)
-            {
-                playerListToDebug.Remove(id);
-            }
-
-            unit.KillMe();
-        }
-
-        playerListToRemove.Clear();
-    }
-
-    public void addCharacterFromSpecialCharacter(RedPlayer parentInfo)
-    {
-    }
 }

@@ -47,13 +47,10 @@ public partial class GameManager
                     addCharacterFromSpecialCharacter(unit);
                 }
 
-                if (unit.isDead() && unit.deathTime + SYNC_TIME_FOR_DELAY + 1 < simulationDT)
-                {
-                    playerListToRemove.Add(unit);
-                }
             }
         }
 
+        QueueLongDead(simulationDT);
         SaveState(simulationDT);
         removeUnusedCharacters();
     }
@@ -135,6 +132,21 @@ public partial class GameManager
         foreach (var unit in playerList)
         {
             unit.saveData(savedDT);
+        }
+    }
+
+    /// <summary>
+    /// Units dead for longer than a rewind can reach leave the field, so the per-tick cost does not grow with the
+    /// battle. The lanes hold only the living, so the field itself is searched.
+    /// </summary>
+    private void QueueLongDead(int simulationDT)
+    {
+        foreach (var unit in playerList)
+        {
+            if (unit.isDead() && unit.deathTime + SYNC_TIME_FOR_DELAY + 1 < simulationDT && !playerListToRemove.Contains(unit))
+            {
+                playerListToRemove.Add(unit);
+            }
         }
     }
 

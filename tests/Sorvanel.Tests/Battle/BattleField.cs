@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sorvanel.Battle;
+using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Units;
 using Sorvanel.BattleScreen;
@@ -68,6 +69,47 @@ internal sealed class BattleField : IDisposable
 
         return unit;
     }
+
+    /// <summary>Casts a spell on a building's lane that acts from its start tick for its duration.</summary>
+    public ImmediateSpell AddSpell(bool isMe, int building, SpellType type, int factor, int duration, int startTick, int range = 0)
+    {
+        var id = (_nextId++).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var carrier = new GameObject("spell " + id);
+        carrier.AddComponent<ImmediateSpell>();
+        var unit = carrier.AddComponent<RedPlayer>();
+        unit.elementType = ElementType.SPELL;
+        var info = new playerInfo { elementType = ElementType.SPELL, spellType = type, spellFactor = factor, duration = duration, Range = range };
+        var spawn = new PlayerSpawnInfo { health = 1, cardId = id, buildingId = building, spawnTime = startTick };
+        unit.Initialize(isMe, Vector3.Zero, new Vector3(0, 0, isMe ? 1 : -1), info, false, spawn);
+        var spell = carrier.GetComponent<ImmediateSpell>()!;
+        var property = new SpellProperty { spellType = type, Factor = factor, damage = factor, duration = duration, range = range };
+        spell.Initialize(startTick, property, Vector3.Zero, GameManager.getLaneIdFromBuidlingId(building), isMe, id, Battle.dtCount, unit.direction, type.ToString());
+        Battle.addPlayerToList(unit);
+        return spell;
+    }
+
+    /// <summary>Gives both seats a deck: the local side's character template is element 4, the opponent's 5.</summary>
+    public void GiveDecks(playerInfo mine, playerInfo theirs)
+    {
+        Battle.m_GameInfo!.allAvailableCharacterList.Add(mine);
+        Battle.opponentGameInfo!.allAvailableCharacterList.Add(theirs);
+        Battle.opponentGameInfo.m_index = 1;
+        Battle.isLocalSpawn = spawn => spawn.playerId == "me";
+    }
+
+    /// <summary>A spawn record from a seat ("me" or the opponent) on a building at a tick.</summary>
+    public RedPlayer? Deploy(bool isMe, int building, int health, int tick, string cardId) =>
+        Battle.AddCharacter(new PlayerSpawnInfo
+        {
+            playerId = isMe ? "me" : "them",
+            buildingId = building,
+            health = health,
+            scabblePoint = health,
+            spawnTime = tick,
+            dtCount = tick,
+            elementId = isMe ? 4 : 5,
+            cardId = cardId,
+        }, false, false);
 
     /// <summary>Moves a unit as though it had already walked a distance along its lane.</summary>
     public static void PlaceAt(RedPlayer unit, int distance) => unit.m_position = unit.getPositionAccToDistanceTravelled(distance);

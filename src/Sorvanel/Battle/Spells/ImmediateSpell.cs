@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Sorvanel.Battle.Field;
 using Sorvanel.Battle.Units;
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Model;
 
 namespace Sorvanel.Battle.Spells;
 
@@ -22,20 +24,83 @@ public partial class ImmediateSpell : Spell
     public int index;
     public bool flag;
 
-    public virtual void Process(Dictionary<int, Lane> lanes, int tick)
+    public void Initialize(long startTime, SpellProperty property, Vector3 pointOfImpact, int laneId, bool isMe, string? charId, int deployedTime, Vector3 direction, string? displayName)
     {
+        this.startTime = startTime;
+        spellProp = property;
+        this.pointOfImpact = pointOfImpact;
+        LaneId = laneId;
+        this.isMe = isMe;
+        charID = charId;
+        this.deployedTime = deployedTime;
+        debugName = displayName;
+        parsedCharId = int.TryParse(charId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0;
+        particleEndPos = new Vector3(pointOfImpact.X, 0.4f, (pointOfImpact.Z + 9000) * direction.Z);
+        Debug.LogError("spell " + property.spellType + " start " + startTime + " duration " + property.duration + " card " + charId + " end " + particleEndPos);
+        targetList = new List<RedPlayer>();
+        MyPlayerList = new List<RedPlayer>();
     }
 
-    public virtual void ResetCharacterProp(RedPlayer unit, int tick)
+    /// <summary>One tick of the spell, before the lanes move and fight.</summary>
+    public void Process(Dictionary<int, Lane> lanes, int tick)
     {
-    }
+        var over = isSpellDestroyed(tick);
+        var ready = isReadyToSpawn(tick);
+        Debug.LogError("spell " + charID + " over " + over + " ready " + ready);
+        if (over)
+        {
+            return;
+        }
 
-    public virtual void resetCharacterParticle(RedPlayer unit, int tick)
-    {
-    }
+        if (!ready)
+        {
+            gameObject.SetActive(true);
+            if (startTime - tick > 0 && startTime != deployedTime)
+            {
+                GameManager.Instance?.updateDelpoytTime(parsedCharId, (float)(startTime - tick) / (startTime - deployedTime));
+            }
 
-    public virtual void DestroySpell() => gameObject.SetActive(false);
+            return;
+        }
+
+        if (!gameObject.activeSelf)
+        {
+            gameObject.SetActive(true);
+        }
+
+        m_Update(lanes, tick);
+        if (!isSpellUIDestroyed)
+        {
+            isSpellUIDestroyed = true;
+            GameManager.Instance?.destroySpellUI(parsedCharId);
+        }
+    }
 
     /// <summary>The spell's line of the battle state log.</summary>
-    public string writeDataToFileForServer(int tick) => string.Join(",", tick, charID, debugName, "l" + LaneId);
+    public string writeDataToFileForServer(int tick) =>
+        string.Join(",", tick.ToString(CultureInfo.InvariantCulture), charID, debugName, "l" + LaneId.ToString(CultureInfo.InvariantCulture));
+
+    public void addAllMyPlayerInLaneToTarget(Lane? lane)
+    {
+        var own = GameManager.Instance?.laneList.GetValueOrDefault(LaneId);
+        foreach (var unit in own?.playersList ?? [])
+        {
+            if (unit.IsMe == isMe)
+            {
+                addMyPlayer(unit);
+            }
+        }
+    }
+
+    public void addAllOpponentInLaneToTarget(Lane? lane)
+    {
+    }
+
+    public void disableEmit()
+    {
+    }
+
+    public void SpeedSpellDestroyed() => gameObject.SetActive(false);
+
+    public void MissileSpellDestroyed() => gameObject.SetActive(false);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Sorvanel.Battle.Field;
 using Sorvanel.BattleScreen;
 using Sorvanel.Hub;
@@ -21,21 +22,39 @@ public partial class Character
     /// <summary>This unit's line of the battle state log for a tick.</summary>
     public string writeDataToFileForServer(int tick)
     {
-        var manager = GameManager.Instance;
-        var ownerIsUser = MainApp.m_mainApp?.isCurrentUser(player_Friend_id) ?? false;
-        var owner = ownerIsUser ? manager?.m_GameInfo : manager?.opponentGameInfo;
-        var ink = GamePlayUI.Instance?.updateTimer(tick, false, false) ?? 0f;
-        var distance = Math.Abs(initialPos.Z - m_position.Z);
-        return string.Join(
-            ",",
-            tick.ToString(CultureInfo.InvariantCulture),
-            character_id,
-            "l" + GameManager.getLaneIdFromBuidlingId(buildingId).ToString(CultureInfo.InvariantCulture),
-            distance.ToString("G", CultureInfo.InvariantCulture),
-            health.ToString(CultureInfo.InvariantCulture),
-            (owner?.FinalScore ?? 0).ToString(CultureInfo.InvariantCulture),
-            ink.ToString("G", CultureInfo.InvariantCulture));
+        var line = new StringBuilder();
+        AppendStateLine(line, tick, GamePlayUI.Instance?.updateTimer(tick, false, false) ?? 0f);
+        return line.ToString();
     }
+
+    /// <summary>Appends the state-log line: tick, card id, lane, distance, health, the owner's score and the tick's ink.</summary>
+    internal void AppendStateLine(StringBuilder line, int tick, float ink)
+    {
+        var manager = GameManager.Instance;
+        var owner = OwnerIsUser() ? manager?.m_GameInfo : manager?.opponentGameInfo;
+        var distance = Math.Abs(initialPos.Z - m_position.Z);
+        var lane = GameManager.getLaneIdFromBuidlingId(buildingId);
+        var score = owner?.FinalScore ?? 0;
+        line.Append(CultureInfo.InvariantCulture, $"{tick},{character_id},l{lane},{distance:G},{health},{score},{ink:G}");
+    }
+
+    // Asked once per owner id: composing the user's bare address on every line would dominate the log's cost.
+    private bool OwnerIsUser()
+    {
+        var hub = MainApp.m_mainApp;
+        if (!ReferenceEquals(_ownerAskedFor, player_Friend_id) || !ReferenceEquals(_ownerAskedOf, hub))
+        {
+            _ownerAskedFor = player_Friend_id;
+            _ownerAskedOf = hub;
+            _ownerIsUser = hub?.isCurrentUser(player_Friend_id) ?? false;
+        }
+
+        return _ownerIsUser;
+    }
+
+    private string? _ownerAskedFor;
+    private MainApp? _ownerAskedOf;
+    private bool _ownerIsUser;
 
     public void updateAnimationSpeed()
     {

@@ -74,6 +74,13 @@ public partial class RedPlayer
         }
 
         var dots = healthDots!.transform;
-        dots.position = new Vector3(dots.position.X, dots.position.Y, anchor!.position.Z);
+        if (dots.parent == anchor!.parent)
+        {
+            // Siblings share a frame: their local depths compare as their world depths do, without the matrix walk.
+            dots.localPosition = dots.localPosition with { Z = anchor.localPosition.Z };
+            return;
+        }
+
+        dots.position = new Vector3(dots.position.X, dots.position.Y, anchor.position.Z);
     }
 }

@@ -1,0 +1,113 @@
+using System.Globalization;
+using Sorvanel.Battle;
+using Sorvanel.Battle.Arena;
+using Sorvanel.Battle.Table;
+using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Timing;
+using Sorvanel.Model;
+
+namespace Sorvanel.Bench.Battle;
+
+/// <summary>A headless battle scene with both seats and a table, whose ticks the benchmarks drive directly.</summary>
+internal sealed class BenchBattle : IDisposable
+{
+    public const int TickLength = 100;
+    private readonly IDisposable _scope;
+    private readonly IDisposable _quiet;
+
+    public BenchBattle()
+    {
+        Host = new HeadlessHost();
+        _scope = Host.Context.Enter();
+        _quiet = EngineLog.Capture(new DiscardSink());
+        VantoroScene.Register();
+        SceneManager.LoadScene(VantoroScene.Name);
+        Host.Step(1);
+        Battle = GameManager.Instance!;
+        Battle.battleClock = new ManualClock();
+        Battle.deltaTimeSimulation = TickLength;
+        Battle.m_direction = DirectionEnum.FORWARD;
+        Battle.opponentDirection = DirectionEnum.BACKWARD;
+        Battle.m_GameInfo = Seat(0, BattleDemo.Template(4, "Knight"));
+        Battle.opponentGameInfo = Seat(1, BattleDemo.Template(5, "Raider"));
+        Battle.singleHealthDotValue = 1;
+        Battle.isLocalSpawn = spawn => spawn.playerId == BattleDemo.LocalPlayerId;
+        Table = new QuarnDemoGame { tableId = "bench", deltaTime_ = TickLength };
+        Battle.changeState(GameState.RUNNING);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameManager Battle { get; }
+
+    public QuarnDemoGame Table { get; }
+
+    /// <summary>Puts a unit on a building at a spawn tick, a distance along its lane.</summary>
+    public void Spawn(int id, int building, int tick, int health, int distance = 0)
+    {
+        var near = building <= 3;
+        var unit = Battle.AddCharacter(new PlayerSpawnInfo
+        {
+            playerId = near ? BattleDemo.LocalPlayerId : "opponent",
+            buildingId = building,
+            spawnTime = tick,
+            dtCount = tick,
+            health = health,
+            scabblePoint = health,
+            elementId = near ? 4 : 5,
+            cardId = id.ToString(CultureInfo.InvariantCulture),
+        }, false, false);
+        if (unit is not null && distance > 0)
+        {
+            unit.m_position = unit.getPositionAccToDistanceTravelled(distance);
+        }
+    }
+
+    /// <summary>Sixty units, ten on each building, spread along the lanes so several pairs fight.</summary>
+    public void FillField(int speed)
+    {
+        foreach (var seat in new[] { Battle.m_GameInfo!, Battle.opponentGameInfo! })
+        {
+            seat.allAvailableCharacterList[0].speed = speed;
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            var building = (i % 6) + 1;
+            Spawn(1 + i + (building > 3 ? 1000 : 0), building, 0, 200 + (i % 7), distance: 1500 * (i / 6));
+        }
+
+        Host.Step(1);
+    }
+
+    /// <summary>Simulates every tick up to the given one, as a frame would after its clock reading.</summary>
+    public void RunTo(int tick)
+    {
+        Battle.dtCount = tick;
+        Battle.simulatePlayers();
+    }
+
+    public void Dispose()
+    {
+        Table.destroy();
+        _quiet.Dispose();
+        _scope.Dispose();
+        Host.Dispose();
+    }
+
+    private static QuarnGamePlayer Seat(int index, playerInfo template)
+    {
+        var seat = new QuarnGamePlayer(new Friend()) { m_index = index };
+        seat.allAvailableCharacterList.Add(template);
+        return seat;
+    }
+
+    private sealed class DiscardSink : ILogSink
+    {
+        public void Write(LogLevel level, string text)
+        {
+        }
+    }
+}

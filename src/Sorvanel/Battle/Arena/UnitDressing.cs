@@ -1,0 +1,98 @@
+using System.Numerics;
+using Sorvanel.Battle.Field;
+using Sorvanel.Battle.Spells;
+using Sorvanel.Battle.Units;
+using Sorvanel.Engine.Animation;
+using Sorvanel.Engine.Field;
+using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Scenes;
+
+namespace Sorvanel.Battle.Arena;
+
+/// <summary>
+/// Gives a cast template's copy what a lane unit needs when the template does not carry it: the unit (and spell)
+/// component, an animated model, and the tagged children the unit looks for: health dots, attach points, level text.
+/// </summary>
+public static class UnitDressing
+{
+    public const int HealthDotCount = 10;
+    private const float DotSpacing = 0.22f;
+
+    public static RedPlayer Dress(GameObject unitObject, bool isSpell)
+    {
+        if (unitObject.GetComponent<RedPlayer>() is { } dressed)
+        {
+            return dressed;
+        }
+
+        if (isSpell && unitObject.GetComponent<ImmediateSpell>() is null)
+        {
+            unitObject.AddComponent<ImmediateSpell>();
+        }
+
+        var model = unitObject.transform.Find("Body")?.gameObject ?? unitObject;
+        var animator = model.GetComponent<Animator>() ?? model.AddComponent<Animator>();
+        animator.runtimeAnimatorController ??= AnimationController.UnitStateMachine(RedPlayer.UnitStateParameter);
+        var controller = model.GetComponent<AnimationController>() ?? model.AddComponent<AnimationController>();
+        controller.animator = animator;
+
+        var unit = unitObject.AddComponent<RedPlayer>();
+        unit.animationController = controller;
+        unit.moveSpeedAnimFactor = 0.01f;
+        Child(unitObject, "AttachBack", RedPlayer.AttachPointBackTag, new Vector3(0, 2.1f, -0.4f));
+        Child(unitObject, "AttachFront", RedPlayer.AttachPointFrontTag, new Vector3(0, 2.1f, 0.4f));
+        var dots = Child(unitObject, "HealthDots", RedPlayer.HealthDotsTag, new Vector3(0, 2.1f, 0));
+        unit.healthSprites = Enumerable.Range(0, HealthDotCount).Select(i => Dot(dots, i)).ToArray();
+        var level = Child(unitObject, "Level", RedPlayer.LevelTextTag, new Vector3(0, 2.45f, 0));
+        var text = level.AddComponent<WorldText>();
+        text.characterSize = 0.35f;
+        text.color = Color4.FromBytes(255, 236, 160);
+        unit.levelTextMesh = text;
+        return unit;
+    }
+
+    public static readonly Color4 LocalSide = Color4.FromBytes(60, 140, 255);
+    public static readonly Color4 OpponentSide = Color4.FromBytes(255, 70, 70);
+
+    /// <summary>A disc under the unit in its side's colour, so the field shows at a glance whose unit it is.</summary>
+    public static void MarkSide(RedPlayer unit)
+    {
+        if (unit.elementType == Model.ElementType.SPELL)
+        {
+            return;
+        }
+
+        var mark = unit.transform.Find(SideMarkName)?.gameObject;
+        if (mark == null)
+        {
+            mark = new GameObject(SideMarkName);
+            mark.transform.SetParent(unit.transform, false);
+            mark.transform.localPosition = new Vector3(0, 0.03f, 0);
+            var disc = mark.AddComponent<MeshShape>();
+            disc.shape = ShapeKind.Cylinder;
+            disc.size = new Vector3(1.3f, 0.06f, 1.3f);
+        }
+
+        mark!.GetComponent<MeshShape>()!.color = unit.IsMe ? LocalSide : OpponentSide;
+    }
+
+    private const string SideMarkName = "SideMark";
+
+    private static GameObject Child(GameObject parent, string name, string tag, Vector3 localPosition)
+    {
+        var child = new GameObject(name) { tag = tag };
+        child.transform.SetParent(parent.transform, false);
+        child.transform.localPosition = localPosition;
+        return child;
+    }
+
+    private static WorldSprite Dot(GameObject dots, int index)
+    {
+        var dot = new GameObject("Dot " + index);
+        dot.transform.SetParent(dots.transform, false);
+        dot.transform.localPosition = new Vector3((index - ((HealthDotCount - 1) / 2f)) * DotSpacing, 0, 0);
+        var sprite = dot.AddComponent<WorldSprite>();
+        sprite.sprite = GameManager.Instance?.fillHealthSprite;
+        return sprite;
+    }
+}

@@ -1,0 +1,193 @@
+using System.Globalization;
+using System.Numerics;
+using Sorvanel.Battle.Arena;
+using Sorvanel.Battle.Spells;
+using Sorvanel.Battle.Table;
+using Sorvanel.Battle.Units;
+using Sorvanel.BattleScreen;
+using Sorvanel.Engine.Effects;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Hub;
+using Sorvanel.Model;
+using Sorvanel.Shell;
+
+namespace Sorvanel.Battle;
+
+// Putting units and spells on the field from spawn records, and the field's bookkeeping.
+public partial class GameManager
+{
+    private const int HeavyWordScore = 9;
+    private const float SpawnBurstSeconds = 2.5f;
+
+    /// <summary>Whether a spawn record belongs to the local player; without a hub, the record's own flag says.</summary>
+    public Func<PlayerSpawnInfo, bool> isLocalSpawn { get; set; } =
+        spawn => MainApp.m_mainApp?.isCurrentUser(spawn.playerId) ?? false;
+
+    /// <summary>Puts a unit or spell on the field, reusing the object already there under the same card id.</summary>
+    public RedPlayer? AddCharacter(PlayerSpawnInfo spawnInfo, bool isMyPlayerPlaced, bool isFromSpecialChar)
+    {
+        var isMe = isLocalSpawn(spawnInfo);
+        var template = getPlayerInfoOfType(spawnInfo.elementId, isMe);
+        if (template is null)
+        {
+            Debug.LogError("no template for element " + spawnInfo.elementId + " card " + spawnInfo.cardId);
+            return null;
+        }
+
+        var position = getSpawnPositionFromBuiding(spawnInfo.buildingId);
+        var direction = setDirectionOfNewPlayer(isMe ? m_direction : opponentDirection);
+        return InstantiatePlayer(template, position, direction, isMe, spawnInfo, false, false);
+    }
+
+    public RedPlayer? InstantiatePlayer(playerInfo playerinfo, Vector3 position, Vector3 direction, bool isMe, PlayerSpawnInfo spawnInfo, bool isMyPlayerPlaced, bool isFromSpecialChar)
+    {
+        RedPlayer? unit = playerList.LastOrDefault(p => p.character_id == spawnInfo.cardId)
+            ?? spellList.LastOrDefault(s => s.charID == spawnInfo.cardId)?.GetComponent<RedPlayer>();
+        var isSpell = playerinfo.elementType == ElementType.SPELL;
+        if (unit == null)
+        {
+            if (spawnInfo.scabblePoint > HeavyWordScore || isSpell)
+            {
+                AudioManager.getInstance()?.playCardDeployedHeavyAudio();
+            }
+            else
+            {
+                AudioManager.getInstance()?.playCardDeployedNormalAudio();
+            }
+
+            var made = playerinfo.playerPrefab != null ? Instantiate(playerinfo.playerPrefab!) : new GameObject(playerinfo.characterName);
+            made.name += spawnInfo.cardId;
+            unit = UnitDressing.Dress(made, isSpell);
+            if (isSpell && isMe)
+            {
+                GamePlayUI.Instance?.SpellUtilized((int)playerinfo.spellType);
+            }
+        }
+
+        unit!.transform.SetParent(transform, false);
+        unit.transform.position = position;
+        if (!isSpell && playerSpawnedParticle != null)
+        {
+            EffectObjects.Spawn(playerSpawnedParticle!, new Vector3(position.X, playerSpawnedParticle!.transform.position.Y, position.Z), SpawnBurstSeconds);
+        }
+
+        unit.player_Friend_id = OwnerJid(isMe);
+        unit.elementType = playerinfo.elementType;
+        var start = new Vector3((int)(position.X * 1000), 300, (int)(position.Z * 1000));
+        unit.Initialize(isMe, start, direction, playerinfo, isSpecialCharacter(spawnInfo.cardId, isMe), spawnInfo);
+        UnitDressing.MarkSide(unit);
+        if (isTutorialActivated() && (m_GameInfo?.FinalScore ?? 0) == 0)
+        {
+            unit.setHealth(1, spawnInfo.spawnTime);
+        }
+
+        if (unit.animationController != null)
+        {
+            var scale = unit.getScaleFactor();
+            unit.animationController!.transform.localScale = new Vector3(scale, scale, scale);
+        }
+
+        if (isSpell)
+        {
+            StartSpell(unit, playerinfo, spawnInfo, isMe, direction);
+        }
+
+        addPlayerToList(unit);
+        return unit;
+    }
+
+    /// <summary>A minion's id: its side's block plus at least a hundred.</summary>
+    public bool isSpecialCharacter(string? cardId, bool isMe)
+    {
+        if (!int.TryParse(cardId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+        {
+            return false;
+        }
+
+        var index = (isMe ? m_GameInfo : opponentGameInfo)?.m_index ?? 0;
+        return id - (index * 1000) >= 100;
+    }
+
+    public void addPlayerToList(RedPlayer playerScript)
+    {
+        var id = playerScript.character_id;
+        if (playerList.Any(p => p.character_id == id) || spellList.Any(s => s.charID == id))
+        {
+            return;
+        }
+
+        if (playerScript.elementType == ElementType.SPELL && playerScript.GetComponent<ImmediateSpell>() is { } spell)
+        {
+            spellList.Add(spell);
+            spellListToDebug.TryAdd(NumericId(id), spell);
+            return;
+        }
+
+        playerList.Add(playerScript);
+        addToDebugList(playerScript);
+    }
+
+    public void addToDebugList(RedPlayer redPlayerScript)
+    {
+        var id = NumericId(redPlayerScript.character_id);
+        if (id != 0)
+        {
+            playerListToDebug.TryAdd(id, redPlayerScript);
+        }
+    }
+
+    public void removePlayerFromList(RedPlayer playerScript)
+    {
+        playerList.Remove(playerScript);
+        getPlayerListFromBuildingId(playerScript.buildingId)?.Remove(playerScript);
+    }
+
+    /// <summary>Takes the queued units off the field and out of their lane's list.</summary>
+    public void removeUnusedCharacters()
+    {
+        if (playerListToRemove.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var unit in playerListToRemove.Distinct().ToList())
+        {
+            removePlayerFromList(unit);
+            if (playerListToDebug.TryGetValue(NumericId(unit.character_id), out var logged) && logged == unit)
+            {
+                playerListToDebug.Remove(NumericId(unit.character_id));
+            }
+
+            unit.KillMe();
+        }
+
+        playerListToRemove.Clear();
+    }
+
+    private void StartSpell(RedPlayer unit, playerInfo template, PlayerSpawnInfo spawnInfo, bool isMe, Vector3 direction)
+    {
+        if (unit.GetComponent<ImmediateSpell>() is not { } spell)
+        {
+            return;
+        }
+
+        var property = new SpellProperty
+        {
+            spellType = template.spellType, range = template.Range, Factor = template.spellFactor, damage = template.spellFactor, duration = template.duration,
+        };
+        var lane = getLaneIdFromBuidlingId(unit.buildingId);
+        spell.Initialize(spawnInfo.spawnTime, property, unit.m_position, lane, isMe, spawnInfo.cardId, dtCount, direction, template.characterName);
+        if (!isMe)
+        {
+            GamePlayUI.Instance?.spellActivateUI(template.playerSprite, spawnInfo.spawnTime, dtCount, lane, NumericId(spawnInfo.cardId), false);
+        }
+    }
+
+    private string? OwnerJid(bool isMe)
+    {
+        var contact = isMe ? m_GameInfo?.contact : QuarnDemoGame.getInstance()?.opponentPlayer?.contact ?? opponentGameInfo?.contact;
+        return contact?.FriendJid?.Str;
+    }
+
+    private static int NumericId(string? id) => int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Numerics;
+using Sorvanel.Battle.Units;
+using Sorvanel.Engine.Effects;
+using Sorvanel.Engine.Routines;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Model;
+
+namespace Sorvanel.Battle.Spells;
+
+// Lane and travelling effects, the shield, the carpet bomb's sequence, and the end of a spell.
+public partial class ImmediateSpell
+{
+    private static readonly Vector3[][] CarpetBombBlasts =
+    [
+        [new(5.5f, -8.3f, 10.37f), new(6.6f, -15.5f, 0)],
+        [new(0, -8.3f, 10.37f), new(0, -15.5f, 0)],
+        [new(-4.9f, -8.3f, 10.37f), new(-6.1f, -15.5f, 0)],
+    ];
+
+    /// <summary>Undoes what the spell changed on a unit this tick, so its effect never compounds.</summary>
+    public void ResetCharacterProp(RedPlayer unit, int tick)
+    {
+        switch (getSpellType())
+        {
+            case SpellType.FREEZE:
+                unit.freezeSimulation(false, false);
+                break;
+            case SpellType.SPEED_UP:
+                unit.speedPerFrame = unit.initialSpeedPerFrame;
+                unit.damagePerSecond = unit.initialDamagePerSecond;
+                break;
+        }
+    }
+
+    public void resetCharacterParticle(RedPlayer unit, int tick)
+    {
+        if (!unit.spellParticleObj.TryGetValue(parsedCharId, out var effect))
+        {
+            return;
+        }
+
+        Debug.LogError("spell " + charID + " takes its effect off " + unit.character_id);
+        if (getSpellType() is not (SpellType.LANE_BOMB or SpellType.SHIELD or SpellType.CARPET_BOMB) && effect != null)
+        {
+            effect.SetActive(false);
+        }
+
+        unit.updateAnimationSpeed();
+        unit.spellParticleObj.Remove(parsedCharId);
+    }
+
+    public void DestroySpell()
+    {
+        gameObject.SetActive(false);
+        var linger = getSpellType() == SpellType.FREEZE ? 0.2f : 3f;
+        var battle = GameManager.Instance;
+        foreach (var effect in new[] { spellParticleLaneWise, movingParticlePrefab })
+        {
+            if (effect != null && battle is not null)
+            {
+                effect!.transform.SetParent(battle.transform, true);
+                Destroy(effect, linger);
+            }
+        }
+
+        movingParticlePrefab = null;
+    }
+
+    private void LaneEffect(GameObject? mine, GameObject? theirs, int tick)
+    {
+        var template = isMe ? mine : theirs;
+        if (spellParticleLaneWise == null && template != null)
+        {
+            var position = new Vector3(transform.position.X, transform.position.Y, template!.transform.position.Z);
+            spellParticleLaneWise = Instantiate(template, position, Quaternion.Identity);
+            spellParticleLaneWise.SetActive(true);
+            spellParticleLaneWise.transform.SetParent(transform, true);
+        }
+
+        animateSpell(tick);
+    }
+
+    private void animateSpell(int tick)
+    {
+        if (movingParticlePrefab == null || spellProp is null)
+        {
+            return;
+        }
+
+        var t = spellProp.duration > 0 ? Math.Clamp((float)(tick - startTime) / spellProp.duration, 0f, 1f) : 1f;
+        var from = new Vector3(particleEndPos.X, particleEndPos.Y, pointOfImpact.Z);
+        var at = Vector3.Lerp(from, particleEndPos, t);
+        movingParticlePrefab!.transform.position = new Vector3(at.X / 1000f, movingParticlePrefab.transform.position.Y, at.Z / 1000f);
+    }
+
+    private void ShowShield()
+    {
+        staticParticlePrefab?.SetActive(isMe);
+        staticParticlePrefabOpponent?.SetActive(!isMe);
+        if (!isMe && GameManager.Instance?.opponentDirection == DirectionEnum.BACKWARD && staticParticlePrefabOpponent != null)
+        {
+            var here = transform.position;
+            staticParticlePrefabOpponent!.transform.position = here with { Z = here.Z - 2 };
+        }
+    }
+
+    private IEnumerator CarpetBombSequence()
+    {
+        Blast(0, "does not contain player in lane 1");
+        yield return new WaitForEndOfFrame();
+        yield return new WaitForSeconds(0.2f);
+        Blast(1, "does not contain player in lane 2");
+        yield return new WaitForSeconds(0.2f);
+        Blast(2, "does not contain player in lane 3");
+    }
+
+    private static void Blast(int lane, string note)
+    {
+        if (GameManager.Instance?.explosionPrefab is { } explosion && explosion != null)
+        {
+            foreach (var point in CarpetBombBlasts[lane])
+            {
+                EffectObjects.Spawn(explosion, point, 1.1f);
+            }
+        }
+
+        Debug.LogError(note);
+    }
+}

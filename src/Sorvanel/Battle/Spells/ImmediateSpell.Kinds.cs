@@ -1,0 +1,147 @@
+using System.Numerics;
+using Sorvanel.Battle.Field;
+using Sorvanel.Battle.Units;
+using Sorvanel.Engine.Effects;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Model;
+using Sorvanel.Shell;
+
+namespace Sorvanel.Battle.Spells;
+
+// What each kind does to the units it reaches in a tick.
+public partial class ImmediateSpell
+{
+    private const float ExplosionSeconds = 1.1f;
+    private const string PowerUpTag = "powerup";
+
+    public override void m_Update(Dictionary<int, Lane> lanes, int tick)
+    {
+        Debug.LogError("spell " + getSpellType() + " tick " + tick + " over " + isSpellDestroyed(tick));
+        var property = spellProp;
+        if (property is null)
+        {
+            return;
+        }
+
+        switch (property.spellType)
+        {
+            case SpellType.SPEED_UP:
+                ForUnits(lanes, tick, own: true, unit => SpeedUp(unit, property));
+                break;
+            case SpellType.LANE_BOMB:
+                ForUnits(lanes, tick, own: false, unit =>
+                {
+                    Explode(unit.transform.position, withSound: true);
+                    unit.underAttack(property.Factor, tick);
+                });
+                break;
+            case SpellType.POISON:
+                LaneEffect(GameManager.Instance?.poisionPrefab, GameManager.Instance?.poisionPrefabOpponent, tick);
+                ForUnits(lanes, tick, own: false, unit => unit.reduceDamageFactorHealth(property.damage, tick));
+                break;
+            case SpellType.SHIELD:
+                ShowShield();
+                ForUnits(lanes, tick, own: false, unit =>
+                {
+                    if (unit.getDistanceCovered() >= (GameManager.Instance?.TOTAL_LANE_DIST ?? GameManager.DefaultLaneLength) - property.range)
+                    {
+                        Explode(unit.transform.position, withSound: false);
+                        unit.setHealth(0, tick);
+                    }
+                });
+                break;
+            case SpellType.CARPET_BOMB:
+                CarpetBomb(lanes, tick, property);
+                break;
+            case SpellType.HEALTH2X:
+                LaneEffect(GameManager.Instance?.healthPfxPrefab, GameManager.Instance?.healthPfxPrefabOpponent, tick);
+                ForUnits(lanes, tick, own: true, unit => unit.healCharacter(property.Factor, tick));
+                break;
+            case SpellType.FREEZE:
+                LaneEffect(GameManager.Instance?.freezePfxPrefab, GameManager.Instance?.freezePfxPrefabOpponent, tick);
+                ForUnits(lanes, tick, own: false, unit =>
+                {
+                    unit.freezeSimulation(true, false);
+                    unit.showFreezeAnim(true);
+                });
+                break;
+        }
+    }
+
+    /// <summary>Runs an effect on the live units of the spell's lane on one side.</summary>
+    private void ForUnits(Dictionary<int, Lane> lanes, int tick, bool own, Action<RedPlayer> effect)
+    {
+        if (!lanes.TryGetValue(LaneId, out var lane))
+        {
+            return;
+        }
+
+        foreach (var unit in lane.playersList.ToList())
+        {
+            if (unit.checkIfPlayerReadyToSpawn(tick, false) && (unit.IsMe == isMe) == own)
+            {
+                effect(unit);
+            }
+        }
+    }
+
+    private void SpeedUp(RedPlayer unit, SpellProperty property)
+    {
+        var manager = GameManager.Instance;
+        var template = unit.direction.Z < 0 ? manager?.speedAnimPrefabBack : manager?.speedAnimPrefabFront;
+        if (!unit.spellParticleObj.ContainsKey(parsedCharId) && template != null)
+        {
+            var effect = addSpellParticleToPlayer(template!, unit);
+            effect.transform.SetParent(unit.transform, false);
+            effect.transform.localPosition = new Vector3(0, 1, 0);
+            effect.SetActive(true);
+            effect.tag = PowerUpTag;
+        }
+
+        unit.speedPerFrame += property.Factor * unit.speedPerFrame / 100;
+        unit.damagePerSecond += property.damage * unit.damagePerSecond / 100;
+        unit.updateAnimationSpeed();
+    }
+
+    private void CarpetBomb(Dictionary<int, Lane> lanes, int tick, SpellProperty property)
+    {
+        foreach (var lane in lanes.Values)
+        {
+            foreach (var unit in lane.playersList.ToList())
+            {
+                if (unit.checkIfPlayerReadyToSpawn(tick, false) && unit.IsMe != isMe)
+                {
+                    Explode(unit.transform.position, withSound: true);
+                    unit.underAttack(property.Factor, tick);
+                }
+            }
+        }
+
+        if (!flag)
+        {
+            flag = true;
+            StartCoroutine(nameof(CarpetBombSequence));
+        }
+    }
+
+    /// <summary>Makes the spell's effect on a unit, kept under the spell's id so it is made only once.</summary>
+    public GameObject addSpellParticleToPlayer(GameObject template, RedPlayer unit)
+    {
+        var effect = Instantiate(template, unit.transform.position, Quaternion.Identity);
+        unit.spellParticleObj.TryAdd(parsedCharId, effect);
+        return effect;
+    }
+
+    private static void Explode(Vector3 position, bool withSound)
+    {
+        if (GameManager.Instance?.explosionPrefab is { } explosion && explosion != null)
+        {
+            EffectObjects.Spawn(explosion, position, ExplosionSeconds);
+        }
+
+        if (withSound)
+        {
+            AudioManager.getInstance()?.playExplosionAudio();
+        }
+    }
+}
