@@ -34,7 +34,7 @@ internal sealed class BenchBattle : IDisposable
         Battle.opponentGameInfo = Seat(1, BattleDemo.Template(5, "Raider"));
         Battle.singleHealthDotValue = 1;
         Battle.isLocalSpawn = spawn => spawn.playerId == BattleDemo.LocalPlayerId;
-        Table = new QuarnDemoGame { tableId = "bench", deltaTime_ = TickLength };
+        Table = new QuarnDemoGame(new QuarnGameTableInfoStruct { m_tableId = "bench", deltaTime = TickLength });
         Battle.changeState(GameState.RUNNING);
     }
 

@@ -44,29 +44,8 @@ public partial class GameManager
 
             record.buildingId = building;
             record.cardId = (parentId + (building * 100)).ToString(CultureInfo.InvariantCulture);
-            InstantiateSyncCharacter(record, true, parentInfo.IsMe);
+            InstantiateSyncCharacter(record, true);
             record.distanceCovered = 0;
         }
-    }
-
-    /// <summary>Puts a synchronised spawn on the field, starting the distance along its lane the record says.</summary>
-    public RedPlayer? InstantiateSyncCharacter(PlayerSpawnInfo record, bool isFromSpecialChar, bool isMe)
-    {
-        var template = getPlayerInfoOfType(record.elementId, isMe);
-        if (template is null)
-        {
-            return null;
-        }
-
-        var position = getSpawnPositionFromBuiding(record.buildingId);
-        var direction = setDirectionOfNewPlayer(isMe ? m_direction : opponentDirection);
-        var unit = InstantiatePlayer(template, position, direction, isMe, record, false, isFromSpecialChar);
-        if (unit is not null && record.distanceCovered > 0)
-        {
-            unit.m_position = unit.getPositionAccToDistanceTravelled(record.distanceCovered);
-            unit.endPosDelta = unit.m_position;
-        }
-
-        return unit;
     }
 }
