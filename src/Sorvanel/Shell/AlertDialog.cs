@@ -1,7 +1,9 @@
+using Sorvanel.Engine.Scenes;
+
 namespace Sorvanel.Shell;
 
 /// <summary>The alert panel: one label and a close button.</summary>
-public class AlertDialog
+public class AlertDialog : Behaviour
 {
     public string label { get; private set; } = "";
 

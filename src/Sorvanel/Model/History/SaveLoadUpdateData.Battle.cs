@@ -1,3 +1,7 @@
+using System.Globalization;
+using Sorvanel.Battle;
+using Sorvanel.Battle.Table;
+using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Hub;
@@ -6,6 +10,18 @@ namespace Sorvanel.Model.History;
 
 public static partial class SaveLoadUpdateData
 {
+    /// <summary>Adds the battle that just ended to the current user's history, taking the opponent from the battle still on screen.</summary>
+    public static void SaveorUpdate(QuarnGameResultStruct result)
+    {
+        var table = QuarnDemoGame.getInstance();
+        SaveorUpdate(
+            result,
+            GameManager.Instance?.opponentGameInfo?.contact?.FriendName ?? new ResultSaveStruct().oppName,
+            GamePlayUI.Instance?.opponentPlayerSprite,
+            Chips(table?.OpponentPlayer()),
+            Chips(table?.myPlayer()));
+    }
+
     /// <summary>Adds the battle that just ended to the current user's history, with what the battle showed of the opponent.</summary>
     public static void SaveorUpdate(QuarnGameResultStruct result, string oppName, Sprite? oppPicture, string oppTrophy, string myTrophy)
     {
@@ -27,6 +43,8 @@ public static partial class SaveLoadUpdateData
             Debug.LogError("Battle history not saved: " + e);
         }
     }
+
+    private static string Chips(QuarnGamePlayer? seat) => seat?.totalChips.ToString(CultureInfo.InvariantCulture) ?? "";
 
     /// <summary>The sprite's own texture when it spans its width, else a copy of just its rectangle.</summary>
     public static Texture2D textureFromSprite(Sprite sprite) =>

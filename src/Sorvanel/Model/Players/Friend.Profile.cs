@@ -5,14 +5,19 @@ namespace Sorvanel.Model;
 // Profile values the server sends as text; they raise no notices.
 public partial class Friend
 {
-    public string? FacebookId { get; set; }
+    public string? imageUrl;
+    public bool isMidWaySprite;
+    public Sprite? FriendPic;
+    public string? facebookId;
 
-    public string? ImageUrl { get; set; }
+    public string? FacebookId { get => facebookId; set => facebookId = value; }
 
-    public bool IsMidWaySprite { get; set; }
+    public string? ImageUrl { get => imageUrl; set => imageUrl = value; }
+
+    public bool IsMidWaySprite { get => isMidWaySprite; set => isMidWaySprite = value; }
 
     /// <summary>The avatar as a displayable picture.</summary>
-    public Sprite? FriendImage { get; set; }
+    public Sprite? FriendImage { get => FriendPic; set => FriendPic = value; }
 
     public Gender Gender { get; set; }
 

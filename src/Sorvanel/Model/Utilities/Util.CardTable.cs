@@ -1,3 +1,5 @@
+using Sorvanel.BattleScreen;
+
 namespace Sorvanel.Model;
 
 // Positions of the five-seat card table, relative to the viewing player.
@@ -24,6 +26,9 @@ public static partial class Util
             _ => (0f, 0f),
         };
 
+    /// <summary>The card clipping of a seat as the battle screen's viewing player sees it.</summary>
+    public static float getCardClippingValue(int relativeIndex) => getCardClippingValue(relativeIndex, ViewingSeat.MyIndex);
+
     public static float getCardClippingValue(int relativeIndex, int myIndex) => relativeIndex switch
     {
         1 => myIndex <= 0 ? 0.84f : 0.73f,
@@ -32,12 +37,20 @@ public static partial class Util
         _ => 0f,
     };
 
+    /// <summary>A seat index seen from the battle screen's viewing seat, brought back into 1..players.</summary>
+    public static int getRelativeIndex(int index) => getRelativeIndex(index, ViewingSeat.MyIndex, ViewingSeat.Players);
+
+    public static int getAbsoluteIndex(int index) => getAbsoluteIndex(index, ViewingSeat.MyIndex, ViewingSeat.Players);
+
     /// <summary>A seat index seen from my seat, brought back into 1..players.</summary>
     public static int getRelativeIndex(int index, int myIndex, int players) =>
         myIndex <= 0 ? index : Wrap(index + 1 - myIndex, players);
 
     public static int getAbsoluteIndex(int index, int myIndex, int players) =>
         myIndex <= 0 ? index : Wrap(index + myIndex - 1, players);
+
+    private static (int MyIndex, int Players) ViewingSeat =>
+        QuarnGameViewController.Instance is { } controller ? (controller.m_myIndex, controller.m_maxPlayers) : (0, 0);
 
     private static int Wrap(int index, int players) =>
         index < 1 ? index + players : index > players ? index - players : index;

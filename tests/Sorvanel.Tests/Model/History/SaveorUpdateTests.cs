@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sorvanel.Battle.Table;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Hub;
@@ -42,6 +43,26 @@ public sealed class SaveorUpdateTests : IDisposable
         Assert.Equal(("b9", "Defeat", "-5", "3", "Bob"), (record.unique_BattleID, record.resultText, record.trophyChange, record.myScore, record.oppName));
         Assert.Equal(8, Texture2D.FromBytes(record.oppImage!)!.width);
         Assert.True(File.Exists(Path.Combine(_folder.Path, "savedResultsData_u42.gd")));
+    }
+
+    [Fact]
+    public void The_one_argument_form_takes_both_coin_totals_from_the_table_game()
+    {
+        var table = new QuarnDemoGame(new QuarnGameTableInfoStruct { m_tableId = "t1@host" });
+        table.addMe(new QuarnGamePlayer(MainApp.m_mainApp!.CurrentUser!) { totalChips = 80 }, 1);
+        table.addPlayer(new QuarnGamePlayer(new Friend(Gender.Male, "Bob", "7", "bob@host")) { totalChips = 120 }, 2);
+        try
+        {
+            SaveLoadUpdateData.SaveorUpdate(new QuarnGameResultStruct { unique_ID = "b10", draw = "1" });
+        }
+        finally
+        {
+            table.destroy();
+        }
+
+        SaveLoadUpdateData.Load("savedResultsData_u42.gd");
+        var record = Assert.Single(SaveLoadUpdateData.savedResultData);
+        Assert.Equal(("Draw", "120", "80", "Default"), (record.resultText, record.oppTrophy, record.myTrophy, record.oppName));
     }
 
     [Fact]
