@@ -4,6 +4,7 @@ using Sorvanel.Battle.Units;
 using Sorvanel.BattleScreen;
 using Sorvanel.Hub;
 using Sorvanel.Model;
+using Sorvanel.Xmpp;
 
 namespace Sorvanel.Battle;
 
@@ -64,7 +65,7 @@ public partial class GameManager
 
     private string UnitLogLine(RedPlayer unit, int tick)
     {
-        var owner = MainApp.m_mainApp?.isCurrentUser(unit.player_Friend_id) == true ? m_GameInfo : opponentGameInfo;
+        var owner = IsLocalOwner(unit.player_Friend_id) ? m_GameInfo : opponentGameInfo;
         var ink = GamePlayUI.Instance?.updateTimer(tick, false, true) ?? 0f;
         return StateLogText.UnitLine(
             tick,
@@ -75,4 +76,8 @@ public partial class GameManager
             owner?.FinalScore ?? 0,
             ink);
     }
+
+    // Owners are named by their contact's address, which for the user carries the resource; the user is known by the bare one.
+    private static bool IsLocalOwner(string? ownerJid) =>
+        !string.IsNullOrEmpty(ownerJid) && MainApp.m_mainApp?.isCurrentUser(new Jid(ownerJid).BareJid.Str) == true;
 }

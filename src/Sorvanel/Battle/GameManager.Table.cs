@@ -114,11 +114,5 @@ public partial class GameManager
         lastSimulationDT = tick;
     }
 
-    public void OnMyPlayerPlaced(int buildingId, Vector3 position, DirectionEnum direction, int spawnTime, int elementId, bool isAutomatedSpell) =>
-        Debug.Log("placement at building " + buildingId + " time " + spawnTime);
-
-    /// <summary>The bomb trail landed: the word's length goes into the bomb meter.</summary>
-    public void AddBombValue() => GamePlayUI.Instance?.automatedSpellScript?.addSpellValue(wordLength);
-
     private static int NonZeroOr(int value, int fallback) => value != 0 ? value : fallback;
 }

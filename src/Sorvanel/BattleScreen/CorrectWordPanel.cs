@@ -1,4 +1,5 @@
 using System.Text;
+using Sorvanel.Engine.Graphics;
 
 namespace Sorvanel.BattleScreen;
 
@@ -23,4 +24,10 @@ public class CorrectWordPanel
 public class FillImage
 {
     public float fillAmount;
+    public Color4 color = Color4.White;
+
+    /// <summary>How often the attention tween was replayed from its start.</summary>
+    public int attentionPlays { get; private set; }
+
+    public void replayAttention() => attentionPlays++;
 }

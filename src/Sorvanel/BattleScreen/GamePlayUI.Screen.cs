@@ -101,9 +101,10 @@ public partial class GamePlayUI
 
     public void setSyncText(string text) => syncText = text;
 
-    public void activeCharacterLaunchErrorMsg(string text, Vector3 position)
-    {
-    }
+    /// <summary>The text of the last refused placement's bubble.</summary>
+    public string? launchErrorText { get; private set; }
+
+    public void activeCharacterLaunchErrorMsg(string text, Vector3 position) => launchErrorText = text;
 
     public void showResultUI(QuarnGameResultStruct result)
     {
