@@ -4,7 +4,7 @@ using Xunit;
 namespace Sorvanel.TestKit.Display;
 
 /// <summary>
-/// An X display for tests that open a window: the one in DISPLAY when set, else a private Xvfb on a free
+/// An X display for tests that open a window: the one in DISPLAY when it is served, else a private Xvfb on a free
 /// display number that is stopped on dispose. Tests skip, with the reason, when neither can be had.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
@@ -37,7 +37,7 @@ public sealed class XvfbDisplay : IDisposable
     {
         reason = null;
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrWhiteSpace(existing))
+        if (!string.IsNullOrWhiteSpace(existing) && !IsDeadLocalDisplay(existing))
         {
             return new XvfbDisplay(existing, null);
         }
@@ -95,6 +95,20 @@ public sealed class XvfbDisplay : IDisposable
         }
 
         server.Dispose();
+    }
+
+    /// <summary>A stale DISPLAY (a local number whose socket is gone) is no display, so a private one is started instead.</summary>
+    private static bool IsDeadLocalDisplay(string display)
+    {
+        var colon = display.LastIndexOf(':');
+        var host = colon < 0 ? display : display[..colon];
+        if (colon < 0 || (host.Length > 0 && host != "unix"))
+        {
+            return false;
+        }
+
+        var number = display[(colon + 1)..].Split('.')[0];
+        return !File.Exists("/tmp/.X11-unix/X" + number);
     }
 
     private static string? FindOnPath(string name) =>
