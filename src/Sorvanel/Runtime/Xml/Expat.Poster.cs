@@ -11,9 +11,10 @@ public sealed partial class Expat
     /// </remarks>
     private sealed class Poster(Expat owner, TalkThread? readerThread) : IXmlReadEvents
     {
-        private const int MaxBatch = 512;
+        private const int MaxBatch = 4096;
 
-        private List<(int Id, EventArgs Record)> pending_ = new(MaxBatch);
+        // Live traffic flushes a few findings per socket read, so a batch starts small and grows in a burst.
+        private List<(int Id, EventArgs Record)> pending_ = [];
 
         public void OnStartTag(string name, KeyValuePair<string, string>[] atts) =>
             Add(MSG_STARTELEMENT, new StartElementEventArgs(name, atts));
@@ -37,7 +38,7 @@ public sealed partial class Expat
             if (pending_.Count == 0)
                 return;
             owner.PostToCreator(MSG_EVENTS, pending_);
-            pending_ = new List<(int Id, EventArgs Record)>(MaxBatch);
+            pending_ = [];
         }
 
         private void Add(int id, EventArgs record)
