@@ -1,10 +1,13 @@
 using Sorvanel.Hub;
 using Sorvanel.Model;
+using Sorvanel.Tests.Model.Characters;
 using static Sorvanel.Tests.Model.RecordDefaults;
 using ButtonType = Sorvanel.Model.QuarnGameButtonsOrderStruct.ButtonType;
 
 namespace Sorvanel.Tests.Model.Server;
 
+// One test here puts a hub in the process-wide hub slot, which tests running alongside would read.
+[Collection(HubUserCollection.Name)]
 public sealed class ServerRecordTests
 {
     private static readonly string[] WalletTexts =
