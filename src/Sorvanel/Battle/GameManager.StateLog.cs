@@ -1,16 +1,15 @@
 using Sorvanel.Battle.StateLog;
 using Sorvanel.Battle.Table;
-using Sorvanel.Battle.Units;
-using Sorvanel.BattleScreen;
-using Sorvanel.Hub;
-using Sorvanel.Model;
-using Sorvanel.Xmpp;
 
 namespace Sorvanel.Battle;
 
 // The per-tick state log the server checks the battle against.
 public partial class GameManager
 {
+    // Reused every tick: the log is written for every simulated tick, catch-up frames included.
+    private readonly List<int> _logOrder = new();
+    private readonly List<int> _loggedDead = new();
+
     /// <summary>Writes the block of a tick, replacing the one of an earlier pass over the same tick.</summary>
     public void PrintDTStateToFile(int simulationDT, bool IsRejoin)
     {
@@ -26,31 +25,33 @@ public partial class GameManager
             block.AddRejoin(simulationDT);
         }
 
-        foreach (var (_, spell) in spellListToDebug.OrderBy(entry => entry.Key))
+        foreach (var cardId in InCardIdOrder(spellListToDebug.Keys))
         {
+            var spell = spellListToDebug[cardId];
             if (simulationDT >= spell.startTime && !spell.isSpellDestroyed(simulationDT))
             {
-                block.AddSpellLine(StateLogText.SpellLine(simulationDT, spell.charID, spell.debugName, spell.LaneId));
+                block.AddSpellLine(spell.writeDataToFileForServer(simulationDT));
             }
         }
 
-        var fallen = new List<int>();
-        foreach (var (cardId, unit) in playerListToDebug.OrderBy(entry => entry.Key))
+        _loggedDead.Clear();
+        foreach (var cardId in InCardIdOrder(playerListToDebug.Keys))
         {
+            var unit = playerListToDebug[cardId];
             if (simulationDT < unit.StartReadyStateTime)
             {
                 continue;
             }
 
-            block.AddUnitLine(UnitLogLine(unit, simulationDT));
+            block.AddUnitLine(unit.writeDataToFileForServer(simulationDT));
             if (unit.isDead())
             {
-                fallen.Add(cardId);
+                _loggedDead.Add(cardId);
             }
         }
 
         // A unit is logged once more on the tick it died, then no longer.
-        foreach (var cardId in fallen)
+        foreach (var cardId in _loggedDead)
         {
             playerListToDebug.Remove(cardId);
         }
@@ -63,21 +64,11 @@ public partial class GameManager
         debugDtPrinted = simulationDT;
     }
 
-    private string UnitLogLine(RedPlayer unit, int tick)
+    private List<int> InCardIdOrder(IEnumerable<int> cardIds)
     {
-        var owner = IsLocalOwner(unit.player_Friend_id) ? m_GameInfo : opponentGameInfo;
-        var ink = GamePlayUI.Instance?.updateTimer(tick, false, true) ?? 0f;
-        return StateLogText.UnitLine(
-            tick,
-            unit.character_id,
-            getLaneIdFromBuidlingId(unit.buildingId),
-            Math.Abs(unit.initialPos.Z - unit.m_position.Z),
-            unit.health,
-            owner?.FinalScore ?? 0,
-            ink);
+        _logOrder.Clear();
+        _logOrder.AddRange(cardIds);
+        _logOrder.Sort();
+        return _logOrder;
     }
-
-    // Owners are named by their contact's address, which for the user carries the resource; the user is known by the bare one.
-    private static bool IsLocalOwner(string? ownerJid) =>
-        !string.IsNullOrEmpty(ownerJid) && MainApp.m_mainApp?.isCurrentUser(new Jid(ownerJid).BareJid.Str) == true;
 }

@@ -119,6 +119,20 @@ public sealed class GameManagerStateLogTests
         Assert.Equal(5, battle.Battle.debugDtPrinted);
     }
 
+    [Fact]
+    public void A_unit_whose_owner_is_named_by_the_users_full_address_logs_the_users_score()
+    {
+        using var battle = new SeatedBattle();
+        battle.Battle.m_GameInfo!.FinalScore = 4;
+        battle.Battle.opponentGameInfo!.FinalScore = 9;
+        var unit = battle.AddUnit(isMe: true, building: 1, health: 5, speed: 100, cardId: "1001");
+        unit.player_Friend_id = SeatedBattle.MyJid + "/Glimmora";
+
+        battle.RunTickByTick(1);
+
+        Assert.Equal("\"1,1001,l1,100,5,4,0\"\n", battle.Battle.dtLoggerMap[1]);
+    }
+
     private static void AddSpell(GameManager battle, string cardId, string name, int lane, int startTick, int duration)
     {
         var spell = new GameObject("spell " + cardId).AddComponent<ImmediateSpell>();

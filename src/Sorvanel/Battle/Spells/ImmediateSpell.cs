@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sorvanel.Battle.Field;
+using Sorvanel.Battle.StateLog;
 using Sorvanel.Battle.Units;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
@@ -77,8 +78,7 @@ public partial class ImmediateSpell : Spell
     }
 
     /// <summary>The spell's line of the battle state log.</summary>
-    public string writeDataToFileForServer(int tick) =>
-        string.Join(",", tick.ToString(CultureInfo.InvariantCulture), charID, debugName, "l" + LaneId.ToString(CultureInfo.InvariantCulture));
+    public string writeDataToFileForServer(int tick) => StateLogText.SpellLine(tick, charID, debugName, LaneId);
 
     public void addAllMyPlayerInLaneToTarget(Lane? lane)
     {

@@ -1,8 +1,8 @@
-using System.Globalization;
-using System.Text;
 using Sorvanel.Battle.Field;
+using Sorvanel.Battle.StateLog;
 using Sorvanel.BattleScreen;
 using Sorvanel.Hub;
+using Sorvanel.Xmpp;
 
 namespace Sorvanel.Battle.Units;
 
@@ -19,26 +19,23 @@ public partial class Character
             manager?.getOpponentScoreLaneWise(buildingId) ?? 0);
     }
 
-    /// <summary>This unit's line of the battle state log for a tick.</summary>
+    /// <summary>This unit's line of the battle state log for a tick, with the ink the server counts at that tick.</summary>
     public string writeDataToFileForServer(int tick)
-    {
-        var line = new StringBuilder();
-        AppendStateLine(line, tick, GamePlayUI.Instance?.updateTimer(tick, false, false) ?? 0f);
-        return line.ToString();
-    }
-
-    /// <summary>Appends the state-log line: tick, card id, lane, distance, health, the owner's score and the tick's ink.</summary>
-    internal void AppendStateLine(StringBuilder line, int tick, float ink)
     {
         var manager = GameManager.Instance;
         var owner = OwnerIsUser() ? manager?.m_GameInfo : manager?.opponentGameInfo;
-        var distance = Math.Abs(initialPos.Z - m_position.Z);
-        var lane = GameManager.getLaneIdFromBuidlingId(buildingId);
-        var score = owner?.FinalScore ?? 0;
-        line.Append(CultureInfo.InvariantCulture, $"{tick},{character_id},l{lane},{distance:G},{health},{score},{ink:G}");
+        return StateLogText.UnitLine(
+            tick,
+            character_id,
+            GameManager.getLaneIdFromBuidlingId(buildingId),
+            Math.Abs(initialPos.Z - m_position.Z),
+            health,
+            owner?.FinalScore ?? 0,
+            GamePlayUI.Instance?.updateTimer(tick, false, true) ?? 0f);
     }
 
     // Asked once per owner id: composing the user's bare address on every line would dominate the log's cost.
+    // Owners are named by their contact's address, which for the user carries the resource; the user is known by the bare one.
     private bool OwnerIsUser()
     {
         var hub = MainApp.m_mainApp;
@@ -46,7 +43,7 @@ public partial class Character
         {
             _ownerAskedFor = player_Friend_id;
             _ownerAskedOf = hub;
-            _ownerIsUser = hub?.isCurrentUser(player_Friend_id) ?? false;
+            _ownerIsUser = !string.IsNullOrEmpty(player_Friend_id) && (hub?.isCurrentUser(new Jid(player_Friend_id).BareJid.Str) ?? false);
         }
 
         return _ownerIsUser;
