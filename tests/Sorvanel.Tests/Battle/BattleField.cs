@@ -114,5 +114,12 @@ internal sealed class BattleField : IDisposable
     /// <summary>Moves a unit as though it had already walked a distance along its lane.</summary>
     public static void PlaceAt(RedPlayer unit, int distance) => unit.m_position = unit.getPositionAccToDistanceTravelled(distance);
 
-    public void Dispose() => Engine.Dispose();
+    /// <summary>Takes the battle objects down first, so no process-wide instance outlives the test.</summary>
+    public void Dispose()
+    {
+        EngineObject.DestroyImmediate(Battle.gameObject);
+        EngineObject.DestroyImmediate(Controller.gameObject);
+        EngineObject.DestroyImmediate(Screen.gameObject);
+        Engine.Dispose();
+    }
 }
