@@ -53,9 +53,6 @@ public partial class MainApp
     /// <summary>Queues a table player's picture fetch; until the picture service exists nothing arrives.</summary>
     public void VcardFromTable(string jid, string url) => Debug.Log("VcardFromTable " + jid);
 
-    public void addChatToDataBase(string sender, string receiver, string playerName, GameMessageType type, string message, bool read) =>
-        Debug.Log("chat line from " + sender);
-
     /// <summary>Logs the user out; the flag says whether it was asked for.</summary>
     public void Logout(bool isLogout) => Debug.Log("logout " + isLogout);
 

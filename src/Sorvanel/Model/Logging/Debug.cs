@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Graphics;
 
 namespace Sorvanel.Model;
 
@@ -25,6 +27,16 @@ public static class Debug
     public static void LogWarning(object? message) => EngineLog.Warning(TextOf(message));
 
     public static void LogWarning(object? message, object? context) => LogWarning(message);
+
+    /// <summary>A debug line for the scene view; the engine draws no debug lines, so it shows nothing.</summary>
+    public static void DrawLine(Vector3 start, Vector3 end, Color4 color, float duration = 0f, bool depthTest = true)
+    {
+    }
+
+    /// <summary>A debug ray for the scene view; like <see cref="DrawLine"/> it shows nothing.</summary>
+    public static void DrawRay(Vector3 start, Vector3 direction, Color4 color, float duration = 0f, bool depthTest = true)
+    {
+    }
 
     /// <summary>Raises a plain error when the condition does not hold.</summary>
     public static void Assert(bool condition)

@@ -1,0 +1,40 @@
+using Sorvanel.Model;
+using Sorvanel.Model.Chat;
+
+namespace Sorvanel.Hub;
+
+// The private chat history the hub keeps for the logged-in user.
+public partial class MainApp
+{
+    private DataBaseManager? _databaseManager;
+
+    /// <summary>Raised with a received line once it is stored.</summary>
+    public event EventHandler<GenericEventArgs1<GameMessageStruct>>? onChatDataBaseUpdated;
+
+    /// <summary>The hub's one chat history store, made on first use.</summary>
+    public DataBaseManager m_databaseManager => _databaseManager ??= new DataBaseManager();
+
+    /// <summary>Stores one chat line under the id the store gives it; nothing without a logged-in address.</summary>
+    public void addChatToDataBase(string sender, string receiver, string playerName, GameMessageType type, string message, bool read)
+    {
+        if (m_currentUser?.FriendJid is null)
+        {
+            return;
+        }
+
+        var record = new GameMessageStruct
+        {
+            m_sender = sender,
+            m_receiver = receiver,
+            m_playerName = playerName,
+            m_type = type,
+            m_message = message,
+            m_read = read,
+        };
+        record.m_key = m_databaseManager.AddChatItem(record);
+        if (type == GameMessageType.RECEIVED_MSG)
+        {
+            onChatDataBaseUpdated?.Invoke(this, new GenericEventArgs1<GameMessageStruct>(record));
+        }
+    }
+}
