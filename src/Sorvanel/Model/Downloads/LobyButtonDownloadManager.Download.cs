@@ -90,7 +90,7 @@ public sealed partial class LobyButtonDownloadManager
                 Debug.Log("if we have cancelled it manually");
             }
         }
-        catch (Exception error) when (error is IOException or WebRequestException or ObjectDisposedException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or WebRequestException or ObjectDisposedException or OperationCanceledException or UnauthorizedAccessException)
         {
             // A cancel closes the stream under the reader; that read's failure is the cancel, and it ends here.
             outcome.Cancelled = cancelDownload;

@@ -69,11 +69,13 @@ public sealed partial class LobyButtonDownloadManager
 
     public void StopButtonDownloading()
     {
-        client?.CancelAsync();
+        // Marked before the cancel, so that a read the cancel ends at once already finds it.
         if (IsDownloading)
         {
             cancelDownload = true;
         }
+
+        client?.CancelAsync();
 
         currentDownloadStream?.Dispose();
         IsDownloading = false;

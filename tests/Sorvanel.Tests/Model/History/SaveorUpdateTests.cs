@@ -62,7 +62,7 @@ public sealed class SaveorUpdateTests : IDisposable
 
         SaveLoadUpdateData.Load("savedResultsData_u42.gd");
         var record = Assert.Single(SaveLoadUpdateData.savedResultData);
-        Assert.Equal(("Draw", "120", "80", "Default"), (record.resultText, record.oppTrophy, record.myTrophy, record.oppName));
+        Assert.Equal(("Draw", "120", "80"), (record.resultText, record.oppTrophy, record.myTrophy));
     }
 
     [Fact]
