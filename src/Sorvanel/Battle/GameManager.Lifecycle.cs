@@ -20,6 +20,7 @@ public partial class GameManager
         if (hub?.CurrentUser is { } user)
         {
             user.PropertyChanged += CurrentUser_PropertyChanged;
+            hub.getAppDelegate().OnOpponentLeft += OnOpponentLeft;
             hub.OnArenaImageDownload += resetArenaimage;
         }
     }
@@ -35,6 +36,7 @@ public partial class GameManager
         if (hub?.CurrentUser is { } user)
         {
             user.PropertyChanged -= CurrentUser_PropertyChanged;
+            hub.getAppDelegate().OnOpponentLeft -= OnOpponentLeft;
             hub.OnArenaImageDownload -= resetArenaimage;
         }
     }

@@ -14,6 +14,8 @@ namespace Sorvanel.Tests.Battle;
 /// <summary>A headless battle: simulation, controller and battle screen, with a stepped tick clock and both seats.</summary>
 internal sealed class BattleField : IDisposable
 {
+    public const string LocalJid = "me@field.test";
+    public const string OpponentJid = "them@field.test";
     private int _nextId = 1;
 
     public BattleField(int tickLength = 100)
@@ -94,14 +96,16 @@ internal sealed class BattleField : IDisposable
         Battle.m_GameInfo!.allAvailableCharacterList.Add(mine);
         Battle.opponentGameInfo!.allAvailableCharacterList.Add(theirs);
         Battle.opponentGameInfo.m_index = 1;
-        Battle.isLocalSpawn = spawn => spawn.playerId == "me";
+        Battle.m_GameInfo.contact = new Friend(Gender.Male, "Me", "1", LocalJid);
+        Battle.opponentGameInfo.contact = new Friend(Gender.Male, "Them", "2", OpponentJid);
+        Battle.isLocalSpawn = spawn => spawn.playerId == LocalJid;
     }
 
     /// <summary>A spawn record from a seat ("me" or the opponent) on a building at a tick.</summary>
     public RedPlayer? Deploy(bool isMe, int building, int health, int tick, string cardId) =>
         Battle.AddCharacter(new PlayerSpawnInfo
         {
-            playerId = isMe ? "me" : "them",
+            playerId = isMe ? LocalJid : OpponentJid,
             buildingId = building,
             health = health,
             scabblePoint = health,

@@ -1,0 +1,60 @@
+using Sorvanel.Battle;
+using Sorvanel.Battle.Arena;
+using Sorvanel.Battle.Field;
+using Sorvanel.Engine.Field;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.TestKit.Hosting;
+
+namespace Sorvanel.Tests.Battle.Arena;
+
+[Collection(EngineLogCollection.Name)]
+public sealed class VantoroSceneTests
+{
+    [Fact]
+    public void The_battle_scene_is_index_two_with_six_facing_buildings_one_camera_rig_on_and_every_field_picture()
+    {
+        using var engine = new HeadlessFixture();
+        VantoroScene.Register();
+        SceneManager.LoadScene(VantoroScene.Name);
+        engine.StepFrames(2);
+
+        var battle = GameManager.Instance!;
+        Assert.Equal(VantoroScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal([1, 2, 3, 4, 5, 6], battle.buildingArray.Select(b => b!.Id));
+        Assert.All(battle.buildingArray, b => Assert.Equal(b!.Id <= 3 ? DirectionEnum.FORWARD : DirectionEnum.BACKWARD, b.directionEnum));
+        Assert.All(battle.buildingArray, b => Assert.False(b!.selectedObj!.activeSelf));
+        Assert.Equal((true, false), (battle.cameraObj_zeroAngle!.activeSelf, battle.cameraObj_rotateAngle!.activeSelf));
+        Assert.All(
+            new[] { battle.explosionPrefab, battle.scoreAnim, battle.bombTrail, battle.speedAnimPrefabFront, battle.speedAnimPrefabBack, battle.playerSpawnedParticle, battle.poisionPrefab, battle.poisionPrefabOpponent, battle.healthPfxPrefab, battle.healthPfxPrefabOpponent, battle.freezePfxPrefab, battle.freezePfxPrefabOpponent },
+            template => Assert.NotNull(template));
+        Assert.All(new[] { battle.emptyHealthSprite, battle.fillHealthSprite, battle.processingHealthSprite, battle.health2xSprite }, Assert.NotNull);
+        Assert.NotNull(battle.arenaMaterial);
+    }
+
+    [Fact]
+    public void The_demo_battle_has_both_sides_walking_on_all_three_lanes_with_dots_and_level_shown()
+    {
+        using var engine = new HeadlessFixture();
+        VantoroScene.Register();
+        BattleDemo.Register();
+        SceneManager.LoadScene(BattleDemo.SceneName);
+        engine.StepFrames(3);
+
+        var alive = GameManager.Instance!.playerList.Where(u => !u.isDead()).ToList();
+        foreach (var lane in new[] { 1, 2, 3 })
+        {
+            Assert.Contains(alive, u => u.IsMe && GameManager.getLaneIdFromBuidlingId(u.buildingId) == lane);
+            Assert.Contains(alive, u => !u.IsMe && GameManager.getLaneIdFromBuidlingId(u.buildingId) == lane);
+        }
+
+        Assert.All(alive, unit =>
+        {
+            Assert.True(unit.getDistanceCovered() > 0);
+            Assert.Equal(unit.health / 3, unit.healthSprites.Count(dot => dot.enabled));
+            Assert.Equal("3", unit.levelTextMesh!.text);
+            Assert.Equal(unit.IsMe ? 1f : -1f, unit.direction.Z);
+            Assert.Equal(unit.m_position_Anim.Z / 1000f, unit.transform.position.Z, 3);
+        });
+        Assert.Contains(alive, unit => unit.animationController!.animator!.GetInteger("State") == 1);
+    }
+}
