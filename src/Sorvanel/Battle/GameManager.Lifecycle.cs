@@ -15,7 +15,7 @@ public partial class GameManager
 {
     protected override void OnEnable()
     {
-        Instance = this;
+        PerEngine<GameManager>.Set(this);
         var hub = MainApp.m_mainApp;
         if (hub?.CurrentUser is { } user)
         {
@@ -27,10 +27,7 @@ public partial class GameManager
 
     protected override void OnDisable()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        PerEngine<GameManager>.Clear(this);
 
         var hub = MainApp.m_mainApp;
         if (hub?.CurrentUser is { } user)

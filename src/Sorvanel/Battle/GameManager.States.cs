@@ -40,9 +40,14 @@ public partial class GameManager
     public bool isTutorialActivated() =>
         QuarnGameViewController.getInstance()?.game_?.m_gameState == QuarnGameState.GAMESTATE_TUTORIAL;
 
+    /// <summary>Whether the tutorial runs; inside the tick loop it is read once per frame, not once per unit and pair.</summary>
+    internal bool TutorialActiveNow => _inTickLoop ? _tutorialInTickLoop : isTutorialActivated();
+
     /// <summary>The tutorial overlay's step while the tutorial runs, else none.</summary>
-    internal static Tutorial.EventEnum? TutorialStep() =>
-        Instance?.isTutorialActivated() == true ? GamePlayUI.Instance?.tutorialUIScript?.currentEventEnum : null;
+    internal Tutorial.EventEnum? TutorialStepNow() => TutorialActiveNow ? GamePlayUI.Instance?.tutorialUIScript?.currentEventEnum : null;
+
+    private bool _inTickLoop;
+    private bool _tutorialInTickLoop;
 
     private void updateState()
     {

@@ -9,7 +9,21 @@ public partial class GameManager
 {
     public void simulatePlayers()
     {
-        if (isTutorialActivated())
+        _tutorialInTickLoop = isTutorialActivated();
+        _inTickLoop = true;
+        try
+        {
+            SimulateDueTicks();
+        }
+        finally
+        {
+            _inTickLoop = false;
+        }
+    }
+
+    private void SimulateDueTicks()
+    {
+        if (_tutorialInTickLoop)
         {
             AdjustForTutorial();
         }

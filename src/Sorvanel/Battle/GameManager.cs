@@ -65,7 +65,7 @@ public partial class GameManager : Behaviour
     public Queue<int> serverCharSimulationDtQueue = new();
     public int debugDtPrinted;
 
-    public static GameManager? Instance { get; private set; }
+    public static GameManager? Instance => PerEngine<GameManager>.Get();
 
     public int singleHealthDotValue { get; set; }
 
@@ -95,5 +95,5 @@ public partial class GameManager : Behaviour
 
     public bool IsAutomatedSpellPressed { get; set; }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => PerEngine<GameManager>.Set(this);
 }

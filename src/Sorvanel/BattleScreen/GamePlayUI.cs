@@ -21,7 +21,7 @@ public partial class GamePlayUI : Behaviour
     private int _elixerUsed;
     private int _elixerUsedForServer;
 
-    public static GamePlayUI? Instance { get; private set; }
+    public static GamePlayUI? Instance => Battle.PerEngine<GamePlayUI>.Get();
 
     /// <summary>Regular game length in ticks; ink refills at the overtime rate after it.</summary>
     public int gameTimeBeforeOverTimeInDt { get; private set; }
@@ -75,16 +75,13 @@ public partial class GamePlayUI : Behaviour
 
     public void setGameOverTime(int ticks) => gameOverTimeInDt = ticks;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Battle.PerEngine<GamePlayUI>.Set(this);
 
     protected override void Start() => _started = true;
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Battle.PerEngine<GamePlayUI>.Clear(this);
     }
 
     // A rate of 0 earns nothing rather than dividing by zero.

@@ -11,7 +11,7 @@ public partial class QuarnGameViewController : Behaviour
     private readonly object _pendingGate = new();
     private readonly LinkedList<Action<GameManager>> _pending = new();
 
-    public static QuarnGameViewController? Instance { get; private set; }
+    public static QuarnGameViewController? Instance => Battle.PerEngine<QuarnGameViewController>.Get();
 
     public QuarnDemoGame? game_ { get; set; }
 
@@ -61,14 +61,11 @@ public partial class QuarnGameViewController : Behaviour
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Battle.PerEngine<QuarnGameViewController>.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Battle.PerEngine<QuarnGameViewController>.Clear(this);
     }
 
     protected override void Update()

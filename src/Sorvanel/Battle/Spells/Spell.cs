@@ -28,7 +28,7 @@ public abstract class Spell : Behaviour
     {
     }
 
-    public bool isReadyToSpawn(long tick) => GameManager.Instance?.isTutorialActivated() == true || tick >= startTime;
+    public bool isReadyToSpawn(long tick) => GameManager.Instance?.TutorialActiveNow == true || tick >= startTime;
 
     public bool isSpellDestroyed(long tick) => tick >= startTime + (spellProp?.duration ?? 0);
 

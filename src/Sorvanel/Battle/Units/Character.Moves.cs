@@ -24,7 +24,7 @@ public partial class Character
             healCharacter(1, tick);
         }
 
-        var manager = GameManager.Instance;
+        var manager = Battle;
         var laneLength = manager?.TOTAL_LANE_DIST ?? GameManager.DefaultLaneLength;
         if (Math.Abs(m_position.Z - initialPos.Z) >= laneLength)
         {
@@ -37,7 +37,7 @@ public partial class Character
             return;
         }
 
-        if (GameManager.TutorialStep() == Tutorial.EventEnum.USE_BOMB)
+        if (Battle?.TutorialStepNow() == Tutorial.EventEnum.USE_BOMB)
         {
             animationController?.changeAnimationState(AnimationStateEnum.IDEAL, 0, false);
         }

@@ -11,7 +11,7 @@ public partial class Character
 {
     public void saveData(int tick)
     {
-        var manager = GameManager.Instance;
+        var manager = Battle;
         trackPlayerState[tick] = new SavedData(
             m_position,
             manager?.getMyScoreLaneWise(buildingId) ?? 0,
@@ -22,7 +22,7 @@ public partial class Character
     /// <summary>This unit's line of the battle state log for a tick, with the ink the server counts at that tick.</summary>
     public string writeDataToFileForServer(int tick)
     {
-        var manager = GameManager.Instance;
+        var manager = Battle;
         var owner = OwnerIsUser() ? manager?.m_GameInfo : manager?.opponentGameInfo;
         return StateLogText.UnitLine(
             tick,

@@ -37,6 +37,7 @@ public partial class Character : Behaviour
     public int scrabble_point;
     public AnimationController? animationController;
     public bool isStartCalled;
+    private GameManager? _battle;
 
     public Vector3 direction { get; set; }
 
@@ -49,6 +50,9 @@ public partial class Character : Behaviour
     public bool IsAddedFromServer { get; set; }
 
     public int deathTime { get; set; }
+
+    /// <summary>The simulation this unit belongs to, looked up once.</summary>
+    protected GameManager? Battle => _battle != null ? _battle : _battle = GameManager.Instance;
 
     public virtual void m_Update(float dt)
     {
@@ -104,7 +108,7 @@ public partial class Character : Behaviour
     /// <summary>The seat whose dead list and score this unit counts towards.</summary>
     protected QuarnGamePlayer? Owner()
     {
-        var manager = GameManager.Instance;
+        var manager = Battle;
         return manager is null ? null : IsMe ? manager.m_GameInfo : manager.opponentGameInfo;
     }
 }

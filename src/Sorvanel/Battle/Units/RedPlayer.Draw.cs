@@ -16,7 +16,7 @@ public partial class RedPlayer
             return;
         }
 
-        var manager = GameManager.Instance;
+        var manager = Battle;
         if (checkIfPlayerReadyToSpawn(tick, true) && manager is not null && manager.deltaTimeSimulation > 0)
         {
             var intoTick = manager.getDtInMilliSec() - ((long)manager.GetCurrentDT() * manager.deltaTimeSimulation);

@@ -88,7 +88,7 @@ public partial class RedPlayer
             var whole = (int)Math.Floor(filled);
             foreach (var dot in healthSprites)
             {
-                dot.sprite = GameManager.Instance?.emptyHealthSprite;
+                dot.sprite = Battle?.emptyHealthSprite;
                 dot.color = whiteOpaque;
                 dot.enabled = false;
             }
@@ -137,7 +137,7 @@ public partial class RedPlayer
             levelTextMesh.text = charLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        var board = GameManager.Instance?.m_direction ?? DirectionEnum.FORWARD;
+        var board = Battle?.m_direction ?? DirectionEnum.FORWARD;
         var useFront = (board == DirectionEnum.FORWARD && direction.Z <= 0) || (board == DirectionEnum.BACKWARD && direction.Z > 0);
         if ((useFront ? attackPointFront : attackPointBack) is { } anchor)
         {

@@ -6,7 +6,7 @@ public partial class RedPlayer
     /// <summary>Restores the unit's position, health and its lane's scores as they were at the end of a tick.</summary>
     public void ResetToDT(int tick)
     {
-        var manager = GameManager.Instance;
+        var manager = Battle;
         if (!trackPlayerState.TryGetValue(tick, out var saved))
         {
             m_position = initialPos;

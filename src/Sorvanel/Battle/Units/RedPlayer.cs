@@ -31,7 +31,7 @@ public partial class RedPlayer : Character
     /// <summary>Sets the unit up from its spawn record and its kind's template, at the given spawn point and direction.</summary>
     public void Initialize(bool isMe, Vector3 position, Vector3 direction, playerInfo info, bool isSpawnFromSpecialChar, PlayerSpawnInfo spawnInfo)
     {
-        var manager = GameManager.Instance;
+        var manager = Battle;
         shouldSimulate = true;
         IsAddedFromServer = spawnInfo.isAddedFromServer;
         elementId = info.elementId;
@@ -80,7 +80,7 @@ public partial class RedPlayer : Character
 
     public bool checkIfPlayerReadyToSpawn(long tick, bool includeSpawnTick)
     {
-        if (GameManager.Instance?.isTutorialActivated() == true)
+        if (Battle?.TutorialActiveNow == true)
         {
             return true;
         }
@@ -113,7 +113,7 @@ public partial class RedPlayer : Character
     {
     }
 
-    public override void m_Update(float dt) => DrawObject(GameManager.Instance?.lastSimulationDT ?? 0);
+    public override void m_Update(float dt) => DrawObject(Battle?.lastSimulationDT ?? 0);
 
     internal const string UnitStateParameter = "State";
 }
