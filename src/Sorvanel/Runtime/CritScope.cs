@@ -4,6 +4,7 @@ namespace Sorvanel.Runtime;
 public sealed class CritScope : IDisposable
 {
     private CriticalSection? pcrit_;
+    private bool disposed;
 
     public CritScope(CriticalSection pcrit)
     {
@@ -14,6 +15,9 @@ public sealed class CritScope : IDisposable
     // No finalizer: it would run on another thread, which cannot leave a lock this thread holds.
     public void Dispose()
     {
+        if (disposed)
+            return;
+        disposed = true;
         pcrit_?.Leave();
         pcrit_ = null;
     }

@@ -1,4 +1,5 @@
 using System.Threading;
+using Sorvanel.Engine.Storage;
 using Sorvanel.Runtime.Net;
 
 namespace Sorvanel.Runtime;
@@ -148,6 +149,6 @@ public partial class TalkThread : MessageQueue
         return thread;
     }
 
-    private static string DefaultCrashLogFileName() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Sorvanel", "JabberCrash.txt");
+    // The app's data folder, found as the engine finds it, so that the log sits beside the app's other files.
+    private static string DefaultCrashLogFileName() => Path.Combine(AppDataFolder.Resolve(), "JabberCrash.txt");
 }

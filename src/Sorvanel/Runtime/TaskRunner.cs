@@ -60,7 +60,9 @@ public abstract class TaskRunner : Task
             stepped = false;
             for (var i = 0; i < tasks.Count; i++)
             {
-                var task = tasks[i]!;
+                // A slot is empty only when a clean-up threw before the last release finished.
+                if (tasks[i] is not { } task)
+                    continue;
                 while (!task.Blocked())
                 {
                     task.Step();
@@ -76,14 +78,15 @@ public abstract class TaskRunner : Task
         var recompute = false;
         for (var i = 0; i < tasks.Count; i++)
         {
-            var task = tasks[i]!;
-            if (!task.IsDone())
+            if (tasks[i] is not { } task || !task.IsDone())
                 continue;
             if (ReferenceEquals(task, next_timeout_task))
             {
                 next_timeout_task = null;
                 recompute = true;
             }
+            // Emptied first, so that a clean-up that throws is not run a second time.
+            tasks[i] = null;
             try
             {
                 task.Destructor();
@@ -92,7 +95,6 @@ public abstract class TaskRunner : Task
             {
                 task.Dispose();
             }
-            tasks[i] = null;
         }
         tasks.RemoveAll(task => task is null);
         if (recompute)

@@ -65,10 +65,14 @@ internal sealed class ScriptedTask : Task
         base.Stop();
     }
 
+    public bool DestructorThrows { get; set; }
+
     public override void Destructor()
     {
         CleanUp.Add("Destructor");
         base.Destructor();
+        if (DestructorThrows)
+            throw new InvalidOperationException("clean-up failed");
     }
 
     public override void Dispose() => CleanUp.Add("Dispose");

@@ -26,6 +26,28 @@ public sealed class TaskRunnerTests
     }
 
     [Fact]
+    public void A_clean_up_that_throws_runs_once_and_leaves_the_runner_usable_for_the_next_run()
+    {
+        var first = new ScriptedTask(runner_, _ => TaskState.STATE_DONE);
+        var failing = new ScriptedTask(runner_, _ => TaskState.STATE_DONE) { DestructorThrows = true };
+        var waiting = new ScriptedTask(runner_);
+        first.Start();
+        failing.Start();
+        waiting.Start();
+
+        Assert.Throws<InvalidOperationException>(runner_.RunTasks);
+        Assert.Equal(["Destructor", "Dispose"], failing.CleanUp);
+
+        waiting.Wake();
+        runner_.RunTasks();
+
+        Assert.Equal(["Destructor", "Dispose"], first.CleanUp);
+        Assert.Equal(["Destructor", "Dispose"], failing.CleanUp);
+        Assert.Equal(2, waiting.Starts);
+        Assert.Equal(1, runner_.Count);
+    }
+
+    [Fact]
     public void Start_does_nothing_once_the_task_has_left_init()
     {
         var task = new ScriptedTask(runner_);
