@@ -108,7 +108,7 @@ public class EngineHost : IDisposable
         Context.Lifecycle.BroadcastFocus(focused);
     }
 
-    /// <summary>Tells behaviours the app quits and saves the preferences; safe to call twice.</summary>
+    /// <summary>Tells behaviours the app quits, destroys every object and saves the preferences; safe to call twice.</summary>
     public void Shutdown()
     {
         if (_quit)
@@ -119,6 +119,7 @@ public class EngineHost : IDisposable
         _quit = true;
         using var scope = Context.Enter();
         Context.Lifecycle.BroadcastQuit();
+        Context.SceneRegistry.UnloadAll();
         Context.Preferences.Save();
     }
 

@@ -100,6 +100,18 @@ internal sealed partial class SceneRegistry
         Raise(() => SceneLoaded?.Invoke(scene, mode), "sceneLoaded");
     }
 
+    /// <summary>
+    /// Destroys the objects of every loaded scene, as a closing app does, so that nothing the game keeps in a
+    /// process-wide slot (the current battle, screen or hub) goes on pointing into an engine that has ended.
+    /// </summary>
+    public void UnloadAll()
+    {
+        foreach (var scene in _loaded.ToArray())
+        {
+            Unload(scene);
+        }
+    }
+
     private void Unload(Scene scene)
     {
         foreach (var root in scene.GetRootGameObjects())

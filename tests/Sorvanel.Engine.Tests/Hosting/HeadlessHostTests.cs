@@ -80,6 +80,33 @@ public sealed class HeadlessHostTests
         Assert.True(listener.Heard);
     }
 
+    [Fact]
+    public void Shutting_down_tells_every_behaviour_of_the_quit_then_disables_and_destroys_it_kept_ones_too()
+    {
+        using var host = new HeadlessHost();
+        var inScene = new GameObject("in scene").AddComponent<LifeRecorder>();
+        var kept = new GameObject("kept").AddComponent<LifeRecorder>();
+        EngineObject.DontDestroyOnLoad(kept.gameObject);
+        host.Step();
+
+        host.Shutdown();
+        host.Shutdown();
+
+        Assert.All(new[] { inScene, kept }, behaviour => Assert.Equal(["quit", "disable", "destroy"], behaviour.Heard));
+        Assert.True(inScene.gameObject == null && kept.gameObject == null);
+    }
+
+    private sealed class LifeRecorder : Behaviour
+    {
+        public List<string> Heard { get; } = new();
+
+        protected override void OnApplicationQuit() => Heard.Add("quit");
+
+        protected override void OnDisable() => Heard.Add("disable");
+
+        protected override void OnDestroy() => Heard.Add("destroy");
+    }
+
     private sealed class InputReader : Behaviour
     {
         public List<string> Seen { get; } = new();
