@@ -12,9 +12,6 @@ namespace Sorvanel.Desktop.Tests.Scenes;
 
 public sealed class GallerySceneTests : IDisposable
 {
-    /// <summary>Names a folder that keeps the gallery screenshot for people to look at.</summary>
-    public const string KeepScreenshotsVariable = "SORVANEL_KEEP_SCREENSHOTS";
-
     private static readonly Color4 HindiGold = Color4.FromBytes(255, 223, 111);
     private readonly string _folder = Directory.CreateTempSubdirectory("gallery-").FullName;
 
@@ -43,15 +40,12 @@ public sealed class GallerySceneTests : IDisposable
         Assert.True(DistinctColours(picture, 0, 300) > 50, "the 3D field is missing from the top of the screen");
     }
 
-    /// <summary>Copies the screenshot to the folder named by the keep variable, when one is named; tests write nowhere else by default.</summary>
+    /// <summary>Keeps the screenshot in the test output folder, which the build owns, for people to look at.</summary>
     private static void KeepForReview(string shot)
     {
-        var folder = Environment.GetEnvironmentVariable(KeepScreenshotsVariable);
-        if (!string.IsNullOrWhiteSpace(folder))
-        {
-            Directory.CreateDirectory(folder);
-            File.Copy(shot, Path.Combine(folder, "gallery.png"), overwrite: true);
-        }
+        var kept = Path.Combine(AppContext.BaseDirectory, "screenshots", "gallery.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        File.Copy(shot, kept, overwrite: true);
     }
 
     /// <summary>Where the gallery puts its Hindi label on the screen, and how wide the label is joined and letter by letter.</summary>
