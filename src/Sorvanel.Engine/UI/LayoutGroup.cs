@@ -3,15 +3,22 @@ using Sorvanel.Engine.Scenes;
 
 namespace Sorvanel.Engine.UI;
 
-/// <summary>Stacks its active children in a row or a column, each at its preferred size, with padding and spacing.</summary>
+/// <summary>
+/// Stacks its active children in a row or a column, each at its preferred size, with padding and spacing;
+/// room left along the row goes to the children with a flexible size, in proportion to it.
+/// </summary>
 public sealed class LayoutGroup : Behaviour
 {
+    private readonly List<(RectTransform Child, float Length, float Cross, float Flexible)> _placed = [];
+
     public bool vertical { get; set; } = true;
 
     public float spacing { get; set; }
 
+    /// <summary>Kept on both sides of a row, and on both sides of a column's cross axis.</summary>
     public float paddingLeft { get; set; }
 
+    /// <summary>Kept above and below a column, and on both sides of a row's cross axis.</summary>
     public float paddingTop { get; set; }
 
     /// <summary>Stretch each child across the group's other axis.</summary>
@@ -25,37 +32,71 @@ public sealed class LayoutGroup : Behaviour
             return;
         }
 
-        var along = vertical ? paddingTop : paddingLeft;
+        Measure(own);
+        var padding = vertical ? paddingTop : paddingLeft;
+        var room = (vertical ? own.rect.height : own.rect.width) - (2 * padding) - (spacing * Math.Max(0, _placed.Count - 1));
+        var totalFlexible = 0f;
+        foreach (var item in _placed)
+        {
+            room -= item.Length;
+            totalFlexible += item.Flexible;
+        }
+
+        var along = padding;
+        foreach (var (child, baseLength, cross, flexible) in _placed)
+        {
+            var length = baseLength + (room > 0 && totalFlexible > 0 ? room * flexible / totalFlexible : 0);
+            Place(child, along, length, cross);
+            along += length + spacing;
+        }
+
+        _placed.Clear();
+    }
+
+    private void Measure(RectTransform own)
+    {
+        _placed.Clear();
         for (var i = 0; i < own.childCount; i++)
         {
-            if (own.GetChild(i) is not RectTransform child || !child.gameObject.activeSelf
-                || child.gameObject.GetComponent<LayoutElement>() is { ignoreLayout: true })
+            if (own.GetChild(i) is not RectTransform child || !child.gameObject.activeSelf)
             {
                 continue;
             }
 
             var element = child.gameObject.GetComponent<LayoutElement>();
-            var size = child.rect.size;
-            var width = element is { preferredWidth: >= 0 } ? element.preferredWidth : size.X;
-            var height = element is { preferredHeight: >= 0 } ? element.preferredHeight : size.Y;
-            child.pivot = new Vector2(0, 1);
-            if (vertical)
+            if (element is { ignoreLayout: true })
             {
-                child.anchorMin = new Vector2(0, 1);
-                child.anchorMax = new Vector2(expandCrossAxis ? 1 : 0, 1);
-                child.sizeDelta = new Vector2(expandCrossAxis ? -2 * paddingLeft : width, height);
-                child.anchoredPosition = new Vector2(paddingLeft, -along);
-                along += height + spacing;
+                continue;
             }
-            else
-            {
-                child.anchorMin = new Vector2(0, expandCrossAxis ? 0 : 1);
-                child.anchorMax = new Vector2(0, 1);
-                child.sizeDelta = new Vector2(width, expandCrossAxis ? -2 * paddingTop : height);
-                child.anchoredPosition = new Vector2(along, -paddingTop);
-                along += width + spacing;
-            }
-        }
 
+            var size = child.rect.size;
+            var flexible = vertical ? element?.flexibleHeight ?? -1 : element?.flexibleWidth ?? -1;
+            var preferred = vertical ? element?.preferredHeight ?? -1 : element?.preferredWidth ?? -1;
+            var minimum = vertical ? element?.minHeight ?? -1 : element?.minWidth ?? -1;
+            // A flexible child's current size already holds last frame's share, so it grows from its own minimum.
+            var length = preferred >= 0 ? preferred : flexible > 0 ? Math.Max(0, minimum) : (vertical ? size.Y : size.X);
+            var crossPreferred = vertical ? element?.preferredWidth ?? -1 : element?.preferredHeight ?? -1;
+            var cross = crossPreferred >= 0 ? crossPreferred : (vertical ? size.X : size.Y);
+            _placed.Add((child, length, cross, Math.Max(0, flexible)));
+        }
+    }
+
+    private void Place(RectTransform child, float along, float length, float cross)
+    {
+        child.pivot = new Vector2(0, 1);
+        if (vertical)
+        {
+            child.anchorMin = new Vector2(0, 1);
+            child.anchorMax = new Vector2(expandCrossAxis ? 1 : 0, 1);
+            child.sizeDelta = new Vector2(expandCrossAxis ? -2 * paddingLeft : cross, length);
+            child.anchoredPosition = new Vector2(paddingLeft, -along);
+        }
+        else
+        {
+            child.anchorMin = new Vector2(0, expandCrossAxis ? 0 : 1);
+            child.anchorMax = new Vector2(0, 1);
+            child.sizeDelta = new Vector2(length, expandCrossAxis ? -2 * paddingTop : cross);
+            child.anchoredPosition = new Vector2(along, -paddingTop);
+        }
     }
 }
