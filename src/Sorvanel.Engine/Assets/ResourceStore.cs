@@ -20,6 +20,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, Func<GameObject>> _templateBuilders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<(Type, string), object> _cache = new();
+    private readonly Dictionary<(Type, string), WeakReference<object>> _released = new();
 
     internal ResourceStore(EngineContext context, string folder)
     {
@@ -69,6 +70,12 @@ public sealed class ResourceStore
             return cached;
         }
 
+        if (_released.Remove((type, key), out var released) && released.TryGetTarget(out var kept))
+        {
+            _cache[(type, key)] = kept;
+            return kept;
+        }
+
         var loaded = LoadFile(key, type);
         if (loaded is not null)
         {
@@ -76,6 +83,24 @@ public sealed class ResourceStore
         }
 
         return loaded;
+    }
+
+    /// <summary>
+    /// Stops holding the files loaded so far, so those nothing else holds can be collected; one still held
+    /// elsewhere is handed out again by the next load, so it keeps its identity.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        foreach (var (key, loaded) in _cache)
+        {
+            _released[key] = new WeakReference<object>(loaded);
+        }
+
+        _cache.Clear();
+        foreach (var key in _released.Where(e => !e.Value.TryGetTarget(out _)).Select(e => e.Key).ToList())
+        {
+            _released.Remove(key);
+        }
     }
 
     /// <summary>Every resource of that type directly in the folder (templates: anywhere under it), ordered by path.</summary>

@@ -25,6 +25,13 @@ public static class Resources
     public static T[] LoadAll<T>(string folder)
         where T : class => Store.LoadAll<T>(folder);
 
+    /// <summary>Frees the loaded files that nothing references any more; done at once.</summary>
+    public static AsyncOperation UnloadUnusedAssets()
+    {
+        Store.ReleaseUnused();
+        return new ResourceRequest(null);
+    }
+
     public static void RegisterTemplate(string path, Func<GameObject> build) => Store.RegisterTemplate(path, build);
 }
 

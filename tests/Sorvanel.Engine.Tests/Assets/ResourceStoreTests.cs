@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Sorvanel.Engine.Assets;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
@@ -40,4 +41,25 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.True(words.Length > 10000);
         Assert.All(words, w => Assert.Matches("^[a-z]{2,7}$", w));
     }
+
+    [Fact]
+    public void Unloading_unused_assets_frees_what_nothing_holds_and_a_held_one_keeps_its_identity()
+    {
+        File.WriteAllBytes(Path.Combine(_folder, "held.png"), new Texture2D(2, 2).EncodeToPNG());
+        File.WriteAllText(Path.Combine(_folder, "dropped.txt"), "gone soon");
+        using var host = new HeadlessHost(new EngineOptions { AssetsFolder = _folder, DataFolder = _folder });
+        var held = Resources.Load<Texture2D>("held");
+        var dropped = LoadAndLetGo("dropped");
+
+        Assert.True(Resources.UnloadUnusedAssets().isDone);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(dropped.TryGetTarget(out _));
+        Assert.Same(held, Resources.Load<Texture2D>("held"));
+        Assert.Equal("gone soon", Resources.Load<TextAsset>("dropped")!.text);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<TextAsset> LoadAndLetGo(string path) => new(Resources.Load<TextAsset>(path)!);
 }
