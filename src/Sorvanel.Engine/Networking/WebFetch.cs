@@ -87,6 +87,11 @@ public static class WebFetch
 
     private static OpenResponse OpenFile(Uri address, WebLimits limits, CancellationTokenSource deadline, CancellationTokenSource timeout)
     {
+        if (!LocalFileFolders.Allow(limits, address.LocalPath))
+        {
+            throw new WebRequestException(WebFailureKind.Refused, "Refused local file outside the app's folders");
+        }
+
         FileStream file;
         try
         {

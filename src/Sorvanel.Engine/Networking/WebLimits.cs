@@ -13,4 +13,7 @@ public sealed record WebLimits
     public int MaxRedirects { get; init; } = 5;
 
     public TimeProvider TimeProvider { get; init; } = TimeProvider.System;
+
+    /// <summary>Folders whose files a "file://" address may read; absent: the running engine's data and built-in assets folders.</summary>
+    public IReadOnlyList<string>? LocalFileFolders { get; init; }
 }

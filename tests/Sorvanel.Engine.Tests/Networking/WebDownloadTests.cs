@@ -92,20 +92,33 @@ public sealed class WebDownloadTests : IDisposable
     }
 
     [Fact]
-    public async Task A_file_address_reads_the_local_file()
+    public async Task A_file_address_reads_a_file_of_the_app_s_folders_only()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"sorvanel-{Guid.NewGuid():N}.bin");
-        await File.WriteAllBytesAsync(path, [1, 2, 3], TestContext.Current.CancellationToken);
+        var folder = Directory.CreateTempSubdirectory("sorvanel-files-").FullName;
+        var inside = Path.Combine(folder, "picture.bin");
+        var outside = Path.Combine(Path.GetTempPath(), $"sorvanel-{Guid.NewGuid():N}.bin");
+        await File.WriteAllBytesAsync(inside, [1, 2, 3], TestContext.Current.CancellationToken);
+        await File.WriteAllBytesAsync(outside, [4], TestContext.Current.CancellationToken);
+        var limits = new WebLimits { LocalFileFolders = [folder] };
         try
         {
-            using var download = new WebDownload(new Uri(path).AbsoluteUri);
+            using var download = new WebDownload(new Uri(inside).AbsoluteUri, limits: limits);
             await download.Completion.WithTimeout();
             Assert.Equal(new byte[] { 1, 2, 3 }, download.bytes);
             Assert.Equal("3", download.responseHeaders["Content-Length"]);
+
+            foreach (var refused in new[] { outside, Path.Combine(folder, "..", Path.GetFileName(outside)), folder + "-twin/x.bin" })
+            {
+                using var elsewhere = new WebDownload(new Uri(refused).AbsoluteUri, limits: limits);
+                await elsewhere.Completion.WithTimeout();
+                Assert.Equal(WebFailureKind.Refused, elsewhere.failureKind);
+                Assert.Empty(elsewhere.bytes);
+            }
         }
         finally
         {
-            File.Delete(path);
+            Directory.Delete(folder, true);
+            File.Delete(outside);
         }
     }
 
