@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Sorvanel.Model;
+using static Sorvanel.Tests.Model.RecordDefaults;
 
 namespace Sorvanel.Tests.Model.Tournament;
 
@@ -20,6 +21,31 @@ public sealed class TournamentStructTests : IDisposable
         BeforeStart,
         Running,
         AfterEnd,
+    }
+
+    public static TheoryData<Func<object>, Dictionary<string, object?>> NewRecords() => new()
+    {
+        { () => new PrizeStruct(), new() { ["prizeName"] = "" } },
+        { () => new RuleStruct("r1", "u", "h", "d"), new() { ["id"] = "r1", ["imgUrl"] = "u", ["header"] = "h", ["description"] = "d" } },
+        { () => new TournamentInfoStruct(), new() },
+        { () => new TournamentLevel(), new() },
+    };
+
+    [Theory]
+    [MemberData(nameof(NewRecords))]
+    public void A_new_record_has_its_listed_defaults(Func<object> create, Dictionary<string, object?> expected) =>
+        AssertDefaults(create(), expected);
+
+    [Fact]
+    public void A_new_tournament_is_closed_and_runs_from_now_for_two_years()
+    {
+        var now = _clock.GetLocalNow().DateTime;
+
+        AssertDefaults(new TournamentStruct(), new Dictionary<string, object?>
+        {
+            ["tournamentDisableReason"] = "", ["tournamentName"] = "", ["StartTimerEx"] = now, ["EndTimerEx"] = now.AddYears(2),
+            ["prizeList"] = Empty, ["ruleList"] = Empty,
+        });
     }
 
     [Theory]
