@@ -50,6 +50,9 @@ public partial class QuarnGameViewController
             case Code.ANIMATE_TABLE_INFO_DIALOG when record.item is true:
                 battle.startTimeNow(false);
                 break;
+            default:
+                ApplyBattleRecord(battle, record);
+                break;
         }
     }
 
