@@ -13,11 +13,20 @@ public class BattleTickBenchmarks
     private BenchBattle? _whole;
     private int _tick;
 
+    /// <summary>Whether a table game is current, so every tick also writes its state-log block.</summary>
+    [Params(true, false)]
+    public bool WithStateLog { get; set; }
+
     [GlobalSetup(Target = nameof(OneTickWithSixtyUnits))]
     public void SetupSteady()
     {
         _steady = new BenchBattle();
         _steady.FillField(speed: 0);
+        if (!WithStateLog)
+        {
+            _steady.Table.destroy();
+        }
+
         _steady.RunTo(5);
         _tick = 5;
     }

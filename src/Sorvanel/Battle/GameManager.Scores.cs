@@ -1,6 +1,8 @@
 using System.Numerics;
 using Sorvanel.Battle.Field;
 using Sorvanel.BattleScreen;
+using Sorvanel.Engine.Effects;
+using Sorvanel.Engine.Tweens;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 using Sorvanel.Shell;
@@ -67,8 +69,13 @@ public partial class GameManager
         var lane = getLaneIdFromBuidlingId(buildingId);
         if (scoreAnim != null && buildingId is >= 1 and <= 6)
         {
-            var flying = Instantiate(scoreAnim!, lanePosition[buildingId - 1], Quaternion.Identity);
-            Destroy(flying, 1f);
+            var flying = EffectObjects.Spawn(scoreAnim!, lanePosition[buildingId - 1], 1f);
+            var flight = flying.AddComponent<PositionTween>();
+            flight.worldSpace = true;
+            flight.from = flying.transform.position;
+            flight.to = isMe ? MyScoreEnd : OpponentScoreEnd;
+            flight.duration = 1f;
+            flight.PlayForward();
         }
 
         if (side is not null && lane > 0)
