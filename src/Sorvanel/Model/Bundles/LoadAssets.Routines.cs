@@ -23,6 +23,7 @@ public partial class LoadAssets
     private IEnumerator StartUp()
     {
         isCacheAvialable = true;
+        Debug.Log("LoadAssets : catalogue exists " + IsAlive(FindObjectOfType<CharacterUIManager>(includeInactive: true)));
         if (consecutiveRestarts > 0)
         {
             yield return new WaitForSeconds(BackOffSeconds(consecutiveRestarts));
