@@ -11,19 +11,14 @@ public sealed class DebugTests
     public void Each_form_reaches_the_engine_sink_at_its_level()
     {
         var sink = new CapturingLogSink();
-        var previous = EngineLog.Sink;
-        EngineLog.Sink = sink;
-        try
+        // Captured on this flow only: threads left over from earlier tests may still write to the shared sink.
+        using (sink.Capture())
         {
             Debug.Log("m");
             Debug.Log(42, context: "ctx");
             Debug.LogWarning("w");
             Debug.LogError("e");
             Debug.LogError(null);
-        }
-        finally
-        {
-            EngineLog.Sink = previous;
         }
 
         Assert.Equal(

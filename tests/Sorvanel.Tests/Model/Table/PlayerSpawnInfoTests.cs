@@ -26,21 +26,14 @@ public sealed class PlayerSpawnInfoTests
     public void A_group_that_does_not_parse_keeps_the_old_list_and_logs_why(string? text)
     {
         var sink = new CapturingLogSink();
-        var previous = EngineLog.Sink;
-        EngineLog.Sink = sink;
-        try
-        {
-            var spawn = new PlayerSpawnInfo { cardIndex = [9] };
+        // Captured on this flow only: threads left over from earlier tests may still write to the shared sink.
+        using var capture = sink.Capture();
+        var spawn = new PlayerSpawnInfo { cardIndex = [9] };
 
-            spawn.SetCardIndexList(text);
+        spawn.SetCardIndexList(text);
 
-            Assert.Equal([9], spawn.cardIndex);
-            Assert.True(sink.Contains(LogLevel.Error, "exception caught "));
-            Assert.Equal(" 3 is null False", sink.Lines[^1].Text);
-        }
-        finally
-        {
-            EngineLog.Sink = previous;
-        }
+        Assert.Equal([9], spawn.cardIndex);
+        Assert.True(sink.Contains(LogLevel.Error, "exception caught "));
+        Assert.Equal(" 3 is null False", sink.Lines[^1].Text);
     }
 }
