@@ -28,4 +28,7 @@ public sealed class ApplicationState
 
     /// <summary>Seconds of no input before the screen may dim; the desktop keeps it for callers only.</summary>
     public int SleepTimeout { get; set; } = -2;
+
+    /// <summary>How often the game asked the device to vibrate.</summary>
+    public int VibrationCount { get; internal set; }
 }
