@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Timing;
 
@@ -17,6 +18,10 @@ public sealed class Animator : Behaviour
         {
             _controller = value;
             _playback = value is null ? null : new AnimatorPlayback(value) { Speed = _speed };
+            if (_playback is not null)
+            {
+                _playback.EventReached += CallHandler;
+            }
         }
     }
 
@@ -47,6 +52,14 @@ public sealed class Animator : Behaviour
 
     /// <summary>Enters a state at a normalised time; a layer of -1 or 0 means the only layer.</summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f) => _playback?.Play(stateName, normalizedTime);
+
+    private void CallHandler(string handler)
+    {
+        if (!gameObject.SendMessage(handler, null, SendMessageOptions.DontRequireReceiver))
+        {
+            EngineLog.Warning($"animator on \"{gameObject.name}\": no handler \"{handler}\"");
+        }
+    }
 
     protected override void Update() => _playback?.Advance(ignoreTimeScale ? Time.unscaledDeltaTime : Time.deltaTime);
 }

@@ -21,6 +21,9 @@ public sealed class AnimatorPlayback
 
     public event Action<AnimatorState>? StateChanged;
 
+    /// <summary>Raised with the handler name of each state event the playback passes.</summary>
+    public event Action<string>? EventReached;
+
     public AnimatorStateInfo CurrentState => new(_current.Name, _current.Length > 0 ? _time / _current.Length : 1f, _current.Length);
 
     public int GetInteger(string name) => _integers.GetValueOrDefault(name);
@@ -48,13 +51,39 @@ public sealed class AnimatorPlayback
     public void Advance(float seconds)
     {
         ApplyTransitions();
+        var before = _time;
         _time += seconds * Speed;
         if (!_current.Loops)
         {
             _time = Math.Min(_time, _current.Length);
         }
 
-        _current.Sample?.Invoke(Normalized());
+        var state = _current;
+        state.Sample?.Invoke(Normalized());
+        FireEvents(state, before, _time);
+    }
+
+    /// <summary>Raises the events of a state whose time lies after one moment and up to another, every round for a loop.</summary>
+    private void FireEvents(AnimatorState state, float after, float upTo)
+    {
+        foreach (var stateEvent in state.Events)
+        {
+            if (!state.Loops || state.Length <= 0)
+            {
+                if (stateEvent.Time > after && stateEvent.Time <= upTo)
+                {
+                    EventReached?.Invoke(stateEvent.Handler);
+                }
+
+                continue;
+            }
+
+            var round = MathF.Floor((after - stateEvent.Time) / state.Length) + 1;
+            for (var at = stateEvent.Time + (round * state.Length); at <= upTo; at += state.Length)
+            {
+                EventReached?.Invoke(stateEvent.Handler);
+            }
+        }
     }
 
     private float Normalized()

@@ -5,6 +5,12 @@ public sealed record AnimatorState(string Name, float Length = 1f, bool Loops = 
 {
     /// <summary>Called with the state's normalised time after each step, so a model can take its pose.</summary>
     public Action<float>? Sample { get; init; }
+
+    /// <summary>Events at times in seconds into the state, each calling the handler of its name on the animator's object.</summary>
+    public IReadOnlyList<ClipEvent> Events { get; init; } = [];
+
+    /// <summary>This state with an event at its end, as a logo animation tells the splash it is done.</summary>
+    public AnimatorState OnEnd(string handler) => this with { Events = [.. Events, new ClipEvent(Length, handler)] };
 }
 
 /// <summary>A move to another state when an integer parameter takes a value; from any state when From is null.</summary>

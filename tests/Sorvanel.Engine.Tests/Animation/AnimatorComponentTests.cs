@@ -47,6 +47,28 @@ public sealed class AnimatorComponentTests
         Assert.False(player.isPlaying);
     }
 
+    [Fact]
+    public void A_state_end_event_calls_its_method_once_after_the_animator_is_enabled_and_a_loop_calls_it_each_round()
+    {
+        using var engine = new HeadlessFixture();
+        var splash = new GameObject("Splash");
+        var listener = splash.AddComponent<LogoListener>();
+        var animator = splash.AddComponent<Animator>();
+        animator.enabled = false;
+        animator.runtimeAnimatorController = new AnimatorStateMachine("Logo", new AnimatorState("Logo", 0.5f, Loops: false).OnEnd("OnLogoAnimComplete"));
+
+        engine.StepSeconds(1);
+        Assert.Equal(0, listener.Completed);
+
+        animator.enabled = true;
+        engine.StepSeconds(2);
+        Assert.Equal(1, listener.Completed);
+
+        animator.runtimeAnimatorController = new AnimatorStateMachine("Spin", new AnimatorState("Spin", 0.5f).OnEnd("OnLogoAnimComplete"));
+        engine.StepSeconds(1.6);
+        Assert.Equal(1 + 3, listener.Completed);
+    }
+
     private sealed class LogoListener : Behaviour
     {
         public int Completed { get; private set; }
