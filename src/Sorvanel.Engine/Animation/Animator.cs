@@ -53,6 +53,9 @@ public sealed class Animator : Behaviour
     /// <summary>Enters a state at a normalised time; a layer of -1 or 0 means the only layer.</summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f) => _playback?.Play(stateName, normalizedTime);
 
+    /// <summary>A copy runs its own playback from the default state, with events reaching the copy's object.</summary>
+    protected override void OnCloned(Component original, CloneMap map) => runtimeAnimatorController = _controller;
+
     private void CallHandler(string handler)
     {
         if (!gameObject.SendMessage(handler, null, SendMessageOptions.DontRequireReceiver))

@@ -25,6 +25,23 @@ public sealed class ClipPlayback
 
     public IEnumerable<string> ClipNames => _clips.Keys;
 
+    /// <summary>A playback with the same clips, handlers, default clip and speed, not playing.</summary>
+    public ClipPlayback CopyClips()
+    {
+        var copy = new ClipPlayback { DefaultClip = DefaultClip, Speed = Speed, FallbackHandler = FallbackHandler };
+        foreach (var (name, clip) in _clips)
+        {
+            copy._clips[name] = clip;
+        }
+
+        foreach (var (name, handler) in _handlers)
+        {
+            copy._handlers[name] = handler;
+        }
+
+        return copy;
+    }
+
     /// <summary>Adds a clip under a name of its own, replacing any clip of that name.</summary>
     public void AddClip(AnimationClip clip, string name) => _clips[name] = clip;
 

@@ -11,10 +11,10 @@ public sealed class ClipPlayer : Behaviour
 {
     public ClipPlayer()
     {
-        playback.FallbackHandler = name => gameObject.SendMessage(name, null, SendMessageOptions.DontRequireReceiver);
+        playback.FallbackHandler = CallOnObject;
     }
 
-    public ClipPlayback playback { get; } = new();
+    public ClipPlayback playback { get; private set; } = new();
 
     /// <summary>The clip played when the object starts, by name.</summary>
     public string? clip
@@ -38,6 +38,15 @@ public sealed class ClipPlayer : Behaviour
     public bool IsPlaying(string name) => playback.IsPlayingClip(name);
 
     public void Stop() => playback.Stop();
+
+    /// <summary>A copy has the same clips and handlers, plays on its own and sends unnamed events to its own object.</summary>
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        playback = playback.CopyClips();
+        playback.FallbackHandler = CallOnObject;
+    }
+
+    private bool CallOnObject(string handler) => gameObject.SendMessage(handler, null, SendMessageOptions.DontRequireReceiver);
 
     protected override void Start()
     {

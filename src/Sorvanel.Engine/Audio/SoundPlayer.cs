@@ -1,7 +1,9 @@
+using Sorvanel.Engine.Scenes;
+
 namespace Sorvanel.Engine.Audio;
 
 /// <summary>One source for one sound: play from the start, stop, volume, and looping for music.</summary>
-public sealed class SoundPlayer : IDisposable
+public sealed class SoundPlayer : IDisposable, ICopiedWithComponent
 {
     private IVoice? _voice;
     private IAudioBackend? _voiceBackend;
@@ -45,6 +47,9 @@ public sealed class SoundPlayer : IDisposable
 
     /// <summary>Length of the clip in seconds; 0 without one.</summary>
     public float ClipLength => _clip?.Length ?? 0;
+
+    /// <summary>A copied source has the same clip and settings and a voice of its own, not yet playing.</summary>
+    object ICopiedWithComponent.CopyFor(CloneMap map) => new SoundPlayer { Clip = _clip, Volume = _volume, Loop = Loop };
 
     /// <summary>Plays from the start; a sound already playing starts over.</summary>
     public void Play()

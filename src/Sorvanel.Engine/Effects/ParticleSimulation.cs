@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Scenes;
 
 namespace Sorvanel.Engine.Effects;
 
@@ -15,7 +16,7 @@ public struct Particle
 }
 
 /// <summary>The emitting and moving of particles, stepped by time and free of any drawing.</summary>
-public sealed class ParticleSimulation
+public sealed class ParticleSimulation : ICopiedWithComponent
 {
     private readonly List<Particle> _particles = [];
     private Random _random;
@@ -29,6 +30,9 @@ public sealed class ParticleSimulation
     }
 
     public ParticleSettings Settings { get; set; }
+
+    /// <summary>A copied system emits the same way from the start, with none of the original's particles.</summary>
+    object ICopiedWithComponent.CopyFor(CloneMap map) => new ParticleSimulation(Settings);
 
     public bool IsEmitting { get; private set; }
 

@@ -8,8 +8,8 @@ namespace Sorvanel.Engine.Scenes;
 
 /// <summary>
 /// Deep-copies object trees: every object and component is copied, references into the tree follow the copies,
-/// and arrays and lists are copied rather than shared. Other reference fields stay shared; a component that
-/// needs more overrides <see cref="Component.OnCloned"/>.
+/// arrays and lists are copied rather than shared, and so is a component's own state (<see cref="ICopiedWithComponent"/>).
+/// Other reference fields stay shared; a component that needs more overrides <see cref="Component.OnCloned"/>.
 /// </summary>
 internal sealed class Cloner(EngineContext context)
 {
@@ -126,6 +126,8 @@ internal sealed class Cloner(EngineContext context)
         {
             case EngineObject engineObject:
                 return map.TryResolve(engineObject, out var copy) ? copy : engineObject;
+            case ICopiedWithComponent own:
+                return own.CopyFor(map);
             case Array array when array.Rank == 1:
                 var arrayCopy = (Array)array.Clone();
                 if (!array.GetType().GetElementType()!.IsValueType)

@@ -1,10 +1,12 @@
+using Sorvanel.Engine.Scenes;
+
 namespace Sorvanel.Engine.Tweens;
 
 /// <summary>
 /// The clock of one tween: a factor that runs from 0 to 1 (or back) over the duration, after a delay
 /// counted from each play, shaped by an easing curve and ended, repeated or turned by the style.
 /// </summary>
-public sealed class TweenTimeline
+public sealed class TweenTimeline : ICopiedWithComponent
 {
     private float _waited;
     private float _direction = 1;
@@ -29,6 +31,8 @@ public sealed class TweenTimeline
 
     /// <summary>The factor after the curve: what a tween applies to its value.</summary>
     public float Value => CustomCurve?.Invoke(Factor) ?? Easing.Evaluate(Curve, Factor);
+
+    object ICopiedWithComponent.CopyFor(CloneMap map) => MemberwiseClone();
 
     public void Play(bool forward = true)
     {

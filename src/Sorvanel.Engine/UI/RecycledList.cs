@@ -9,8 +9,8 @@ namespace Sorvanel.Engine.UI;
 /// </summary>
 public sealed class RecycledList : Behaviour
 {
-    private readonly Dictionary<int, GameObject> _shown = [];
-    private readonly Stack<GameObject> _pool = new();
+    private Dictionary<int, GameObject> _shown = [];
+    private Stack<GameObject> _pool = new();
     private int _itemCount;
 
     public ScrollRect? scrollRect { get; set; }
@@ -44,6 +44,13 @@ public sealed class RecycledList : Behaviour
     public IReadOnlyDictionary<int, GameObject> shownRows => _shown;
 
     private float Stride => rowHeight + spacing;
+
+    /// <summary>A copied list shows and pools the copies of the original's rows.</summary>
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        _shown = _shown.ToDictionary(e => e.Key, e => map.Resolve(e.Value) ?? e.Value);
+        _pool = new Stack<GameObject>(_pool.Reverse().Select(row => map.Resolve(row) ?? row));
+    }
 
     /// <summary>The first and last item index to show for a scroll offset from the top, or an empty range.</summary>
     public static (int First, int Last) VisibleRange(float offsetFromTop, float viewHeight, float stride, int count, int buffer)

@@ -1,7 +1,9 @@
+using Sorvanel.Engine.Scenes;
+
 namespace Sorvanel.Engine.UI;
 
 /// <summary>A list of listeners called in the order they were added; a failing listener is logged and the rest still run.</summary>
-public sealed class UiEvent
+public sealed class UiEvent : ICopiedWithComponent
 {
     private readonly List<Action> _listeners = [];
 
@@ -13,6 +15,14 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => _listeners.Clear();
 
+    /// <summary>A copied widget starts with the listeners its original had, and the two go their own ways after.</summary>
+    object ICopiedWithComponent.CopyFor(CloneMap map)
+    {
+        var copy = new UiEvent();
+        copy._listeners.AddRange(_listeners);
+        return copy;
+    }
+
     public void Invoke()
     {
         foreach (var listener in _listeners.ToArray())
@@ -23,7 +33,7 @@ public sealed class UiEvent
 }
 
 /// <summary>A list of listeners taking one value.</summary>
-public sealed class UiEvent<T>
+public sealed class UiEvent<T> : ICopiedWithComponent
 {
     private readonly List<Action<T>> _listeners = [];
 
@@ -34,6 +44,13 @@ public sealed class UiEvent<T>
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
 
     public void RemoveAllListeners() => _listeners.Clear();
+
+    object ICopiedWithComponent.CopyFor(CloneMap map)
+    {
+        var copy = new UiEvent<T>();
+        copy._listeners.AddRange(_listeners);
+        return copy;
+    }
 
     public void Invoke(T value)
     {

@@ -4,7 +4,7 @@ using Sorvanel.Engine.Scenes;
 namespace Sorvanel.Engine.UI;
 
 /// <summary>One edge's anchor: a point at a fraction of the target's span (relative) plus units (absolute).</summary>
-public sealed class AnchorPoint
+public sealed class AnchorPoint : ICopiedWithComponent
 {
     public RectTransform? target { get; set; }
 
@@ -14,6 +14,10 @@ public sealed class AnchorPoint
     public float absolute { get; set; }
 
     public bool isSet => target is not null;
+
+    /// <summary>A copied widget anchors to the copy of its target when the target was copied with it.</summary>
+    object ICopiedWithComponent.CopyFor(CloneMap map) =>
+        new AnchorPoint { target = map.Resolve(target) ?? target, relative = relative, absolute = absolute };
 
     public void Set(RectTransform? anchorTarget, float relativeValue, float absoluteValue)
     {

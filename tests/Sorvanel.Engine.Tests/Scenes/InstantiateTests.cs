@@ -1,6 +1,11 @@
 using System.Numerics;
+using Sorvanel.Engine.Animation;
 using Sorvanel.Engine.Assets;
+using Sorvanel.Engine.Audio;
+using Sorvanel.Engine.Effects;
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Tweens;
+using Sorvanel.Engine.UI;
 using Sorvanel.TestKit.Hosting;
 
 namespace Sorvanel.Engine.Tests.Scenes;
@@ -64,6 +69,56 @@ public sealed class InstantiateTests
 
         Assert.NotSame(unit, copy);
         Assert.Same(copy.gameObject.GetComponent<Unit>(), copy);
+    }
+
+    [Fact]
+    public void Each_copy_has_its_own_listeners_tween_clock_animator_clips_particles_sound_and_anchors()
+    {
+        using var engine = new HeadlessFixture();
+        var original = new GameObject("Row", typeof(RectTransform));
+        var label = new GameObject("Label", typeof(RectTransform));
+        label.transform.SetParent(original.transform);
+        var button = original.AddComponent<Button>();
+        var tween = original.AddComponent<FloatTween>();
+        tween.enabled = false;
+        original.AddComponent<Animator>().runtimeAnimatorController =
+            new AnimatorStateMachine("IDLE", new AnimatorState("IDLE"), new AnimatorState("RUN")).When("State", 1, "RUN");
+        var clips = original.AddComponent<ClipPlayer>();
+        clips.playAutomatically = false;
+        clips.AddClip(new AnimationClip("pop", 10f), "Pop");
+        original.AddComponent<ParticleSystem>().playOnAwake = false;
+        var source = original.AddComponent<AudioSource>();
+        source.clip = SoundClip.LoadResource("button_click");
+        source.loop = true;
+        original.AddComponent<WidgetAnchor>().leftAnchor.Set((RectTransform)label.transform, 0, 5);
+
+        var first = EngineObject.Instantiate(original);
+        var second = EngineObject.Instantiate(original);
+        var clicks = new List<string>();
+        first.GetComponent<Button>()!.onClick.AddListener(() => clicks.Add("first"));
+        second.GetComponent<Button>()!.onClick.AddListener(() => clicks.Add("second"));
+        second.GetComponent<Button>()!.onClick.Invoke();
+        first.GetComponent<FloatTween>()!.PlayForward();
+        first.GetComponent<Animator>()!.SetInteger("State", 1);
+        first.GetComponent<ClipPlayer>()!.Play("Pop");
+        first.GetComponent<ParticleSystem>()!.Play();
+        first.GetComponent<AudioSource>()!.Play();
+        engine.StepSeconds(0.5);
+
+        Assert.Equal(["second"], clicks);
+        Assert.Equal(0, button.onClick.ListenerCount);
+        Assert.InRange(first.GetComponent<FloatTween>()!.tweenFactor, 0.4f, 0.6f);
+        Assert.Equal(0, second.GetComponent<FloatTween>()!.tweenFactor);
+        Assert.Equal(0, tween.tweenFactor);
+        Assert.Equal("RUN", first.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo().Name);
+        Assert.Equal("IDLE", second.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo().Name);
+        Assert.True(first.GetComponent<ClipPlayer>()!.isPlaying);
+        Assert.False(second.GetComponent<ClipPlayer>()!.isPlaying);
+        Assert.True(first.GetComponent<ParticleSystem>()!.isPlaying);
+        Assert.False(second.GetComponent<ParticleSystem>()!.isPlaying);
+        Assert.True(first.GetComponent<AudioSource>()!.isPlaying);
+        Assert.False(second.GetComponent<AudioSource>()!.isPlaying);
+        Assert.Same(second.transform.Find("Label"), second.GetComponent<WidgetAnchor>()!.leftAnchor.target);
     }
 
     [Theory]
