@@ -56,7 +56,8 @@ public partial class GameManager
             return;
         }
 
-        if (directionEnum != m_direction)
+        // The bomb button drops the bomb from the facing building on purpose; only a dropped card must keep to its side.
+        if (directionEnum != m_direction && !isAutomatedSpellPressed)
         {
             return;
         }

@@ -74,7 +74,7 @@ public sealed class GameManagerPlacementTests
         battle.DropOn(2);
 
         var request = Assert.Single(battle.SpawnRequests);
-        Assert.Equal((ElementType.SPELL, SpellType.LANE_BOMB, PlacementBattle.BombId), (request.elementType, request.spellType, request.elementId));
+        Assert.Equal((ElementType.SPELL, SpellType.LANE_BOMB, PlacementBattle.BombId, 5), (request.elementType, request.spellType, request.elementId, request.buildingId));
         Assert.True(battle.Battle.IsAutomatedSpellPressed);
         Assert.Contains(1008, battle.Screen.activeSpells.Keys);
         Assert.Equal(5f, battle.Screen.updateTimer(5, false, false));

@@ -82,8 +82,9 @@ internal sealed class PlacementBattle : IDisposable
     public void DropOn(int building, DirectionEnum side = DirectionEnum.FORWARD) =>
         Battle.OnMyPlayerPlaced(building, Vector3.Zero, side, Battle.getTimeAccordingToInterval(), 0, false);
 
+    /// <summary>The full bomb meter pressed: a FORWARD player's bomb goes from the facing centre building.</summary>
     public void PressBomb() =>
-        Battle.OnMyPlayerPlaced(2, Vector3.Zero, DirectionEnum.FORWARD, Battle.getTimeAccordingToInterval(), BombId, true);
+        Battle.OnMyPlayerPlaced(5, Vector3.Zero, DirectionEnum.BACKWARD, Battle.getTimeAccordingToInterval(), BombId, true);
 
     public RedPlayer? UnitWithCard(string cardId) => Battle.playerList.LastOrDefault(unit => unit.character_id == cardId);
 
