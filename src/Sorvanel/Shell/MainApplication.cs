@@ -12,7 +12,7 @@ public partial class MainApplication
     public static MainApplication? mApp { get; set; }
 
     /// <summary>The app's default picture, which a new catalogue card takes as its face.</summary>
-    public Sprite? defaultImageSprite;
+    public Sprite? defaultImageSprite = Sprite.LoadResource(Const.defaultImagePath);
 
     public Material? grayScaleMaterial;
 
