@@ -165,6 +165,31 @@ public partial class GameManager
         }
     }
 
+    /// <summary>The opponent's deployments so far, for the card counter; the local player's own count comes out too.</summary>
+    public int getTotalOpponentCardPlaced(out int myCharPlaced)
+    {
+        myCharPlaced = 0;
+        var placed = 0;
+        foreach (var unit in playerList)
+        {
+            if (unit.isSpawnFromSpecialCharacter)
+            {
+                continue;
+            }
+
+            if (unit.IsMe)
+            {
+                myCharPlaced++;
+            }
+            else if (!unit.isDead())
+            {
+                placed++;
+            }
+        }
+
+        return placed + (opponentGameInfo?.DeadCharacterId.Count ?? 0) + (opponentGameInfo?.getDeadCharCount() ?? 0);
+    }
+
     private static float Covered(Character unit) => Math.Abs(unit.m_position.Z - unit.initialPos.Z);
 
     private static int ParseId(string? id) => int.TryParse(id, out var value) ? value : 0;

@@ -50,4 +50,20 @@ public sealed class GameManagerRulesTests
     [InlineData("a-b-7", 7)]
     [InlineData("card-x", 0)]
     public void A_card_id_is_the_number_after_the_last_dash(string text, int id) => Assert.Equal(id, GameManager.getCardId(text));
+
+    [Fact]
+    public void The_opponent_card_count_takes_its_live_units_its_dead_list_and_its_dead_count_but_no_minions()
+    {
+        using var field = new BattleField();
+        field.AddUnit(isMe: true, building: 1, health: 5);
+        field.AddUnit(isMe: true, building: 2, health: 5);
+        field.AddUnit(isMe: false, building: 4, health: 5);
+        field.AddUnit(isMe: false, building: 5, health: 5).setHealth(0, 3);
+        field.AddUnit(isMe: false, building: 6, health: 5).isSpawnFromSpecialCharacter = true;
+        field.Battle.opponentGameInfo!.setDeadCharCount(3);
+
+        var theirs = field.Battle.getTotalOpponentCardPlaced(out var mine);
+
+        Assert.Equal((2, 5), (mine, theirs));
+    }
 }

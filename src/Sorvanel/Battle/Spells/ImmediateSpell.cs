@@ -100,6 +100,25 @@ public partial class ImmediateSpell : Spell
     {
     }
 
+    public void freezUpdate()
+    {
+    }
+
+    public void freezeStart()
+    {
+    }
+
+    public void SpeedUpStart()
+    {
+    }
+
+    public void SpeedUpStart(Lane? lane)
+    {
+    }
+
+    /// <summary>Only collects the caster's units of the lane; the speed itself changes in the tick step.</summary>
+    public void SpeedUpUpdate(Lane? lane) => addAllMyPlayerInLaneToTarget(lane);
+
     public void SpeedSpellDestroyed() => gameObject.SetActive(false);
 
     public void MissileSpellDestroyed() => gameObject.SetActive(false);
