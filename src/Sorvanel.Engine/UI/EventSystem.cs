@@ -116,6 +116,12 @@ public sealed partial class EventSystem
             return false;
         }
 
+        // A widget-UI row takes touches through the collider on its object; a switched-off collider means none.
+        if (graphic.GetComponent<Field.Collider>() is { enabled: false })
+        {
+            return false;
+        }
+
         var raycaster = entry.Canvas.rootCanvas.GetComponent<GraphicRaycaster>() ?? entry.Canvas.GetComponent<GraphicRaycaster>();
         if (raycaster is not { isActiveAndEnabled: true })
         {

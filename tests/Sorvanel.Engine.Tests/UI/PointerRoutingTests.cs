@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sorvanel.Engine.Field;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Mathematics;
 using Sorvanel.Engine.Scenes;
@@ -38,7 +39,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void Switched_off_input_receivers_and_non_blocking_groups_let_the_pointer_through()
+    public void Switched_off_input_receivers_touch_colliders_and_non_blocking_groups_let_the_pointer_through()
     {
         using var engine = new HeadlessFixture();
         var clicks = new List<string>();
@@ -58,8 +59,13 @@ public sealed class PointerRoutingTests
         engine.Tap(under);
         group.blocksRaycasts = true;
         engine.Tap(under);
+        var touch = over.gameObject.AddComponent<BoxCollider>();
+        touch.enabled = false;
+        engine.Tap(under);
+        touch.enabled = true;
+        engine.Tap(under);
 
-        Assert.Equal(["under", "under", "over"], clicks);
+        Assert.Equal(["under", "under", "over", "under", "over"], clicks);
     }
 
     [Fact]
