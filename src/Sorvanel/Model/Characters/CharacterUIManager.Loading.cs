@@ -129,6 +129,7 @@ public partial class CharacterUIManager
 
         loadedItemCount = 0;
         Debug.Log(" garbage collected");
+        Resources.UnloadUnusedAssets();
         GC.Collect();
     }
 
