@@ -35,10 +35,15 @@ public partial class GamePlayUI : Behaviour
 
     public bool IsUIReady => _started;
 
+    // Looked up once: the ink is asked for on every state-log line of every tick.
+    private GameManager? Simulation => _battle != null ? _battle : _battle = GameManager.Instance;
+
+    private GameManager? _battle;
+
     /// <summary>The ink held at a tick: earned at the regular rate, then at the overtime rate, less the ink spent.</summary>
     public float updateTimer(int tick, bool isMilliseconds, bool isServer)
     {
-        var battle = GameManager.Instance;
+        var battle = Simulation;
         var rate = battle?.ELIXER_RATE ?? 0;
         var overtimeRate = battle?.ELIXER_RATE_OVERTIME ?? 0;
         var regular = Math.Min(tick, gameTimeBeforeOverTimeInDt);

@@ -31,7 +31,7 @@ public partial class Character
             Math.Abs(initialPos.Z - m_position.Z),
             health,
             owner?.FinalScore ?? 0,
-            GamePlayUI.Instance?.updateTimer(tick, false, true) ?? 0f);
+            Screen()?.updateTimer(tick, false, true) ?? 0f);
     }
 
     // Asked once per owner id: composing the user's bare address on every line would dominate the log's cost.

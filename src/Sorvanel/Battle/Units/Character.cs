@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sorvanel.Battle.Field;
 using Sorvanel.Battle.Table;
+using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Rendering;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
@@ -53,6 +54,13 @@ public partial class Character : Behaviour
 
     /// <summary>The simulation this unit belongs to, looked up once.</summary>
     protected GameManager? Battle => _battle != null ? _battle : _battle = GameManager.Instance;
+
+    /// <summary>The battle screen, from the simulation's scene reference when it has one.</summary>
+    protected GamePlayUI? Screen()
+    {
+        var screen = Battle?.gamePlayUI;
+        return screen != null ? screen : GamePlayUI.Instance;
+    }
 
     public virtual void m_Update(float dt)
     {
