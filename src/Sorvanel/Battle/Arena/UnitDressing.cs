@@ -16,7 +16,7 @@ namespace Sorvanel.Battle.Arena;
 public static class UnitDressing
 {
     public const int HealthDotCount = 10;
-    private const float DotSpacing = 0.22f;
+    private const float DotSpacing = 0.32f;
 
     public static RedPlayer Dress(GameObject unitObject, bool isSpell)
     {

@@ -79,7 +79,7 @@ public static partial class VantoroScene
         battle.health2xSprite = Dot("health2x", Color4.FromBytes(90, 220, 255));
     }
 
-    /// <summary>A round dot with a dark rim, about a fifth of a world unit across.</summary>
+    /// <summary>A round dot with a dark rim, about a third of a world unit across.</summary>
     private static Sprite Dot(string name, Color4 colour)
     {
         var image = new PixelImage(DotPixels, DotPixels);
@@ -94,7 +94,7 @@ public static partial class VantoroScene
             }
         }
 
-        var sprite = Sprite.Create(new Texture2D(image, "healthdot-" + name), new PixelRect(0, 0, DotPixels, DotPixels), new Vector2(0.5f, 0.5f), DotPixels / 0.2f);
+        var sprite = Sprite.Create(new Texture2D(image, "healthdot-" + name), new PixelRect(0, 0, DotPixels, DotPixels), new Vector2(0.5f, 0.5f), DotPixels / 0.3f);
         sprite.name = "healthdot-" + name;
         return sprite;
     }
