@@ -9,6 +9,7 @@ public partial class GameManager
     // Reused every tick: the log is written for every simulated tick, catch-up frames included.
     private readonly List<int> _logOrder = new();
     private readonly List<int> _loggedDead = new();
+    private readonly StateLogBlock _block = new();
 
     /// <summary>Writes the block of a tick, replacing the one of an earlier pass over the same tick.</summary>
     public void PrintDTStateToFile(int simulationDT, bool IsRejoin)
@@ -19,7 +20,7 @@ public partial class GameManager
             return;
         }
 
-        var block = new StateLogBlock();
+        var block = _block.Clear();
         if (IsRejoin)
         {
             block.AddRejoin(simulationDT);
@@ -30,7 +31,8 @@ public partial class GameManager
             var spell = spellListToDebug[cardId];
             if (simulationDT >= spell.startTime && !spell.isSpellDestroyed(simulationDT))
             {
-                block.AddSpellLine(spell.writeDataToFileForServer(simulationDT));
+                spell.WriteStateLogLine(block.BeginLine(), simulationDT);
+                block.EndLine();
             }
         }
 
@@ -43,7 +45,8 @@ public partial class GameManager
                 continue;
             }
 
-            block.AddUnitLine(unit.writeDataToFileForServer(simulationDT));
+            unit.WriteStateLogLine(block.BeginUnitLine(), simulationDT);
+            block.EndUnitLine();
             if (unit.isDead())
             {
                 _loggedDead.Add(cardId);

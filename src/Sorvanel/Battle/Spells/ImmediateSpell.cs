@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Sorvanel.Battle.Field;
 using Sorvanel.Battle.StateLog;
 using Sorvanel.Battle.Units;
@@ -78,7 +79,10 @@ public partial class ImmediateSpell : Spell
     }
 
     /// <summary>The spell's line of the battle state log.</summary>
-    public string writeDataToFileForServer(int tick) => StateLogText.SpellLine(tick, charID, debugName, LaneId);
+    public string writeDataToFileForServer(int tick) => WriteStateLogLine(new StringBuilder(), tick).ToString();
+
+    /// <summary>Writes the spell's state-log line for a tick onto the given text.</summary>
+    public StringBuilder WriteStateLogLine(StringBuilder into, int tick) => StateLogText.AppendSpellLine(into, tick, charID, debugName, LaneId);
 
     public void addAllMyPlayerInLaneToTarget(Lane? lane)
     {

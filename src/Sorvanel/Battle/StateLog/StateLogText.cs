@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Sorvanel.Battle.StateLog;
 
@@ -10,17 +11,58 @@ public static class StateLogText
 
     public const char Quote = '"';
 
+    // Room for any long, and for any float in its seven-digit general form with sign and exponent.
+    private const int NumberRoom = 32;
+
+    private const float WholeFloatLimit = 10_000_000f;
+
     public static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Shortest general form, at most seven significant digits, a point for the decimals.</summary>
     public static string Float(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
-    public static string RejoinLine(int tick) => Number(tick) + ",rejoin";
+    public static string RejoinLine(int tick) => AppendRejoinLine(new StringBuilder(), tick).ToString();
 
     public static string SpellLine(int tick, string? cardId, string? name, int laneId) =>
-        Number(tick) + "," + cardId + "," + name + ",l" + Number(laneId);
+        AppendSpellLine(new StringBuilder(), tick, cardId, name, laneId).ToString();
 
     public static string UnitLine(int tick, string? cardId, int laneId, float distance, int health, int ownerScore, float ink) =>
-        Number(tick) + "," + cardId + ",l" + Number(laneId) + "," + Float(distance) + "," + Number(health) + ","
-        + Number(ownerScore) + "," + Float(ink);
+        AppendUnitLine(new StringBuilder(), tick, cardId, laneId, distance, health, ownerScore, ink).ToString();
+
+    public static StringBuilder AppendRejoinLine(StringBuilder into, int tick) => AppendNumber(into, tick).Append(",rejoin");
+
+    public static StringBuilder AppendSpellLine(StringBuilder into, int tick, string? cardId, string? name, int laneId) =>
+        AppendNumber(AppendNumber(into, tick).Append(',').Append(cardId).Append(',').Append(name).Append(",l"), laneId);
+
+    public static StringBuilder AppendUnitLine(
+        StringBuilder into, int tick, string? cardId, int laneId, float distance, int health, int ownerScore, float ink)
+    {
+        AppendNumber(into, tick).Append(',').Append(cardId).Append(",l");
+        AppendNumber(into, laneId).Append(',');
+        AppendFloat(into, distance).Append(',');
+        AppendNumber(into, health).Append(',');
+        AppendNumber(into, ownerScore).Append(',');
+        return AppendFloat(into, ink);
+    }
+
+    // Formatted on the stack: the log is written for every unit on every tick, and fresh strings there cost more than the simulation.
+    public static StringBuilder AppendNumber(StringBuilder into, long value)
+    {
+        Span<char> digits = stackalloc char[NumberRoom];
+        value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+        return into.Append(digits[..written]);
+    }
+
+    public static StringBuilder AppendFloat(StringBuilder into, float value)
+    {
+        // Whole values below ten million print as their integer in the general form; most distances and ink levels are whole.
+        if (value == MathF.Truncate(value) && MathF.Abs(value) < WholeFloatLimit && !(value == 0 && float.IsNegative(value)))
+        {
+            return AppendNumber(into, (long)value);
+        }
+
+        Span<char> digits = stackalloc char[NumberRoom];
+        value.TryFormat(digits, out var written, "G7", CultureInfo.InvariantCulture);
+        return into.Append(digits[..written]);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Sorvanel.Battle.Field;
 using Sorvanel.Battle.StateLog;
 using Sorvanel.BattleScreen;
@@ -20,11 +21,15 @@ public partial class Character
     }
 
     /// <summary>This unit's line of the battle state log for a tick, with the ink the server counts at that tick.</summary>
-    public string writeDataToFileForServer(int tick)
+    public string writeDataToFileForServer(int tick) => WriteStateLogLine(new StringBuilder(), tick).ToString();
+
+    /// <summary>Writes this unit's state-log line for a tick onto the given text.</summary>
+    public StringBuilder WriteStateLogLine(StringBuilder into, int tick)
     {
         var manager = Battle;
         var owner = OwnerIsUser() ? manager?.m_GameInfo : manager?.opponentGameInfo;
-        return StateLogText.UnitLine(
+        return StateLogText.AppendUnitLine(
+            into,
             tick,
             character_id,
             GameManager.getLaneIdFromBuidlingId(buildingId),

@@ -25,6 +25,17 @@ public sealed class StateLogBlockTests
         Assert.Equal("", new StateLogBlock().ToString());
     }
 
+    [Fact]
+    public void A_cleared_block_starts_over_without_the_quotes_of_its_last_tick()
+    {
+        var block = new StateLogBlock().AddUnitLine("U1").AddUnitLine("U2");
+        block.Clear();
+        block.BeginUnitLine().Append("U3");
+        block.EndUnitLine();
+
+        Assert.Equal("\"U3\"\n", block.ToString());
+    }
+
     [Theory]
     [InlineData(250f, "250")]
     [InlineData(0f, "0")]
@@ -33,9 +44,14 @@ public sealed class StateLogBlockTests
     [InlineData(1f / 3f, "0.3333333")]
     [InlineData(1234.5678f, "1234.568")]
     [InlineData(-3f, "-3")]
+    [InlineData(-0f, "-0")]
+    [InlineData(9999999f, "9999999")]
+    [InlineData(10000000f, "1E+07")]
+    [InlineData(19000f, "19000")]
     public void Floats_print_in_their_shortest_form_of_at_most_seven_digits_with_a_point(float value, string text)
     {
         Assert.Equal(text, StateLogText.Float(value));
+        Assert.Equal(text, StateLogText.AppendFloat(new System.Text.StringBuilder(), value).ToString());
     }
 
     [Fact]
