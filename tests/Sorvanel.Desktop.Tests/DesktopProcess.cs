@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Sorvanel.Desktop.Tests;
 
-/// <summary>Runs the desktop program as its own process, as a user would, with a private data folder.</summary>
+/// <summary>Runs the desktop program as its own process, as a user would, with a private data and cache folder.</summary>
 internal static class DesktopProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
@@ -23,6 +23,8 @@ internal static class DesktopProcess
         }
 
         start.Environment["SORVANEL_DATA_DIR"] = dataFolder;
+        // The GL driver keeps a shader cache under the user's home unless told otherwise; keep it in the test's folder.
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(dataFolder, ".cache");
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");
