@@ -49,7 +49,7 @@ public partial class GameManager
         m_GameInfo = null;
         if (QuarnDemoGame.getInstance() is { } game)
         {
-            game.m_gameState = QuarnGameState.GAMESTATE_GAME_REMATCH;
+            game.setGameState(QuarnGameState.GAMESTATE_GAME_REMATCH);
         }
     }
 

@@ -41,6 +41,13 @@ public partial class QuarnGameViewController : Behaviour
         }
 
         GameManager.Instance?.setTableInfo(game, false);
+
+        // A table that ended before this screen came up still owes the battle its winner record.
+        if (game.getGameState() == QuarnGameState.GAMESTATE_GAME_RESULT && game.resultState is { } result)
+        {
+            var winner = new QuarnGameAnimations { m_event = QuarnGameAnimationEvent.ANIMATE_WINNER_COMES, item = result };
+            Enqueue(battle => ApplyRecord(battle, winner));
+        }
     }
 
     /// <summary>Queues a view record, applied once the battle is ready, one a frame.</summary>

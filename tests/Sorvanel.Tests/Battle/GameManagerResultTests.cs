@@ -76,6 +76,22 @@ public sealed class GameManagerResultTests
         Assert.Equal(QuarnGameState.GAMESTATE_GAME_REMATCH, battle.Table.m_gameState);
     }
 
+    [Fact]
+    public void A_table_that_ended_before_the_controller_took_it_has_its_winner_shown_again()
+    {
+        using var battle = new SeatedBattle();
+        battle.Battle.changeState(GameState.RUNNING);
+        battle.Battle.updateTime(false);
+        var result = Result(myScore: "4", opponentScore: "2");
+        battle.Table.setGameState(QuarnGameState.GAMESTATE_GAME_RESULT);
+        battle.Table.resultState = result;
+
+        battle.Field.Controller.setQuarnGame(battle.Table);
+        battle.Field.Engine.StepSeconds(2.1);
+
+        Assert.Same(result, battle.Field.Screen.shownResult);
+    }
+
     private static QuarnGameResultStruct Result(string myScore, string opponentScore, string winReason = "", bool tournament = false) => new()
     {
         isTournament = tournament,
