@@ -39,11 +39,12 @@ public static class UnitDressing
         var unit = unitObject.AddComponent<RedPlayer>();
         unit.animationController = controller;
         unit.moveSpeedAnimFactor = 0.01f;
-        Child(unitObject, "AttachBack", RedPlayer.AttachPointBackTag, new Vector3(0, 2.1f, -0.4f));
-        Child(unitObject, "AttachFront", RedPlayer.AttachPointFrontTag, new Vector3(0, 2.1f, 0.4f));
-        var dots = Child(unitObject, "HealthDots", RedPlayer.HealthDotsTag, new Vector3(0, 2.1f, 0));
+        Child(unitObject, "AttachBack", RedPlayer.AttachPointBackTag, new Vector3(0, 2.95f, -0.4f));
+        Child(unitObject, "AttachFront", RedPlayer.AttachPointFrontTag, new Vector3(0, 2.95f, 0.4f));
+        var dots = Child(unitObject, "HealthDots", RedPlayer.HealthDotsTag, new Vector3(0, 2.95f, 0));
         unit.healthSprites = Enumerable.Range(0, HealthDotCount).Select(i => Dot(dots, i)).ToArray();
-        var level = Child(unitObject, "Level", RedPlayer.LevelTextTag, new Vector3(0, 2.45f, 0));
+        dots.AddComponent<HealthDotRow>().spacing = DotSpacing;
+        var level = Child(unitObject, "Level", RedPlayer.LevelTextTag, new Vector3(0, 3.3f, 0));
         var text = level.AddComponent<WorldText>();
         text.characterSize = 0.35f;
         text.color = Color4.FromBytes(255, 236, 160);
@@ -54,7 +55,10 @@ public static class UnitDressing
     public static readonly Color4 LocalSide = Color4.FromBytes(60, 140, 255);
     public static readonly Color4 OpponentSide = Color4.FromBytes(255, 70, 70);
 
-    /// <summary>A disc under the unit in its side's colour, so the field shows at a glance whose unit it is.</summary>
+    /// <summary>
+    /// A disc under the unit in its side's colour, so the field shows at a glance whose unit it is, and an arrowhead
+    /// on the ground ahead of it, pointing the way it walks.
+    /// </summary>
     public static void MarkSide(RedPlayer unit)
     {
         if (unit.elementType == Model.ElementType.SPELL)
@@ -62,18 +66,47 @@ public static class UnitDressing
             return;
         }
 
+        var colour = unit.IsMe ? LocalSide : OpponentSide;
         var mark = unit.transform.Find(SideMarkName)?.gameObject;
         if (mark == null)
         {
-            mark = new GameObject(SideMarkName);
-            mark.transform.SetParent(unit.transform, false);
-            mark.transform.localPosition = new Vector3(0, 0.03f, 0);
-            var disc = mark.AddComponent<MeshShape>();
-            disc.shape = ShapeKind.Cylinder;
-            disc.size = new Vector3(1.3f, 0.06f, 1.3f);
+            mark = Flat(unit.gameObject, SideMarkName, new Vector3(0, 0.03f, 0), new Vector3(1.3f, 0.06f, 1.3f), ShapeKind.Cylinder);
         }
 
-        mark!.GetComponent<MeshShape>()!.color = unit.IsMe ? LocalSide : OpponentSide;
+        mark!.GetComponent<MeshShape>()!.color = colour;
+        var arrow = unit.transform.Find(WalkArrowName)?.gameObject ?? WalkArrow(unit.gameObject);
+        arrow.transform.localRotation = unit.direction.Z < 0 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
+        foreach (var arm in arrow.GetComponentsInChildren<MeshShape>(true))
+        {
+            arm.color = colour;
+        }
+    }
+
+    private const string WalkArrowName = "WalkArrow";
+
+    // Two arms meeting in a point ahead of the disc, built pointing along +z and turned for units walking the other way.
+    private static GameObject WalkArrow(GameObject unitObject)
+    {
+        var arrow = new GameObject(WalkArrowName);
+        arrow.transform.SetParent(unitObject.transform, false);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var arm = Flat(arrow, "Arm", new Vector3(side * 0.2f, 0.04f, 1.65f), new Vector3(0.16f, 0.05f, 0.62f), ShapeKind.Box);
+            arm.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -side * MathF.PI / 4);
+        }
+
+        return arrow;
+    }
+
+    private static GameObject Flat(GameObject parent, string name, Vector3 localPosition, Vector3 size, ShapeKind kind)
+    {
+        var flat = new GameObject(name);
+        flat.transform.SetParent(parent.transform, false);
+        flat.transform.localPosition = localPosition;
+        var shape = flat.AddComponent<MeshShape>();
+        shape.shape = kind;
+        shape.size = size;
+        return flat;
     }
 
     private const string SideMarkName = "SideMark";

@@ -57,4 +57,30 @@ public sealed class VantoroSceneTests
         });
         Assert.Contains(alive, unit => unit.animationController!.animator!.GetInteger("State") == 1);
     }
+
+    [Fact]
+    public void Shown_health_dots_sit_centred_over_their_unit_at_its_camera_facing_end_and_an_arrowhead_points_the_way_it_walks()
+    {
+        using var engine = new HeadlessFixture();
+        VantoroScene.Register();
+        BattleDemo.Register();
+        SceneManager.LoadScene(BattleDemo.SceneName);
+        engine.StepFrames(3);
+
+        var alive = GameManager.Instance!.playerList.Where(u => !u.isDead() && u.health >= 6).ToList();
+        Assert.NotEmpty(alive);
+        Assert.All(alive, unit =>
+        {
+            var shown = unit.healthSprites.Where(dot => dot.enabled).Select(dot => dot.transform.position).ToList();
+            Assert.Equal(unit.transform.position.X, shown.Average(p => p.X), 3);
+
+            // The near side's board walks forward: its units (walking +z) show the dots at their back, the far side's at their front.
+            var end = unit.IsMe ? unit.attackPointBack! : unit.attackPointFront!;
+            Assert.All(shown, p => Assert.Equal(end.position.Z, p.Z, 3));
+
+            var arrow = unit.transform.Find("WalkArrow")!;
+            var ahead = arrow.GetComponentsInChildren<MeshShape>(true).Average(arm => arm.transform.position.Z) - unit.transform.position.Z;
+            Assert.Equal(MathF.Sign(unit.direction.Z), MathF.Sign(ahead));
+        });
+    }
 }
