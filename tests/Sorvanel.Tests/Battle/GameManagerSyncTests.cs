@@ -155,7 +155,7 @@ public sealed class GameManagerSyncTests : IDisposable
     }
 
     [Fact]
-    public void Table_information_for_a_running_table_rebuilds_the_field_from_its_list_on_the_next_frame()
+    public void Table_information_for_a_running_table_rebuilds_the_field_from_its_list_on_the_next_frame_and_logs_that_tick_as_a_rejoin()
     {
         using var field = NewBattle();
         field.Battle.AddCharacter(new PlayerSpawnInfo { playerId = Me, cardId = "1002", buildingId = 2, health = 3 }, true, false);
@@ -178,6 +178,7 @@ public sealed class GameManagerSyncTests : IDisposable
         Assert.Equal(
             [("1001", 4, 1000), ("2001", 7, 3000)],
             field.Battle.playerList.Select(u => (u.character_id, u.health, u.getDistanceCovered())).OrderBy(u => u.character_id));
+        Assert.StartsWith("50,rejoin\n50,1001,", field.Battle.dtLoggerMap[50].TrimStart('"'), StringComparison.Ordinal);
     }
 
     [Fact]
