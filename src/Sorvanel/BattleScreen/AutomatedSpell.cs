@@ -1,3 +1,5 @@
+using Sorvanel.Model;
+
 namespace Sorvanel.BattleScreen;
 
 /// <summary>The bomb meter: it fills with the letters of deployed words until the bomb is earned.</summary>
@@ -33,5 +35,24 @@ public class AutomatedSpell
     {
         isGreyScale = true;
         isSpellAquired = false;
+    }
+
+    /// <summary>The bomb button: a full meter drops the deck's first spell from the centre building facing the player.</summary>
+    public void OnSpellBtnPressed()
+    {
+        if (Battle.GameManager.Instance is not { } battle)
+        {
+            return;
+        }
+
+        if (currentValue >= targetValue
+            && battle.getBuildingScriptByBuildingId(battle.m_direction == Battle.DirectionEnum.BACKWARD ? 5 : 2) is { } building)
+        {
+            var bomb = battle.m_GameInfo?.allAvailableCharacterList.FirstOrDefault(t => t.elementType == ElementType.SPELL)?.elementId ?? 0;
+            battle.OnMyPlayerPlaced(
+                building.Id, building.transform.position, building.directionEnum, battle.getTimeAccordingToInterval(), bomb, true);
+        }
+
+        battle.setSpellStatus(true);
     }
 }

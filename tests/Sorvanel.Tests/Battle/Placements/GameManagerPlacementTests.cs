@@ -1,4 +1,5 @@
 using Sorvanel.Battle;
+using Sorvanel.Battle.Field;
 using Sorvanel.Battle.StateLog;
 using Sorvanel.Battle.Table;
 using Sorvanel.Engine.Scenes;
@@ -79,6 +80,25 @@ public sealed class GameManagerPlacementTests
         Assert.Contains(1008, battle.Screen.activeSpells.Keys);
         Assert.Equal(5f, battle.Screen.updateTimer(5, false, false));
         Assert.Equal(3, battle.Screen.correctWordScript.wordLength);
+    }
+
+    [Theory]
+    [InlineData(10, DirectionEnum.FORWARD, 5)]
+    [InlineData(10, DirectionEnum.BACKWARD, 2)]
+    [InlineData(9, DirectionEnum.FORWARD, null)]
+    public void The_bomb_button_drops_the_spell_from_the_facing_centre_building_only_with_a_full_meter_and_then_holds_placements(
+        int meter, DirectionEnum side, int? building)
+    {
+        using var battle = new PlacementBattle();
+        battle.Battle.rotateCamera(side == DirectionEnum.FORWARD ? 0 : 180);
+        battle.Battle.buildingArray = [NewBuilding(2, DirectionEnum.FORWARD), NewBuilding(5, DirectionEnum.BACKWARD)];
+        battle.Screen.automatedSpellScript.currentValue = meter;
+
+        battle.Screen.automatedSpellScript.OnSpellBtnPressed();
+
+        Assert.Equal(building, battle.SpawnRequests.SingleOrDefault()?.buildingId);
+        Assert.True(battle.SpawnRequests.All(request => request.elementId == PlacementBattle.BombId));
+        Assert.True(battle.Battle.IsAutomatedSpellPressed);
     }
 
     [Theory]
@@ -176,5 +196,13 @@ public sealed class GameManagerPlacementTests
 
         Assert.Equal(mySaved is { } m ? [m] : [], battle.Battle.m_GameInfo.savedCharacterList);
         Assert.Equal(theirSaved is { } t ? [t] : [], battle.Battle.opponentGameInfo.savedCharacterList);
+    }
+
+    private static Building NewBuilding(int id, DirectionEnum side)
+    {
+        var building = new GameObject("building " + id).AddComponent<Building>();
+        building.Id = id;
+        building.directionEnum = side;
+        return building;
     }
 }
