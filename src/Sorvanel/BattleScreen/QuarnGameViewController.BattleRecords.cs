@@ -38,7 +38,8 @@ public partial class QuarnGameViewController
                 battle.setSavedChar(record.item as SaveCharacterStruct);
                 break;
             case Code.ANIMATE_PLAYER_SPAWN_SUCCESS when record.item is PlayerSpawnInfo spawn:
-                game_?.myPlayer()?.RemoveUsedCardsFromSequenceList(spawn.alphabetsIndexList);
+                // The table game took these cards out of its own player when it applied the success; taking them
+                // out again would throw away the same keys if that removal had just dealt the sequence anew.
                 battle.m_GameInfo?.RemoveUsedCardsFromSequenceList(spawn.alphabetsIndexList);
                 break;
             case Code.ANIMATE_WINNER_COMES:

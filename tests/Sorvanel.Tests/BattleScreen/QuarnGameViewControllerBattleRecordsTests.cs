@@ -56,5 +56,22 @@ public sealed class QuarnGameViewControllerBattleRecordsTests
         Assert.Equal([4], battle.Battle.m_GameInfo.CardSequenceList.Keys);
     }
 
+    [Fact]
+    public void A_confirmed_spawn_takes_its_cards_from_the_table_player_once_so_cards_dealt_anew_stay()
+    {
+        using var battle = new SeatedBattle();
+        var me = new QuarnGamePlayer(MainApp.m_mainApp!.CurrentUser!);
+        me.setCardSequence(Enumerable.Range(1, 13).ToDictionary(key => key, _ => 0));
+        me.CardSequenceList.Remove(13);
+        battle.Table.activePlayers[1] = me;
+        battle.Table.m_outgoingEvent = OutgoingNetworkEventForGame.SEND_PLAYER_SPAWN;
+        var success = new PlayerSpawnInfo { alphabetsIndexList = [1, 2] };
+
+        battle.Table.insertOnIncomingNetworkEvent(new IncomingNetworkEvent(IncomingNetworkEventForGame.PLAYER_SPAWN_SUCCESS, success));
+        battle.Field.Controller.ApplyRecord(battle.Battle, Record(QuarnGameAnimationEvent.ANIMATE_PLAYER_SPAWN_SUCCESS, success));
+
+        Assert.Equal(Enumerable.Range(1, 13), me.CardSequenceList.Keys.Order());
+    }
+
     private static QuarnGameAnimations Record(QuarnGameAnimationEvent code, object? item) => new() { m_event = code, item = item };
 }
