@@ -35,10 +35,15 @@ public static class StateLogText
         AppendNumber(AppendNumber(into, tick).Append(',').Append(cardId).Append(',').Append(name).Append(",l"), laneId);
 
     public static StringBuilder AppendUnitLine(
-        StringBuilder into, int tick, string? cardId, int laneId, float distance, int health, int ownerScore, float ink)
+        StringBuilder into, int tick, string? cardId, int laneId, float distance, int health, int ownerScore, float ink) =>
+        AppendUnitLine(into, tick, UnitKey(cardId, laneId), distance, health, ownerScore, ink);
+
+    /// <summary>The part of a unit's line that stays the same from tick to tick: its card id and lane, between commas.</summary>
+    public static string UnitKey(string? cardId, int laneId) => "," + cardId + ",l" + Number(laneId) + ",";
+
+    public static StringBuilder AppendUnitLine(StringBuilder into, int tick, string unitKey, float distance, int health, int ownerScore, float ink)
     {
-        AppendNumber(into, tick).Append(',').Append(cardId).Append(",l");
-        AppendNumber(into, laneId).Append(',');
+        AppendNumber(into, tick).Append(unitKey);
         AppendFloat(into, distance).Append(',');
         AppendNumber(into, health).Append(',');
         AppendNumber(into, ownerScore).Append(',');
@@ -48,6 +53,12 @@ public static class StateLogText
     // Formatted on the stack: the log is written for every unit on every tick, and fresh strings there cost more than the simulation.
     public static StringBuilder AppendNumber(StringBuilder into, long value)
     {
+        // Only a minus sign can differ between cultures, so a number without one is formatted straight into the text.
+        if (value >= 0)
+        {
+            return into.Append(value);
+        }
+
         Span<char> digits = stackalloc char[NumberRoom];
         value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
         return into.Append(digits[..written]);

@@ -31,13 +31,29 @@ public partial class Character
         return StateLogText.AppendUnitLine(
             into,
             tick,
-            character_id,
-            GameManager.getLaneIdFromBuidlingId(buildingId),
+            StateLogKey(),
             Math.Abs(initialPos.Z - m_position.Z),
             health,
             owner?.FinalScore ?? 0,
             Screen()?.updateTimer(tick, false, true) ?? 0f);
     }
+
+    // Made again only when the card id or building changes, as a unit initialised again in place may.
+    private string StateLogKey()
+    {
+        if (_stateLogKey is null || !ReferenceEquals(_stateLogKeyId, character_id) || _stateLogKeyBuilding != buildingId)
+        {
+            _stateLogKeyId = character_id;
+            _stateLogKeyBuilding = buildingId;
+            _stateLogKey = StateLogText.UnitKey(character_id, GameManager.getLaneIdFromBuidlingId(buildingId));
+        }
+
+        return _stateLogKey;
+    }
+
+    private string? _stateLogKey;
+    private string? _stateLogKeyId;
+    private int _stateLogKeyBuilding;
 
     // Asked once per owner id: composing the user's bare address on every line would dominate the log's cost.
     // Owners are named by their contact's address, which for the user carries the resource; the user is known by the bare one.

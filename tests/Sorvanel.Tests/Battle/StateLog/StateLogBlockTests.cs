@@ -62,6 +62,8 @@ public sealed class StateLogBlockTests
         try
         {
             Assert.Equal("12,1001,l3,1500.5,7,2,3.25", StateLogText.UnitLine(12, "1001", 3, 1500.5f, 7, 2, 3.25f));
+            CultureInfo.CurrentCulture = new CultureInfo("sv-SE");
+            Assert.Equal("-4,1001,l1,-0.5,0,-2,-3", StateLogText.UnitLine(-4, "1001", 1, -0.5f, 0, -2, -3f));
         }
         finally
         {
