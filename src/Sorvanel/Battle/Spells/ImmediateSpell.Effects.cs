@@ -67,7 +67,7 @@ public partial class ImmediateSpell
         movingParticlePrefab = null;
     }
 
-    private void LaneEffect(GameObject? mine, GameObject? theirs, int tick)
+    private void updateLaneParticlePrefab(GameObject? mine, GameObject? theirs)
     {
         var template = isMe ? mine : theirs;
         if (spellParticleLaneWise == null && template != null)
@@ -77,8 +77,6 @@ public partial class ImmediateSpell
             spellParticleLaneWise.SetActive(true);
             spellParticleLaneWise.transform.SetParent(transform, true);
         }
-
-        animateSpell(tick);
     }
 
     private void animateSpell(int tick)

@@ -36,10 +36,11 @@ public partial class ImmediateSpell
                 });
                 break;
             case SpellType.POISON:
-                LaneEffect(GameManager.Instance?.poisionPrefab, GameManager.Instance?.poisionPrefabOpponent, tick);
+                updateLaneParticlePrefab(GameManager.Instance?.poisionPrefab, GameManager.Instance?.poisionPrefabOpponent);
+                animateSpell(tick);
                 ForUnits(lanes, tick, own: false, unit => unit.reduceDamageFactorHealth(property.damage, tick));
                 break;
-            case SpellType.SHIELD:
+            case SpellType.SHIELD when lanes.ContainsKey(LaneId):
                 ShowShield();
                 ForUnits(lanes, tick, own: false, unit =>
                 {
@@ -54,11 +55,13 @@ public partial class ImmediateSpell
                 CarpetBomb(lanes, tick, property);
                 break;
             case SpellType.HEALTH2X:
-                LaneEffect(GameManager.Instance?.healthPfxPrefab, GameManager.Instance?.healthPfxPrefabOpponent, tick);
+                updateLaneParticlePrefab(GameManager.Instance?.healthPfxPrefab, GameManager.Instance?.healthPfxPrefabOpponent);
+                animateSpell(tick);
                 ForUnits(lanes, tick, own: true, unit => unit.healCharacter(property.Factor, tick));
                 break;
             case SpellType.FREEZE:
-                LaneEffect(GameManager.Instance?.freezePfxPrefab, GameManager.Instance?.freezePfxPrefabOpponent, tick);
+                updateLaneParticlePrefab(GameManager.Instance?.freezePfxPrefab, GameManager.Instance?.freezePfxPrefabOpponent);
+                animateSpell(tick);
                 ForUnits(lanes, tick, own: false, unit =>
                 {
                     unit.freezeSimulation(true, false);
