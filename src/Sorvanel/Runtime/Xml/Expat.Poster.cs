@@ -4,24 +4,30 @@ namespace Sorvanel.Runtime.Xml;
 
 public sealed partial class Expat
 {
+    private const int MaxSpareBatches = 16;
+
+    // Batches the owning thread has raised and handed back, ready to be filled again.
+    private readonly Stack<ReaderFindingBatch> spareBatches_ = new();
+
     /// <summary>Turns what the read loop finds into messages for the thread that made the reader.</summary>
     /// <remarks>
-    /// Findings travel in batches, posted whenever the reader is about to wait for bytes (so nothing that has
-    /// arrived is held back) or the batch is full: one wake-up of the network thread per batch, not per tag.
+    /// Findings travel in batches: one wake-up of the network thread per batch, not per tag. A batch is posted
+    /// when it is full, when the reader is about to wait for bytes (so nothing that has arrived is held back),
+    /// and when a read has taken the last bytes of the pipe, so that the end of a burst leaves only the
+    /// findings of those last bytes still to raise.
     /// </remarks>
     private sealed class Poster(Expat owner, TalkThread? readerThread) : IXmlReadEvents
     {
-        private const int MaxBatch = 4096;
+        private const int MaxBatch = 2048;
 
-        // Live traffic flushes a few findings per socket read, so a batch starts small and grows in a burst.
-        private List<(int Id, EventArgs Record)> pending_ = [];
+        private ReaderFindingBatch? pending_;
 
         public void OnStartTag(string name, KeyValuePair<string, string>[] atts) =>
-            Add(MSG_STARTELEMENT, new StartElementEventArgs(name, atts));
+            Add(new ReaderFinding(MSG_STARTELEMENT, name, atts));
 
-        public void OnEndTag(string name) => Add(MSG_ENDELEMENT, new EndElementEventArgs(name));
+        public void OnEndTag(string name) => Add(new ReaderFinding(MSG_ENDELEMENT, name, null));
 
-        public void OnText(string text) => Add(MSG_CHARDATA, new CharacterDataEventArgs(text, 0));
+        public void OnText(string text) => Add(new ReaderFinding(MSG_CHARDATA, text, null));
 
         public void OnFailure(string message)
         {
@@ -29,23 +35,58 @@ public sealed partial class Expat
             if (readerThread is null || readerThread.IsStopping())
                 return;
             EngineLog.Error("error occured: " + message);
-            Add(MSG_ERROR, new XmlReadErrorEventArgs(message));
+            Add(new ReaderFinding(MSG_ERROR, message, null));
             Flush();
         }
 
         public void Flush()
         {
-            if (pending_.Count == 0)
+            if (pending_ is not { Count: > 0 } batch)
                 return;
-            owner.PostToCreator(MSG_EVENTS, pending_);
-            pending_ = [];
+            pending_ = null;
+            owner.PostToCreator(MSG_EVENTS, batch);
         }
 
-        private void Add(int id, EventArgs record)
+        private void Add(in ReaderFinding finding)
         {
-            pending_.Add((id, record));
-            if (pending_.Count >= MaxBatch)
+            pending_ ??= owner.TakeSpareBatch() ?? new ReaderFindingBatch();
+            if (!pending_.Add(finding, MaxBatch))
                 Flush();
+        }
+    }
+
+    private ReaderFindingBatch? TakeSpareBatch()
+    {
+        lock (spareBatches_)
+            return spareBatches_.TryPop(out var spare) ? spare : null;
+    }
+
+    /// <summary>Raises a batch's findings in order, each as if it had come in its own message, then hands the batch back.</summary>
+    private void RaiseAll(ReaderFindingBatch batch)
+    {
+        foreach (ref readonly var finding in batch.Items)
+        {
+            switch (finding.Id)
+            {
+                case MSG_STARTELEMENT:
+                    OnStartElement(new StartElementEventArgs(finding.Text, finding.Atts ?? []));
+                    break;
+                case MSG_ENDELEMENT:
+                    OnEndElement(new EndElementEventArgs(finding.Text));
+                    break;
+                case MSG_CHARDATA:
+                    OnCharacterData(new CharacterDataEventArgs(finding.Text, 0));
+                    break;
+                case MSG_ERROR:
+                    OnReadError(new XmlReadErrorEventArgs(finding.Text));
+                    break;
+            }
+        }
+        batch.Clear();
+        lock (spareBatches_)
+        {
+            if (spareBatches_.Count < MaxSpareBatches)
+                spareBatches_.Push(batch);
         }
     }
 }

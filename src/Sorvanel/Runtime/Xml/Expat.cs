@@ -66,16 +66,10 @@ public sealed partial class Expat : MessageHandler, IDisposable
             return;
         }
         var payload = (pmsg.pdata as TypedMessageData<object>)?.data;
-        if (pmsg.messageID == MSG_EVENTS && payload is List<(int Id, EventArgs Record)> batch)
-        {
-            // A batch raises its findings in order, each as if it had come in its own message.
-            foreach (var (id, record) in batch)
-                Raise(id, record);
-        }
+        if (pmsg.messageID == MSG_EVENTS && payload is ReaderFindingBatch batch)
+            RaiseAll(batch);
         else
-        {
             Raise(pmsg.messageID, payload);
-        }
     }
 
     private void Raise(int id, object? record)
@@ -127,6 +121,7 @@ public sealed partial class Expat : MessageHandler, IDisposable
         var thread = parserThread_;
         var poster = new Poster(this, thread);
         stream_.BeforeWait = poster.Flush;
+        stream_.Drained = poster.Flush;
         using var decoder = new Utf8PipeReader(stream_);
         reader_ = XmlReadLoop.Create(decoder);
         XmlReadLoop.Run(reader_, poster);

@@ -1,9 +1,12 @@
+using System.Buffers;
+
 namespace Sorvanel.Runtime.Xml;
 
 /// <summary>A blocking byte pipe: the network thread writes chunks, the reader thread reads them in order.</summary>
 public sealed class MyInputStream : Stream
 {
-    private readonly Queue<byte[]> stringList = new();
+    // Chunk buffers are borrowed from the shared pool and given back once read, so a busy stream allocates nothing.
+    private readonly Queue<(byte[] Bytes, int Count)> stringList = new();
     private readonly TalkThread m_parserThread;
     private int firstChunkOffset_;
     private int length;
@@ -16,6 +19,9 @@ public sealed class MyInputStream : Stream
 
     /// <summary>Called on the reading thread just before it blocks on the empty pipe.</summary>
     internal Action? BeforeWait { get; set; }
+
+    /// <summary>Called on the reading thread after a read has taken the last pending bytes.</summary>
+    internal Action? Drained { get; set; }
 
     public override bool CanRead => true;
 
@@ -53,10 +59,11 @@ public sealed class MyInputStream : Stream
         ArgumentOutOfRangeException.ThrowIfGreaterThan(count, buffer.Length - offset);
         if (count == 0)
             return;
-        var chunk = buffer.AsSpan(offset, count).ToArray();
+        var chunk = ArrayPool<byte>.Shared.Rent(count);
+        buffer.AsSpan(offset, count).CopyTo(chunk);
         lock (stringList)
         {
-            stringList.Enqueue(chunk);
+            stringList.Enqueue((chunk, count));
             length += count;
         }
         m_parserThread.ResetEvent.Set();
@@ -78,10 +85,18 @@ public sealed class MyInputStream : Stream
         {
             // Reset before looking, so that a write or a stop landing in between leaves the event set.
             wakeUp.Reset();
+            int copied;
+            bool drained;
             lock (stringList)
             {
-                if (stringList.Count > 0)
-                    return CopyPending(buffer);
+                copied = stringList.Count > 0 ? CopyPending(buffer) : 0;
+                drained = stringList.Count == 0;
+            }
+            if (copied > 0)
+            {
+                if (drained)
+                    Drained?.Invoke();
+                return copied;
             }
             if (!m_parserThread.Started || m_parserThread.IsStopping())
                 return 0;
@@ -95,14 +110,15 @@ public sealed class MyInputStream : Stream
         var copied = 0;
         while (copied < buffer.Length && stringList.TryPeek(out var chunk))
         {
-            var available = chunk.Length - firstChunkOffset_;
+            var available = chunk.Count - firstChunkOffset_;
             var take = Math.Min(available, buffer.Length - copied);
-            chunk.AsSpan(firstChunkOffset_, take).CopyTo(buffer[copied..]);
+            chunk.Bytes.AsSpan(firstChunkOffset_, take).CopyTo(buffer[copied..]);
             copied += take;
             if (take == available)
             {
                 stringList.Dequeue();
                 firstChunkOffset_ = 0;
+                ArrayPool<byte>.Shared.Return(chunk.Bytes);
             }
             else
             {

@@ -4,15 +4,16 @@ namespace Sorvanel.Runtime.Xml;
 
 /// <summary>
 /// Remembers the names one parse has resolved. The reader hands out one string per distinct tag name and the
-/// namespaces in scope are kept as one string per distinct value, so names are found by identity, cheaply;
-/// a name not found is simply resolved again. Both tables are bounded against streams of ever new names.
+/// namespaces in scope are kept as one string per distinct value, so a name is found by the identity of its two
+/// strings in one probe of a fixed table; a name not found, or pushed out by another, is simply resolved again.
 /// </summary>
 internal sealed class ResolvedNameCache
 {
-    private const int Limit = 1024;
+    private const int NamespaceLimit = 1024;
+    private const int NameSlots = 512;
 
     private readonly Dictionary<string, string> namespaces_ = new(StringComparer.Ordinal);
-    private readonly Dictionary<NameKey, QName> names_ = [];
+    private readonly Entry[] names_ = new Entry[NameSlots];
 
     /// <summary>The one string this parse uses for a namespace of that value.</summary>
     public string Canonical(string ns)
@@ -21,7 +22,7 @@ internal sealed class ResolvedNameCache
             return XmlConstants.STR_EMPTY;
         if (namespaces_.TryGetValue(ns, out var canonical))
             return canonical;
-        if (namespaces_.Count >= Limit)
+        if (namespaces_.Count >= NamespaceLimit)
             namespaces_.Clear();
         namespaces_[ns] = ns;
         return ns;
@@ -29,31 +30,25 @@ internal sealed class ResolvedNameCache
 
     public QName Resolve(string ns, string written, int colon)
     {
-        var key = new NameKey(ns, written);
-        if (names_.TryGetValue(key, out var known))
-            return known;
+        var slot = unchecked(RuntimeHelpers.GetHashCode(written) * 31 + RuntimeHelpers.GetHashCode(ns)) & (NameSlots - 1);
+        ref var entry = ref names_[slot];
+        if (ReferenceEquals(entry.Written, written) && ReferenceEquals(entry.Ns, ns))
+            return entry.Name!;
         var name = new QName(ns, colon >= 0 ? written[(colon + 1)..] : written);
-        if (names_.Count >= Limit)
-            names_.Clear();
-        names_[key] = name;
+        entry = new Entry(written, ns, name);
         return name;
     }
 
     public void Clear()
     {
         namespaces_.Clear();
-        names_.Clear();
+        Array.Clear(names_);
     }
 
-    private readonly struct NameKey(string ns, string written) : IEquatable<NameKey>
+    private readonly struct Entry(string written, string ns, QName name)
     {
-        private readonly string ns_ = ns;
-        private readonly string written_ = written;
-
-        public bool Equals(NameKey other) => ReferenceEquals(ns_, other.ns_) && ReferenceEquals(written_, other.written_);
-
-        public override bool Equals(object? obj) => obj is NameKey other && Equals(other);
-
-        public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(ns_), RuntimeHelpers.GetHashCode(written_));
+        public readonly string? Written = written;
+        public readonly string? Ns = ns;
+        public readonly QName? Name = name;
     }
 }
