@@ -33,12 +33,8 @@ public partial class QuarnGameViewController
         switch (record.m_event)
         {
             case Code.ANIMATE_PLAYER_SPAWN when record.item is PlayerSpawnInfo spawn:
-                if (spawn.isSavedCharacterSpawned)
-                {
-                    var owner = MainApp.m_mainApp?.isCurrentUser(spawn.playerId) == true ? game_?.myPlayer() : game_?.OpponentPlayer();
-                    owner?.removeFromSavedCharList(spawn.elementId);
-                }
-
+                // The table game already took a spawned saved character off its owner; a second removal would
+                // take away another saved character with the same element id.
                 battle.setCharacterFromServer(spawn);
                 break;
             case Code.ANIMATE_TIME_SYNC_RECEIVED when record.item is int tick:

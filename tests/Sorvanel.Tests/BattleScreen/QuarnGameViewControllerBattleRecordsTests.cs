@@ -73,5 +73,21 @@ public sealed class QuarnGameViewControllerBattleRecordsTests
         Assert.Equal(Enumerable.Range(1, 13), me.CardSequenceList.Keys.Order());
     }
 
+    [Fact]
+    public void A_relayed_saved_character_leaves_its_owners_saved_characters_once()
+    {
+        using var battle = new SeatedBattle();
+        battle.Table.activePlayers[1] = new QuarnGamePlayer(MainApp.m_mainApp!.CurrentUser!);
+        var opponent = new QuarnGamePlayer(new Friend(Gender.Male, "Opp", "opp", SeatedBattle.OpponentJid));
+        battle.Table.addPlayer(opponent, 2);
+        opponent.savedCharacterList.AddRange([4, 4]);
+        var spawn = new PlayerSpawnInfo { playerId = SeatedBattle.OpponentJid, cardId = "21", elementId = 4, isSavedCharacterSpawned = true };
+
+        battle.Table.addOnIncomingNetworkEvent(new IncomingNetworkEvent(IncomingNetworkEventForGame.PLAYER_SPAWN_RECEIVED, spawn));
+        battle.Field.Controller.ApplyRecord(battle.Battle, Record(QuarnGameAnimationEvent.ANIMATE_PLAYER_SPAWN, spawn));
+
+        Assert.Equal([4], opponent.savedCharacterList);
+    }
+
     private static QuarnGameAnimations Record(QuarnGameAnimationEvent code, object? item) => new() { m_event = code, item = item };
 }
