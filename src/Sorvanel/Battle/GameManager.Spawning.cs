@@ -56,11 +56,15 @@ public partial class GameManager
             }
 
             var made = playerinfo.playerPrefab != null ? Instantiate(playerinfo.playerPrefab!) : new GameObject(playerinfo.characterName);
-            made.name += spawnInfo.cardId;
+            made.name += setUniqueCardId(isMe, tempcounter);
             unit = UnitDressing.Dress(made, isSpell);
             if (isSpell && isMe)
             {
                 GamePlayUI.Instance?.SpellUtilized((int)playerinfo.spellType);
+            }
+            else if (isMe && GamePlayUI.Instance is { } screen && screen.isAddedCharacterSelected())
+            {
+                screen.AddedCharacterUtilized(playerinfo.elementId);
             }
         }
 
