@@ -1,5 +1,6 @@
 using Sorvanel.Battle.StateLog;
 using Sorvanel.Battle.Table;
+using Sorvanel.BattleScreen;
 
 namespace Sorvanel.Battle;
 
@@ -36,6 +37,10 @@ public partial class GameManager
             }
         }
 
+        // Every unit line of the tick carries the same tick and ink level; they are written out once.
+        var tickText = StateLogText.Number(simulationDT);
+        var screen = gamePlayUI != null ? gamePlayUI : GamePlayUI.Instance;
+        var inkText = StateLogText.Float(screen?.updateTimer(simulationDT, false, true) ?? 0f);
         _loggedDead.Clear();
         foreach (var cardId in InCardIdOrder(playerListToDebug.Keys))
         {
@@ -45,7 +50,7 @@ public partial class GameManager
                 continue;
             }
 
-            unit.WriteStateLogLine(block.BeginUnitLine(), simulationDT);
+            unit.WriteStateLogLine(block.BeginUnitLine(), tickText, inkText);
             block.EndUnitLine();
             if (unit.isDead())
             {

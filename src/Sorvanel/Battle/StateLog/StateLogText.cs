@@ -41,13 +41,17 @@ public static class StateLogText
     /// <summary>The part of a unit's line that stays the same from tick to tick: its card id and lane, between commas.</summary>
     public static string UnitKey(string? cardId, int laneId) => "," + cardId + ",l" + Number(laneId) + ",";
 
-    public static StringBuilder AppendUnitLine(StringBuilder into, int tick, string unitKey, float distance, int health, int ownerScore, float ink)
+    public static StringBuilder AppendUnitLine(StringBuilder into, int tick, string unitKey, float distance, int health, int ownerScore, float ink) =>
+        AppendUnitLine(into, Number(tick), unitKey, distance, health, ownerScore, Float(ink));
+
+    /// <summary>A unit's line from the texts every unit line of its tick shares: the tick and the ink level.</summary>
+    public static StringBuilder AppendUnitLine(StringBuilder into, string tickText, string unitKey, float distance, int health, int ownerScore, string inkText)
     {
-        AppendNumber(into, tick).Append(unitKey);
+        into.Append(tickText).Append(unitKey);
         AppendFloat(into, distance).Append(',');
         AppendNumber(into, health).Append(',');
         AppendNumber(into, ownerScore).Append(',');
-        return AppendFloat(into, ink);
+        return into.Append(inkText);
     }
 
     // Formatted on the stack: the log is written for every unit on every tick, and fresh strings there cost more than the simulation.

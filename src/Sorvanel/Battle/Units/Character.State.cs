@@ -24,18 +24,22 @@ public partial class Character
     public string writeDataToFileForServer(int tick) => WriteStateLogLine(new StringBuilder(), tick).ToString();
 
     /// <summary>Writes this unit's state-log line for a tick onto the given text.</summary>
-    public StringBuilder WriteStateLogLine(StringBuilder into, int tick)
+    public StringBuilder WriteStateLogLine(StringBuilder into, int tick) =>
+        WriteStateLogLine(into, StateLogText.Number(tick), StateLogText.Float(Screen()?.updateTimer(tick, false, true) ?? 0f));
+
+    /// <summary>Writes this unit's state-log line from the tick's shared texts: the tick and the ink the server counts at it.</summary>
+    public StringBuilder WriteStateLogLine(StringBuilder into, string tickText, string inkText)
     {
         var manager = Battle;
         var owner = OwnerIsUser() ? manager?.m_GameInfo : manager?.opponentGameInfo;
         return StateLogText.AppendUnitLine(
             into,
-            tick,
+            tickText,
             StateLogKey(),
             Math.Abs(initialPos.Z - m_position.Z),
             health,
             owner?.FinalScore ?? 0,
-            Screen()?.updateTimer(tick, false, true) ?? 0f);
+            inkText);
     }
 
     // Made again only when the card id or building changes, as a unit initialised again in place may.
