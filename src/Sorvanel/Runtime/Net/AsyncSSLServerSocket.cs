@@ -14,19 +14,11 @@ public class AsyncSSLServerSocket : BufferedReadAdapter
 
     protected override void ProcessInput(ref byte[] data, ref uint len)
     {
-        if (len < kSslServerHellolen)
+        if (!TakeServerHello(data, ref len))
         {
             return;
         }
 
-        if (Utf8(data, kSslServerHellolen) != kSslServerHelloStr)
-        {
-            len = 0;
-            RefuseHandshake(0);
-            return;
-        }
-
-        KeepFrom(data, ref len, (uint)kSslServerHellolen);
         DirectSend(kSslServerHello, (uint)kSslServerHellolen);
         BufferInput(false);
     }

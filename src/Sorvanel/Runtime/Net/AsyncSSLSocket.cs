@@ -26,19 +26,11 @@ public class AsyncSSLSocket : BufferedReadAdapter
 
     protected override void ProcessInput(ref byte[] data, ref uint len)
     {
-        if (len < kSslServerHellolen)
+        if (!TakeServerHello(data, ref len))
         {
             return;
         }
 
-        if (Utf8(data, kSslServerHellolen) != kSslServerHelloStr)
-        {
-            len = 0;
-            RefuseHandshake(0);
-            return;
-        }
-
-        KeepFrom(data, ref len, (uint)kSslServerHellolen);
         BufferInput(false);
         SignalConnectEvent(EventArgs.Empty);
         if (len > 0)

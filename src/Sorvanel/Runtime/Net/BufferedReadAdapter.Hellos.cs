@@ -13,5 +13,24 @@ public abstract partial class BufferedReadAdapter
 
     public static readonly string kSslServerHelloStr = Encoding.UTF8.GetString(kSslServerHello);
 
+    /// <summary>Takes the server hello off the front of the held bytes: false while it is incomplete, or once a wrong one refused the handshake.</summary>
+    protected bool TakeServerHello(byte[] data, ref uint len)
+    {
+        if (len < kSslServerHellolen)
+        {
+            return false;
+        }
+
+        if (Utf8(data, kSslServerHellolen) != kSslServerHelloStr)
+        {
+            len = 0;
+            RefuseHandshake(0);
+            return false;
+        }
+
+        KeepFrom(data, ref len, (uint)kSslServerHellolen);
+        return true;
+    }
+
     private static byte[] Padded(string text, int length) => Encoding.ASCII.GetBytes(text.PadRight(length, '.'));
 }
