@@ -62,17 +62,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
     private void Set(float newValue, bool notify)
     {
         var clamped = Math.Clamp(newValue, 0, 1);
-        if (clamped == _value)
-        {
-            return;
-        }
-
-        _value = clamped;
-        UpdateVisuals();
-        if (notify)
-        {
-            onValueChanged.Invoke(_value);
-        }
+        Track.Move(ref _value, clamped, notify, UpdateVisuals, onValueChanged);
     }
 
     private void UpdateVisuals()

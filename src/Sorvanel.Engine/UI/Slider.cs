@@ -72,17 +72,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             clamped = MathF.Round(clamped);
         }
 
-        if (clamped == _value)
-        {
-            return;
-        }
-
-        _value = clamped;
-        UpdateVisuals();
-        if (notify)
-        {
-            onValueChanged.Invoke(_value);
-        }
+        Track.Move(ref _value, clamped, notify, UpdateVisuals, onValueChanged);
     }
 
     private void UpdateVisuals()

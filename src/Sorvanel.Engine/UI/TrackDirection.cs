@@ -47,4 +47,20 @@ internal static class Track
             part.anchorMax = max with { Y = b };
         }
     }
+
+    /// <summary>Moves a track's value, redrawing it and, when asked, telling its listeners; a value that stays put does neither.</summary>
+    public static void Move(ref float value, float next, bool notify, Action redraw, UiEvent<float> changed)
+    {
+        if (next == value)
+        {
+            return;
+        }
+
+        value = next;
+        redraw();
+        if (notify)
+        {
+            changed.Invoke(value);
+        }
+    }
 }
