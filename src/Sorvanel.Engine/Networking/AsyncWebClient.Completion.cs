@@ -26,16 +26,8 @@ public sealed record WebResponse(HttpStatusCode StatusCode, string ReasonPhrase,
 }
 
 /// <summary>The body stream handed to a reader, releasing the whole response when the reader closes it.</summary>
-internal sealed class ResponseOwningStream(OpenResponse response) : Stream
+internal sealed class ResponseOwningStream(OpenResponse response) : ReadOnlyStream
 {
-    public override bool CanRead => true;
-
-    public override bool CanSeek => false;
-
-    public override bool CanWrite => false;
-
-    public override long Length => throw new NotSupportedException();
-
     public override long Position
     {
         get => response.Body.Position;
@@ -51,16 +43,6 @@ internal sealed class ResponseOwningStream(OpenResponse response) : Stream
 
     public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
         response.Body.ReadAsync(buffer, cancellationToken);
-
-    public override void Flush()
-    {
-    }
-
-    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-    public override void SetLength(long value) => throw new NotSupportedException();
-
-    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 
     protected override void Dispose(bool disposing)
     {

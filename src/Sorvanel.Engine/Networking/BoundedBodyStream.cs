@@ -1,7 +1,7 @@
 namespace Sorvanel.Engine.Networking;
 
 /// <summary>A read-only body that stops at the size cap, notices a body shorter than declared and turns every failure into a clear error.</summary>
-internal sealed class BoundedBodyStream : Stream
+internal sealed class BoundedBodyStream : ReadOnlyStream
 {
     private readonly Stream _inner;
     private readonly long _maxBytes;
@@ -23,14 +23,6 @@ internal sealed class BoundedBodyStream : Stream
     }
 
     public long BytesRead => Interlocked.Read(ref _read);
-
-    public override bool CanRead => true;
-
-    public override bool CanSeek => false;
-
-    public override bool CanWrite => false;
-
-    public override long Length => throw new NotSupportedException();
 
     public override long Position
     {
@@ -108,16 +100,6 @@ internal sealed class BoundedBodyStream : Stream
         var declared = _declaredLength is { } length ? $" of {length}" : string.Empty;
         return new WebRequestException(WebFailureKind.Truncated, $"Response body broke off after {BytesRead}{declared} bytes: {e.Message}", inner: e);
     }
-
-    public override void Flush()
-    {
-    }
-
-    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-    public override void SetLength(long value) => throw new NotSupportedException();
-
-    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 
     protected override void Dispose(bool disposing)
     {
