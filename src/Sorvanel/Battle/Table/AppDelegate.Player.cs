@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Platform.Android;
@@ -21,25 +23,25 @@ public partial class AppDelegate
             return;
         }
 
-        user.Money = ReadLong(info.money, user.Money, "money");
+        user.Money = ReadNumber(info.money, user.Money, "money");
         user.TotalAmritAllowed = info.totalAmritAllowed;
-        user.Trophies = ReadLong(info.trophies, user.Trophies, "trophies");
-        user.Gems = ReadLong(info.gems, user.Gems, "gems");
-        user.Level = ReadInt(info.level, user.Level, "level");
-        user.MaxLevel = ReadInt(info.maxLevel, user.MaxLevel, "maxLevel");
+        user.Trophies = ReadNumber(info.trophies, user.Trophies, "trophies");
+        user.Gems = ReadNumber(info.gems, user.Gems, "gems");
+        user.Level = ReadNumber(info.level, user.Level, "level");
+        user.MaxLevel = ReadNumber(info.maxLevel, user.MaxLevel, "maxLevel");
         user.NextLevel = info.nextLevel;
         user.NextLevelMoney = info.nextLevelMoney;
         user.CurrentLevel = info.currentLevel;
         user.CurrentLevelMoney = info.currentLevelMoney;
-        user.TotalGame = ReadInt(info.totalGame, user.TotalGame, "totalGame");
-        user.WinGame = ReadInt(info.winGame, user.WinGame, "winGame");
-        user.WinStreak = ReadInt(info.winStreak, user.WinStreak, "winStreak");
-        user.SixLetterWords = ReadInt(info.sixLetterWords, user.SixLetterWords, "sixLetterWords");
-        user.TotalWinnings = ReadLong(info.totalWinnings, user.TotalWinnings, "totalWinnings");
-        user.ChallengeWin = ReadInt(info.challengeWin, user.ChallengeWin, "challengeWin");
-        user.CurrentEnergy = ReadInt(info.currentEnergy, user.CurrentEnergy, "currentEnergy");
+        user.TotalGame = ReadNumber(info.totalGame, user.TotalGame, "totalGame");
+        user.WinGame = ReadNumber(info.winGame, user.WinGame, "winGame");
+        user.WinStreak = ReadNumber(info.winStreak, user.WinStreak, "winStreak");
+        user.SixLetterWords = ReadNumber(info.sixLetterWords, user.SixLetterWords, "sixLetterWords");
+        user.TotalWinnings = ReadNumber(info.totalWinnings, user.TotalWinnings, "totalWinnings");
+        user.ChallengeWin = ReadNumber(info.challengeWin, user.ChallengeWin, "challengeWin");
+        user.CurrentEnergy = ReadNumber(info.currentEnergy, user.CurrentEnergy, "currentEnergy");
         var oldMaxEnergy = user.MaxEnergy;
-        user.MaxEnergy = ReadInt(info.maxEnergy, user.MaxEnergy, "maxEnergy");
+        user.MaxEnergy = ReadNumber(info.maxEnergy, user.MaxEnergy, "maxEnergy");
         user.VideoEnergy = info.videoEnergy;
         user.VideoChips = info.videoChips;
         Debug.LogError("energy maximum " + oldMaxEnergy + " -> " + user.MaxEnergy);
@@ -101,30 +103,15 @@ public partial class AppDelegate
     }
 
     // An absent value reads 0; a value that is there but not a number keeps what the user had.
-    private static long ReadLong(string? text, long old, string what)
+    private static T ReadNumber<T>(string? text, T old, string what)
+        where T : struct, IBinaryInteger<T>
     {
         if (text is null)
         {
-            return 0;
+            return T.Zero;
         }
 
-        if (NumberLists.TryParseLong(text, out var value))
-        {
-            return value;
-        }
-
-        Debug.LogError("Wallet push " + what + " is not a number: \"" + text + "\"; keeping " + old);
-        return old;
-    }
-
-    private static int ReadInt(string? text, int old, string what)
-    {
-        if (text is null)
-        {
-            return 0;
-        }
-
-        if (NumberLists.TryParseInt(text, out var value))
+        if (T.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
         {
             return value;
         }
