@@ -1,22 +1,23 @@
 using Sorvanel.Engine.Graphics;
 using Sorvanel.TestKit.Display;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Desktop.Tests;
 
 public sealed class DesktopRunTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("desktop-").FullName;
+    private readonly TemporaryFolder _folder = new("desktop-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Headless_run_of_three_hundred_frames_exits_cleanly_and_saves_preferences()
     {
-        var (exitCode, _, errors) = DesktopProcess.Run(_folder, null, "--headless", "--frames", "300");
+        var (exitCode, _, errors) = DesktopProcess.Run(_folder.Path, null, "--headless", "--frames", "300");
 
         Assert.Equal(0, exitCode);
         Assert.DoesNotContain("[Error]", errors, StringComparison.Ordinal);
-        Assert.True(File.Exists(Path.Combine(_folder, DesktopApp.PreferencesFileName)));
+        Assert.True(File.Exists(Path.Combine(_folder.Path, DesktopApp.PreferencesFileName)));
     }
 
     [Theory]
@@ -26,7 +27,7 @@ public sealed class DesktopRunTests : IDisposable
     [InlineData("--headless", "--scene", "NoSuchScene")]
     public void Bad_arguments_exit_with_code_two_and_say_why(params string[] args)
     {
-        var (exitCode, _, errors) = DesktopProcess.Run(_folder, null, args);
+        var (exitCode, _, errors) = DesktopProcess.Run(_folder.Path, null, args);
 
         Assert.Equal(2, exitCode);
         Assert.False(string.IsNullOrWhiteSpace(errors));
@@ -36,9 +37,9 @@ public sealed class DesktopRunTests : IDisposable
     public void A_screenshot_of_the_window_shows_the_title_scene()
     {
         using var display = XvfbDisplay.StartOrSkip();
-        var shot = Path.Combine(_folder, "shot.png");
+        var shot = Path.Combine(_folder.Path, "shot.png");
 
-        var (exitCode, _, errors) = DesktopProcess.Run(_folder, display.Name, "--frames", "10", "--screenshot", shot);
+        var (exitCode, _, errors) = DesktopProcess.Run(_folder.Path, display.Name, "--frames", "10", "--screenshot", shot);
 
         Assert.True(exitCode == 0, errors);
         var picture = Texture2D.FromBytes(File.ReadAllBytes(shot))!;

@@ -3,14 +3,15 @@ using Sorvanel.Platform.Android;
 using Sorvanel.Platform.Configuration;
 using Sorvanel.Platform.WebView;
 using Sorvanel.TestKit.Hosting;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Platform.Tests;
 
 public sealed class EngineCallbackTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("sorvanel-callbacks-").FullName;
+    private readonly TemporaryFolder _folder = new("sorvanel-callbacks-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Plug_in_call_backs_reach_game_objects_by_name_through_the_engine()
@@ -19,7 +20,7 @@ public sealed class EngineCallbackTests : IDisposable
         var hub = new GameObject("GameController").AddComponent<Receiver>();
         var panel = new GameObject("GuestLoginPanel").AddComponent<Receiver>();
         var webView = new GameObject("WebViewManager").AddComponent<Receiver>();
-        var host = new PlatformHost(_folder, new PlatformSettings());
+        var host = new PlatformHost(_folder.Path, new PlatformSettings());
         using var entered = host.Enter();
 
         host.Network.Force(true);
@@ -27,7 +28,7 @@ public sealed class EngineCallbackTests : IDisposable
         host.Network.Force(false);
         var picker = new QuarnImagePicker();
         picker.setListener("GuestLoginPanel");
-        picker.ShowImagePicker(_folder, string.Empty);
+        picker.ShowImagePicker(_folder.Path, string.Empty);
         var view = new GameObject("goWebView").AddComponent<WebViewObject>();
         view.Init(null, hookObject: "WebViewManager");
         view.LoadURL("https://help.test/");
@@ -44,7 +45,7 @@ public sealed class EngineCallbackTests : IDisposable
     {
         using var engine = new HeadlessFixture();
         var hub = new GameObject("GameController").AddComponent<Receiver>();
-        var host = new PlatformHost(_folder, new PlatformSettings());
+        var host = new PlatformHost(_folder.Path, new PlatformSettings());
 
         var other = new Thread(() => host.SendCallback("GameController", "OnNetworkChange", "true"));
         other.Start();

@@ -7,23 +7,24 @@ using Sorvanel.Engine.UI;
 using Sorvanel.Engine.UI.Gallery;
 using Sorvanel.TestKit.Display;
 using Sorvanel.TestKit.Hosting;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Desktop.Tests.Scenes;
 
 public sealed class GallerySceneTests : IDisposable
 {
     private static readonly Color4 HindiGold = Color4.FromBytes(255, 223, 111);
-    private readonly string _folder = Directory.CreateTempSubdirectory("gallery-").FullName;
+    private readonly TemporaryFolder _folder = new("gallery-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void A_screenshot_of_the_gallery_shows_the_field_the_widgets_and_a_joined_hindi_label()
     {
         using var display = XvfbDisplay.StartOrSkip();
-        var shot = Path.Combine(_folder, "gallery.png");
+        var shot = Path.Combine(_folder.Path, "gallery.png");
 
-        var (exitCode, _, errors) = DesktopProcess.Run(_folder, display.Name, "--scene", GalleryScene.Name, "--frames", "20", "--screenshot", shot);
+        var (exitCode, _, errors) = DesktopProcess.Run(_folder.Path, display.Name, "--scene", GalleryScene.Name, "--frames", "20", "--screenshot", shot);
 
         Assert.True(exitCode == 0, errors);
         Assert.DoesNotContain("[Error]", errors, StringComparison.Ordinal);

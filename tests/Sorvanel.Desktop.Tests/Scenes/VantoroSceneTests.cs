@@ -1,22 +1,23 @@
 using Sorvanel.Battle.Arena;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.TestKit.Display;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Desktop.Tests.Scenes;
 
 public sealed class VantoroSceneTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("vantoro-").FullName;
+    private readonly TemporaryFolder _folder = new("vantoro-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void A_screenshot_of_the_battle_shows_both_sides_units_on_all_three_lanes()
     {
         using var display = XvfbDisplay.StartOrSkip();
-        var shot = Path.Combine(_folder, "vantoro.png");
+        var shot = Path.Combine(_folder.Path, "vantoro.png");
 
-        var (exitCode, _, errors) = DesktopProcess.Run(_folder, display.Name, "--scene", BattleDemo.SceneName, "--frames", "20", "--screenshot", shot);
+        var (exitCode, _, errors) = DesktopProcess.Run(_folder.Path, display.Name, "--scene", BattleDemo.SceneName, "--frames", "20", "--screenshot", shot);
 
         Assert.True(exitCode == 0, errors);
         var kept = Path.Combine(AppContext.BaseDirectory, "screenshots", "vantoro.png");

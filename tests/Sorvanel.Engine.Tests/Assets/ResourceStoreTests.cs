@@ -3,24 +3,25 @@ using Sorvanel.Engine.Assets;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Rendering;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Engine.Tests.Assets;
 
 public sealed class ResourceStoreTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("assets-").FullName;
+    private readonly TemporaryFolder _folder = new("assets-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Texts_pictures_and_fonts_load_by_path_without_extension()
     {
-        Directory.CreateDirectory(Path.Combine(_folder, "Arena"));
-        File.WriteAllText(Path.Combine(_folder, "wordData.txt"), "\uFEFFcat dog");
-        File.WriteAllBytes(Path.Combine(_folder, "Arena", "2.png"), new Texture2D(3, 2).EncodeToPNG());
-        File.WriteAllBytes(Path.Combine(_folder, "Arena", "1.png"), new Texture2D(4, 4).EncodeToPNG());
-        File.WriteAllBytes(Path.Combine(_folder, "Arena", "broken.png"), [1, 2, 3]);
-        using var host = new HeadlessHost(new EngineOptions { AssetsFolder = _folder, DataFolder = _folder });
+        Directory.CreateDirectory(Path.Combine(_folder.Path, "Arena"));
+        File.WriteAllText(Path.Combine(_folder.Path, "wordData.txt"), "\uFEFFcat dog");
+        File.WriteAllBytes(Path.Combine(_folder.Path, "Arena", "2.png"), new Texture2D(3, 2).EncodeToPNG());
+        File.WriteAllBytes(Path.Combine(_folder.Path, "Arena", "1.png"), new Texture2D(4, 4).EncodeToPNG());
+        File.WriteAllBytes(Path.Combine(_folder.Path, "Arena", "broken.png"), [1, 2, 3]);
+        using var host = new HeadlessHost(new EngineOptions { AssetsFolder = _folder.Path, DataFolder = _folder.Path });
 
         Assert.Equal("cat dog", Resources.Load<TextAsset>("wordData")!.text);
         Assert.Equal(3, Resources.Load<Texture2D>("Arena/2")!.width);
@@ -45,9 +46,9 @@ public sealed class ResourceStoreTests : IDisposable
     [Fact]
     public void Unloading_unused_assets_frees_what_nothing_holds_and_a_held_one_keeps_its_identity()
     {
-        File.WriteAllBytes(Path.Combine(_folder, "held.png"), new Texture2D(2, 2).EncodeToPNG());
-        File.WriteAllText(Path.Combine(_folder, "dropped.txt"), "gone soon");
-        using var host = new HeadlessHost(new EngineOptions { AssetsFolder = _folder, DataFolder = _folder });
+        File.WriteAllBytes(Path.Combine(_folder.Path, "held.png"), new Texture2D(2, 2).EncodeToPNG());
+        File.WriteAllText(Path.Combine(_folder.Path, "dropped.txt"), "gone soon");
+        using var host = new HeadlessHost(new EngineOptions { AssetsFolder = _folder.Path, DataFolder = _folder.Path });
         var held = Resources.Load<Texture2D>("held");
         var dropped = LoadAndLetGo("dropped");
 

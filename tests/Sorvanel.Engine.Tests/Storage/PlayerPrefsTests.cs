@@ -1,18 +1,19 @@
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Storage;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Engine.Tests.Storage;
 
 public sealed class PlayerPrefsTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("playerprefs-").FullName;
+    private readonly TemporaryFolder _folder = new("playerprefs-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Preferences_set_in_one_run_are_there_in_the_next_after_quitting()
     {
-        var options = new EngineOptions { DataFolder = _folder, PreferencesFile = Path.Combine(_folder, "preferences.json") };
+        var options = new EngineOptions { DataFolder = _folder.Path, PreferencesFile = Path.Combine(_folder.Path, "preferences.json") };
         using (var firstRun = new HeadlessHost(options))
         {
             PlayerPrefs.SetString("load_level", "MainPanel");
@@ -22,6 +23,6 @@ public sealed class PlayerPrefsTests : IDisposable
         using var secondRun = new HeadlessHost(options);
 
         Assert.Equal("MainPanel", PlayerPrefs.GetString("load_level"));
-        Assert.True(Directory.Exists(_folder));
+        Assert.True(Directory.Exists(_folder.Path));
     }
 }

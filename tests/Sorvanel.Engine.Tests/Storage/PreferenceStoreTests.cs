@@ -1,15 +1,16 @@
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Storage;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Engine.Tests.Storage;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("prefs-").FullName;
+    private readonly TemporaryFolder _folder = new("prefs-");
 
-    private string FilePath => Path.Combine(_folder, "preferences.json");
+    private string FilePath => Path.Combine(_folder.Path, "preferences.json");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Saved_values_survive_a_restart()
@@ -61,7 +62,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.False(store.HasKey("k"));
         Assert.False(File.Exists(FilePath));
-        var aside = Assert.Single(Directory.GetFiles(_folder, "preferences.json.damaged-*"));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, "preferences.json.damaged-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.True(sink.Contains(LogLevel.Error, "damaged"));
 

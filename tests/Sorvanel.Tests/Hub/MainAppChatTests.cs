@@ -2,6 +2,7 @@ using Sorvanel.Engine.Hosting;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Tests.Model;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Hub;
 

@@ -2,19 +2,20 @@ using Sorvanel.Battle.Dictionary;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.TestKit.Hosting;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Battle.Dictionary;
 
 public sealed class TrieImpTests : IDisposable
 {
-    private readonly string _assets = Directory.CreateTempSubdirectory("sorvanel-words-").FullName;
+    private readonly TemporaryFolder _assets = new("sorvanel-words-");
 
-    public void Dispose() => Directory.Delete(_assets, recursive: true);
+    public void Dispose() => _assets.Dispose();
 
     private (HeadlessFixture Engine, TrieImp Trie) StartWith(IEnumerable<string> words)
     {
-        File.WriteAllText(Path.Combine(_assets, "wordData.txt"), string.Join("\n", words));
-        var engine = new HeadlessFixture(new EngineOptions { AssetsFolder = _assets });
+        File.WriteAllText(Path.Combine(_assets.Path, "wordData.txt"), string.Join("\n", words));
+        var engine = new HeadlessFixture(new EngineOptions { AssetsFolder = _assets.Path });
         TrieImp? trie = null;
         engine.LoadScene("words", _ => trie = new GameObject("TrieImp").AddComponent<TrieImp>());
         engine.StepFrames();
@@ -104,7 +105,7 @@ public sealed class TrieImpTests : IDisposable
     [Fact]
     public void A_missing_word_list_leaves_the_dictionary_empty_without_failing()
     {
-        using var engine = new HeadlessFixture(new EngineOptions { AssetsFolder = _assets });
+        using var engine = new HeadlessFixture(new EngineOptions { AssetsFolder = _assets.Path });
         TrieImp? trie = null;
         engine.LoadScene("words", _ => trie = new GameObject("TrieImp").AddComponent<TrieImp>());
         engine.StepFrames();

@@ -2,6 +2,7 @@ using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Storage;
 using Sorvanel.Model;
 using Sorvanel.Model.Chat;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Model.Chat;
 

@@ -3,6 +3,7 @@ using Sorvanel.Model;
 using Sorvanel.Model.Downloads;
 using Sorvanel.TestKit.Networking;
 using Sorvanel.TestKit.Waiting;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Model.Downloads;
 

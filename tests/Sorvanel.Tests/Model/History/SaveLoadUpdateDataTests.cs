@@ -1,5 +1,6 @@
 using Sorvanel.Model;
 using Sorvanel.Model.History;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Model.History;
 

@@ -6,6 +6,7 @@ using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Model.History;
 using Sorvanel.Tests.Model.Characters;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Model.History;
 

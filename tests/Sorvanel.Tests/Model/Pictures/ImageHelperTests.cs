@@ -5,6 +5,7 @@ using Sorvanel.Model.Pictures;
 using Sorvanel.TestKit.Hosting;
 using Sorvanel.TestKit.Networking;
 using Sorvanel.TestKit.Waiting;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Model.Pictures;
 

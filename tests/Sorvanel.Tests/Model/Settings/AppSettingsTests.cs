@@ -3,6 +3,7 @@ using Sorvanel.Engine.Storage;
 using Sorvanel.Model;
 using Sorvanel.Model.Settings;
 using Sorvanel.TestKit.Logging;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Model.Settings;
 

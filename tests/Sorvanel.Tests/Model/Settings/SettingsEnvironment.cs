@@ -1,6 +1,7 @@
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Platform;
 using Sorvanel.Platform.Configuration;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Model.Settings;
 

@@ -1,5 +1,6 @@
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Model.Text;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Model.Text;
 

@@ -1,6 +1,7 @@
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Model;
+using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Model.Utilities;
 

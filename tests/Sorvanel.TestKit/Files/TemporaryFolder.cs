@@ -1,12 +1,11 @@
-namespace Sorvanel.Tests.Model;
+namespace Sorvanel.TestKit.Files;
 
 /// <summary>A fresh folder under the system's temporary folder, removed when the test ends.</summary>
-internal sealed class TemporaryFolder : IDisposable
+public sealed class TemporaryFolder : IDisposable
 {
-    public TemporaryFolder()
+    public TemporaryFolder(string prefix = "sorvanel-tests-")
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "sorvanel-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path);
+        Path = Directory.CreateTempSubdirectory(prefix).FullName;
     }
 
     public string Path { get; }
