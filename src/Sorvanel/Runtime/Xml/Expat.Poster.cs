@@ -18,7 +18,7 @@ public sealed partial class Expat
     /// </remarks>
     private sealed class Poster(Expat owner, TalkThread? readerThread) : IXmlReadEvents
     {
-        private const int MaxBatch = 2048;
+        private const int MaxBatch = 4096;
 
         private ReaderFindingBatch? pending_;
 
