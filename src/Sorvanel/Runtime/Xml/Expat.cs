@@ -104,9 +104,13 @@ public sealed partial class Expat : MessageHandler, IDisposable
 
     public void OnReadError(XmlReadErrorEventArgs e) => ReadError?.Invoke(this, e);
 
+    /// <summary>A reader dropped without being disposed still stops its thread, which would otherwise idle for ever.</summary>
+    ~Expat() => Dispose();
+
     /// <summary>Stops the reader thread; a read waiting in the empty pipe then ends the input.</summary>
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         var thread = parserThread_;
         if (thread is null)
             return;

@@ -7,10 +7,10 @@ public sealed partial class QName
 {
     private const int bits = 10;
 
-    private static readonly QNameTable table_ = new(1 << bits);
+    private static readonly QNameTable qname_table = new(1 << bits);
 
     /// <summary>The process-wide slots of interned name records; never resized.</summary>
-    public static IReadOnlyList<Data?> Qname_Table => table_.Slots;
+    public static IReadOnlyList<Data?> Qname_Table => qname_table.Slots;
 
     public static int QName_Hash(string ns, string local)
     {
@@ -39,10 +39,10 @@ public sealed partial class QName
     }
 
     /// <summary>The stored record of the pair, storing a new one when the pair is absent and a slot is free.</summary>
-    public static Data Add(string ns, string local) => table_.Add(ns, local);
+    public static Data Add(string ns, string local) => qname_table.Add(ns, local);
 
     /// <summary>The stored record of the pair, or a new unstored one; never adds to the table.</summary>
-    public static Data AllocateOrFind(string ns, string local) => table_.AllocateOrFind(ns, local);
+    public static Data AllocateOrFind(string ns, string local) => qname_table.AllocateOrFind(ns, local);
 }
 
 /// <summary>An open-addressed table of name records that only grows until its slots are full.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Runtime.Xml;
@@ -192,6 +193,24 @@ public sealed class XmlParserTests
         Assert.True(readerThread.Join(TimeSpan.FromSeconds(20)));
         Assert.Empty(harness.Errors);
     }
+
+    [Fact]
+    public void A_reader_dropped_without_being_disposed_still_ends_its_thread()
+    {
+        using var harness = new ParserHarness();
+        var readerThread = harness.On(MakeAndDropReader);
+        // Collection is not immediate; each round gives the finalizer another chance.
+        for (var round = 0; round < 10 && readerThread.IsAlive; round++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            readerThread.Join(TimeSpan.FromSeconds(2));
+        }
+        Assert.True(readerThread.Join(TimeSpan.FromSeconds(20)));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Thread MakeAndDropReader() => new Expat(null).ReaderThread!.PlatformThread!;
 
     [Fact]
     public void A_parser_needs_a_runtime_thread() =>
