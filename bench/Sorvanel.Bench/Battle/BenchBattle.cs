@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sorvanel.Battle;
 using Sorvanel.Battle.Arena;
 using Sorvanel.Battle.Table;
@@ -13,7 +12,7 @@ namespace Sorvanel.Bench.Battle;
 /// <summary>A headless battle scene with both seats and a table, whose ticks the benchmarks drive directly.</summary>
 internal sealed class BenchBattle : IDisposable
 {
-    public const int TickLength = 100;
+    public const int TickLength = BattleDemo.TickLength;
     private readonly IDisposable _scope;
     private readonly IDisposable _quiet;
 
@@ -27,13 +26,7 @@ internal sealed class BenchBattle : IDisposable
         Host.Step(1);
         Battle = GameManager.Instance!;
         Battle.battleClock = new ManualClock();
-        Battle.deltaTimeSimulation = TickLength;
-        Battle.m_direction = DirectionEnum.FORWARD;
-        Battle.opponentDirection = DirectionEnum.BACKWARD;
-        Battle.m_GameInfo = Seat(0, BattleDemo.Template(4, "Knight"));
-        Battle.opponentGameInfo = Seat(1, BattleDemo.Template(5, "Raider"));
-        Battle.singleHealthDotValue = 1;
-        Battle.isLocalSpawn = spawn => spawn.playerId == BattleDemo.LocalPlayerId;
+        BattleDemo.SeatDemoSides(Battle);
         Table = new QuarnDemoGame(new QuarnGameTableInfoStruct { m_tableId = "bench", deltaTime = TickLength });
         Battle.changeState(GameState.RUNNING);
     }
@@ -47,18 +40,7 @@ internal sealed class BenchBattle : IDisposable
     /// <summary>Puts a unit on a building at a spawn tick, a distance along its lane.</summary>
     public void Spawn(int id, int building, int tick, int health, int distance = 0)
     {
-        var near = building <= 3;
-        var unit = Battle.AddCharacter(new PlayerSpawnInfo
-        {
-            playerId = near ? BattleDemo.LocalPlayerId : "opponent",
-            buildingId = building,
-            spawnTime = tick,
-            dtCount = tick,
-            health = health,
-            scabblePoint = health,
-            elementId = near ? 4 : 5,
-            cardId = id.ToString(CultureInfo.InvariantCulture),
-        }, false, false);
+        var unit = Battle.AddCharacter(BattleDemo.SpawnRecord(building, tick, health, id), false, false);
         if (unit is not null && distance > 0)
         {
             unit.m_position = unit.getPositionAccToDistanceTravelled(distance);
@@ -95,13 +77,6 @@ internal sealed class BenchBattle : IDisposable
         _quiet.Dispose();
         _scope.Dispose();
         Host.Dispose();
-    }
-
-    private static QuarnGamePlayer Seat(int index, playerInfo template)
-    {
-        var seat = new QuarnGamePlayer(new Friend()) { m_index = index };
-        seat.allAvailableCharacterList.Add(template);
-        return seat;
     }
 
     private sealed class DiscardSink : ILogSink

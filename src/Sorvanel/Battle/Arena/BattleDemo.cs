@@ -53,13 +53,7 @@ public sealed class BattleDemo : Behaviour
             return;
         }
 
-        battle.deltaTimeSimulation = TickLength;
-        battle.m_GameInfo = Seat(0, Template(4, "Knight"));
-        battle.opponentGameInfo = Seat(1, Template(5, "Raider"));
-        battle.singleHealthDotValue = 1;
-        battle.m_direction = DirectionEnum.FORWARD;
-        battle.opponentDirection = DirectionEnum.BACKWARD;
-        battle.isLocalSpawn = spawn => spawn.playerId == LocalPlayerId;
+        SeatDemoSides(battle);
         battle.setArenaImage(1);
         battle.changeState(GameState.RUNNING);
         battle.restartClockAtTick(StartTick);
@@ -68,21 +62,39 @@ public sealed class BattleDemo : Behaviour
         for (var i = 0; i < Script.Length; i++)
         {
             var (tick, building, health) = Script[i];
-            var near = building <= 3;
-            battle.AddCharacter(new PlayerSpawnInfo
-            {
-                playerId = near ? LocalPlayerId : "opponent",
-                buildingId = building,
-                spawnTime = tick,
-                dtCount = tick,
-                health = health,
-                scabblePoint = health,
-                elementId = near ? 4 : 5,
-                cardId = ((near ? 0 : 1000) + i + 1).ToString(CultureInfo.InvariantCulture),
-            }, false, false);
+            battle.AddCharacter(SpawnRecord(building, tick, health, (building <= 3 ? 0 : 1000) + i + 1), false, false);
         }
     }
 
+
+    /// <summary>Seats both demo sides on a battle: their decks, the ways they walk and which spawns are the local side's.</summary>
+    public static void SeatDemoSides(GameManager battle)
+    {
+        battle.deltaTimeSimulation = TickLength;
+        battle.m_GameInfo = Seat(0, Template(4, "Knight"));
+        battle.opponentGameInfo = Seat(1, Template(5, "Raider"));
+        battle.singleHealthDotValue = 1;
+        battle.m_direction = DirectionEnum.FORWARD;
+        battle.opponentDirection = DirectionEnum.BACKWARD;
+        battle.isLocalSpawn = spawn => spawn.playerId == LocalPlayerId;
+    }
+
+    /// <summary>A demo spawn record: buildings 1 to 3 are the local side's, 4 to 6 the opponent's.</summary>
+    public static PlayerSpawnInfo SpawnRecord(int building, int tick, int health, int cardId)
+    {
+        var near = building <= 3;
+        return new PlayerSpawnInfo
+        {
+            playerId = near ? LocalPlayerId : "opponent",
+            buildingId = building,
+            spawnTime = tick,
+            dtCount = tick,
+            health = health,
+            scabblePoint = health,
+            elementId = near ? 4 : 5,
+            cardId = cardId.ToString(CultureInfo.InvariantCulture),
+        };
+    }
 
     private static QuarnGamePlayer Seat(int index, playerInfo template)
     {
