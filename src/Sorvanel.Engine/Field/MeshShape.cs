@@ -14,7 +14,7 @@ public enum ShapeKind
 }
 
 /// <summary>A solid of one colour, one unit across before its object's scale and its own size, lit from above.</summary>
-public sealed class MeshShape : FieldRenderer
+public sealed partial class MeshShape : FieldRenderer
 {
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, 1f, -0.5f));
 

@@ -60,20 +60,14 @@ public static partial class GalleryScene
     {
         var go = new GameObject(name);
         go.transform.position = position;
-        var shape = go.AddComponent<MeshShape>();
-        shape.shape = kind;
-        shape.size = size;
-        shape.color = colour;
+        MeshShape.Add(go, kind, size, colour);
     }
 
     private static void Building(string name, Vector3 position, Color4 colour)
     {
         var go = new GameObject(name) { tag = "building" };
         go.transform.position = position;
-        var shape = go.AddComponent<MeshShape>();
-        shape.shape = ShapeKind.Cylinder;
-        shape.size = new Vector3(1, 1.2f, 1);
-        shape.color = colour;
+        MeshShape.Add(go, ShapeKind.Cylinder, new Vector3(1, 1.2f, 1), colour);
         go.AddComponent<BoxCollider>().size = new Vector3(1, 1.2f, 1);
     }
 }

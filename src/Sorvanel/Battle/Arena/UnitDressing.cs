@@ -98,16 +98,8 @@ public static class UnitDressing
         return arrow;
     }
 
-    private static GameObject Flat(GameObject parent, string name, Vector3 localPosition, Vector3 size, ShapeKind kind)
-    {
-        var flat = new GameObject(name);
-        flat.transform.SetParent(parent.transform, false);
-        flat.transform.localPosition = localPosition;
-        var shape = flat.AddComponent<MeshShape>();
-        shape.shape = kind;
-        shape.size = size;
-        return flat;
-    }
+    private static GameObject Flat(GameObject parent, string name, Vector3 localPosition, Vector3 size, ShapeKind kind) =>
+        MeshShape.AddChild(parent, name, localPosition, kind, size, Color4.White);
 
     private const string SideMarkName = "SideMark";
 

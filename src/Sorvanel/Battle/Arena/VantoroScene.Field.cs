@@ -31,10 +31,7 @@ public static partial class VantoroScene
         {
             var strip = new GameObject("Lane " + lane);
             strip.transform.position = new Vector3(LaneX(lane), 0.01f, LaneLength / 2);
-            var shape = strip.AddComponent<MeshShape>();
-            shape.shape = ShapeKind.Box;
-            shape.size = new Vector3(2.2f, 0.04f, LaneLength + 1);
-            shape.color = Color4.FromBytes(178, 156, 112);
+            MeshShape.Add(strip, ShapeKind.Box, new Vector3(2.2f, 0.04f, LaneLength + 1), Color4.FromBytes(178, 156, 112));
         }
 
         for (var id = 1; id <= 6; id++)
@@ -57,22 +54,10 @@ public static partial class VantoroScene
         building.Id = id;
         building.directionEnum = near ? DirectionEnum.FORWARD : DirectionEnum.BACKWARD;
 
-        var tower = new GameObject("Tower");
-        tower.transform.SetParent(go.transform, false);
-        tower.transform.localPosition = new Vector3(0, 0.8f, near ? -1.2f : 1.2f);
-        var shape = tower.AddComponent<MeshShape>();
-        shape.shape = ShapeKind.Cylinder;
-        shape.size = new Vector3(1.6f, 1.6f, 1.6f);
-        shape.color = near ? NearSide : FarSide;
+        MeshShape.AddChild(go, "Tower", new Vector3(0, 0.8f, near ? -1.2f : 1.2f), ShapeKind.Cylinder, new Vector3(1.6f, 1.6f, 1.6f), near ? NearSide : FarSide);
         go.AddComponent<BoxCollider>().size = new Vector3(2.4f, 2f, 3f);
 
-        var highlight = new GameObject("Highlight");
-        highlight.transform.SetParent(go.transform, false);
-        highlight.transform.localPosition = new Vector3(0, 0.05f, 0);
-        var ring = highlight.AddComponent<MeshShape>();
-        ring.shape = ShapeKind.Plane;
-        ring.size = new Vector3(2.6f, 1, 2.6f);
-        ring.color = Color4.FromBytes(255, 240, 120, 150);
+        var highlight = MeshShape.AddChild(go, "Highlight", new Vector3(0, 0.05f, 0), ShapeKind.Plane, new Vector3(2.6f, 1, 2.6f), Color4.FromBytes(255, 240, 120, 150));
         highlight.SetActive(false);
         building.selectedObj = highlight;
     }

@@ -46,13 +46,7 @@ public static class CharacterTemplates
 
         if (!look.isSpell)
         {
-            var body = new GameObject("Body");
-            body.transform.SetParent(character.transform, false);
-            body.transform.localPosition = new Vector3(0, 0.5f, 0);
-            var shape = body.AddComponent<MeshShape>();
-            shape.shape = ShapeKind.Cylinder;
-            shape.size = new Vector3(0.6f, 1f, 0.6f);
-            shape.color = RingColour(look.face);
+            MeshShape.AddChild(character, "Body", new Vector3(0, 0.5f, 0), ShapeKind.Cylinder, new Vector3(0.6f, 1f, 0.6f), RingColour(look.face));
         }
 
         var face = new GameObject("Face");
