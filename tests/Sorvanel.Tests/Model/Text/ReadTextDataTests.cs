@@ -14,14 +14,12 @@ public sealed class ReadTextDataTests : IDisposable
     {
         Directory.CreateDirectory(_assets.File("Encrypted"));
         _engine = new EngineContext(new EngineOptions { AssetsFolder = _assets.Path }).Enter();
-        LocalizationHelper.textData.Clear();
-        LocalizationHelper.localPrefsHashtable.Clear();
+        LocalisedTextCollection.ForgetTextAndLanguage();
     }
 
     public void Dispose()
     {
-        LocalizationHelper.textData.Clear();
-        LocalizationHelper.localPrefsHashtable.Clear();
+        LocalisedTextCollection.ForgetTextAndLanguage();
         _engine.Dispose();
         _assets.Dispose();
     }
@@ -87,14 +85,12 @@ public sealed class ShippedTextTablesTests : IDisposable
 
     public ShippedTextTablesTests()
     {
-        LocalizationHelper.textData.Clear();
-        LocalizationHelper.localPrefsHashtable.Clear();
+        LocalisedTextCollection.ForgetTextAndLanguage();
     }
 
     public void Dispose()
     {
-        LocalizationHelper.textData.Clear();
-        LocalizationHelper.localPrefsHashtable.Clear();
+        LocalisedTextCollection.ForgetTextAndLanguage();
         _engine.Dispose();
     }
 
