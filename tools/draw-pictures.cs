@@ -89,6 +89,19 @@ static SKPaint Stroke(SKColor color, float width) =>
 
 static SKColor Darker(SKColor c, float by = 0.7f) => new((byte)(c.Red * by), (byte)(c.Green * by), (byte)(c.Blue * by), c.Alpha);
 
+static void DrawPolygon(SKCanvas canvas, SKPaint paint, params SKPoint[] corners)
+{
+    using var path = new SKPath();
+    path.MoveTo(corners[0]);
+    foreach (var corner in corners[1..])
+    {
+        path.LineTo(corner);
+    }
+
+    path.Close();
+    canvas.DrawPath(path, paint);
+}
+
 static void Avatar(SKCanvas canvas, SKColor back, SKColor skin, Accessory extra)
 {
     using var backPaint = Fill(back);
@@ -116,17 +129,8 @@ static void Avatar(SKCanvas canvas, SKColor back, SKColor skin, Accessory extra)
     {
         case Accessory.Crown:
             using (var gold = Fill(new SKColor(0xF2, 0xC9, 0x4C)))
-            using (var crown = new SKPath())
             {
-                crown.MoveTo(92, 72);
-                crown.LineTo(100, 40);
-                crown.LineTo(114, 60);
-                crown.LineTo(128, 34);
-                crown.LineTo(142, 60);
-                crown.LineTo(156, 40);
-                crown.LineTo(164, 72);
-                crown.Close();
-                canvas.DrawPath(crown, gold);
+                DrawPolygon(canvas, gold, new(92, 72), new(100, 40), new(114, 60), new(128, 34), new(142, 60), new(156, 40), new(164, 72));
             }
 
             break;
@@ -163,19 +167,9 @@ static void Avatar(SKCanvas canvas, SKColor back, SKColor skin, Accessory extra)
             break;
         case Accessory.Bow:
             using (var bow = Fill(new SKColor(0xFF, 0x5A, 0x8A)))
-            using (var left = new SKPath())
-            using (var right = new SKPath())
             {
-                left.MoveTo(150, 66);
-                left.LineTo(130, 50);
-                left.LineTo(132, 82);
-                left.Close();
-                right.MoveTo(150, 66);
-                right.LineTo(170, 50);
-                right.LineTo(168, 82);
-                right.Close();
-                canvas.DrawPath(left, bow);
-                canvas.DrawPath(right, bow);
+                DrawPolygon(canvas, bow, new(150, 66), new(130, 50), new(132, 82));
+                DrawPolygon(canvas, bow, new(150, 66), new(170, 50), new(168, 82));
                 canvas.DrawCircle(150, 66, 7, bow);
             }
 
@@ -295,46 +289,18 @@ static void Face(SKCanvas canvas, CastMember member)
             canvas.DrawArc(new SKRect(30, 30, 98, 94), 180, 180, true, gear);
             break;
         case 3:
-            using (var hat = new SKPath())
-            {
-                hat.MoveTo(30, 50);
-                hat.LineTo(64, 8);
-                hat.LineTo(98, 50);
-                hat.Close();
-                canvas.DrawPath(hat, gear);
-            }
-
+            DrawPolygon(canvas, gear, new(30, 50), new(64, 8), new(98, 50));
             break;
         case 4:
             canvas.DrawArc(new SKRect(30, 30, 98, 94), 180, 180, true, gear);
             canvas.DrawRect(new SKRect(60, 18, 68, 60), white);
             break;
         case 5:
-            using (var hat = new SKPath())
-            {
-                hat.MoveTo(24, 52);
-                hat.LineTo(64, 2);
-                hat.LineTo(104, 52);
-                hat.Close();
-                canvas.DrawPath(hat, gear);
-                canvas.DrawCircle(64, 30, 6, white);
-            }
-
+            DrawPolygon(canvas, gear, new(24, 52), new(64, 2), new(104, 52));
+            canvas.DrawCircle(64, 30, 6, white);
             break;
         default:
-            using (var crown = new SKPath())
-            {
-                crown.MoveTo(32, 48);
-                crown.LineTo(38, 18);
-                crown.LineTo(51, 36);
-                crown.LineTo(64, 12);
-                crown.LineTo(77, 36);
-                crown.LineTo(90, 18);
-                crown.LineTo(96, 48);
-                crown.Close();
-                canvas.DrawPath(crown, Fill(new SKColor(0xF2, 0xC9, 0x4C)));
-            }
-
+            DrawPolygon(canvas, Fill(new SKColor(0xF2, 0xC9, 0x4C)), new(32, 48), new(38, 18), new(51, 36), new(64, 12), new(77, 36), new(90, 18), new(96, 48));
             break;
     }
 }
