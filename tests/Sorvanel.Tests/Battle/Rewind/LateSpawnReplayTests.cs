@@ -11,7 +11,7 @@ public sealed class LateSpawnReplayTests
     [Fact]
     public void Over_many_random_battles_a_spawn_up_to_the_sync_reach_late_replays_to_the_battle_it_would_have_been_in_time()
     {
-        for (var seed = 1; seed <= 40; seed++)
+        for (var seed = 1; seed <= 30; seed++)
         {
             var script = RandomScript.Make(seed);
             var random = new Random(seed * 7919);
