@@ -76,6 +76,11 @@ public sealed class GameManagerSyncTests : IDisposable
         Assert.Equal(GameManager.DelayInPacketText, field.Screen.networkLoadingMessage);
         Assert.Equal(["RejoinTable"], _posted.Where(operation => operation != nameof(MainApp.sendCharacterDestroyedData)));
         Assert.Single(field.Battle.playerList);
+
+        // It waits for the rejoin, not for the server's tick.
+        field.Battle.CheckServerSyncTime(DueTick + 51);
+        field.Engine.StepFrames();
+        Assert.Equal(GameState.PAUSE, field.Battle.gameState);
     }
 
     [Fact]
@@ -102,6 +107,41 @@ public sealed class GameManagerSyncTests : IDisposable
         behind.Engine.StepFrames(2);
         Assert.Equal(101, behind.Battle.lastSimulationDT);
         Assert.Equal(GameState.RUNNING, behind.Battle.gameState);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pause_for_lag_ends_as_soon_as_the_servers_tick_is_back_within_reach_whatever_brings_it(bool byRelayedSpawn)
+    {
+        using var field = NewBattle();
+        field.Battle.changeState(GameState.RUNNING);
+        field.Battle.CheckServerSyncTime(100);
+        field.RunToTick(111);
+        Assert.Equal(GameState.PAUSE, field.Battle.gameState);
+
+        // Twenty seconds of frames on the stepped clock with the server silent: the battle waits.
+        for (var second = 1; second <= 20; second++)
+        {
+            field.SetClock(11_100 + (second * 1000));
+            field.Engine.StepFrames();
+        }
+
+        Assert.Equal((GameState.PAUSE, 111), (field.Battle.gameState, field.Battle.lastSimulationDT));
+
+        if (byRelayedSpawn)
+        {
+            field.Battle.setCharacterFromServer(Due(RivalSpawn(305), 320));
+        }
+        else
+        {
+            field.Battle.CheckServerSyncTime(305);
+        }
+
+        field.Engine.StepFrames();
+        Assert.Equal(GameState.RUNNING, field.Battle.gameState);
+        field.Engine.StepFrames();
+        Assert.Equal((GameState.RUNNING, 311), (field.Battle.gameState, field.Battle.lastSimulationDT));
     }
 
     [Fact]
