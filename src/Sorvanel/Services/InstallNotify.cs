@@ -21,8 +21,8 @@ public static class InstallNotify
         }
     }
 
-    /// <summary>Reports the login kind for the user; a login password, such as the Google auth code, is never handed to install tracking.</summary>
-    public static void TrackLogInInfo(string User, string? token)
+    /// <summary>Reports the login kind for the user; it takes no token, so no login password such as the Google auth code can reach install tracking.</summary>
+    public static void TrackLogInInfo(string User)
     {
         var kind = string.IsNullOrEmpty(AppSettings.Instance.GoogleAccountId) ? "Guest" : "Google";
         InstallReferrerNotifier.getInstance().notifyUser(AndroidPlayer.currentActivity, null, Source, User, null, kind);

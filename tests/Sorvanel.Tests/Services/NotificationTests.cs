@@ -27,12 +27,13 @@ public sealed class NotificationTests
     [Theory]
     [InlineData("", "Guest")]
     [InlineData("g-player-7", "Google")]
-    public void A_login_report_names_its_kind_and_never_carries_the_login_password(string googleAccount, string kind)
+    public void A_login_report_names_its_kind_and_carries_no_token(string googleAccount, string kind)
     {
         using var env = new ServicesEnvironment();
         AppSettings.Instance.GoogleAccountId = googleAccount;
 
-        InstallNotify.TrackLogInInfo("node42", "4/auth-code-xyz");
+        AppSettings.Instance.GoogleAccessToken = "4/auth-code-xyz";
+        InstallNotify.TrackLogInInfo("node42");
         InstallNotify.TrackInstall();
 
         Assert.Equal([$"notifyUser PlayStore node42 {kind} without token", "notifyInstall PlayStore"], env.Platform.Journal.Entries);
