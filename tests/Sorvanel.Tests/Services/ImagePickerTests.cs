@@ -71,7 +71,7 @@ public sealed class ImagePickerTests
     }
 
     [Fact]
-    public void A_cancelled_choice_reaches_the_listener_as_cancelled()
+    public void A_cancelled_choice_reaches_the_listener_and_a_bridge_without_one_tells_nobody()
     {
         var heard = new List<string>();
         using var env = new ServicesEnvironment();
@@ -81,6 +81,8 @@ public sealed class ImagePickerTests
 
         picker.CreateImagePicker("GuestLoginPanel");
         picker.ShowImagePicker(env.Folder, "");
+
+        new PickerBridge().ShowImagePicker(env.Folder, "");
 
         Assert.Equal([QuarnImagePickerPlugin.Cancelled], heard);
     }

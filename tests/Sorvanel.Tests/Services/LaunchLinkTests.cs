@@ -44,6 +44,7 @@ public sealed class LaunchLinkTests
         DeepLink.Instance.PerformDeepLinkOnUrl(url);
 
         Assert.Equal(expected, Outcome(env, view));
+        Assert.Equal(url.StartsWith("not/", StringComparison.Ordinal) ? "kept" : "", AppSettings.Instance.DeepLink);
     }
 
     [Fact]
