@@ -28,6 +28,8 @@ public sealed class KeepAliveTests
 
     private static void StepClock(XmppHarness harness, int seconds)
     {
+        // A ping is written before its task re-arms its deadline; the thread's next message runs after both.
+        harness.Thread.Run(() => { });
         harness.Clock.Advance(TimeSpan.FromSeconds(seconds));
         harness.Thread.Run(() => harness.Pump.PollTasks());
     }
