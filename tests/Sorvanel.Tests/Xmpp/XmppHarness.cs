@@ -48,6 +48,8 @@ internal sealed class XmppHarness : IDisposable
 
     public XmppClient Client => Pump.client();
 
+    public XmppSocket Socket { get; private set; } = null!;
+
     public int OutputWrites
     {
         get
@@ -75,7 +77,8 @@ internal sealed class XmppHarness : IDisposable
             Client.StateChange += (_, e) => Record(() => _states.Add(e.data));
             Client.LogOutput += (_, _) => Record(() => _outputWrites++);
             Client.LogInput += (_, e) => Record(() => _inputBytes += e.size);
-            Pump.DoLogin(Settings, new XmppSocket(Settings), null, false);
+            Socket = new XmppSocket(Settings);
+            Pump.DoLogin(Settings, Socket, null, false);
         });
     }
 

@@ -92,4 +92,20 @@ public sealed class XmppLoginTests
 
         Assert.Equal(writesBefore, harness.OutputWrites);
     }
+
+    [Fact]
+    public void A_refused_connection_closes_the_stream_with_a_socket_error_and_its_code()
+    {
+        using var harness = new XmppHarness();
+        harness.Settings.Server = new Sorvanel.Runtime.Net.TalkSocketAddress(
+            System.Net.IPAddress.Loopback, (ushort)Sorvanel.Tests.Runtime.Net.LoopbackPeer.UnusedPort());
+
+        harness.StartLogin();
+        harness.WaitForState(XmppState.STATE_CLOSED);
+
+        var (error, subcode) = harness.Thread.Run(() => (harness.Client.GetError(out var code), code));
+        Assert.Equal(XmppError.ERROR_SOCKET, error);
+        Assert.NotEqual(0, subcode);
+        Assert.Equal([XmppState.STATE_START, XmppState.STATE_CLOSED], harness.States);
+    }
 }

@@ -124,6 +124,13 @@ public sealed class XmppRoutingTests
         Assert.Equal(XmppError.ERROR_CONNECTION_CLOSED, harness.Error());
         Assert.Null(harness.Thread.Run(() => task.GetClient()));
         Assert.Equal(XmppReturnStatus.XMPP_RETURN_BADSTATE, harness.Thread.Run(() => task.SendStanza(XmppTask.MakeIq("get", XmppConstants.JID_EMPTY, "x"))));
+        var pumpState = harness.Thread.Run(() =>
+        {
+            harness.Pump.DoLogin(harness.Settings, new XmppSocket(harness.Settings), null, false);
+            return harness.Pump.State;
+        });
+        Assert.Equal(XmppState.STATE_START, pumpState);
+        Assert.Single(harness.States, XmppState.STATE_START);
     }
 
     /// <summary>Proves the client wrote nothing else: its next write is the not-implemented reply to a marker request.</summary>

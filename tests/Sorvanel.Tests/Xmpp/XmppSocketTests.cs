@@ -40,10 +40,10 @@ public sealed class XmppSocketTests
         var waiting = harness.Thread.Run(() =>
         {
             harness.Client.SendRaw(new string(' ', 200000));
-            return harness.Client.Engine is not null;
+            return harness.Socket.BufferedLength;
         });
 
-        Assert.True(waiting);
+        Assert.Equal(0, waiting);
         Assert.Equal(XmppState.STATE_OPEN, harness.Thread.Run(harness.Client.GetState));
     }
 }
