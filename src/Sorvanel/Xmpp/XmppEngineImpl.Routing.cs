@@ -1,3 +1,4 @@
+using Sorvanel.Model;
 using Sorvanel.Runtime.Xml;
 
 namespace Sorvanel.Xmpp;
@@ -72,7 +73,7 @@ public sealed partial class XmppEngineImpl
             {
                 // A copy of the list: a handler may register or unregister while it is offered the stanza.
                 foreach (var peek in stanza_handlers[(int)HandlerLevel.HL_PEEK].ToArray())
-                    peek.HandleStanza(stanza);
+                    Offer(peek, stanza);
             }
 
             if (OfferToTakingLevels(stanza))
@@ -88,11 +89,25 @@ public sealed partial class XmppEngineImpl
         {
             foreach (var handler in stanza_handlers[(int)level].ToArray())
             {
-                if (handler.HandleStanza(stanza))
+                if (Offer(handler, stanza))
                     return true;
             }
         }
         return false;
+    }
+
+    /// <summary>A handler that fails on a stanza leaves it untaken; one bad stanza must not end the network thread.</summary>
+    private static bool Offer(XmppStanzaHandler handler, XmlElement stanza)
+    {
+        try
+        {
+            return handler.HandleStanza(stanza);
+        }
+        catch (Exception failure) when (failure is not OutOfMemoryException)
+        {
+            Debug.LogError("XmppEngine: " + handler.GetType().Name + " failed on a stanza: " + failure.Message);
+            return false;
+        }
     }
 
     /// <summary>An iq that asks for an answer: its type is neither a result nor an error, a missing type included.</summary>

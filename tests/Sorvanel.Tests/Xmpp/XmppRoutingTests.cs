@@ -133,10 +133,30 @@ public sealed class XmppRoutingTests
         Assert.Single(harness.States, XmppState.STATE_START);
     }
 
+    [Fact]
+    public void A_handler_that_fails_on_a_stanza_leaves_it_untaken_and_the_stream_open()
+    {
+        using var harness = new XmppHarness();
+        harness.LogIn();
+        harness.Thread.Run(() => new FailingTask(harness.Client).Start());
+
+        AssertNoFurtherWrites(harness, "m1");
+
+        Assert.Equal(XmppState.STATE_OPEN, harness.Thread.Run(harness.Client.GetState));
+    }
+
     /// <summary>Proves the client wrote nothing else: its next write is the not-implemented reply to a marker request.</summary>
     internal static void AssertNoFurtherWrites(XmppHarness harness, string markerId)
     {
         harness.Server.Write($"<iq type=\"get\" id=\"{markerId}\"><query xmlns=\"marker:ns\"/></iq>");
         Assert.StartsWith($"<iq type=\"error\" id=\"{markerId}\">", harness.Server.ReadThrough("</iq>"), StringComparison.Ordinal);
+    }
+
+    /// <summary>A listener whose matching throws, as a faulty parser would.</summary>
+    private sealed class FailingTask(XmppClient client) : XmppTask(client, HandlerLevel.HL_SINGLE)
+    {
+        public override bool HandleStanza(Sorvanel.Runtime.Xml.XmlElement stanza) => throw new FormatException("bad number");
+
+        protected override Sorvanel.Runtime.TaskState ProcessStart() => Sorvanel.Runtime.TaskState.STATE_BLOCKED;
     }
 }
