@@ -1,7 +1,6 @@
 using System.Collections;
 using Sorvanel.Engine.Routines;
 using Sorvanel.Engine.Scenes;
-using Sorvanel.Model.Text;
 
 namespace Sorvanel.Shell;
 
@@ -36,7 +35,7 @@ public sealed class ShellShowcase : Behaviour
         var shell = MainApplication.mApp!;
         if (showBanner)
         {
-            shell.showNotification(LabelFromTextData.GetTextDataFromKey("Connected") + ": a banner stays until it is withdrawn", false, NotificationType.GENERAL);
+            shell.showNotification("Asha is online", false, NotificationType.GENERAL);
         }
         else
         {
