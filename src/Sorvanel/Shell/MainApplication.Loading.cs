@@ -41,6 +41,7 @@ public partial class MainApplication
         if (GameInitializer.Instance?.mainPanel is { } panel)
         {
             panel.SetActive(true);
+            Debug.Log("lobby open at frame " + Engine.Timing.Time.frameCount + ", " + Engine.Timing.Time.realtimeSinceStartup.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " s after the engine started");
         }
     }
 
