@@ -196,11 +196,16 @@ public partial class MainApplication
 
     public void showTopNotification(string text) => Debug.Log(text);
 
-    private static void SetTouchOnAllCanvas(bool on)
+    private void SetTouchOnAllCanvas(bool on)
     {
         foreach (var receiver in FindObjectsOfType<GraphicRaycaster>(includeInactive: true))
         {
             receiver.enabled = on;
+        }
+
+        if (mainMenu != null && mainMenu.scrollRect != null)
+        {
+            mainMenu.scrollRect.enabled = on;
         }
     }
 

@@ -57,6 +57,24 @@ public sealed class SceneFlowTests
         Assert.True(app.InLobby);
     }
 
+    [Theory]
+    [InlineData(true, false, "dialog")]
+    [InlineData(false, false, "dialog")]
+    [InlineData(false, true, "login")]
+    public void Asked_back_to_the_lobby_while_it_still_loads_without_data_it_logs_in_or_says_there_is_no_network(bool showDialog, bool network, string outcome)
+    {
+        using var app = new ShellHarness(login: _ => { });
+        app.StepToLogin();
+        DeviceNetworkInformation.IsNetworkAvailable = network;
+
+        app.Shell!.checkIfSwitchToMainScene(false, showDialog);
+        app.Engine.StepFrames(2);
+
+        Assert.Equal(outcome == "dialog" ? DialogType.NO_INTERNET : null, app.Dialogs!.ShownDialog?.dialogType_);
+        Assert.Equal(outcome == "login" ? 2 : 1, app.Logins.Count);
+        Assert.Equal(MainApplication.LobbySceneName, app.ActiveScene);
+    }
+
     [Fact]
     public void A_failed_join_shows_a_banner_and_closes_match_making()
     {

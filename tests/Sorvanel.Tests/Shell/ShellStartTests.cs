@@ -34,6 +34,20 @@ public sealed class ShellStartTests
     }
 
     [Fact]
+    public void Before_the_hub_exists_the_back_key_does_nothing()
+    {
+        using var app = new ShellHarness();
+        app.Engine.StepUntil(() => app.Shell is not null, because: "the shell starts");
+
+        app.Engine.Input.PressBack();
+        app.Engine.StepFrames(2);
+
+        Assert.Null(app.Hub);
+        app.StepToLogin();
+        Assert.Empty(app.Dialogs!.QueuedDialogs);
+    }
+
+    [Fact]
     public void First_launch_is_sent_on_the_first_run_only_and_every_run_counts_a_launch()
     {
         using var folder = new TemporaryFolder("shell-twice-");
