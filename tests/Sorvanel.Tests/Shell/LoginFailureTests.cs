@@ -67,4 +67,18 @@ public sealed class LoginFailureTests
 
         Assert.NotEmpty(app.Logins);
     }
+
+    [Fact]
+    public void An_exception_in_a_network_event_drops_the_connection_and_reloads_the_lobby()
+    {
+        using var app = new ShellHarness();
+        app.StepToLobby();
+        var shell = app.Shell;
+
+        app.Hub!.QueueNetworkEvent(() => throw new InvalidOperationException("bad push"));
+        app.Engine.StepUntil(() => app.Shell is not null && app.Shell != shell, because: "the lobby reloads with a new shell");
+        app.StepToLobby();
+
+        Assert.True(app.Logins.Count >= 2);
+    }
 }
