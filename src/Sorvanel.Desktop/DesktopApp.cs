@@ -1,12 +1,12 @@
 using Sorvanel.Battle.Arena;
 using Sorvanel.Desktop.Drivers;
-using Sorvanel.Desktop.Scenes;
 using Sorvanel.Engine.Audio;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Storage;
 using Sorvanel.Engine.UI.Gallery;
+using Sorvanel.Shell;
 
 namespace Sorvanel.Desktop;
 
@@ -49,7 +49,7 @@ internal static class DesktopApp
         {
             if (!options.Headless)
             {
-                AudioSystem.Backend = RaylibAudioBackend.TryCreate();
+                AudioSystem.Backend = AudioStart.Open();
             }
 
             using var host = new EngineHost(context, driver.Clock, driver.Input, driver.DrawContext);
@@ -79,8 +79,7 @@ internal static class DesktopApp
 
     private static void RegisterScenes()
     {
-        // The game registers its own splash scene at index 0 once it exists; until then the title stands in.
-        SceneManager.RegisterScene(TitleScene.Name, 0, TitleScene.Build);
+        ShellScenes.Register();
         SceneManager.RegisterScene(GalleryScene.Name, -1, GalleryScene.Build);
         VantoroScene.Register();
         BattleDemo.Register();
