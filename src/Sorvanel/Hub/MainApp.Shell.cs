@@ -10,19 +10,6 @@ using Sorvanel.Xmpp;
 // The least of the hub and the XMPP client that the app shell calls, standing in until they are built.
 // The login it plays is offline: a scripted walk through the connection's states and the login's data signals.
 
-namespace Sorvanel.Xmpp
-{
-    /// <summary>The connection's state as the hub reports it.</summary>
-    public enum XmppState
-    {
-        STATE_NONE = 0,
-        STATE_START = 1,
-        STATE_OPENING = 2,
-        STATE_OPEN = 3,
-        STATE_CLOSED = 4,
-    }
-}
-
 namespace Sorvanel.Hub
 {
     /// <summary>Whether Facebook is linked.</summary>
