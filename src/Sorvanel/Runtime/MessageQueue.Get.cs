@@ -1,3 +1,5 @@
+using System.Threading;
+
 namespace Sorvanel.Runtime;
 
 public partial class MessageQueue
@@ -48,11 +50,26 @@ public partial class MessageQueue
                     wait = rest;
             }
 
-            manual_reset_event_.Wait(wait > int.MaxValue ? int.MaxValue : (int)wait);
+            WaitForWakeUp(wait);
             now = Now();
             if (cmsWait != kForever && now - start >= cmsWait)
                 return false;
         }
+    }
+
+    /// <summary>Waits on the wake-up event for <paramref name="wait"/> ms of the queue's clock; a stepped clock wakes the wait as a step passes it.</summary>
+    private void WaitForWakeUp(long wait)
+    {
+        var limit = wait > int.MaxValue ? int.MaxValue : (int)wait;
+        if (limit == 0 || limit == kForever || Time.IsRealTime(clock_))
+        {
+            manual_reset_event_.Wait(limit);
+            return;
+        }
+
+        using var alarm = clock_.CreateTimer(
+            static e => ((ManualResetEventSlim)e!).Set(), manual_reset_event_, TimeSpan.FromMilliseconds(limit), Timeout.InfiniteTimeSpan);
+        manual_reset_event_.Wait();
     }
 
     /// <summary>Moves the delayed messages due at <paramref name="now"/> to the ready queue; gives the wait until the next one.</summary>

@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Timing;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Model;
 
@@ -31,7 +32,7 @@ public partial class QuarnDemoGame
     public QuarnDemoGame(QuarnGameTableInfoStruct table, TimeProvider? clock = null)
     {
         m_Instance = this;
-        _clock = clock ?? TimeProvider.System;
+        _clock = clock ?? GameClock.Current;
         _mainThread = EngineContext.CurrentOrNull?.MainThread;
 
         isBombAllowed = table.isBombAllowed;

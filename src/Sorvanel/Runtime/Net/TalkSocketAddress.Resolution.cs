@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Sorvanel.Model;
 
 namespace Sorvanel.Runtime.Net;
 
@@ -45,7 +46,7 @@ public partial class TalkSocketAddress
     /// <summary>Shuffles in place to spread logins over a host's servers; seeded by the clock's second, so it is never for anything secret.</summary>
     public static void ReShuffle(IPAddress[] addresses)
     {
-        var random = new Random(DateTime.Now.Second);
+        var random = new Random(TimeParser.LocalNow.Second);
         for (var i = 0; i < addresses.Length; i++)
         {
             var j = random.Next(i, addresses.Length);
