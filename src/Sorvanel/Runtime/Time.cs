@@ -15,7 +15,7 @@ public static class Time
             : (long)(clock.GetTimestamp() * (1000.0 / clock.TimestampFrequency));
 
     /// <summary>Whether the clock runs in real time, so that waits on it may be timed by the platform.</summary>
-    public static bool IsRealTime(TimeProvider clock) => clock is StopwatchClock || ReferenceEquals(clock, TimeProvider.System);
+    public static bool IsRealTime(TimeProvider clock) => clock is StopwatchClock;
 
     /// <summary>The low 32 bits of the client's clock, for callers that keep 32-bit stamps.</summary>
     public static uint CurrentTime32() => unchecked((uint)CurrentTime());

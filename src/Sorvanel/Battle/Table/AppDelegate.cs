@@ -1,5 +1,5 @@
-using Sorvanel.Engine.Timing;
 using Sorvanel.BattleScreen;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Model.Settings;

@@ -1,5 +1,5 @@
-using Sorvanel.Engine.Timing;
 using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 
 namespace Sorvanel.Battle.Table;

@@ -20,6 +20,8 @@ internal sealed class LoopbackPeer : IDisposable
 
     public async Task<NetworkStream> StreamAsync() => (await _accepted.WithTimeout()).GetStream();
 
+    public async Task<Socket> ClientAsync() => (await _accepted.WithTimeout()).Client;
+
     public async Task<byte[]> ReadExactlyAsync(int count)
     {
         var bytes = new byte[count];
