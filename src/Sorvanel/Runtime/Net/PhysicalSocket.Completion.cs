@@ -117,6 +117,8 @@ public partial class PhysicalSocket
             var s = s_;
             if (s is null || !s.Connected || closed_)
             {
+                // Closed before a receive could be armed: the ending still gets its one close.
+                ReceiveEnded(ErrorCode(SocketError.OperationAborted));
                 return;
             }
 
@@ -132,6 +134,7 @@ public partial class PhysicalSocket
             catch (ObjectDisposedException)
             {
                 e.Dispose();
+                ReceiveEnded(ErrorCode(SocketError.OperationAborted));
                 return;
             }
 
