@@ -63,7 +63,7 @@ public partial class TalkSocketAddress
                 return null;
             }
 
-            throw failure;
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
         }
 
         return lookup.Result;
