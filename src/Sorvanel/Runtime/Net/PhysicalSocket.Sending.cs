@@ -7,8 +7,11 @@ namespace Sorvanel.Runtime.Net;
 // the write event follows once the queue has room again, and bytes that could not be delivered end in a close with an error.
 public partial class PhysicalSocket
 {
-    /// <summary>Most bytes the socket holds for sending before a write is cut short.</summary>
+    /// <summary>Most bytes a socket holds for sending before a write is cut short, unless it is given its own limit.</summary>
     public static int max_send_queue_size = 64000;
+
+    /// <summary>Most bytes this socket holds for sending before a write is cut short.</summary>
+    public int SendQueueLimit { get; set; } = max_send_queue_size;
 
     private readonly Lock sendLock_ = new();
     private readonly Queue<byte[]> sendQueue_ = new();
@@ -39,7 +42,7 @@ public partial class PhysicalSocket
                 return 0;
             }
 
-            accepted = (int)Math.Min(cb, (uint)Math.Max(0, max_send_queue_size - queuedBytes_));
+            accepted = (int)Math.Min(cb, (uint)Math.Max(0, SendQueueLimit - queuedBytes_));
             if (accepted < cb)
             {
                 wantWrite_ = true;
@@ -173,7 +176,7 @@ public partial class PhysicalSocket
             }
 
             queuedBytes_ -= sent;
-            if (wantWrite_ && queuedBytes_ < max_send_queue_size)
+            if (wantWrite_ && queuedBytes_ < SendQueueLimit)
             {
                 wantWrite_ = false;
                 raiseWrite = true;

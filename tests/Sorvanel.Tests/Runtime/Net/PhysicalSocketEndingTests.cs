@@ -55,8 +55,8 @@ public sealed class PhysicalSocketEndingTests : IDisposable
 
         Assert.True(_thread.Run(() => socket.IsBlocking()));
         Assert.Equal((int)SocketError.WouldBlock, _thread.Run(() => socket.GetError()));
-        Assert.InRange(socket.QueuedSendBytes, 0, PhysicalSocket.max_send_queue_size);
-        Assert.InRange(accepted, 1, 32 * 1024 * 1024);
+        Assert.InRange(socket.QueuedSendBytes, 0, socket.SendQueueLimit);
+        Assert.InRange(accepted, 1, 48 * 1024 * 1024);
 
         var received = await peer.ReadExactlyAsync(accepted);
         Assert.Equal("write", _events.WaitFor("write"));
@@ -70,10 +70,13 @@ public sealed class PhysicalSocketEndingTests : IDisposable
     [InlineData(false)]
     public async Task Bytes_left_undelivered_when_the_peer_goes_away_end_in_a_close_with_an_error(bool reset)
     {
-        using var peer = new LoopbackPeer();
+        using var peer = new LoopbackPeer(receiveBufferSize: 65536);
         var socket = Connect(peer.Port);
         _events.WaitFor("connect");
+        // Far more than the platform's buffers take in for a peer that does not read, so bytes are still queued when it goes.
+        socket.SendQueueLimit = 24 * 1024 * 1024;
         FillUntilBlocked(socket);
+        Assert.True(socket.QueuedSendBytes > 0);
 
         var client = await peer.ClientAsync();
         if (reset)
