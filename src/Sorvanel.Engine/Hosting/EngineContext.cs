@@ -45,6 +45,9 @@ public sealed class EngineContext
 
     public FrameTime FrameTime { get; }
 
+    /// <summary>The client's one clock; the host that runs the engine puts its own here.</summary>
+    public GameClock Clock { get; set; } = GameClock.Shared;
+
     public MainThreadQueue MainThread { get; }
 
     public InputState Input { get; }

@@ -19,6 +19,10 @@ public class EngineHost : IDisposable
     {
         Context = context;
         Clock = clock;
+        if (clock is GameClock shared)
+        {
+            context.Clock = shared;
+        }
         _input = input;
         DrawContext = drawContext;
         context.MainThread.BindToCurrentThread();

@@ -1,4 +1,5 @@
 using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 
 namespace Sorvanel.Battle.Table;
@@ -31,7 +32,7 @@ public partial class QuarnDemoGame
     public QuarnDemoGame(QuarnGameTableInfoStruct table, TimeProvider? clock = null)
     {
         m_Instance = this;
-        _clock = clock ?? TimeProvider.System;
+        _clock = clock ?? GameClock.Current;
         _mainThread = EngineContext.CurrentOrNull?.MainThread;
 
         isBombAllowed = table.isBombAllowed;
