@@ -24,6 +24,12 @@ public partial class PhysicalSocket
     // The receive side ended while bytes were still queued: its close waits for them to be delivered or lost.
     private int? deferredClose_;
 
+    // Closed by its owner while bytes were still queued: the platform socket is released once they are sent or lost.
+    private bool lingering_;
+
+    /// <summary>How long a closed socket may keep sending what was queued before it is released regardless.</summary>
+    public static TimeSpan CloseLinger = TimeSpan.FromSeconds(5);
+
     /// <summary>Queues as many of the first <paramref name="cb"/> bytes as fit; -1 with "would block" when none fit.</summary>
     public override int Send(byte[] pv, uint cb)
     {
@@ -157,6 +163,7 @@ public partial class PhysicalSocket
         }
 
         var raiseWrite = false;
+        var releaseNow = false;
         int? closeNow = null;
         lock (sendLock_)
         {
@@ -187,6 +194,14 @@ public partial class PhysicalSocket
                 deferredClose_ = null;
                 closeNow = code;
             }
+
+            releaseNow = sendQueue_.Count == 0 && lingering_;
+        }
+
+        if (releaseNow)
+        {
+            FinishLinger();
+            return false;
         }
 
         if (raiseWrite && !closed_)
@@ -216,7 +231,56 @@ public partial class PhysicalSocket
             deferredClose_ = null;
         }
 
+        if (lingering_)
+        {
+            FinishLinger();
+            return;
+        }
+
         PostClose(sendError_);
+    }
+
+    /// <summary>Keeps a closing socket open while queued bytes remain; false when there is nothing left to send.</summary>
+    private bool LingerForQueuedSends()
+    {
+        lock (sendLock_)
+        {
+            if (sendQueue_.Count == 0 || sendError_ != 0)
+            {
+                return false;
+            }
+
+            lingering_ = true;
+            deferredClose_ = null;
+        }
+
+        var timer = new System.Threading.Timer(static socket => ((PhysicalSocket)socket!).FinishLinger(), this, CloseLinger, Timeout.InfiniteTimeSpan);
+        lingerTimer_ = timer;
+        return true;
+    }
+
+    private System.Threading.Timer? lingerTimer_;
+
+    /// <summary>Ends a linger once: the platform socket is shut down and released, and nothing more is sent.</summary>
+    private void FinishLinger()
+    {
+        lock (sendLock_)
+        {
+            if (!lingering_)
+            {
+                return;
+            }
+
+            lingering_ = false;
+            sendQueue_.Clear();
+            queuedBytes_ = 0;
+            headSent_ = 0;
+            sending_ = false;
+        }
+
+        lingerTimer_?.Dispose();
+        var s = Interlocked.Exchange(ref s_, null);
+        ReleasePlatformSocket(s);
     }
 
     /// <summary>The receive side ended with <paramref name="code"/>; the close is raised now unless queued bytes still wait.</summary>

@@ -88,11 +88,25 @@ public partial class PhysicalSocket : AsyncSocket, MessageHandler
         }
 
         var s = s_;
+        if (s is not null && s.Connected && LingerForQueuedSends())
+        {
+            // What was written before the close still reaches the peer; the socket is released once it is sent.
+            state_ = ConnState.CS_CLOSED;
+            return 0;
+        }
+
         s_ = null;
         DropQueuedSends();
+        ReleasePlatformSocket(s);
+        return 0;
+    }
+
+    /// <summary>Shuts the platform socket down and releases it, which also cancels a pending connect or receive.</summary>
+    private void ReleasePlatformSocket(Socket? s)
+    {
         if (s is null)
         {
-            return 0;
+            return;
         }
 
         if (s.Connected)
@@ -110,7 +124,6 @@ public partial class PhysicalSocket : AsyncSocket, MessageHandler
         // Releasing the descriptor also cancels a pending connect or receive; their completions end in the one close.
         s.Dispose();
         state_ = ConnState.CS_CLOSED;
-        return 0;
     }
 
     /// <summary>Releases the platform socket, also when Close found it not connected.</summary>
