@@ -40,7 +40,7 @@ public sealed class LoginTests
 
         var expected = Wire.ServerHeader("s1") + Refusal;
         Assert.Equal(expected, await client.ReadBytesAsync(expected.Length));
-        Assert.True(await client.ClosedAsync());
+        Assert.Equal("", await client.ReadToCloseAsync());
         Assert.Null(fixture.Server.Store.Find(user));
         Assert.Contains(fixture.Log, line => line.Contains("refused", StringComparison.Ordinal));
     }

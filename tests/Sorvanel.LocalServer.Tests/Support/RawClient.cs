@@ -95,21 +95,24 @@ internal sealed class RawClient : IAsyncDisposable
         return (Encoding.UTF8.GetString(buffer, 0, read), reads);
     }
 
-    /// <summary>True once the server has closed the connection; everything left is read and dropped.</summary>
-    public async Task<bool> ClosedAsync()
+    /// <summary>Reads until the server closes the connection (a reset counts) and returns the text that came before.</summary>
+    public async Task<string> ReadToCloseAsync()
     {
-        var buffer = new byte[4096];
+        var buffer = new byte[64 * 1024];
+        var text = new StringBuilder();
         try
         {
-            while (await _stream.ReadAsync(buffer).AsTask().WithTimeout() > 0)
+            int count;
+            while ((count = await _stream.ReadAsync(buffer).AsTask().WithTimeout()) > 0)
             {
+                text.Append(Encoding.UTF8.GetString(buffer, 0, count));
             }
         }
         catch (IOException)
         {
         }
 
-        return true;
+        return text.ToString();
     }
 
     public async Task<XElement> ReadStreamStartAsync()

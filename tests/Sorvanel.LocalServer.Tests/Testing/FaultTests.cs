@@ -17,10 +17,8 @@ public sealed class FaultTests
 
         fixture.Server.Controls.SetFault(ConnectionFault.CloseAtOnce);
 
-        Assert.True(await client.ClosedAsync());
-        await using var late = await RawClient.ConnectAsync(fixture.Port);
-        Assert.True(await late.ClosedAsync());
-        Assert.Equal("", await late.ReadBytesAsync(1));
+        Assert.DoesNotContain("</stream:stream>", await client.ReadToCloseAsync(), StringComparison.Ordinal);
+        Assert.Equal("", await TextBeforeCloseAsync(fixture.Port));
 
         fixture.Server.Controls.SetFault(ConnectionFault.None);
         await using var after = await fixture.GuestAsync("device-drop");
@@ -88,6 +86,20 @@ public sealed class FaultTests
         var error = await client.NextWhereAsync(s => s.Name == XName.Get("error", RawClient.StreamNs));
         Assert.Equal("Replaced by new connection", error.Element(XName.Get("text", "urn:ietf:params:xml:ns:xmpp-streams"))?.Value);
         Assert.Null(await client.NextAsync());
+    }
+
+    /// <summary>What a new connection receives before it is closed; a reset during the connect counts as nothing received.</summary>
+    private static async Task<string> TextBeforeCloseAsync(int port)
+    {
+        try
+        {
+            await using var client = await RawClient.ConnectAsync(port);
+            return await client.ReadToCloseAsync();
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return "";
+        }
     }
 
     private static async Task DrainLobbyPushesAsync(RawClient client)
