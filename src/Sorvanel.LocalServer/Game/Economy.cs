@@ -23,7 +23,7 @@ internal static class Economy
         ["3"] = (80, 10000),
     };
 
-    /// <summary>A fresh account: a starting wallet, full energy, the common and rare cards unlocked and a deck of the first characters.</summary>
+    /// <summary>A fresh account: a starting wallet, full energy, a locked chest in the first slot, the common and rare cards unlocked and a deck of the first characters.</summary>
     public static AccountState NewAccount(string id, string kind, GameData data, long now)
     {
         var account = new AccountState
@@ -42,6 +42,11 @@ internal static class Economy
         foreach (var card in data.Cards)
         {
             account.Cards[card.Id] = new CardState(1, 0, card.Rarity != "epic");
+        }
+
+        if (data.Chest(ChestRules.FreeChestId) is { } first)
+        {
+            account.Chests[1] = new ChestState(first.Id, first.UnlockSeconds, 0, account.Arena);
         }
 
         foreach (var achievement in Achievements.All)

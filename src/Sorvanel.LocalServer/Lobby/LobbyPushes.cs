@@ -79,6 +79,38 @@ internal sealed class LobbyPushes(GameServer server)
         }
     }
 
+    /// <summary>Files an invitation from a table with the invitee and tells the invitee at once when connected.</summary>
+    public void Invite(string inviteeId, InvitationState invitation)
+    {
+        server.Accounts.Change(inviteeId, account =>
+        {
+            account.Invitations.RemoveAll(i => i.TableJid == invitation.TableJid);
+            account.Invitations.Add(invitation);
+            return 0;
+        });
+        InvitationPush(inviteeId, invitation, withdrawn: false);
+    }
+
+    /// <summary>Takes a table's invitation back, in the store and on the invitee's screen.</summary>
+    public void Withdraw(string inviteeId, InvitationState invitation)
+    {
+        server.Accounts.Change(inviteeId, account => account.Invitations.RemoveAll(i => i.TableJid == invitation.TableJid));
+        InvitationPush(inviteeId, invitation, withdrawn: true);
+    }
+
+    private void InvitationPush(string inviteeId, InvitationState invitation, bool withdrawn)
+    {
+        if (server.Sessions.Find(inviteeId + "@" + server.Options.XmppDomain) is not { } session)
+        {
+            return;
+        }
+
+        XElement E(string local, object? content = null) => new(XName.Get(local, Ns.Invitation), content);
+        Push(session, Stanzas.Push(invitation.TableJid, session.FullJid, NextId(), Ns.Invitation,
+            E("sender", invitation.SenderJid), E("name", invitation.SenderName), E("bootvalue", Text(invitation.BootValue)),
+            E("tabletype", invitation.TableType), withdrawn ? E("destroy") : null));
+    }
+
     private XElement Buttons(Session session)
     {
         XElement E(string local, object content) => new(XName.Get(local, Ns.ButtonOrder), content);

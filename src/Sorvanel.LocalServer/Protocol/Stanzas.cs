@@ -36,7 +36,7 @@ internal static class Stanzas
     public static XElement QueryResult(XElement request, string? from, string ns, params object[] children) =>
         Result(request, from, Query(ns, children));
 
-    public static XElement Query(string ns, params object[] children) => new(XName.Get("query", ns), children);
+    public static XElement Query(string ns, params object?[] children) => new(XName.Get("query", ns), children);
 
     /// <summary>A game refusal: the text in the operation's own error element, and the query's flags beside it.</summary>
     public static XElement GameError(XElement request, string? from, string ns, string text, params object[] queryChildren)
@@ -104,7 +104,7 @@ internal static class Stanzas
     }
 
     /// <summary>A push to a player: a "set" with one query, from the given component.</summary>
-    public static XElement Push(string from, string to, string id, string ns, params object[] children) =>
+    public static XElement Push(string from, string to, string id, string ns, params object?[] children) =>
         new(Iq, new XAttribute("type", "set"), new XAttribute("from", from), new XAttribute("to", to), new XAttribute("id", id), Query(ns, children));
 
     private static XNode CopyNode(XNode node) => node switch
