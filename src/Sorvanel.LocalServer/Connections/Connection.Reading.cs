@@ -23,7 +23,7 @@ internal sealed partial class Connection
             return;
         }
 
-        Record(login);
+        Record(WithoutCredential(login));
         if (!LogIn(login))
         {
             return;
@@ -43,6 +43,18 @@ internal sealed partial class Connection
             SendText(StreamEnd);
             Close("stream closed by the client");
         }
+    }
+
+    /// <summary>The login as recorded for tests: the credential text is not kept.</summary>
+    private static XElement WithoutCredential(XElement login)
+    {
+        var copy = new XElement(login);
+        foreach (var credential in copy.Elements(XName.Get("auth2", Ns.Sasl)))
+        {
+            credential.Value = "(hidden)";
+        }
+
+        return copy;
     }
 
     private void Record(XElement stanza) => _server.Controls.Record(new ReceivedStanza(Id, Session?.FullJid ?? "", stanza));

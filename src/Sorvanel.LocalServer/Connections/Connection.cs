@@ -65,6 +65,10 @@ internal sealed partial class Connection
         {
             Close("connection lost");
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Fail(Stanzas.StreamFailure("internal-server-error"), $"failed: {e.GetType().Name}: {e.Message}");
+        }
         finally
         {
             if (Session is { } session)

@@ -10,7 +10,7 @@ public sealed class ServerControls
 {
     private readonly GameServer _server;
     private readonly ConcurrentDictionary<string, ScriptedAnswer> _scripts = new(StringComparer.Ordinal);
-    private readonly List<ReceivedStanza> _received = [];
+    private readonly Queue<ReceivedStanza> _received = new();
     private readonly List<(Func<ReceivedStanza, bool> Match, TaskCompletionSource<ReceivedStanza> Done)> _waiters = [];
     private readonly Lock _gate = new();
     private int _pushCounter;
@@ -38,7 +38,10 @@ public sealed class ServerControls
 
     internal ScriptedAnswer AnswerFor(string ns) => _scripts.TryGetValue(ns, out var answer) ? answer : ScriptedAnswer.Normal;
 
-    /// <summary>Every stanza received so far, in arrival order.</summary>
+    /// <summary>How many received stanzas are kept; older ones are forgotten so a long run does not grow without end.</summary>
+    public const int ReceivedKept = 10_000;
+
+    /// <summary>The stanzas received so far, the newest <see cref="ReceivedKept"/> of them, in arrival order; login credentials are hidden.</summary>
     public IReadOnlyList<ReceivedStanza> Received
     {
         get
@@ -71,7 +74,11 @@ public sealed class ServerControls
         List<TaskCompletionSource<ReceivedStanza>> ready = [];
         lock (_gate)
         {
-            _received.Add(stanza);
+            _received.Enqueue(stanza);
+            if (_received.Count > ReceivedKept)
+            {
+                _received.Dequeue();
+            }
             for (var i = _waiters.Count - 1; i >= 0; i--)
             {
                 if (_waiters[i].Match(stanza))

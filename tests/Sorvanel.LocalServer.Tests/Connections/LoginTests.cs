@@ -20,6 +20,9 @@ public sealed class LoginTests
 
         var expected = Wire.ServerHeader("s1") + string.Format(Success, Wire.Md5(guest) + "@play.sorvanel.example/Glimmora");
         Assert.Equal(expected, await client.ReadBytesAsync(expected.Length));
+        var recorded = Assert.Single(fixture.Server.Controls.Received);
+        Assert.Equal("(hidden)", recorded.Stanza.Element(XName.Get("auth2", RawClient.SaslNs))?.Value);
+        Assert.DoesNotContain(fixture.Log, line => line.Contains(guest, StringComparison.Ordinal));
     }
 
     public static TheoryData<string, string, string, string> Refused => new()
