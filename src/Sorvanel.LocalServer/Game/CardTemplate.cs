@@ -19,7 +19,7 @@ internal sealed record CardTemplate(
     string Info)
 {
     /// <summary>Gain per level of health, attack, speed and spell strength.</summary>
-    public int Increase(int value) => Math.Max(1, value / 10);
+    public int Increase(int value) => value == 0 ? 0 : Math.Max(1, value / 10);
 
     public int TargetXp(int level) => 10 * level * level;
 

@@ -60,8 +60,11 @@ public sealed class GameDataTests
         XNamespace chestNs = "plxa:iq:chest:info";
         var pictures = new Dictionary<string, string>
         {
-            ["silver_chest"] = "silverbox", ["golden_chest"] = "goldbox", ["magical_chest"] = "magicalbox",
-            ["super_magical_chest"] = "supermagicalbox", ["legendary_chest"] = "legendarybox",
+            ["silver_chest"] = "silverbox",
+            ["golden_chest"] = "goldbox",
+            ["magical_chest"] = "magicalbox",
+            ["super_magical_chest"] = "supermagicalbox",
+            ["legendary_chest"] = "legendarybox",
         };
         Assert.All(chests.Descendants(chestNs + "imgid"), id => Assert.True(File.Exists(Path.Combine(Assets, "chestbox", pictures[id.Value] + ".png"))));
         XNamespace arenaNs = "plxa:iq:arena";
