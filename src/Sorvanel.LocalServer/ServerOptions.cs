@@ -40,6 +40,12 @@ public sealed record ServerOptions
     /// <summary>Requests per second a connection earns back after a burst.</summary>
     public int FloodRatePerSecond { get; init; } = 200;
 
+    /// <summary>How long a new connection may take to log in before it is closed.</summary>
+    public TimeSpan LoginTimeout { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Bytes that may wait for a client that does not read before its connection is closed.</summary>
+    public int MaxQueuedBytes { get; init; } = 4 * 1024 * 1024;
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Where the one-line connection and refusal notes go.</summary>

@@ -13,20 +13,23 @@ internal sealed partial class Connection
     {
         _server.Options.Log($"#{Id}: connected from {Peer}");
         using var reader = new StanzaReader(_stream, _server.Options.MaxStanzaBytes, _reading.WaitAsync);
-        if (await reader.ReadStreamStartAsync().ConfigureAwait(false) is not { } start || !OpenStream(start))
+        using (_server.Options.Clock.CreateTimer(_ => Abort("refused: no login in time"), null, _server.Options.LoginTimeout, Timeout.InfiniteTimeSpan))
         {
-            return;
-        }
+            if (await reader.ReadStreamStartAsync().ConfigureAwait(false) is not { } start || !OpenStream(start))
+            {
+                return;
+            }
 
-        if (await reader.ReadStanzaAsync().ConfigureAwait(false) is not { } login)
-        {
-            return;
-        }
+            if (await reader.ReadStanzaAsync().ConfigureAwait(false) is not { } login)
+            {
+                return;
+            }
 
-        Record(WithoutCredential(login));
-        if (!LogIn(login))
-        {
-            return;
+            Record(WithoutCredential(login));
+            if (!LogIn(login))
+            {
+                return;
+            }
         }
 
         while (_closing == 0 && await reader.ReadStanzaAsync().ConfigureAwait(false) is { } stanza)

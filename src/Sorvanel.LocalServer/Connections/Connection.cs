@@ -24,6 +24,7 @@ internal sealed partial class Connection
     private readonly FloodGuard _flood;
     private readonly TaskCompletionSource _readerDone = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile int _pieceSize;
+    private long _queuedBytes;
     private int _closing;
 
     public Connection(GameServer server, Socket socket, int id)
@@ -85,7 +86,17 @@ internal sealed partial class Connection
 
     public void Send(XElement stanza) => SendText(StanzaPrinter.Print(stanza));
 
-    public void SendText(string text) => _outgoing.Writer.TryWrite(Encoding.UTF8.GetBytes(text));
+    public void SendText(string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        if (Interlocked.Add(ref _queuedBytes, bytes.Length) > _server.Options.MaxQueuedBytes)
+        {
+            Abort("refused: the client does not read what is sent to it");
+            return;
+        }
+
+        _outgoing.Writer.TryWrite(bytes);
+    }
 
     /// <summary>Ends the stream with a stream error, then the connection.</summary>
     public void Fail(XElement streamError, string reason)
@@ -147,6 +158,7 @@ internal sealed partial class Connection
             await foreach (var bytes in _outgoing.Reader.ReadAllAsync().ConfigureAwait(false))
             {
                 await _writing.WaitAsync().ConfigureAwait(false);
+                Interlocked.Add(ref _queuedBytes, -bytes.Length);
                 var piece = _pieceSize;
                 if (piece <= 0)
                 {

@@ -95,4 +95,36 @@ public sealed class BadInputTests
         fixture.Clock.Advance(TimeSpan.FromSeconds(2));
         Assert.Equal("result", (string?)(await client.AskAsync("get", null, "google:relay")).Attribute("type"));
     }
+
+    [Fact]
+    public async Task A_connection_that_does_not_log_in_in_time_is_closed()
+    {
+        await using var fixture = ServerFixture.Start();
+        await using var client = await RawClient.ConnectAsync(fixture.Port);
+        await client.SendAsync(Wire.Header());
+        await client.ReadStreamStartAsync();
+
+        fixture.Clock.Advance(TimeSpan.FromSeconds(31));
+
+        Assert.Null(await client.NextAsync());
+        Assert.Contains(fixture.Log, line => line.Contains("no login in time", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_client_that_lets_too_much_wait_unread_is_dropped()
+    {
+        await using var fixture = ServerFixture.Start(o => o with { MaxQueuedBytes = 2000 });
+        await using var client = await fixture.GuestAsync("device-deaf");
+        await client.AskAsync("get", null, "google:relay");
+        fixture.Server.Controls.SetFault(Sorvanel.LocalServer.Testing.ConnectionFault.Stall);
+
+        var pushes = 0;
+        while (pushes < 10 && fixture.Server.Controls.Push(client.BareJid, new XElement(Client + "iq", new XAttribute("type", "set"), new XElement(XName.Get("query", "plxa:iq:payperevent"), new string('x', 500)))))
+        {
+            pushes++;
+        }
+
+        await client.ReadToCloseAsync();
+        Assert.Contains(fixture.Log, line => line.Contains("does not read", StringComparison.Ordinal));
+    }
 }
