@@ -12,6 +12,8 @@ internal delegate void RequestHandler(RequestContext context);
 /// <summary>Sends each IQ to the handler of its address and namespace, to an addressed component, or on to another player.</summary>
 internal sealed class RequestRouter(GameServer server)
 {
+    private static readonly XName VCardRequest = XName.Get("vCard", Ns.VCardTemp);
+
     private readonly Dictionary<(Destination, string), RequestHandler> _handlers = [];
     private readonly List<IAddressedComponent> _components = [];
     private readonly Lock _gate = new();
@@ -39,6 +41,13 @@ internal sealed class RequestRouter(GameServer server)
         var address = Address.Parse(to);
         var options = server.Options;
         var toPlayer = address.Node.Length > 0 && address.Domain == options.XmppDomain;
+        if (toPlayer && type == "get" && iq.Elements().FirstOrDefault()?.Name == VCardRequest)
+        {
+            // A player's vCard is the server's to give, on the player's behalf.
+            Answer(new RequestContext(server, session, iq, iq.Elements().First(), address.Bare), HandlerFor(Destination.XmppHost, Ns.VCardTemp)!);
+            return;
+        }
+
         if (toPlayer)
         {
             server.Chat.Forward(session, iq, address.Bare);
@@ -66,6 +75,14 @@ internal sealed class RequestRouter(GameServer server)
         }
 
         Answer(context, handler ?? component!.Handle);
+    }
+
+    private RequestHandler? HandlerFor(Destination destination, string ns)
+    {
+        lock (_gate)
+        {
+            return _handlers.GetValueOrDefault((destination, ns));
+        }
     }
 
     private RequestHandler? Find(Address address, string ns, ServerOptions options, out IAddressedComponent? component)

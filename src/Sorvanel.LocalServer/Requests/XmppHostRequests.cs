@@ -46,7 +46,13 @@ internal static class XmppHostRequests
             return;
         }
 
-        var account = context.Accounts.Read(context.AccountId);
+        var owner = context.ReplyFrom is { } asked && Address.Parse(asked).Node is { Length: > 0 } node ? node : context.AccountId;
+        if (context.Server.Store.Find(owner) is not { } account)
+        {
+            context.Fail(StanzaError.ItemNotFound);
+            return;
+        }
+
         context.AnswerWith(new XElement(XName.Get("vCard", Ns.VCardTemp), new XElement(XName.Get("NICKNAME", Ns.VCardTemp), account.Nick)));
     }
 }

@@ -46,4 +46,22 @@ public sealed class InvitationAndCardTests
         Assert.Equal(Convert.ToBase64String(picture), served.Descendants(ns + "vcard").Single().Value);
         Assert.Equal("Alice", fixture.Server.Store.Find(ServerFixture.AccountOf("device-card-a"))!.Nick);
     }
+
+    [Fact]
+    public async Task A_plain_vcard_asked_of_a_player_is_answered_by_the_server_with_the_nickname_the_player_stored()
+    {
+        await using var fixture = ServerFixture.Start();
+        await using var alice = await fixture.GuestAsync("device-nick-a");
+        await using var bob = await fixture.GuestAsync("device-nick-b");
+        XNamespace vcard = "vcard-temp";
+        await alice.SendAsync("<iq type=\"set\" id=\"v1\"><vCard xmlns=\"vcard-temp\"><NICKNAME>Al</NICKNAME></vCard></iq>");
+        Assert.Equal("result", (string?)(await alice.ReplyToAsync("v1")).Attribute("type"));
+
+        await bob.SendAsync($"<iq type=\"get\" to=\"{alice.BareJid}\" id=\"v2\"><vCard xmlns=\"vcard-temp\"/></iq>");
+        await bob.SendAsync($"<iq type=\"get\" to=\"nobody@{Wire.Host}\" id=\"v3\"><vCard xmlns=\"vcard-temp\"/></iq>");
+
+        var card = await bob.ReplyToAsync("v2");
+        Assert.Equal((alice.BareJid, "Al"), ((string?)card.Attribute("from"), card.Descendants(vcard + "NICKNAME").Single().Value));
+        Assert.Equal("404", (await bob.ReplyToAsync("v3")).Element(XName.Get("error", "jabber:client"))?.Attribute("code")?.Value);
+    }
 }
