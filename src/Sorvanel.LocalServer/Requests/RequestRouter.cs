@@ -124,6 +124,7 @@ internal sealed class RequestRouter(GameServer server)
         }
         catch (GameRefusal refusal)
         {
+            server.Options.Log($"{context.Session.FullJid}: refused: {context.Ns}: {refusal.Message}");
             context.Refuse(refusal.Message, refusal.BuyGems ? context.E("buygems") : null);
         }
         catch (BadField bad)

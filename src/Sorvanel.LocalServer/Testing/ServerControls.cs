@@ -117,6 +117,23 @@ public sealed class ServerControls
         return true;
     }
 
+    /// <summary>Makes two accounts friends of each other; both must exist.</summary>
+    public void MakeFriends(string accountA, string accountB)
+    {
+        foreach (var (account, friend) in new[] { (accountA, accountB), (accountB, accountA) })
+        {
+            _server.Store.Change(account, null, state =>
+            {
+                if (!state.Friends.Contains(friend))
+                {
+                    state.Friends.Add(friend);
+                }
+
+                return 0;
+            });
+        }
+    }
+
     /// <summary>Makes every connection, and every new one, show <paramref name="fault"/>.</summary>
     public void SetFault(ConnectionFault fault, int pieceSize = 1)
     {
