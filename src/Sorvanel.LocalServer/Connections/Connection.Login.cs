@@ -49,7 +49,7 @@ internal sealed partial class Connection
             return false;
         }
 
-        _server.Accounts.OpenAtLogin(accountId, decision.Kind);
+        var account = _server.Accounts.OpenAtLogin(accountId, decision.Kind);
         var resource = login.Element(XName.Get("resource", Ns.Sasl))?.Value is { Length: > 0 } asked ? asked : "sorvanel";
         var session = new Session(accountId, accountId + "@" + _server.Options.XmppDomain, resource, this);
         Session = session;
@@ -60,7 +60,7 @@ internal sealed partial class Connection
 
         Send(new XElement(XName.Get("success", Ns.Sasl), new XElement(XName.Get("jid", Ns.Sasl), session.FullJid)));
         _server.Options.Log($"{Who}: logged in ({decision.Kind}) from {Peer}");
-        _server.Lobby.AfterLogin(session);
+        _server.Lobby.AfterLogin(session, account);
         return true;
     }
 

@@ -17,9 +17,8 @@ internal sealed class LobbyPushes(GameServer server)
 
     private int _counter;
 
-    public void AfterLogin(Session session)
+    public void AfterLogin(Session session, AccountState account)
     {
-        var account = server.Accounts.Read(session.AccountId);
         Push(session, Wallet(session, account));
         Push(session, Buttons(session));
         foreach (var part in Friends(session, account))
