@@ -31,6 +31,19 @@ internal static class DesktopApp
         });
         context.MakeProcessDefault();
         using var scope = context.Enter();
+        var server = EmbeddedServer.Start(options.Server, dataFolder);
+        try
+        {
+            return RunFrames(options, context);
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(10));
+        }
+    }
+
+    private static int RunFrames(DesktopOptions options, EngineContext context)
+    {
 
         IFrameDriver driver;
         try
