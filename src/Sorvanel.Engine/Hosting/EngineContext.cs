@@ -55,6 +55,9 @@ public sealed class EngineContext
 
     public ApplicationState Application { get; }
 
+    /// <summary>The engine's singletons: one of each kind per running engine.</summary>
+    public EngineServices Services { get; } = new();
+
     internal Lifecycle Lifecycle { get; }
 
     internal SceneRegistry SceneRegistry { get; }

@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model.Bundles;
 
@@ -7,7 +8,11 @@ namespace Sorvanel.Shell;
 public partial class GameInitializer : Behaviour
 {
     /// <summary>The component of the current lobby scene, none when that scene is gone.</summary>
-    public static GameInitializer? Instance { get; set; }
+    public static GameInitializer? Instance
+    {
+        get => PerEngine<GameInitializer>.Get();
+        set => PerEngine<GameInitializer>.Set(value);
+    }
 
     public LoadAssets? assetLoaderScript;
 }

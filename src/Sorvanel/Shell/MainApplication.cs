@@ -9,7 +9,11 @@ namespace Sorvanel.Shell;
 public partial class MainApplication
 {
     /// <summary>The running shell, absent until it has been created.</summary>
-    public static MainApplication? mApp { get; set; }
+    public static MainApplication? mApp
+    {
+        get => PerEngine<MainApplication>.Get();
+        set => PerEngine<MainApplication>.Set(value);
+    }
 
     /// <summary>The app's default picture, which a new catalogue card takes as its face.</summary>
     public Sprite? defaultImageSprite = Sprite.LoadResource(Const.defaultImagePath);
