@@ -60,6 +60,8 @@ public sealed class EngineContext
 
     internal Lifecycle Lifecycle { get; }
 
+    internal SceneChanges Changes { get; } = new();
+
     internal SceneRegistry SceneRegistry { get; }
 
     internal Cloner Cloner { get; }

@@ -22,6 +22,7 @@ internal sealed partial class Lifecycle(EngineContext context)
 
     public void RefreshSubtree(GameObject root)
     {
+        context.Changes.Structure++;
         foreach (var node in root.transform.DepthFirst().ToArray())
         {
             foreach (var component in node.gameObject.ComponentList.ToArray())
@@ -34,6 +35,7 @@ internal sealed partial class Lifecycle(EngineContext context)
     /// <summary>Runs whichever callbacks bring the behaviour in line with its object's active state and its own flag.</summary>
     public void Refresh(Component component)
     {
+        context.Changes.Structure++;
         if (component is not Behaviour behaviour || behaviour.IsDestroyed)
         {
             return;

@@ -37,6 +37,8 @@ public partial class Transform
         var siblings = ParentNode._children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        Context.Changes.Structure++;
+        Context.Changes.Geometry++;
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -86,6 +88,8 @@ public partial class Transform
         }
 
         ParentNode = newParent;
+        Invalidate();
+        Context.Changes.Structure++;
         if (newParent is not null)
         {
             newParent._children.Add(this);

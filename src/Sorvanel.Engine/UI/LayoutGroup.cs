@@ -9,20 +9,45 @@ namespace Sorvanel.Engine.UI;
 /// </summary>
 public sealed class LayoutGroup : Behaviour
 {
+    private bool _vertical = true;
+    private float _spacing;
+    private float _paddingLeft;
+    private float _paddingTop;
+    private bool _expandCrossAxis = true;
     private readonly List<(RectTransform Child, float Length, float Cross, float Flexible)> _placed = [];
 
-    public bool vertical { get; set; } = true;
+    public bool vertical
+    {
+        get => _vertical;
+        set => UiChange.Layout(this, ref _vertical, value);
+    }
 
-    public float spacing { get; set; }
+    public float spacing
+    {
+        get => _spacing;
+        set => UiChange.Layout(this, ref _spacing, value);
+    }
 
     /// <summary>Kept on both sides of a row, and on both sides of a column's cross axis.</summary>
-    public float paddingLeft { get; set; }
+    public float paddingLeft
+    {
+        get => _paddingLeft;
+        set => UiChange.Layout(this, ref _paddingLeft, value);
+    }
 
     /// <summary>Kept above and below a column, and on both sides of a row's cross axis.</summary>
-    public float paddingTop { get; set; }
+    public float paddingTop
+    {
+        get => _paddingTop;
+        set => UiChange.Layout(this, ref _paddingTop, value);
+    }
 
     /// <summary>Stretch each child across the group's other axis.</summary>
-    public bool expandCrossAxis { get; set; } = true;
+    public bool expandCrossAxis
+    {
+        get => _expandCrossAxis;
+        set => UiChange.Layout(this, ref _expandCrossAxis, value);
+    }
 
     /// <summary>Places the children; the layout pass calls this each frame before drawing.</summary>
     public void Arrange()
