@@ -55,6 +55,9 @@ public sealed class EngineContext
 
     public ApplicationState Application { get; }
 
+    /// <summary>The clipboard text fields paste from; the host puts the platform's own here.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>The engine's singletons: one of each kind per running engine.</summary>
     public EngineServices Services { get; } = new();
 

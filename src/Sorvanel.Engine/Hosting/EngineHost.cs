@@ -20,6 +20,7 @@ public class EngineHost : IDisposable
         Context = context;
         Clock = clock;
         _input = input;
+        context.Clipboard = input.Clipboard ?? context.Clipboard;
         DrawContext = drawContext;
         context.MainThread.BindToCurrentThread();
         context.FrameTime.StartAt(clock.Elapsed);
@@ -72,7 +73,7 @@ public class EngineHost : IDisposable
             lifecycle.RunLateUpdate();
             scenes.ProcessLoads();
             lifecycle.FlushDestroys();
-            _renderPass.Draw(scenes, DrawContext, Background);
+            _renderPass.Draw(scenes, Context.Changes, DrawContext, Background);
             routines.RunEndOfFramePhase();
             lifecycle.FlushDestroys();
         }

@@ -8,6 +8,7 @@ namespace Sorvanel.Engine.UI;
 /// <summary>A widget that draws: a colour, an optional material, and whether it takes the pointer.</summary>
 public abstract class Graphic : Behaviour
 {
+    private bool _raycastTarget = true;
     private Color4 _color = Color4.White;
     private Material? _material;
     private Color4 _tint = Color4.White;
@@ -18,7 +19,11 @@ public abstract class Graphic : Behaviour
     }
 
     /// <summary>When false the pointer passes through this widget to what lies below.</summary>
-    public bool raycastTarget { get; set; } = true;
+    public bool raycastTarget
+    {
+        get => _raycastTarget;
+        set => UiChange.Showing(this, ref _raycastTarget, value);
+    }
 
     public Material? material
     {
@@ -66,8 +71,8 @@ public abstract class Graphic : Behaviour
     /// <summary>The widget's corners on the screen: lower-left, upper-left, upper-right, lower-right.</summary>
     internal Vector2[] ScreenCorners()
     {
-        var corners = rectTransform.GetWorldCorners();
-        return [Flat(corners[0]), Flat(corners[1]), Flat(corners[2]), Flat(corners[3])];
+        var (a, b, c, d) = rectTransform.WorldCorners();
+        return [Flat(a), Flat(b), Flat(c), Flat(d)];
     }
 
     /// <summary>True when a screen point falls inside this widget's rectangle.</summary>

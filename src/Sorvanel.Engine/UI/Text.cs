@@ -35,6 +35,7 @@ public sealed class Text : Graphic
     private (string Text, TextStyle Style, float Width) _renderedFor;
     private float _renderedScale = 1f;
     private float _drawnScale = -1f;
+    private int _scaleChangedFrame = int.MinValue / 2;
     private bool _stretched;
 
     public string text
@@ -104,11 +105,17 @@ public sealed class Text : Graphic
             return;
         }
 
-        // While a tween scales the label, its last picture is stretched rather than shaped and painted every frame.
+        // While a tween scales the label, its last picture is stretched rather than shaped and painted every frame;
+        // it is painted sharp once the scale has held for a whole frame.
         var scale = Scale();
-        var settling = scale != _drawnScale;
-        _drawnScale = scale;
-        _stretched = settling && _rendered is not null && _renderedFor == Key(_renderedScale) && scale != _renderedScale;
+        var frame = Context.FrameTime.frameCount;
+        if (scale != _drawnScale)
+        {
+            _drawnScale = scale;
+            _scaleChangedFrame = frame;
+        }
+
+        _stretched = frame - _scaleChangedFrame <= 1 && _rendered is not null && scale != _renderedScale && _renderedFor == Key(_renderedScale);
         var rendered = _stretched ? _rendered! : Render(scale);
         var stretch = _stretched ? scale / _renderedScale : 1f;
 
@@ -122,6 +129,10 @@ public sealed class Text : Graphic
         var colour = PaintsColour ? new Color4(tint.R, tint.G, tint.B, alpha) : (color * tint).WithAlpha(alpha);
         list.AddRect(rendered.Texture, new Rect(0, 0, rendered.Texture.width, rendered.Texture.height), target, colour, state.Clip);
     }
+
+    /// <summary>How wide a piece of text sets in this label's font and size, in canvas units, as plain text on one line.</summary>
+    internal float WidthOf(string piece) =>
+        piece.Length == 0 ? 0 : TextLayouter.Layout(piece, Key(1f).Style with { Wrap = false, RichText = false }).Width;
 
     private float Scale() => Math.Max(0.01f, MathF.Abs(transform.lossyScale.X));
 

@@ -26,7 +26,7 @@ public sealed partial class UiSystem
             EventSystem.Scroll(input.ScrollDelta);
         }
 
-        EventSystem.ProcessKeys(input.TypedText, input.WentDown(KeyCode.Backspace) ? 1 : 0, input.WentDown(KeyCode.Return));
+        EventSystem.ProcessKeys(input, Context.FrameTime.unscaledTimeAsDouble, Context.Clipboard);
     }
 
     /// <summary>Draws the widgets one canvas leads (its own, and those of nested canvases that do not sort apart).</summary>
