@@ -74,6 +74,12 @@ public sealed class EngineContext
     /// <summary>Makes this engine current for the calling flow until the returned scope is disposed.</summary>
     public IDisposable Enter()
     {
+        // Entering the engine already current changes nothing, and costs nothing each frame.
+        if (s_ambient.Value == this)
+        {
+            return Scope.Nothing;
+        }
+
         var previous = s_ambient.Value;
         s_ambient.Value = this;
         return new Scope(() => s_ambient.Value = previous);
@@ -90,8 +96,10 @@ public sealed class EngineContext
         }
     }
 
-    private sealed class Scope(Action dispose) : IDisposable
+    private sealed class Scope(Action? dispose) : IDisposable
     {
+        public static readonly Scope Nothing = new(null);
+
         private Action? _dispose = dispose;
 
         public void Dispose()

@@ -21,6 +21,20 @@ public partial class Transform
         return node;
     }
 
+    /// <summary>The first descendant (not this transform) whose object has the tag, parents before children; null when none has.</summary>
+    public Transform? FindChildWithTag(string tag)
+    {
+        foreach (var node in DepthFirst())
+        {
+            if (node != this && node.gameObject.CompareTag(tag))
+            {
+                return node;
+            }
+        }
+
+        return null;
+    }
+
     public int GetSiblingIndex() => ParentNode is null
         ? gameObject.OwnerScene?.IndexOfRoot(gameObject) ?? 0
         : ParentNode._children.IndexOf(this);

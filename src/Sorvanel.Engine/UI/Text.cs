@@ -37,6 +37,8 @@ public sealed class Text : Graphic
     private float _drawnScale = -1f;
     private int _scaleChangedFrame = int.MinValue / 2;
     private bool _stretched;
+    private (int Version, float Scale, float Width) _keyFor = (-1, 0, 0);
+    private (string Text, TextStyle Style, float Width) _key;
 
     public string text
     {
@@ -138,6 +140,13 @@ public sealed class Text : Graphic
 
     private (string Text, TextStyle Style, float Width) Key(float scale)
     {
+        // Kept while nothing it is made from changed, so redrawing a moved label allocates nothing.
+        var width = rectTransform.rect.width;
+        if (_keyFor == (Version, scale, width))
+        {
+            return _key;
+        }
+
         var style = new TextStyle
         {
             FontSize = fontSize * scale,
@@ -148,7 +157,9 @@ public sealed class Text : Graphic
             LineSpacing = lineSpacing,
             Bold = fontStyle == FontStyle.Bold,
         };
-        return (text, style, style.Wrap ? rectTransform.rect.width * scale : float.PositiveInfinity);
+        _key = (text, style, style.Wrap ? width * scale : float.PositiveInfinity);
+        _keyFor = (Version, scale, width);
+        return _key;
     }
 
     private RenderedText Render(float scale)
