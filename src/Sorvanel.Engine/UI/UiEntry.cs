@@ -36,7 +36,7 @@ internal sealed class UiEntry
             || _drawnAlpha != Alpha
             || _drawnClip != Clip
             || DrawnContent != Graphic.ContentStamp
-            || Graphic.WantsRedraw;
+            || (Alpha > 0 && Graphic.WantsRedraw);
     }
 
     public void Place(Graphic graphic, Canvas canvas, GroupState group, UiClipNode? clip)

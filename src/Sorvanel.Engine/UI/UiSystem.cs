@@ -143,7 +143,7 @@ public sealed partial class UiSystem
             }
 
             entry.Keep(_scratch.Commands);
-            _redrawAsked |= entry.Graphic.WantsRedraw;
+            _redrawAsked |= entry.Alpha > 0 && entry.Graphic.WantsRedraw;
         }
 
         return any;
