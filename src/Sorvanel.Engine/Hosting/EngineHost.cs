@@ -13,6 +13,7 @@ public class EngineHost : IDisposable
 {
     private readonly IInputSource _input;
     private readonly RenderPass _renderPass = new();
+    private readonly Action<InputEvent> _applyInput;
     private bool _quit;
 
     public EngineHost(EngineContext context, IClock clock, IInputSource input, DrawContext drawContext)
@@ -20,6 +21,7 @@ public class EngineHost : IDisposable
         Context = context;
         Clock = clock;
         _input = input;
+        _applyInput = context.Input.Apply;
         context.Clipboard = input.Clipboard ?? context.Clipboard;
         DrawContext = drawContext;
         context.MainThread.BindToCurrentThread();
@@ -48,7 +50,7 @@ public class EngineHost : IDisposable
         var time = Context.FrameTime;
         var fixedSteps = time.BeginFrame(Clock.Elapsed);
         Context.Input.BeginFrame();
-        _input.Poll(Context.Input.Apply);
+        _input.Poll(_applyInput);
 
         var scenes = Context.SceneRegistry;
         var lifecycle = Context.Lifecycle;

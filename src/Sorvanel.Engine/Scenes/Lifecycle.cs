@@ -99,11 +99,11 @@ internal sealed partial class Lifecycle(EngineContext context)
         }
     }
 
-    public void RunUpdate() => ForEachStarted(b => Callbacks(b).Update(b), "Update");
+    public void RunUpdate() => ForEachStarted(b => Callbacks(b).Update(b), "Update", static c => c.HasUpdate);
 
-    public void RunLateUpdate() => ForEachStarted(b => Callbacks(b).LateUpdate(b), "LateUpdate");
+    public void RunLateUpdate() => ForEachStarted(b => Callbacks(b).LateUpdate(b), "LateUpdate", static c => c.HasLateUpdate);
 
-    public void RunFixedUpdate() => ForEachStarted(b => Callbacks(b).FixedUpdate(b), "FixedUpdate");
+    public void RunFixedUpdate() => ForEachStarted(b => Callbacks(b).FixedUpdate(b), "FixedUpdate", static c => c.HasFixedUpdate);
 
     public void BroadcastPause(bool paused) =>
         ForEachLive(b => Callbacks(b).OnApplicationPause(b, paused), "OnApplicationPause");
@@ -151,7 +151,7 @@ internal sealed partial class Lifecycle(EngineContext context)
 
     private static string SafeName(Behaviour behaviour) => behaviour.IsDestroyed ? "(destroyed)" : behaviour.name;
 
-    private void ForEachStarted(Action<Behaviour> callback, string what)
+    private void ForEachStarted(Action<Behaviour> callback, string what, Func<BehaviourCallbacks, bool> has)
     {
         // Callbacks may enable or disable others; iterate a copy, and skip those no longer live.
         Compact();
@@ -166,7 +166,7 @@ internal sealed partial class Lifecycle(EngineContext context)
         {
             var behaviour = _snapshot[i];
             _snapshot[i] = null!;
-            if (behaviour.IsLive && behaviour.Started)
+            if (behaviour.IsLive && behaviour.Started && has(behaviour.Callbacks))
             {
                 Call(behaviour, callback, what);
             }
