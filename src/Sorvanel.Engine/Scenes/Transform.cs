@@ -11,7 +11,9 @@ public partial class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world;
+    private Matrix4x4 _worldInverse;
     private bool _worldValid;
+    private bool _inverseValid;
 
     internal Transform()
     {
@@ -124,8 +126,19 @@ public partial class Transform : Component
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix =>
-        Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            if (!_inverseValid || !_worldValid)
+            {
+                _worldInverse = Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+                _inverseValid = true;
+            }
+
+            return _worldInverse;
+        }
+    }
 
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
 
@@ -191,6 +204,7 @@ public partial class Transform : Component
         }
 
         _worldValid = false;
+        _inverseValid = false;
         ForgetShape();
         Version++;
         for (var i = 0; i < _children.Count; i++)
