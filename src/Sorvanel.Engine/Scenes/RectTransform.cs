@@ -32,19 +32,19 @@ public sealed class RectTransform : Transform
     public Vector2 anchorMin
     {
         get => _anchorMin;
-        set => Set(ref _anchorMin, value);
+        set => SetShape(ref _anchorMin, value);
     }
 
     public Vector2 anchorMax
     {
         get => _anchorMax;
-        set => Set(ref _anchorMax, value);
+        set => SetShape(ref _anchorMax, value);
     }
 
     public Vector2 pivot
     {
         get => _pivot;
-        set => Set(ref _pivot, value);
+        set => SetShape(ref _pivot, value);
     }
 
     /// <summary>The pivot's position relative to the point the anchors give within the parent.</summary>
@@ -58,7 +58,7 @@ public sealed class RectTransform : Transform
     public Vector2 sizeDelta
     {
         get => _sizeDelta;
-        set => Set(ref _sizeDelta, value);
+        set => SetShape(ref _sizeDelta, value);
     }
 
     /// <summary>The lower corner's offset from the lower anchor.</summary>
@@ -162,6 +162,32 @@ public sealed class RectTransform : Transform
     private protected override bool ShapeCached => _rectValid;
 
     private protected override void ForgetShape() => _rectValid = false;
+
+    /// <summary>Grows whenever this rectangle's size may have changed: its own anchors, pivot or size, or a parent's shape.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>Marks this rectangle and those under it as possibly resized.</summary>
+    internal void ShapeChanged()
+    {
+        ShapeVersion++;
+        var children = Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            (children[i] as RectTransform)?.ShapeChanged();
+        }
+    }
+
+    internal override void OnParentChanged() => ShapeChanged();
+
+    private void SetShape(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            ShapeChanged();
+            Moved();
+        }
+    }
 
     private void Set(ref Vector2 field, Vector2 value)
     {

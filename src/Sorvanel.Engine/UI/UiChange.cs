@@ -13,6 +13,7 @@ internal static class UiChange
             if (owner.OwnerOrNull is { } o)
             {
                 o.Context.Changes.Geometry++;
+                (o.transform as RectTransform)?.ShapeChanged();
             }
         }
     }

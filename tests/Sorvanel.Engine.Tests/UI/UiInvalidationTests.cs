@@ -41,6 +41,15 @@ public sealed class UiInvalidationTests
         engine.StepFrames();
         Assert.Equal(-100, third.anchoredPosition.Y, 3);
         Assert.Equal(100, labels[1].rectTransform.rect.height, 3);
+
+        var column = (RectTransform)third.parent!;
+        column.anchoredPosition += new Vector2(30, 0);
+        engine.StepFrames();
+        Assert.Equal(-100, third.anchoredPosition.Y, 3);
+
+        column.sizeDelta = new Vector2(500, 400);
+        engine.StepFrames();
+        Assert.Equal(500, third.rect.width, 3);
     }
 
     [Fact]
