@@ -1,5 +1,6 @@
 using Sorvanel.Engine.Assets;
 using Sorvanel.Engine.Collections;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 
@@ -20,7 +21,11 @@ public sealed class TrieImp : Behaviour
     public string[]? words;
     public List<string>? m_wordList;
 
-    public static TrieImp? Instance { get; private set; }
+    public static TrieImp? Instance
+    {
+        get => PerEngine<TrieImp>.Get();
+        private set => PerEngine<TrieImp>.Set(value);
+    }
 
     public bool isWordDictLoaded { get; private set; }
 
