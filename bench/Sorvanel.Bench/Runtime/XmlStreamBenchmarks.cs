@@ -119,7 +119,7 @@ public class XmlStreamBenchmarks
     {
         var collector = new StanzaCollector(null);
         collector.Expect(Stanzas);
-        XmlReadLoop.Run(XmlReadLoop.Create(new StreamReader(new MemoryStream(document_))), new DirectEvents(collector));
+        XmlReadLoop.Run(new StreamReader(new MemoryStream(document_)), new DirectEvents(collector));
         return collector.Count;
     }
 

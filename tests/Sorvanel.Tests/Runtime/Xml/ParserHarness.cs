@@ -16,10 +16,10 @@ internal sealed class ParserHarness : XmlParseHandler, IDisposable
     private readonly List<XML_Error> errors_ = [];
     private int depth_;
 
-    public ParserHarness()
+    public ParserHarness(XmlStreamLimits? limits = null)
     {
         network_.Start();
-        Parser = On(() => new XmlParser(this));
+        Parser = On(() => new XmlParser(this, limits));
     }
 
     public XmlParser Parser { get; }
