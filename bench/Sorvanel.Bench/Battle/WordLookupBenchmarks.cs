@@ -29,6 +29,8 @@ public class WordLookupBenchmarks
         trie_ = new StringTrie<int>();
         foreach (var word in words)
             trie_.Add(word, word.Length);
+        // As the dictionary does once its last slice is in.
+        trie_.TrimExcess();
         var trieBytes = GC.GetTotalMemory(true) - before;
         // The set holds its own copies of the words, as a dictionary built from the list would.
         var copies = words.Select(w => new string(w.AsSpan())).ToArray();
