@@ -23,9 +23,10 @@ public sealed partial class StringTrie<TValue>
             var moved = _slots[from];
             Claim(to, node);
             _slots[to].Base = moved.Base;
-            _slots[to].Value = moved.Value;
+            _valueOf[to] = _valueOf[from];
             ForEachChild(from, (_, grandchild) => _slots[grandchild].Check = to);
             Release(from);
+            NotePlace(node, code, to);
         }
 
         _slots[node].Base = newBase;
@@ -82,16 +83,19 @@ public sealed partial class StringTrie<TValue>
             var size = Math.Max(slot + 1, _slots.Length + (_slots.Length / 2));
             var old = _slots.Length;
             Array.Resize(ref _slots, size);
+            Array.Resize(ref _valueOf, size);
             Array.Fill(_slots, Slot.Empty, old, size - old);
         }
 
-        _slots[slot] = new Slot(NoBase, parent, 0);
+        _slots[slot] = new Slot(NoBase, parent);
+        _valueOf[slot] = 0;
         _used = Math.Max(_used, slot + 1);
     }
 
     private void Release(int slot)
     {
         _slots[slot] = Slot.Empty;
+        _valueOf[slot] = 0;
         _searchFrom = Math.Min(_searchFrom, slot);
     }
 

@@ -25,6 +25,8 @@ public sealed partial class StringTrie<TValue>
     private readonly Dictionary<char, int> _otherCodes = [];
     private readonly List<TValue> _values = [];
     private Slot[] _slots = new Slot[FirstSize];
+    // Per slot, one more than the index of the value of the word ending there; 0 when none does.
+    private int[] _valueOf = new int[FirstSize];
     private int _codeCount;
     private int _used = 1;
     private int _searchFrom = 1;
@@ -32,7 +34,7 @@ public sealed partial class StringTrie<TValue>
     public StringTrie()
     {
         Array.Fill(_slots, Slot.Empty);
-        _slots[Root] = new Slot(NoBase, RootMark, 0);
+        _slots[Root] = new Slot(NoBase, RootMark);
     }
 
     public int Count { get; private set; }
@@ -46,23 +48,23 @@ public sealed partial class StringTrie<TValue>
             node = ChildOrAdd(node, CodeOrAdd(c));
         }
 
-        ref var slot = ref _slots[node];
-        if (slot.Value == 0)
+        ref var index = ref _valueOf[node];
+        if (index == 0)
         {
             _values.Add(value);
-            slot.Value = _values.Count;
+            index = _values.Count;
             Count++;
         }
         else
         {
-            _values[slot.Value - 1] = value;
+            _values[index - 1] = value;
         }
     }
 
     public bool TryGetValue(string word, out TValue value)
     {
         var node = FindNode(word);
-        if (node >= 0 && _slots[node].Value is var index and > 0)
+        if (node >= 0 && _valueOf[node] is var index and > 0)
         {
             value = _values[index - 1];
             return true;
@@ -87,9 +89,9 @@ public sealed partial class StringTrie<TValue>
         while (pending.Count > 0)
         {
             var node = pending.Pop();
-            if (_slots[node].Value > 0)
+            if (_valueOf[node] > 0)
             {
-                result.Add(_values[_slots[node].Value - 1]);
+                result.Add(_values[_valueOf[node] - 1]);
             }
 
             ForEachChild(node, (_, child) => pending.Push(child));
@@ -105,6 +107,7 @@ public sealed partial class StringTrie<TValue>
         if (size < _slots.Length)
         {
             Array.Resize(ref _slots, size);
+            Array.Resize(ref _valueOf, size);
         }
 
         _values.TrimExcess();
@@ -113,7 +116,8 @@ public sealed partial class StringTrie<TValue>
     /// <summary>The node of a stored path, or -1 when some letter of it leads nowhere.</summary>
     /// <remarks>
     /// An unknown letter has code 0, which leads to the slot at the base itself: never a child, since children
-    /// have codes from 1, so no separate test is needed. Each step reads one slot, which also holds the next base.
+    /// have codes from 1, so no separate test is needed. Each step reads one slot, which also holds the next base;
+    /// the first two letters take one read of the pair table.
     /// </remarks>
     private int FindNode(string word)
     {
@@ -122,9 +126,22 @@ public sealed partial class StringTrie<TValue>
         ref var first = ref MemoryMarshal.GetArrayDataReference(slots);
         var length = (uint)slots.Length;
         var node = Root;
-        var bas = first.Base;
-        foreach (var c in word)
+        var start = 0;
+        if (word.Length >= 2)
         {
+            node = PairNode(CodeOf(word[0]), CodeOf(word[1]));
+            if (node == Root)
+            {
+                return -1;
+            }
+
+            start = 2;
+        }
+
+        var bas = Unsafe.Add(ref first, node).Base;
+        for (var i = start; i < word.Length; i++)
+        {
+            var c = word[i];
             var next = bas + ((uint)c < (uint)codes.Length ? codes[c] : OtherCode(c));
             if ((uint)next >= length)
             {
@@ -145,6 +162,8 @@ public sealed partial class StringTrie<TValue>
         return node;
     }
 
+    private int CodeOf(char c) => (uint)c < AsciiCodes ? _asciiCodes[c] : OtherCode(c);
+
     private int OtherCode(char c) => _otherCodes.TryGetValue(c, out var code) ? code : 0;
 
     private int CodeOrAdd(char c)
@@ -156,6 +175,7 @@ public sealed partial class StringTrie<TValue>
         }
 
         code = ++_codeCount;
+        MakePairRoom(code);
         if (c < AsciiCodes)
         {
             _asciiCodes[c] = (ushort)code;
@@ -192,16 +212,16 @@ public sealed partial class StringTrie<TValue>
 
         var child = bas + code;
         Claim(child, node);
+        NotePlace(node, code, child);
         return child;
     }
 
-    private struct Slot(int bas, int check, int value)
+    // Eight bytes, so a slot's place is a plain scaled index and a step costs one read.
+    private struct Slot(int bas, int check)
     {
-        public static readonly Slot Empty = new(NoBase, Free, 0);
+        public static readonly Slot Empty = new(NoBase, Free);
 
         public int Base = bas;
         public int Check = check;
-        // One more than the index of the word's value; 0 when no word ends here.
-        public int Value = value;
     }
 }

@@ -48,7 +48,8 @@ public sealed class StringTrieTests
     public void Words_in_any_order_and_alphabet_are_all_found_after_children_move_to_make_room()
     {
         var random = new Random(3);
-        const string letters = "etaoinshrdlucmfwypvbgkjqxz\u00E9\u0939-";
+        // Letters past ASCII and more of them than one alphabet has.
+        const string letters = "etaoinshrdlucmfwypvbgkjqxz\u00E9\u0939-0123456789";
         var words = Enumerable.Range(0, 20_000)
             .Select(_ => new string(Enumerable.Range(0, random.Next(1, 9)).Select(_ => letters[random.Next(letters.Length)]).ToArray()))
             .Distinct()
