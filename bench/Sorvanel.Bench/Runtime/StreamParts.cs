@@ -64,3 +64,19 @@ internal sealed class StanzaCollector(ManualResetEventSlim? done) : XmlParseHand
 
     public void Error(XmlParseContext ctx, XML_Error code) => throw new InvalidOperationException("sample stream failed: " + code);
 }
+
+/// <summary>The parser's event routing without the reader thread in between.</summary>
+internal sealed class DirectEvents(XmlParseHandler handler) : IXmlReadEvents
+{
+    private readonly XmlParser.ParseContext context_ = new(null);
+
+    public void OnStartTag(string name, KeyValuePair<string, string>[] atts) => context_.DeliverStart(handler, name, atts);
+
+    public void OnEndTag(string name) => context_.DeliverEnd(handler, name);
+
+    public void OnText(string text) => context_.DeliverText(handler, text);
+
+    public void OnFailure(string message)
+    {
+    }
+}

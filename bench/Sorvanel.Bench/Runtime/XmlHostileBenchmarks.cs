@@ -73,6 +73,15 @@ public class XmlHostileBenchmarks
     public int PlatformReaderAndTree() =>
         PlatformTreeReader.ReadStanzas(XmlReader.Create(new MemoryStream(document_), XmlReadLoop.CreateSettings()));
 
+    [Benchmark(Description = "read loop + builder, one thread")]
+    public int ReadLoopAndBuilderOnOneThread()
+    {
+        var collector = new StanzaCollector(null);
+        collector.Expect(1);
+        XmlReadLoop.Run(new StreamReader(new MemoryStream(document_)), new DirectEvents(collector));
+        return collector.Count;
+    }
+
     [Benchmark(Description = "pipe + reader thread + builder")]
     public int StreamParser()
     {

@@ -122,22 +122,6 @@ public class XmlStreamBenchmarks
         XmlReadLoop.Run(new StreamReader(new MemoryStream(document_)), new DirectEvents(collector));
         return collector.Count;
     }
-
-    /// <summary>The parser's event routing without the reader thread in between.</summary>
-    private sealed class DirectEvents(XmlParseHandler handler) : IXmlReadEvents
-    {
-        private readonly XmlParser.ParseContext context_ = new(null);
-
-        public void OnStartTag(string name, KeyValuePair<string, string>[] atts) => context_.DeliverStart(handler, name, atts);
-
-        public void OnEndTag(string name) => context_.DeliverEnd(handler, name);
-
-        public void OnText(string text) => context_.DeliverText(handler, text);
-
-        public void OnFailure(string message)
-        {
-        }
-    }
 }
 
 /// <summary>A stream header followed by a mix of the stanzas a game session carries.</summary>
