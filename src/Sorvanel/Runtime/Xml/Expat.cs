@@ -17,6 +17,7 @@ public sealed partial class Expat : MessageHandler, IDisposable
     private volatile bool readerStarted_;
     private readonly XmlParser? parser_;
     private readonly MyInputStream stream_;
+    private readonly XmlStreamLimits limits_;
     private TalkThread? parserThread_;
     private readonly TalkThread xmppThread_;
     private bool readerBool_;
@@ -28,8 +29,6 @@ public sealed partial class Expat : MessageHandler, IDisposable
 
     /// <summary>Raised when the reader gives up on the input, so the owner can end the stream instead of waiting for ever.</summary>
     public event EventHandler<XmlReadErrorEventArgs>? ReadError;
-
-    private readonly XmlStreamLimits limits_;
 
     /// <summary>Must be made on a runtime thread with a running queue: every event is posted back to it.</summary>
     public Expat(XmlParser? parser, XmlStreamLimits? limits = null)

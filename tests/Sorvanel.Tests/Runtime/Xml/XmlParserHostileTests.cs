@@ -124,7 +124,7 @@ public sealed class XmlParserHostileTests
         for (var i = 0; i < 200_000; i++)
             text.Append(i % 1000 == 0 ? "<p49999:b/>" : "<a/>");
         text.Append("</iq>").Append(Stanza);
-        using var harness = new ParserHarness();
+        using var harness = new ParserHarness(quiet: true);
 
         harness.Feed(text.ToString());
 
