@@ -11,7 +11,8 @@ public sealed class TrieImp : Behaviour
 {
     public const string WordListResource = "wordData";
     public const int MaxWordLength = 7;
-    public const int SliceSpan = 10000;
+    /// <summary>Words added in one frame.</summary>
+    public const int SliceSize = 10000;
 
     private static readonly char[] Separators = [' ', '\t', '\r', '\n', '\f', '\v'];
 
@@ -85,6 +86,7 @@ public sealed class TrieImp : Behaviour
         if (_startCnt >= words.Length)
         {
             Printmemory("Tri Process End");
+            m_trie.TrimExcess();
             isWordDictLoaded = true;
             Array.Clear(words);
             words = null;
@@ -93,7 +95,7 @@ public sealed class TrieImp : Behaviour
             return;
         }
 
-        _endCnt = _startCnt + SliceSpan;
+        _endCnt = _startCnt + SliceSize - 1;
         Debug.LogError("reading data from " + _startCnt + "  to  " + _endCnt);
         _endCnt = Math.Min(_endCnt, words.Length - 1);
         for (var i = _startCnt; i <= _endCnt; i++)
