@@ -1,5 +1,6 @@
 using Sorvanel.Battle;
 using Sorvanel.Battle.Table;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
 
@@ -21,7 +22,7 @@ public partial class GamePlayUI : Behaviour
     private int _elixerUsed;
     private int _elixerUsedForServer;
 
-    public static GamePlayUI? Instance => Battle.PerEngine<GamePlayUI>.Get();
+    public static GamePlayUI? Instance => PerEngine<GamePlayUI>.Get();
 
     /// <summary>Regular game length in ticks; ink refills at the overtime rate after it.</summary>
     public int gameTimeBeforeOverTimeInDt { get; private set; }
@@ -80,13 +81,13 @@ public partial class GamePlayUI : Behaviour
 
     public void setGameOverTime(int ticks) => gameOverTimeInDt = ticks;
 
-    protected override void Awake() => Battle.PerEngine<GamePlayUI>.Set(this);
+    protected override void Awake() => PerEngine<GamePlayUI>.Set(this);
 
     protected override void Start() => _started = true;
 
     protected override void OnDestroy()
     {
-        Battle.PerEngine<GamePlayUI>.Clear(this);
+        PerEngine<GamePlayUI>.Clear(this);
     }
 
     // A rate of 0 earns nothing rather than dividing by zero.

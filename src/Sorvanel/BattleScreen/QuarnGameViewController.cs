@@ -1,5 +1,6 @@
 using Sorvanel.Battle;
 using Sorvanel.Battle.Table;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Hub;
 
@@ -11,7 +12,7 @@ public partial class QuarnGameViewController : Behaviour
     private readonly object _pendingGate = new();
     private readonly LinkedList<Action<GameManager>> _pending = new();
 
-    public static QuarnGameViewController? Instance => Battle.PerEngine<QuarnGameViewController>.Get();
+    public static QuarnGameViewController? Instance => PerEngine<QuarnGameViewController>.Get();
 
     public QuarnDemoGame? game_ { get; set; }
 
@@ -68,11 +69,11 @@ public partial class QuarnGameViewController : Behaviour
         }
     }
 
-    protected override void Awake() => Battle.PerEngine<QuarnGameViewController>.Set(this);
+    protected override void Awake() => PerEngine<QuarnGameViewController>.Set(this);
 
     protected override void OnDestroy()
     {
-        Battle.PerEngine<QuarnGameViewController>.Clear(this);
+        PerEngine<QuarnGameViewController>.Clear(this);
     }
 
     protected override void Update()

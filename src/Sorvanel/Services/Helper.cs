@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using Sorvanel.Platform.Device;
 
 namespace Sorvanel.Services;
@@ -8,10 +6,10 @@ namespace Sorvanel.Services;
 public static class Helper
 {
     /// <summary>The engine's unique device identifier, lower-cased.</summary>
-    public static string GetDeviceId() => DeviceServices.DeviceUniqueIdentifier.ToLowerInvariant();
+    public static string GetDeviceId() => DeviceHelper.GetDeviceId();
 
     /// <summary>The MD5 digest of the text's UTF-8 bytes as 32 lower-case hexadecimal digits.</summary>
-    public static string CalculateMD5Hash(string input) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(input)));
+    public static string CalculateMD5Hash(string input) => DeviceHelper.CalculateMD5Hash(input);
 
     public static string getDeviceOEM() => DeviceServices.DeviceName;
 

@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Storage;
 
@@ -25,13 +26,13 @@ public sealed class LocalStorage : Behaviour
     {
         get
         {
-            if (Battle.PerEngine<LocalStorage>.Get() is { } held && IsAlive(held))
+            if (PerEngine<LocalStorage>.Get() is { } held && IsAlive(held))
             {
                 return held;
             }
 
             var made = GameObject.Find(ObjectName)?.GetComponent<LocalStorage>() ?? new GameObject(ObjectName).AddComponent<LocalStorage>();
-            Battle.PerEngine<LocalStorage>.Set(made);
+            PerEngine<LocalStorage>.Set(made);
             return made;
         }
     }
@@ -102,7 +103,7 @@ public sealed class LocalStorage : Behaviour
         }
     }
 
-    protected override void Awake() => Battle.PerEngine<LocalStorage>.Set(this);
+    protected override void Awake() => PerEngine<LocalStorage>.Set(this);
 
     protected override void Update()
     {
@@ -128,7 +129,7 @@ public sealed class LocalStorage : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Battle.PerEngine<LocalStorage>.Clear(this);
+    protected override void OnDestroy() => PerEngine<LocalStorage>.Clear(this);
 
     /// <summary>One queued change of a stored value.</summary>
     public sealed record ProcessEvent(Event_Type Type, object? Value);

@@ -2,8 +2,8 @@ using Sorvanel.Services;
 
 namespace Sorvanel.Shell;
 
-// Stand-in until the shell's facade and launch-link targets land: the operations the service integrations call,
-// each recorded by name so the calls can be seen.
+// Stand-in until the lobby's screens land: the web view the notification canvas will hold, the launch-link signal,
+// and the screens a launch link opens, each recorded by name so the calls can be seen.
 public partial class MainApplication
 {
     /// <summary>The web view of the notification canvas; absent until the canvas holds one.</summary>
@@ -13,10 +13,6 @@ public partial class MainApplication
     public event EventHandler? ProcessDeepLinkAction;
 
     internal List<string> StandInCalls { get; } = [];
-
-    public void showWaitingForServerUI(string text) => StandInCalls.Add("showWaitingForServerUI " + text);
-
-    public void hideWaitingForServerUI() => StandInCalls.Add("hideWaitingForServerUI");
 
     public WebViewManager? getWebView() => webViewManager;
 
@@ -29,8 +25,6 @@ public partial class MainApplication
     public void playGame() => StandInCalls.Add("playGame");
 
     public void chalangeFriend() => StandInCalls.Add("chalangeFriend");
-
-    public void showGuestPanel() => StandInCalls.Add("showGuestPanel");
 
     internal void RaiseProcessDeepLinkAction() => ProcessDeepLinkAction?.Invoke(this, EventArgs.Empty);
 }

@@ -4,11 +4,11 @@ using Sorvanel.Model.Settings;
 using Sorvanel.Platform.Analytics;
 using Sorvanel.Platform.Configuration;
 using Sorvanel.Services;
-using Sorvanel.Tests.Model.Characters;
+using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(HubUserCollection.Name)]
+[Collection(ShellCollection.Name)]
 public sealed class AnalyticsTests
 {
     [Fact]
@@ -21,6 +21,7 @@ public sealed class AnalyticsTests
         });
         AppSettings.Instance.GoogleAccessToken = "4/auth-code-xyz";
         AppSettings.Instance.GuestId = env.Platform.DeviceId;
+        var startEvents = Events(File.ReadAllText(AnalyticsService.Instance.FilePath)).Count;
 
         AnalyticsLogWriter.LogAppLaunchEvent();
         AnalyticsLogWriter.LogMainMenuStart(EEvent.main_menu_start);
@@ -34,9 +35,7 @@ public sealed class AnalyticsTests
         AnalyticsLogWriter.LogCoinsEarnedFail("c1", -5, 1200);
 
         var text = File.ReadAllText(AnalyticsService.Instance.FilePath);
-        var events = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonDocument.Parse(line).RootElement)
-            .Where(e => e.TryGetProperty("event", out _))
-            .Select(e => e.GetProperty("event").GetString() + " " + e.GetProperty("parameters").GetRawText()).ToList();
+        var events = Events(text).Skip(startEvents).ToList();
         Assert.Equal(
         [
             "app_launch {\"param\":\"default\"}",
@@ -75,4 +74,9 @@ public sealed class AnalyticsTests
 
         Assert.Null(exception);
     }
+
+    private static List<string> Events(string text) =>
+        text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(e => e.TryGetProperty("event", out _))
+            .Select(e => e.GetProperty("event").GetString() + " " + e.GetProperty("parameters").GetRawText()).ToList();
 }

@@ -2,11 +2,11 @@ using Sorvanel.Model.Settings;
 using Sorvanel.Platform.Configuration;
 using Sorvanel.Platform.PlayGames;
 using Sorvanel.Services;
-using Sorvanel.Tests.Model.Characters;
+using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(HubUserCollection.Name)]
+[Collection(ShellCollection.Name)]
 public sealed class GoogleSignInTests
 {
     private static readonly Dictionary<string, string> TestAccount = new()
@@ -19,12 +19,11 @@ public sealed class GoogleSignInTests
     public void A_sign_in_while_logged_out_logs_in_to_the_hub_with_the_account_and_its_auth_code()
     {
         using var env = new ServicesEnvironment(TestAccount);
-        _ = LoginhandleManager.Instance;
         AppSettings.Instance.GuestId = "old-guest";
 
         GooglePlayGamesManager.Instance.InitGoogleConfig();
 
-        Assert.Equal([("google", "g-player-7", "4/auth-code-xyz")], env.Hub.StandInLogins);
+        Assert.Equal([("google", "g-player-7", "4/auth-code-xyz")], env.Logins);
         Assert.Equal("", AppSettings.Instance.GuestId);
         Assert.Equal("g-player-7", AppSettings.Instance.GoogleAccountId);
         Assert.Equal(["email", "profile"], PlayGamesPlatform.Instance.Configuration!.Scopes);
@@ -35,14 +34,16 @@ public sealed class GoogleSignInTests
     public void A_sign_in_while_logged_in_as_a_guest_links_the_account_and_a_second_one_needs_no_new_authentication()
     {
         using var env = new ServicesEnvironment(TestAccount);
-        env.LogIn(asGuest: true);
+        env.LogIn();
+        Assert.True(env.Hub.isGuestLoggedIn());
+        Assert.Contains($"notifyUser PlayStore {Helper.CalculateMD5Hash(AppSettings.Instance.GuestId)} Guest without token", env.Platform.Journal.Entries);
         var google = GooglePlayGamesManager.Instance;
 
         google.InitGoogleConfig();
         google.InitGoogleConfig();
 
-        Assert.Equal(["GoogleSyncWithServer", "GoogleSyncWithServer"], env.Hub.StandInCalls);
-        Assert.Empty(env.Hub.StandInLogins);
+        Assert.Equal(2, env.Hub.StandInGoogleLinks);
+        Assert.Empty(env.Logins);
         Assert.Single(env.Platform.Journal.Entries, e => e.StartsWith("playgames Authenticate", StringComparison.Ordinal));
     }
 
@@ -50,13 +51,12 @@ public sealed class GoogleSignInTests
     public void A_cancelled_sign_in_falls_back_to_the_guest_with_the_google_credentials_cleared()
     {
         using var env = new ServicesEnvironment();
-        _ = LoginhandleManager.Instance;
         AppSettings.Instance.GoogleAccountId = "stale";
         AppSettings.Instance.GoogleAccessToken = "stale-code";
 
         GooglePlayGamesManager.Instance.InitGoogleConfig();
 
-        var login = Assert.Single(env.Hub.StandInLogins);
+        var login = Assert.Single(env.Logins);
         Assert.Equal("guest", login.Kind);
         Assert.Equal(env.Platform.DeviceId, login.Password);
         Assert.Equal("", AppSettings.Instance.GoogleAccountId);

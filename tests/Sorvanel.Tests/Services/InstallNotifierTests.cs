@@ -1,12 +1,12 @@
 using System.Web;
 using Sorvanel.Services;
-using Sorvanel.Tests.Model.Characters;
+using Sorvanel.Tests.Shell;
 using Sorvanel.TestKit.Networking;
 using Sorvanel.TestKit.Waiting;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(HubUserCollection.Name)]
+[Collection(ShellCollection.Name)]
 public sealed class InstallNotifierTests
 {
     private const string Secret = "abcdefghij";

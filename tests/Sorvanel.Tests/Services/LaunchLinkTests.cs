@@ -1,10 +1,11 @@
 using Sorvanel.Model.Settings;
 using Sorvanel.Services;
-using Sorvanel.Tests.Model.Characters;
+using Sorvanel.TestKit.Logging;
+using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(HubUserCollection.Name)]
+[Collection(ShellCollection.Name)]
 public sealed class LaunchLinkTests
 {
     private const string Site = "https://www.sorvanel.example/";
@@ -16,7 +17,7 @@ public sealed class LaunchLinkTests
     [InlineData(Site + "?open_leaderboard", "openLeaderBoard")]
     [InlineData(Site + "?play_game", "playGame")]
     [InlineData(Site + "?open_invite", "chalangeFriend")]
-    [InlineData(Site + "?google_login", "login guest")]
+    [InlineData(Site + "?google_login", "login entry")]
     [InlineData(Site + "?open_sku=gems", "")]
     [InlineData(Site + "?open_webview_inside=", "")]
     [InlineData(Site + "?open_webview_inside=https%3A%2F%2Fwww.sorvanel.example%2Fhelp", "webview https://www.sorvanel.example/help")]
@@ -40,10 +41,14 @@ public sealed class LaunchLinkTests
         var view = env.AddWebView();
         env.LogIn();
         AppSettings.Instance.DeepLink = "kept";
+        var log = new CapturingLogSink();
 
-        DeepLink.Instance.PerformDeepLinkOnUrl(url);
+        using (log.Capture())
+        {
+            DeepLink.Instance.PerformDeepLinkOnUrl(url);
+        }
 
-        Assert.Equal(expected, Outcome(env, view));
+        Assert.Equal(expected, Outcome(env, view, log));
         Assert.Equal(url.StartsWith("not/", StringComparison.Ordinal) ? "kept" : "", AppSettings.Instance.DeepLink);
     }
 
@@ -99,15 +104,21 @@ public sealed class LaunchLinkTests
         Assert.Contains("u=$USERID$", withoutUser);
     }
 
-    private static string Outcome(ServicesEnvironment env, WebViewManager view)
+    // The hub is logged in, so the login entry's guest login goes no further than the entry's own log line.
+    private static string Outcome(ServicesEnvironment env, WebViewManager view, CapturingLogSink log)
     {
         var parts = new List<string>();
-        foreach (var call in env.Shell.StandInCalls.Where(c => !c.Contains("WaitingForServerUI", StringComparison.Ordinal)))
+        foreach (var call in env.Shell.StandInCalls)
         {
             parts.Add(call == "openMenu" ? "openMenu " + (AppSettings.Instance.OpenMenu == 0 ? "shop" : "main") : call);
         }
 
-        parts.AddRange(env.Hub.StandInLogins.Select(l => "login " + l.Kind));
+        if (log.Lines.Any(line => line.Text.StartsWith("loginWithPlatformSupport isSync True", StringComparison.Ordinal)))
+        {
+            parts.Add("login entry");
+        }
+
+        parts.AddRange(env.Logins.Select(l => "login " + l.Kind));
         parts.AddRange(env.Opened.Addresses.Select(a => "open " + a));
         if (view.webViewObject?.Url is { } page)
         {

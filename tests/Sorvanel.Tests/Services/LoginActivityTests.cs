@@ -3,11 +3,11 @@ using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.UI;
 using Sorvanel.Model.Settings;
 using Sorvanel.Services;
-using Sorvanel.Tests.Model.Characters;
+using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(HubUserCollection.Name)]
+[Collection(ShellCollection.Name)]
 public sealed class LoginActivityTests
 {
     [Fact]
@@ -15,18 +15,20 @@ public sealed class LoginActivityTests
     {
         using var env = new ServicesEnvironment();
         var screen = new GameObject("LoginActivity").AddComponent<LoginActivity>();
+        var facebookInits = FacebookInits(env);
 
         screen.LoginAsGuestClicked();
+        Assert.Equal(env.Platform.DeviceId, AppSettings.Instance.GuestId);
+        AppSettings.Instance.GuestId = "changed";
         screen.LoginAsGuestClicked();
         screen.LoginViaFBClicked();
-        Assert.Equal(["showGuestPanel"], env.Shell.StandInCalls);
-        Assert.Equal(env.Platform.DeviceId, AppSettings.Instance.GuestId);
+        Assert.Equal(("changed", facebookInits), (AppSettings.Instance.GuestId, FacebookInits(env)));
 
         screen.gameObject.SetActive(false);
         screen.gameObject.SetActive(true);
         screen.LoginAsGuestClicked();
 
-        Assert.Equal(["showGuestPanel", "showGuestPanel"], env.Shell.StandInCalls);
+        Assert.Equal(env.Platform.DeviceId, AppSettings.Instance.GuestId);
     }
 
     [Fact]
@@ -51,6 +53,8 @@ public sealed class LoginActivityTests
         Assert.Equal(1f, screen.CircleTop.GetComponent<Image>()!.color.A);
         Assert.Equal(0f, Panel(screen.guestButton).alpha);
     }
+
+    private static int FacebookInits(ServicesEnvironment env) => env.Platform.Journal.Entries.Count(e => e == "facebook init");
 
     private static GameObject Circle(string name)
     {

@@ -1,10 +1,10 @@
 using Sorvanel.Model.Settings;
 using Sorvanel.Services;
-using Sorvanel.Tests.Model.Characters;
+using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(HubUserCollection.Name)]
+[Collection(ShellCollection.Name)]
 public sealed class NotificationTests
 {
     [Fact]

@@ -1,45 +1,41 @@
-using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Hub;
 using Sorvanel.Platform;
-using Sorvanel.Platform.Configuration;
 using Sorvanel.Services;
 using Sorvanel.Shell;
-using Sorvanel.TestKit.Files;
+using Sorvanel.Tests.Shell;
 using Sorvanel.TestKit.Hosting;
 
 namespace Sorvanel.Tests.Services;
 
-/// <summary>A headless engine, a platform over a fresh folder that answers inline and records what it opens, and a stand-in hub and shell.</summary>
+/// <summary>The app started from its splash as the shell tests start it, on a platform that records what it opens; the start-up login waits until the test logs in.</summary>
 internal sealed class ServicesEnvironment : IDisposable
 {
-    private readonly TemporaryFolder _folder = new("sorvanel-services-");
-    private readonly IDisposable _platform;
-    private readonly MainApp? _previousHub = MainApp.m_mainApp;
-    private readonly MainApplication? _previousShell = MainApplication.mApp;
+    private readonly ShellHarness _app;
 
     public ServicesEnvironment(Dictionary<string, string>? settings = null)
     {
-        Engine = new HeadlessFixture(new EngineOptions { DataFolder = _folder.Path, PreferencesFile = _folder.File("prefs.json") });
-        Platform = new PlatformHost(_folder.Path, new PlatformSettings(settings)) { Dispatcher = action => action(), Launcher = Opened };
-        _platform = Platform.Enter();
-        Hub = new MainApp();
-        Shell = new MainApplication();
-        MainApp.m_mainApp = Hub;
-        MainApplication.mApp = Shell;
+        _app = new ShellHarness(login: hub => Logins.Add((hub.StandInCredentials.AuthType, hub.StandInCredentials.User, hub.StandInCredentials.Password)), settings: settings);
+        _app.Platform.Launcher = Opened;
+        Hub = _app.StepToLogin();
+        Shell = _app.Shell!;
+        Logins.Clear();
     }
 
-    public HeadlessFixture Engine { get; }
+    public HeadlessFixture Engine => _app.Engine;
 
-    public PlatformHost Platform { get; }
+    public PlatformHost Platform => _app.Platform;
 
     public MainApp Hub { get; }
 
     public MainApplication Shell { get; }
 
+    /// <summary>Each login the hub started after the start-up one, as auth type, user and password.</summary>
+    public List<(string Kind, string User, string Password)> Logins { get; } = [];
+
     public RecordingLauncher Opened { get; } = new();
 
-    public string Folder => _folder.Path;
+    public string Folder => _app.Folder;
 
     /// <summary>A web view manager with its view object, handed out by the shell.</summary>
     public WebViewManager AddWebView()
@@ -50,20 +46,14 @@ internal sealed class ServicesEnvironment : IDisposable
         return manager;
     }
 
-    public void LogIn(bool asGuest = true)
+    /// <summary>Lets the waiting start-up guest login succeed and steps to the lobby.</summary>
+    public void LogIn()
     {
-        Hub.StandInLoggedIn = true;
-        Hub.StandInGuest = asGuest;
+        Hub.QueueSuccessfulLogin();
+        _app.StepToLobby();
     }
 
-    public void Dispose()
-    {
-        MainApp.m_mainApp = _previousHub;
-        MainApplication.mApp = _previousShell;
-        _platform.Dispose();
-        Engine.Dispose();
-        _folder.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     /// <summary>Keeps the addresses it was asked to open instead of opening them.</summary>
     public sealed class RecordingLauncher : IExternalLauncher

@@ -1,10 +1,10 @@
 using Sorvanel.Model;
 using Sorvanel.Services;
-using Sorvanel.Tests.Model.Characters;
+using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(HubUserCollection.Name)]
+[Collection(ShellCollection.Name)]
 public sealed class WebViewTests
 {
     [Theory]
@@ -76,6 +76,8 @@ public sealed class WebViewTests
     {
         using var env = new ServicesEnvironment();
         var manager = env.AddWebView();
+        env.Shell.showWaitingForServerUI("Waiting For Server");
+        Assert.True(env.Shell.waitingServerUIScript!.IsShown);
 
         manager.Url = "https://elsewhere.example/page";
         manager.openView();
@@ -83,6 +85,6 @@ public sealed class WebViewTests
         Assert.Null(manager.webViewObject);
         Assert.False(manager.gameObject.activeSelf);
         Assert.Equal(["https://elsewhere.example/page"], env.Opened.Addresses);
-        Assert.Contains("hideWaitingForServerUI", env.Shell.StandInCalls);
+        Assert.False(env.Shell.waitingServerUIScript.IsShown);
     }
 }
