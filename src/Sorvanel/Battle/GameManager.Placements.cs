@@ -84,7 +84,7 @@ public partial class GameManager
             bombAnim(buildingId);
         }
 
-        screen.addElixerUsed(ELIXER_COST_CHARACTER);
+        screen.chargeSpawnInk(setUniqueCardId(true, tempcounter), ELIXER_COST_CHARACTER);
         screen.OnGoBtnClicked();
     }
 
@@ -112,7 +112,7 @@ public partial class GameManager
         {
             record.spellType = getSpellTypeByElementId(playerinfo.elementId, out _);
         }
-        else
+        else if (!isAddedCharacterSelected)
         {
             var word = GamePlayUI.Instance?.correctWordScript;
             record.cardSelected = word?.wordSelected.ToString() ?? "";

@@ -19,6 +19,8 @@ public enum DialogType
     GENERAL = 1,
     INVITE = 3,
     INAPP = 7,
+    NO_INTERNET_IN_GAME = 10,
+    LOGIN_EXIT = 13,
 }
 
 /// <summary>Lobby screens the shell can show next.</summary>
