@@ -106,6 +106,8 @@ public partial class QuarnGameViewController : Behaviour
 
     protected override void Update()
     {
+        // A hub made after this screen started is subscribed to as soon as it exists.
+        Subscribe();
         if (m_nextItemProcessTime < EngineTime.time && GameManager.Instance?.isGameReady() == true)
         {
             applyAnimatedMoves();

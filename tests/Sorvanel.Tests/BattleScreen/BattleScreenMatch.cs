@@ -1,0 +1,83 @@
+using Sorvanel.Battle;
+using Sorvanel.Battle.Arena;
+using Sorvanel.Battle.Dictionary;
+using Sorvanel.BattleScreen;
+using Sorvanel.Engine.Collections;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Timing;
+using Sorvanel.Hub;
+using Sorvanel.Model;
+using Sorvanel.Shell;
+using Sorvanel.TestKit.Hosting;
+
+namespace Sorvanel.Tests.BattleScreen;
+
+/// <summary>
+/// The battle scene headless with its screen, a small dictionary and the offline table server in the game server's
+/// place; the clock is stepped, so every frame moves the battle by one frame's worth of ticks.
+/// </summary>
+internal sealed class BattleScreenMatch : IDisposable
+{
+    public static readonly string[] Dictionary = ["cat", "dog", "sun", "act", "tad", "god", "at", "rain", "mop"];
+
+    private readonly MainApp? _previousHub = MainApp.m_mainApp;
+    private readonly MainApplication? _previousShell = MainApplication.mApp;
+
+    public BattleScreenMatch()
+    {
+        MainApp.m_mainApp = new MainApp { CurrentUser = new CurrentUser(Gender.Male, "Player", "p1", OfflineMatchDemo.PlayerJid + "/Glimmora") };
+        MainApplication.mApp = new MainApplication();
+        Engine = new HeadlessFixture();
+        Engine.LoadScene(VantoroScene.Name, _ =>
+        {
+            Battle = VantoroScene.Build();
+            Battle.battleClock = Clock;
+            var words = new GameObject(nameof(TrieImp)).AddComponent<TrieImp>();
+            words.m_trie = new StringTrie<int>();
+            foreach (var word in Dictionary)
+            {
+                words.m_trie.Add(word, word.Length);
+            }
+
+            Server = OfflineMatchDemo.Begin(new GameObject("Server"));
+        });
+        Engine.StepFrames(2);
+        MainApp.m_mainApp.getAppDelegate().OnStartGameReceived(new GameStartStruct());
+        Engine.StepFrames(2);
+    }
+
+    public HeadlessFixture Engine { get; }
+
+    public ManualClock Clock { get; } = new();
+
+    public GameManager Battle { get; private set; } = null!;
+
+    public OfflineTableServer Server { get; private set; } = null!;
+
+    public GamePlayUI Screen => GamePlayUI.Instance!;
+
+    public QuarnGameViewController Controller => QuarnGameViewController.Instance!;
+
+    /// <summary>Runs frames, the clock moving by one frame each, until the battle has simulated the tick.</summary>
+    public void RunToTick(int tick)
+    {
+        for (var guard = 0; Battle.lastSimulationDT < tick && guard < 10_000; guard++)
+        {
+            Clock.Elapsed += TimeSpan.FromMilliseconds(Battle.deltaTimeSimulation);
+            Engine.StepFrames();
+        }
+    }
+
+    public void Dispose()
+    {
+        Battle.Table()?.destroy();
+        Engine.Dispose();
+        MainApp.m_mainApp = _previousHub;
+        MainApplication.mApp = _previousShell;
+    }
+}
+
+internal static class BattleScreenMatchExtensions
+{
+    public static Sorvanel.Battle.Table.QuarnDemoGame? Table(this GameManager battle) => Sorvanel.Battle.Table.QuarnDemoGame.getInstance();
+}
