@@ -9,6 +9,7 @@ using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Hosting;
+using Sorvanel.TestKit.Ui;
 
 namespace Sorvanel.Tests.BattleScreen;
 
@@ -42,6 +43,9 @@ internal sealed class BattleScreenMatch : IDisposable
             Server = OfflineMatchDemo.Begin(new GameObject("Server"));
         });
         Engine.StepFrames(2);
+
+        // A cap far above what a test spends keeps the cap's own spending out of the counts.
+        Screen.maxElixer = 100;
         MainApp.m_mainApp.getAppDelegate().OnStartGameReceived(new GameStartStruct());
         Engine.StepFrames(2);
     }
@@ -67,6 +71,17 @@ internal sealed class BattleScreenMatch : IDisposable
             Engine.StepFrames();
         }
     }
+
+    /// <summary>Where the main camera shows a building, as a screen point for the pointer.</summary>
+    public static System.Numerics.Vector2 BuildingPoint(GameManager battle, int id)
+    {
+        var building = battle.getBuildingScriptByBuildingId(id + 3)!;
+        var point = Sorvanel.Engine.Field.Camera.main!.WorldToScreenPoint(building.transform.position + new System.Numerics.Vector3(0, 0.8f, 0));
+        return new System.Numerics.Vector2(point.X, point.Y);
+    }
+
+    /// <summary>A tap on one of the player's buildings, which places the current word there.</summary>
+    public static void Tap(BattleScreenMatch match, int id) => UiGestures.Tap(match.Engine, BuildingPoint(match.Battle, id));
 
     public void Dispose()
     {
