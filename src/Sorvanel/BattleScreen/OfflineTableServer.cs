@@ -34,8 +34,16 @@ public sealed class OfflineTableServer : Behaviour
     /// <summary>The error text of the next spawn to refuse; none relays every spawn.</summary>
     public string? RefuseNextSpawn { get; set; }
 
-    /// <summary>Whether the tick is pushed every frame; off, the battle waits for the server.</summary>
+    /// <summary>The error text of the next save to refuse; none accepts every save.</summary>
+    public string? RefuseNextSave { get; set; }
+
+    /// <summary>Whether the tick is pushed; off, the battle waits for the server.</summary>
     public bool PushesTicks { get; set; } = true;
+
+    /// <summary>Ticks between two tick pushes; the battle applies one record a frame, so a push every frame would queue up.</summary>
+    public int TickPushEvery { get; set; } = 5;
+
+    private int _lastPushedTick = int.MinValue;
 
     private static AppDelegate? Bridge => MainApp.m_mainApp?.getAppDelegate();
 
@@ -100,8 +108,9 @@ public sealed class OfflineTableServer : Behaviour
             return;
         }
 
-        if (PushesTicks)
+        if (PushesTicks && battle.dtCount - _lastPushedTick >= TickPushEvery)
         {
+            _lastPushedTick = battle.dtCount;
             bridge.HandleTimeSyncReceived(battle.dtCount);
         }
 
@@ -132,7 +141,16 @@ public sealed class OfflineTableServer : Behaviour
                 AnswerSpawn(spawn);
                 break;
             case nameof(MainApp.sendCharacterSavedData) when request is [_, SaveCharacterStruct save]:
-                _replies.Enqueue(bridge => bridge.OnPlayerSaveSuccess(save));
+                if (RefuseNextSave is { } refusal)
+                {
+                    RefuseNextSave = null;
+                    _replies.Enqueue(bridge => bridge.OnPlayerSaveError(new PlayerSpawnErrorInfo { characterId_ = "", errorStr = refusal }));
+                }
+                else
+                {
+                    _replies.Enqueue(bridge => bridge.OnPlayerSaveSuccess(save));
+                }
+
                 break;
             case nameof(MainApp.sendTimeSyncData) when request is [_, string sync]:
                 _replies.Enqueue(bridge => bridge.OnTimeSyncSuccess(sync));

@@ -30,7 +30,7 @@ public sealed class BattleScreenMatchTests
 
         var inkBefore = match.Screen.elixerUsed;
         match.Engine.Drag(match.Screen.Hud.Handle.ScreenPoint(), BattleScreenMatch.BuildingPoint(match.Battle, 2));
-        Assert.True(match.Screen.elixerUsed >= inkBefore + 3);
+        Assert.Equal(inkBefore + 3, match.Screen.elixerUsed);
         Assert.Equal(0, match.Screen.correctWordScript.wordLength);
         var request = match.Server.Requests.Last(r => r.Operation == nameof(MainApp.sendPlayerSpawnData)).Request[1] as Sorvanel.Model.PlayerSpawnInfo;
         Assert.Equal((2, 3), (request!.buildingId, request.alphabetsIndexList.Count));
@@ -97,6 +97,59 @@ public sealed class BattleScreenMatchTests
     }
 
     [Fact]
+    public void A_saved_character_dragged_from_its_slot_is_deployed_without_letters_spends_ink_and_empties_the_slot_when_relayed()
+    {
+        using var match = new BattleScreenMatch();
+        match.RunToTick(20);
+        var slot = match.Screen.Hud.Slots[0];
+        OfflineMatchDemo.Spell(match.Screen, "CAT");
+        match.Engine.Tap(slot);
+        match.RunToTick(30);
+        var inkBefore = match.Screen.elixerUsed;
+
+        match.Engine.Drag(slot.ScreenPoint(), BattleScreenMatch.BuildingPoint(match.Battle, 3));
+
+        var spawn = match.Server.Requests.Last(r => r.Operation == nameof(MainApp.sendPlayerSpawnData)).Request[1] as Sorvanel.Model.PlayerSpawnInfo;
+        Assert.True(spawn!.isSavedCharacterSpawned);
+        Assert.Equal((slot.elementId, 0, 3), (spawn.elementId, spawn.alphabetsIndexList.Count, spawn.buildingId));
+        Assert.Equal(inkBefore + 3, match.Screen.elixerUsed);
+        Assert.False(slot.isSlotEmpty);
+
+        match.RunToTick(match.Battle.lastSimulationDT + 6);
+        Assert.True(slot.isSlotEmpty);
+        Assert.Contains(match.Battle.playerList, u => u.character_id == spawn.cardId && u.StartReadyStateTime < 10000);
+    }
+
+    [Fact]
+    public void Dragging_an_empty_slot_onto_a_building_deploys_nothing()
+    {
+        using var match = new BattleScreenMatch();
+        match.RunToTick(20);
+        OfflineMatchDemo.Spell(match.Screen, "AT");
+
+        match.Engine.Drag(match.Screen.Hud.Slots[0].ScreenPoint(), BattleScreenMatch.BuildingPoint(match.Battle, 1));
+
+        Assert.DoesNotContain(match.Server.Requests, r => r.Operation is nameof(MainApp.sendPlayerSpawnData) or nameof(MainApp.sendCharacterSavedData));
+        Assert.Equal(2, match.Screen.correctWordScript.wordLength);
+    }
+
+    [Fact]
+    public void A_refused_save_empties_its_slot()
+    {
+        using var match = new BattleScreenMatch();
+        match.RunToTick(20);
+        var slot = match.Screen.Hud.Slots[0];
+        OfflineMatchDemo.Spell(match.Screen, "CAT");
+        match.Server.RefuseNextSave = "No";
+        match.Engine.Tap(slot);
+        Assert.False(slot.isSlotEmpty);
+
+        match.RunToTick(match.Battle.lastSimulationDT + 4);
+
+        Assert.True(slot.isSlotEmpty);
+    }
+
+    [Fact]
     public void In_the_battle_the_opponents_chat_line_shows_and_a_strangers_is_dropped_with_a_log_line()
     {
         using var match = new BattleScreenMatch();
@@ -119,11 +172,13 @@ public sealed class BattleScreenMatchTests
         locked.enableLock(true);
         var log = new CapturingLogSink();
         using var capture = log.Capture();
+        using var texts = new TemporaryTexts((GamePlayUI.SlotLockedKey, "This slot is locked."));
 
         match.Engine.Tap(locked);
 
         Assert.True(locked.isLocked && locked.isSlotEmpty);
-        Assert.True(log.Contains(LogLevel.Message, "toast " + Sorvanel.Model.Text.LabelFromTextData.GetTextDataFromKey(GamePlayUI.SlotLockedKey)));
+        Assert.True(log.Contains(LogLevel.Message, "toast This slot is locked."));
+        Assert.False(log.Contains(LogLevel.Message, "True"));
         Assert.DoesNotContain(match.Server.Requests, r => r.Operation == nameof(MainApp.sendCharacterSavedData));
     }
 
