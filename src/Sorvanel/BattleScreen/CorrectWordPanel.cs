@@ -29,6 +29,9 @@ public class CorrectWordPanel
     public Color4 wrongWordColor = Color4.FromBytes(240, 120, 110);
     public Color4 correctWordColor = Color4.FromBytes(140, 225, 130);
 
+    /// <summary>Counts the recomputations, so a view can tell whether the word changed.</summary>
+    public int version { get; private set; }
+
     /// <summary>Takes the panel's tiles, value label and picture.</summary>
     public void Attach(WordProperty[] tiles, UiText value, Image picture)
     {
@@ -104,6 +107,7 @@ public class CorrectWordPanel
 
     private void Recompute(bool askEmpty)
     {
+        version++;
         wordSelected.Clear();
         correctWordIds.Clear();
         if (!askEmpty)

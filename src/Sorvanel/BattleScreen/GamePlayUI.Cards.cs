@@ -17,6 +17,10 @@ public partial class GamePlayUI
     public const float NoticeSeconds = 2f;
 
     private float _noticeShownAt = float.NegativeInfinity;
+    private int _shownInk = -1;
+    private int _shownCap = -1;
+    private int _shownWordVersion = -1;
+    private int _shownClass = -1;
 
     /// <summary>Spells shown in the active-spell panel, by card id, with their remaining countdown.</summary>
     public Dictionary<int, float> activeSpells { get; } = new();
@@ -178,7 +182,7 @@ public partial class GamePlayUI
         Hud.BuySlot.onClick.AddListener(OnBuySaveCharSlotClicked);
     }
 
-    // Each frame the widgets show the state the simulation and the controls left.
+    // Each frame the widgets show the state the simulation and the controls left; texts are rebuilt only on a change.
     private void ShowState()
     {
         if (Hud is null)
@@ -188,12 +192,22 @@ public partial class GamePlayUI
 
         Hud.InkMeter.fillAmount = characterUnlockExilerImage.fillAmount;
         Hud.InkMeter.color = characterUnlockExilerImage.color == Color4.White ? enoughElixerColor : characterUnlockExilerImage.color;
-        Hud.InkText.text = Math.Clamp((int)currentElixer, 0, maxElixer).ToString(CultureInfo.InvariantCulture) + " / " + maxElixer.ToString(CultureInfo.InvariantCulture);
-        var word = correctWordScript.wordSelected.ToString().ToUpperInvariant();
-        Hud.HandleText.text = characterSelectedId > 0 ? word + "\n" + UnitClassName(characterSelectedId) : word;
-        Hud.DragText.text = Hud.HandleText.text;
-        var faded = EngineTime.time - _noticeShownAt;
-        if (Hud.Notice.activeSelf && faded > NoticeSeconds)
+        var ink = Math.Clamp((int)currentElixer, 0, maxElixer);
+        if (ink != _shownInk || maxElixer != _shownCap)
+        {
+            (_shownInk, _shownCap) = (ink, maxElixer);
+            Hud.InkText.text = ink.ToString(CultureInfo.InvariantCulture) + " / " + maxElixer.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (correctWordScript.version != _shownWordVersion || characterSelectedId != _shownClass)
+        {
+            (_shownWordVersion, _shownClass) = (correctWordScript.version, characterSelectedId);
+            var word = correctWordScript.wordSelected.ToString().ToUpperInvariant();
+            Hud.HandleText.text = characterSelectedId > 0 ? word + "\n" + UnitClassName(characterSelectedId) : word;
+            Hud.DragText.text = Hud.HandleText.text;
+        }
+
+        if (Hud.Notice.activeSelf && EngineTime.time - _noticeShownAt > NoticeSeconds)
         {
             Hud.Notice.SetActive(false);
         }

@@ -22,6 +22,8 @@ public partial class GamePlayUI
 
     public string startingText { get; private set; } = "";
 
+    private long _shownSeconds = -1;
+
     /// <summary>The clock text on show.</summary>
     public string durationText => Hud.Duration.text;
 
@@ -95,8 +97,12 @@ public partial class GamePlayUI
             AudioManager.getInstance()?.PlayAlarmSound();
         }
 
-        var span = TimeSpan.FromSeconds(timeInSec);
-        Hud.Duration.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", (int)span.TotalMinutes, span.Seconds);
+        if (timeInSec != _shownSeconds)
+        {
+            _shownSeconds = timeInSec;
+            var span = TimeSpan.FromSeconds(timeInSec);
+            Hud.Duration.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", (int)span.TotalMinutes, span.Seconds);
+        }
     }
 
     /// <summary>Every frame before the match runs: waiting for a table, or counting down to the start.</summary>

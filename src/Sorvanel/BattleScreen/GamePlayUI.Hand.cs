@@ -14,6 +14,7 @@ public partial class GamePlayUI
 
     // The ink each still unconfirmed deployment charged, by its card id, oldest first.
     private readonly List<(string CardId, int Ink)> _chargedSpawns = new();
+    private (int Opponent, int Mine) _shownPlaced = (-1, -1);
 
     /// <summary>The character the word formed summons: its length when the dictionary knows it, at most six.</summary>
     public int characterSelectedId { get; private set; }
@@ -39,8 +40,7 @@ public partial class GamePlayUI
                 break;
             }
 
-            if (!playerUIScriptArray.Exists(card => card.m_CardIndex == key)
-                && playerUIScriptArray.Find(card => card.m_CardIndex == DefaultCardIndex) is { } empty)
+            if (!IsShown(key) && SlotShowing(DefaultCardIndex) is { } empty)
             {
                 empty.setPlayerInfo(key);
             }
@@ -49,8 +49,28 @@ public partial class GamePlayUI
         }
 
         var opponentPlaced = battle.getTotalOpponentCardPlaced(out var mine);
-        Hud.OppPlaced.text = opponentPlaced.ToString(CultureInfo.InvariantCulture);
-        Hud.MyPlaced.text = mine.ToString(CultureInfo.InvariantCulture);
+        if ((opponentPlaced, mine) != _shownPlaced)
+        {
+            _shownPlaced = (opponentPlaced, mine);
+            Hud.OppPlaced.text = opponentPlaced.ToString(CultureInfo.InvariantCulture);
+            Hud.MyPlaced.text = mine.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    // Plain loops: the recount runs every simulation step, and a lambda per dealt card would allocate each time.
+    private bool IsShown(int key) => SlotShowing(key) is not null;
+
+    private PlayerUIScript? SlotShowing(int key)
+    {
+        foreach (var card in playerUIScriptArray)
+        {
+            if (card.m_CardIndex == key)
+            {
+                return card;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>After a selection change: the unit class follows the word's known length.</summary>
