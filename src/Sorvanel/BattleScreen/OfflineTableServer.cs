@@ -79,7 +79,7 @@ public sealed class OfflineTableServer : Behaviour
             arenaId = 1,
 
             // Ticks are pushed once a frame behind the other records, so the server allows more lag than the default.
-            max_simulation_time_diff = 100,
+            max_simulation_time_diff = 1000,
         };
         table.m_seats.Add(Seat(0, myJid, myName, Battle.Arena.BattleDemo.Template(MyElement, "Knight")));
         table.m_seats.Add(Seat(1, OpponentJid, "Rival", Battle.Arena.BattleDemo.Template(OpponentElement, "Raider")));
