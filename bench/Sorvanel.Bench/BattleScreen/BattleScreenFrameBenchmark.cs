@@ -45,6 +45,7 @@ public class BattleScreenFrameBenchmark
         MainApplication.mApp = new MainApplication();
         _battleClock = new ManualClock();
         VantoroScene.Register();
+        OfflineMatchDemo.AddCastToCatalogue();
         SceneManager.RegisterScene(SceneName, -1, _ =>
         {
             _battle = VantoroScene.Build();

@@ -27,6 +27,7 @@ public sealed class OfflineMatchDemo : Behaviour
 
     public static void Register() => SceneManager.RegisterScene(SceneName, -1, scene =>
     {
+        AddCastToCatalogue();
         VantoroScene.Build();
         var words = new GameObject(nameof(TrieImp)).AddComponent<TrieImp>();
         words.FillAllWords();
@@ -43,6 +44,19 @@ public sealed class OfflineMatchDemo : Behaviour
         server.Script.AddRange([(10, 4, 7), (14, 1, 6), (20, 5, 9), (26, 2, 8), (30, 6, 6), (36, 3, 5), (44, 4, 8), (50, 5, 6)]);
         server.Open(OfflineTableServer.Table(PlayerJid, "Player", TickLength, matchTicks: 1200, overtimeTicks: 600, inkRate: 6, inkCost: 3));
         return server;
+    }
+
+    /// <summary>Puts the two seats' characters into the catalogue, which gives the battle their look by element id.</summary>
+    public static void AddCastToCatalogue()
+    {
+        var catalogue = Model.Characters.CharacterUIManager.Instance;
+        foreach (var (id, cast) in new[] { (OfflineTableServer.MyElement, "Knight"), (OfflineTableServer.OpponentElement, "Raider") })
+        {
+            if (catalogue.GetcharcterDataObject(id) is null)
+            {
+                catalogue.UpdateCharacterData(new QuarnGameCharacterDetailsStruct { m_charID = id, m_name = cast, prefabName = cast });
+            }
+        }
     }
 
     /// <summary>Presses the hand's cards that spell a word, in order; false when a letter is not in the hand.</summary>
