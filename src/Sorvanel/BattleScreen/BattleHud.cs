@@ -75,6 +75,7 @@ public sealed class BattleHud
     public UiText SlotCost { get; private set; } = null!;
     public Image BuySlotPicture { get; private set; } = null!;
     public GameObject SavedPanel { get; private set; } = null!;
+    public RectTransform CardPanel { get; private set; } = null!;
     public AddCharacterItemUI[] Slots { get; private set; } = [];
 
     public GameObject VersusPanel { get; private set; } = null!;
@@ -159,6 +160,7 @@ public sealed class BattleHud
     private void BuildBottom()
     {
         var bottom = Place(UiFactory.CreateImage(Root, "BottomPanel", Vector2.Zero, Panel), 0.5f, 0, 0, 0, 540, 160);
+        CardPanel = bottom.rectTransform;
 
         var meter = Place(UiFactory.CreateImage(bottom.transform, "InkTrack", Vector2.Zero, new Color4(0.15f, 0.15f, 0.22f)), 0, 1, 8, -6, 524, 24);
         InkMeter = UiFactory.CreateImage(meter.transform, "InkFill", Vector2.Zero, Color4.FromBytes(150, 90, 230));

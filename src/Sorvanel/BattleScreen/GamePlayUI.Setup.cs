@@ -1,7 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using Sorvanel.Battle;
 using Sorvanel.Battle.Table;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Tweens;
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
 using Sorvanel.Model;
@@ -19,6 +22,7 @@ public partial class GamePlayUI
     public const string TutorialOpponentName = "BOT";
     public const string LevelPrefix = "Level - ";
 
+    private readonly Dictionary<RectTransform, Vector3> _panelPlaces = new();
     private float _noNetworkShownAt = float.NegativeInfinity;
     private bool _isAnimateUIRequired;
 
@@ -210,10 +214,46 @@ public partial class GamePlayUI
         }
 
         alpha = 1f;
-        if (!isForceUpdate)
+        if (isForceUpdate)
         {
-            AudioManager.getInstance()?.playGameStartAudio();
+            return;
         }
+
+        SlideIn(Hud.CardPanel, new Vector3(0, -Hud.CardPanel.sizeDelta.Y, 0), 1f, 0.6666667f);
+        var saved = (RectTransform)Hud.SavedPanel.transform;
+        SlideIn(saved, new Vector3(saved.sizeDelta.X, 0, 0), 0.5f, 0.5f);
+        foreach (var rect in new[] { (RectTransform)Hud.Scrap.transform, (RectTransform)Hud.BuySlot.transform, Hud.WordPanelImage.rectTransform, (RectTransform)Hud.Handle.transform })
+        {
+            SlideIn(rect, new Vector3(0, -rect.sizeDelta.Y, 0), 1.5f, 0.5f);
+        }
+
+        AudioManager.getInstance()?.playGameStartAudio();
+    }
+
+    /// <summary>Plays a position tween from one local position to another; forced, it jumps to the end at once.</summary>
+    public void SetPanelTween(PositionTween? tween, Vector3 from, Vector3 to, bool isForeUpdate, float delay, float duration)
+    {
+        Debug.Log("SetPanelTween " + tween?.name + " " + from + " " + to);
+        if (tween is null || !tween.gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        tween.from = from;
+        tween.to = to;
+        tween.delay = isForeUpdate ? 0 : delay;
+        tween.duration = duration;
+        tween.ResetToBeginning();
+        tween.tweenFactor = isForeUpdate ? 1 : 0;
+        tween.PlayForward();
+    }
+
+    // A panel slides to where it stands from an offset; its place is its local position now.
+    private void SlideIn(RectTransform panel, Vector3 offset, float delay, float duration)
+    {
+        var tween = panel.GetComponent<PositionTween>() ?? panel.gameObject.AddComponent<PositionTween>();
+        var place = _panelPlaces.TryGetValue(panel, out var known) ? known : _panelPlaces[panel] = panel.localPosition;
+        SetPanelTween(tween, place + offset, place, false, delay, duration);
     }
 
     public void animategameStartScreen()

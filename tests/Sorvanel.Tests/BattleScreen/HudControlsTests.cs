@@ -113,6 +113,22 @@ public sealed class HudControlsTests
         Assert.Equal(restricted ? GamePlayUI.RestrictedPicture : GamePlayUI.AllowedPicture, match.Screen.Hud.ScrapPicture.color);
     }
 
+    [Fact]
+    public void At_the_start_push_the_hand_slides_up_into_its_place_and_a_forced_start_leaves_it_there()
+    {
+        using var match = new BattleScreenMatch();
+        var panel = match.Screen.Hud.CardPanel;
+        var during = panel.localPosition.Y;
+
+        match.Engine.StepSeconds(2);
+        var settled = panel.localPosition.Y;
+        match.Screen.AnimateStartGameUI(true);
+        match.Engine.StepFrames();
+
+        Assert.Equal(settled - panel.sizeDelta.Y, during, 1);
+        Assert.Equal(settled, panel.localPosition.Y, 1);
+    }
+
     [Theory]
     [InlineData(75, "01:15", false)]
     [InlineData(10, "00:10", true)]
