@@ -112,9 +112,10 @@ public partial class GameManager
         {
             record.spellType = getSpellTypeByElementId(playerinfo.elementId, out _);
         }
-        else if (!isAddedCharacterSelected)
+        else
         {
-            var word = GamePlayUI.Instance?.correctWordScript;
+            // A saved character is deployed without letters: the word on the panel is not its word.
+            var word = isAddedCharacterSelected ? null : GamePlayUI.Instance?.correctWordScript;
             record.cardSelected = word?.wordSelected.ToString() ?? "";
             record.alphabetsIndexList = word is null ? new List<int>() : new List<int>(word.correctWordIds);
             record.scabblePoint = scabblePoint;
