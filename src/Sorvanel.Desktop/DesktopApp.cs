@@ -1,12 +1,12 @@
 using Sorvanel.Battle.Arena;
 using Sorvanel.Desktop.Drivers;
-using Sorvanel.Desktop.Scenes;
 using Sorvanel.Engine.Audio;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Storage;
 using Sorvanel.Engine.UI.Gallery;
+using Sorvanel.Shell;
 
 namespace Sorvanel.Desktop;
 
@@ -31,6 +31,19 @@ internal static class DesktopApp
         });
         context.MakeProcessDefault();
         using var scope = context.Enter();
+        var server = EmbeddedServer.Start(options.Server, dataFolder);
+        try
+        {
+            return RunFrames(options, context);
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(10));
+        }
+    }
+
+    private static int RunFrames(DesktopOptions options, EngineContext context)
+    {
 
         IFrameDriver driver;
         try
@@ -49,7 +62,7 @@ internal static class DesktopApp
         {
             if (!options.Headless)
             {
-                AudioSystem.Backend = RaylibAudioBackend.TryCreate();
+                AudioSystem.Backend = AudioStart.Open();
             }
 
             using var host = new EngineHost(context, driver.Clock, driver.Input, driver.DrawContext);
@@ -79,8 +92,7 @@ internal static class DesktopApp
 
     private static void RegisterScenes()
     {
-        // The game registers its own splash scene at index 0 once it exists; until then the title stands in.
-        SceneManager.RegisterScene(TitleScene.Name, 0, TitleScene.Build);
+        ShellScenes.Register();
         SceneManager.RegisterScene(GalleryScene.Name, -1, GalleryScene.Build);
         VantoroScene.Register();
         BattleDemo.Register();

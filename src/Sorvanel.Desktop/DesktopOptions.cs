@@ -6,7 +6,7 @@ namespace Sorvanel.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME]";
+        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]]";
 
     public bool Headless { get; init; }
 
@@ -18,6 +18,9 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public string? Scene { get; init; }
+
+    /// <summary>A game server to use in place of the embedded one.</summary>
+    public GameServerAddress? Server { get; init; }
 
     /// <summary>Reads the arguments; null with a reason for anything it does not understand.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -63,6 +66,15 @@ internal sealed record DesktopOptions
                     }
 
                     options = options with { Scene = scene };
+                    break;
+                case "--server":
+                    if (GameServerAddress.Parse(Value()) is not { } server)
+                    {
+                        error = "--server needs HOST or HOST:PORT";
+                        return null;
+                    }
+
+                    options = options with { Server = server };
                     break;
                 default:
                     error = $"unknown option {args[i]}";

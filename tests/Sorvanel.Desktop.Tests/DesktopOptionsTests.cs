@@ -12,6 +12,20 @@ public sealed class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("play.example", "play.example", 5222)]
+    [InlineData("127.0.0.1:6001", "127.0.0.1", 6001)]
+    public void The_server_option_names_a_host_and_an_optional_port(string text, string host, int port)
+    {
+        var options = DesktopOptions.Parse(["--server", text], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new GameServerAddress(host, port), options?.Server);
+    }
+
+    [Theory]
+    [InlineData("--server")]
+    [InlineData("--server", "host:")]
+    [InlineData("--server", "host:70000")]
     [InlineData("--frames")]
     [InlineData("--frames", "-3")]
     [InlineData("--screenshot", "shot.bmp")]

@@ -43,7 +43,14 @@ public partial class GameManager
         }
     }
 
+    /// <summary>Pauses with the message; a pause for anything but lag waits for the table to resume it.</summary>
     public void showNetworkLoading(string message)
+    {
+        _pausedForLag = false;
+        ShowPauseOverlay(message);
+    }
+
+    private void ShowPauseOverlay(string message)
     {
         changeState(GameState.PAUSE);
         GamePlayUI.Instance?.showNetworkLoading(message, true);

@@ -26,7 +26,8 @@ public partial class GameManager
             SendStateLogBatch();
             SendFinalStateReport();
         }
-        else if (StateLogReports.IsBatchDue(startLogDT, dtLoggerMap.Count, LOG_LINE_TO_SEND))
+        else if (StateLogReports.IsBatchDue(startLogDT, dtLoggerMap.Count, LOG_LINE_TO_SEND)
+                 && startLogDT + StateLogReports.TicksPerBatch <= LastTickNoRewindReaches())
         {
             endLogDT = startLogDT + StateLogReports.TicksPerBatch;
             SendStateLogBatch();
@@ -48,6 +49,12 @@ public partial class GameManager
         OpponentSavedCount = opponentGameInfo?.savedCharacterList.Count ?? 0,
         ScoreDiffForGameOver = QuarnGameViewController.getInstance()?.game_?.allowed_score_diff_for_gameover ?? 0,
     };
+
+    /// <summary>
+    /// The newest tick whose block is final: a late spawn replays from its own tick, which lies at most
+    /// <see cref="SYNC_TIME_FOR_DELAY"/> ticks before the clock, and the clock is never behind the simulation.
+    /// </summary>
+    private int LastTickNoRewindReaches() => lastSimulationDT - SYNC_TIME_FOR_DELAY - 1;
 
     private static int DeadCount(QuarnGamePlayer? side) => side is null ? 0 : side.DeadCharacterId.Count + side.getDeadCharCount();
 

@@ -133,6 +133,8 @@ public partial class GameManager
         {
             unit.saveData(savedDT);
         }
+
+        NoteLaneScoresAt(savedDT);
     }
 
     /// <summary>

@@ -44,7 +44,7 @@ public partial class GameManager
 
             record.buildingId = building;
             record.cardId = (parentId + (building * 100)).ToString(CultureInfo.InvariantCulture);
-            InstantiateSyncCharacter(record, true);
+            NoteBroughtMinion(InstantiateSyncCharacter(record, true));
             record.distanceCovered = 0;
         }
     }

@@ -72,11 +72,12 @@ public partial class GameManager
         SpawnCharacterReceivedInBetweenRejoin();
     }
 
-    public void InstantiateSyncCharacter(PlayerSpawnInfo spawnInfo, bool isFromSpecialCharacter)
+    /// <summary>Puts a unit on the field in the record's state; the unit, or none when a spell holds its card id.</summary>
+    public RedPlayer? InstantiateSyncCharacter(PlayerSpawnInfo spawnInfo, bool isFromSpecialCharacter)
     {
         if (spellList.Any(spell => spell.charID == spawnInfo.cardId))
         {
-            return;
+            return null;
         }
 
         var unit = AddCharacter(spawnInfo, false, isFromSpecialCharacter);
@@ -84,6 +85,8 @@ public partial class GameManager
         {
             resetCharacterPropSync(spawnInfo.health, spawnInfo.distanceCovered, unit, lastSimulationDT);
         }
+
+        return unit;
     }
 
     public void resetCharacterPropSync(int health, int distanceCovered, RedPlayer player, int dt)

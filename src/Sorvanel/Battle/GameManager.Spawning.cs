@@ -67,6 +67,11 @@ public partial class GameManager
                 screen.AddedCharacterUtilized(playerinfo.elementId);
             }
         }
+        else
+        {
+            // The new record supersedes the object's old one: a rewind must not bring back, say, a placeholder's word points.
+            unit.trackPlayerState.Clear();
+        }
 
         unit!.transform.SetParent(transform, false);
         unit.transform.position = position;
@@ -162,6 +167,7 @@ public partial class GameManager
                 playerListToDebug.Remove(NumericId(unit.character_id));
             }
 
+            _broughtMinions.Remove(unit);
             unit.KillMe();
         }
 

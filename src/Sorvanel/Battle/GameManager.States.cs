@@ -30,6 +30,11 @@ public partial class GameManager
                 break;
         }
 
+        if (state != GameState.PAUSE)
+        {
+            _pausedForLag = false;
+        }
+
         gameState = state;
     }
 
@@ -66,8 +71,12 @@ public partial class GameManager
                     simulatePlayers();
                     syncAccToServerDt();
                     break;
+                case GameState.PAUSE when _pausedForLag && !IsServerTimeBehind(lastSimulationDT):
+                    // Whatever brought the server's tick back, a time push or a relayed spawn, the wait is over.
+                    RestoreSimulation();
+                    break;
                 case GameState.PAUSE:
-                    showNetworkLoading(WaitingForServerMessage);
+                    ShowPauseOverlay(WaitingForServerMessage);
                     break;
             }
         }

@@ -18,6 +18,9 @@ public partial class GameManager
 
     private readonly List<Coroutine> _waitingDialogs = new();
 
+    // Set while the battle waits only for the server's tick to come back within reach.
+    private bool _pausedForLag;
+
     /// <summary>Puts a relayed spawn on the field at its tick; true when it was too late and a rejoin was asked for instead.</summary>
     public bool setCharacterFromServer(PlayerSpawnInfo spawnInfo)
     {
@@ -37,38 +40,41 @@ public partial class GameManager
             }
 
             var isMine = hub.isCurrentUser(spawnInfo.playerId);
-            if (isMine)
-            {
-                setElixerUsedForServer(spawnInfo.serverSimulatedDTCount);
-            }
-
-            m_serverSimulatedDT = spawnInfo.serverSimulatedDTCount;
             var due = spawnInfo.dtCount;
-            spawnInfo.spawnTime = due;
-            if (dtCount < due)
+            var late = dtCount - due;
+            if (late > SYNC_TIME_FOR_DELAY)
             {
-                AddCharacter(spawnInfo, false, false);
-            }
-            else
-            {
-                var late = dtCount - due;
-                if (late > SYNC_TIME_FOR_DELAY)
+                if (isMine)
                 {
-                    showNetworkLoading(DelayInPacketText);
-                    hub.RejoinTable(new Jid(game.tableId), true);
-                    return true;
+                    setElixerUsedForServer(spawnInfo.serverSimulatedDTCount);
                 }
 
+                m_serverSimulatedDT = spawnInfo.serverSimulatedDTCount;
+                showNetworkLoading(DelayInPacketText);
+                hub.RejoinTable(new Jid(game.tableId), true);
+                return true;
+            }
+
+            // A late spawn rewinds first, so its ink is charged on the replayed ticks as it would have been in time.
+            if (late >= 0)
+            {
                 if (late > MIN_DT_DIFFERENCE_TO_REFLECT_UI)
                 {
                     GamePlayUI.Instance?.showNetworkLoading(DelayInPacketText, false);
                     GamePlayUI.Instance?.disabelNetworkLaoding();
                 }
 
-                ResetToDT(due - 1);
-                AddCharacter(spawnInfo, false, false);
-                lastSimulationDT = due - 1;
+                RewindTo(due - 1);
             }
+
+            if (isMine)
+            {
+                setElixerUsedForServer(spawnInfo.serverSimulatedDTCount);
+            }
+
+            m_serverSimulatedDT = spawnInfo.serverSimulatedDTCount;
+            spawnInfo.spawnTime = due;
+            AddCharacter(spawnInfo, false, false);
 
             if (spawnInfo.elementType == ElementType.SPELL)
             {
@@ -106,23 +112,16 @@ public partial class GameManager
     {
         if (lastSimulationDT < serverSimulationDt)
         {
-            serverCharSimulationDtQueue.Enqueue(serverSimulationDt);
+            QueueServerInk(serverSimulationDt);
             return;
         }
 
+        // The blocks up to the last simulated tick are written; the charge shows from the next one.
+        ChargeServerInk(lastSimulationDT + 1);
         var screen = GamePlayUI.Instance;
-        screen?.addElixerUsedForServer(ELIXER_COST_CHARACTER);
         for (var tick = serverSimulationDt; tick < lastSimulationDT; tick++)
         {
             elixerAccToServer[tick] = (int)(screen?.updateTimer(tick, false, true) ?? 0f);
-        }
-    }
-
-    public void ResetToDT(int resetDT)
-    {
-        foreach (var unit in playerList)
-        {
-            unit.ResetToDT(resetDT);
         }
     }
 
@@ -179,7 +178,8 @@ public partial class GameManager
             _waitingDialogs.Add(routine);
         }
 
-        showNetworkLoading(LaggingText);
+        ShowPauseOverlay(LaggingText);
+        _pausedForLag = true;
     }
 
     public void RestoreSimulation()

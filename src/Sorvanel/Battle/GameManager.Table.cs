@@ -6,7 +6,7 @@ using Sorvanel.Shell;
 
 namespace Sorvanel.Battle;
 
-// Setting the battle up from the table, starting its clock and rewinding; the server-sync steps hang here.
+// Setting the battle up from the table and starting its clock; the server-sync steps hang here.
 public partial class GameManager
 {
     /// <summary>Takes the table's battle settings and its two players' battle copies.</summary>
@@ -44,6 +44,7 @@ public partial class GameManager
             setCharacterListAvailable(game.currnetActiveCharacterList);
             ELIXER_RATE = game.elixerRate;
             m_GameInfo = mine.copy();
+            ForgetRewindHistory();
             opponentGameInfo = game.opponentPlayer.copy();
             rotateCamera(game.cameraAngle);
             activateBuilding();
@@ -101,17 +102,6 @@ public partial class GameManager
         {
             changeState(GameState.RUNNING);
         }
-    }
-
-    /// <summary>Puts every unit back to its state at a tick; the next frame replays the ticks after it.</summary>
-    public void RewindTo(int tick)
-    {
-        foreach (var unit in playerList)
-        {
-            unit.ResetToDT(tick);
-        }
-
-        lastSimulationDT = tick;
     }
 
     private static int NonZeroOr(int value, int fallback) => value != 0 ? value : fallback;

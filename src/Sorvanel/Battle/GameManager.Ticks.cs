@@ -1,3 +1,4 @@
+using Sorvanel.Battle.Rewind;
 using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Mathematics;
 using Sorvanel.Model;
@@ -28,11 +29,13 @@ public partial class GameManager
             AdjustForTutorial();
         }
 
+        syncTest?.BeginFrame();
         var target = dtCount;
         while (lastSimulationDT < target)
         {
             lastSimulationDT++;
             SimulateTick(lastSimulationDT);
+            syncTest?.AfterTick(this, lastSimulationDT);
         }
 
         ShowNetworkIconIfLowServerTime(lastSimulationDT);
@@ -44,18 +47,24 @@ public partial class GameManager
         GamePlayUI.Instance?.draw();
     }
 
+    /// <summary>When set, every tick is rewound and replayed at once to find replays that end elsewhere.</summary>
+    public SyncTestMode? syncTest { get; set; }
+
+    /// <summary>Simulates the tick after the last one again, as the replay after a rewind does.</summary>
+    internal void ReplayTick(int tick)
+    {
+        lastSimulationDT = tick;
+        SimulateTick(tick);
+    }
+
     /// <summary>One tick; a failure is logged and the battle goes on with the next tick.</summary>
     private void SimulateTick(int tick)
     {
         try
         {
             var screen = GamePlayUI.Instance;
-            if (serverCharSimulationDtQueue.Contains(tick))
-            {
-                screen?.addElixerUsedForServer(ELIXER_COST_CHARACTER);
-                serverCharSimulationDtQueue.Dequeue();
-            }
-
+            NoteLaneScoresBefore(tick);
+            ChargeQueuedServerInk(tick);
             elixerAccToServer[tick] = (int)(screen?.updateTimer(tick, false, true) ?? 0f);
             screen?.m_update(tick);
             createLaneList();

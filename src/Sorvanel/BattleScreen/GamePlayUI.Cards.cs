@@ -80,7 +80,7 @@ public partial class GamePlayUI
     public void activeCharacterLaunchErrorMsg(string text, Vector3 position)
     {
         Debug.Log("activeCharacterLaunchErrorMsg " + text);
-        if (GameManager.Instance?.gameState == GameState.RESULT || MainApplication.mApp?.isDialogShown() == true
+        if (GameManager.Instance?.gameState == GameState.RESULT || MainApplication.mApp?.dialogManager?.isDialogShown() == true
             || (QuarnGameViewController.getInstance()?.game_ is not null && GameManager.Instance?.isTutorialActivated() == true && tutorialUIScript.isShaduShown))
         {
             return;
@@ -96,7 +96,7 @@ public partial class GamePlayUI
     /// <summary>Whether a press on the field counts: not under a dialog, the card-info panel or the chat.</summary>
     public bool shouldAllowTouchInWorld()
     {
-        if (MainApplication.mApp?.isDialogShown() == true || isCardInfoPanelActivated() || chatHolder?.activeSelf == true)
+        if (MainApplication.mApp?.dialogManager?.isDialogShown() == true || isCardInfoPanelActivated() || chatHolder?.activeSelf == true)
         {
             return false;
         }

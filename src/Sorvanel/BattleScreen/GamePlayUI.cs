@@ -1,5 +1,6 @@
 using Sorvanel.Battle;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Hub;
 using Sorvanel.Model;
@@ -33,7 +34,10 @@ public partial class GamePlayUI : Behaviour
     private int _elixerUsed;
     private int _elixerUsedForServer;
 
-    public static GamePlayUI? Instance => Battle.PerEngine<GamePlayUI>.Get();
+    // The ticks at which the server copy counted a unit above the cap as spent, in order: a rewind takes back the later ones.
+    private readonly List<int> _serverInkOverCapTicks = new();
+
+    public static GamePlayUI? Instance => PerEngine<GamePlayUI>.Get();
 
     /// <summary>The widgets; built when the display is created.</summary>
     public BattleHud Hud { get; private set; } = null!;
@@ -108,6 +112,7 @@ public partial class GamePlayUI : Behaviour
                 if (currentElixerForServer > maxElixer)
                 {
                     _elixerUsedForServer++;
+                    _serverInkOverCapTicks.Add(tick);
                 }
             }
         }
@@ -119,11 +124,22 @@ public partial class GamePlayUI : Behaviour
 
     public void addElixerUsedForServer(int ink) => _elixerUsedForServer += ink;
 
+    /// <summary>Gives the server copy back the units above the cap it counted after a tick; replaying those ticks counts them again.</summary>
+    public void takeBackServerInkOverCapAfter(int tick)
+    {
+        while (_serverInkOverCapTicks.Count > 0 && _serverInkOverCapTicks[^1] > tick)
+        {
+            _serverInkOverCapTicks.RemoveAt(_serverInkOverCapTicks.Count - 1);
+            _elixerUsedForServer--;
+        }
+    }
+
     public void setElixerUsed(int ink)
     {
         Debug.Log("setElixerUsed " + ink);
         _elixerUsed = ink;
         _elixerUsedForServer = ink;
+        _serverInkOverCapTicks.Clear();
     }
 
     public void setMaxGameTimer(int ticks)
@@ -140,7 +156,7 @@ public partial class GamePlayUI : Behaviour
 
     protected override void Awake()
     {
-        Battle.PerEngine<GamePlayUI>.Set(this);
+        PerEngine<GamePlayUI>.Set(this);
         Hud = new BattleHud(transform);
         correctWordScript.Attach(Hud.Tiles, Hud.WordValue, Hud.WordPanelImage);
         playerUIScriptArray = new List<PlayerUIScript>(Hud.Hand);
@@ -150,7 +166,7 @@ public partial class GamePlayUI : Behaviour
 
     protected override void Start()
     {
-        Battle.PerEngine<GamePlayUI>.Set(this);
+        PerEngine<GamePlayUI>.Set(this);
         _started = true;
         gameStartingTimer = 0;
         StartNoNetworkTimer();
@@ -169,7 +185,7 @@ public partial class GamePlayUI : Behaviour
     protected override void OnDestroy()
     {
         StopNoNetworkTimer();
-        Battle.PerEngine<GamePlayUI>.Clear(this);
+        PerEngine<GamePlayUI>.Clear(this);
     }
 
     // A rate of 0 earns nothing rather than dividing by zero.

@@ -1,5 +1,6 @@
 using Sorvanel.Battle;
 using Sorvanel.Battle.Table;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Hub;
 using Sorvanel.Model;
@@ -77,7 +78,7 @@ public partial class QuarnGameViewController
                 break;
             case Code.HIDE_GAME_TABLE:
                 battle.hideRematchReceived();
-                Battle.PerEngine<QuarnGameViewController>.Clear(this);
+                PerEngine<QuarnGameViewController>.Clear(this);
                 Destroy(this);
                 break;
             default:

@@ -1,5 +1,6 @@
 using Sorvanel.Battle;
 using Sorvanel.Battle.Table;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Hub;
 using EngineTime = Sorvanel.Engine.Timing.Time;
@@ -11,7 +12,7 @@ public partial class QuarnGameViewController : Behaviour
 {
     private readonly LinkedList<QuarnGameAnimations> m_animationArray = new();
 
-    public static QuarnGameViewController? Instance => Battle.PerEngine<QuarnGameViewController>.Get();
+    public static QuarnGameViewController? Instance => PerEngine<QuarnGameViewController>.Get();
 
     public QuarnDemoGame? game_ { get; set; }
 
@@ -88,7 +89,7 @@ public partial class QuarnGameViewController : Behaviour
         return true;
     }
 
-    protected override void Awake() => Battle.PerEngine<QuarnGameViewController>.Set(this);
+    protected override void Awake() => PerEngine<QuarnGameViewController>.Set(this);
 
     protected override void Start()
     {
@@ -102,7 +103,7 @@ public partial class QuarnGameViewController : Behaviour
         m_nextItemProcessTime = game_ is not null ? EngineTime.time : float.NegativeInfinity;
     }
 
-    protected override void OnDestroy() => Battle.PerEngine<QuarnGameViewController>.Clear(this);
+    protected override void OnDestroy() => PerEngine<QuarnGameViewController>.Clear(this);
 
     protected override void Update()
     {

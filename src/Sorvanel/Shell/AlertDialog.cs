@@ -1,17 +1,36 @@
 using Sorvanel.Engine.Scenes;
+using UiText = Sorvanel.Engine.UI.Text;
 
 namespace Sorvanel.Shell;
 
-/// <summary>The alert panel: one label and a close button.</summary>
+/// <summary>A one-line alert panel.</summary>
 public class AlertDialog : Behaviour
 {
-    public string label { get; private set; } = "";
+    public UiText? Label;
 
+    private string _text = "";
+
+    /// <summary>The alert text last shown.</summary>
+    public string label => _text;
+
+    /// <summary>True between a show and a close.</summary>
     public bool isShown { get; private set; }
 
     public void showDialogue(string text)
     {
-        label = text;
+        _text = text;
+        if (Label != null)
+        {
+            Label.text = text;
+        }
+
         isShown = true;
+        gameObject.SetActive(true);
+    }
+
+    public void closeDialogue()
+    {
+        isShown = false;
+        gameObject.SetActive(false);
     }
 }

@@ -1,13 +1,87 @@
+using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Model;
 using Sorvanel.Model.Bundles;
 
 namespace Sorvanel.Shell;
 
-/// <summary>The start-up component of the lobby scene; it holds the character bundle loader.</summary>
+/// <summary>The lobby scene's start-up component: it makes the shell's object and the sound object and hands the shell its panels.</summary>
 public partial class GameInitializer : Behaviour
 {
-    /// <summary>The component of the current lobby scene, none when that scene is gone.</summary>
-    public static GameInitializer? Instance { get; set; }
-
+    public GameObject? gameControllerPrefeb;
+    public GameObject? audioManagerPrefab;
+    public GameObject? mainPanel;
+    public GameObject? dataLoadingPanelObj;
+    public GameObject? loadingPanelObj;
     public LoadAssets? assetLoaderScript;
+    public Sprite? fullXpSliderSprite;
+    public Sprite? notFullXpSliderSprite;
+    public Sprite? rareGlowImage;
+    public Sprite? epicGlowImage;
+    public Sprite? defalutCharacterborder;
+
+    /// <summary>The component of the current lobby scene, none when that scene is gone.</summary>
+    public static GameInitializer? Instance
+    {
+        get => PerEngine<GameInitializer>.Get() is { } held && IsAlive(held) ? held : null;
+        set
+        {
+            if (value is null)
+            {
+                if (PerEngine<GameInitializer>.Get() is { } held)
+                {
+                    PerEngine<GameInitializer>.Clear(held);
+                }
+            }
+            else
+            {
+                PerEngine<GameInitializer>.Set(value);
+            }
+        }
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        Instance = this;
+        if (MainApplication.mApp is { } kept)
+        {
+            HandPanelsTo(kept);
+        }
+
+        Util.ResgisterNetworkReceiver();
+        if (GameObject.FindWithTag(Const.TAG_GAME_CONTROLLER) is null && gameControllerPrefeb != null)
+        {
+            Instantiate(gameControllerPrefeb).name = Const.TAG_GAME_CONTROLLER;
+        }
+
+        if (GameObject.FindWithTag(Const.TAG_AUDIO_CONTROLLER) is null && audioManagerPrefab != null)
+        {
+            DontDestroyOnLoad(Instantiate(audioManagerPrefab));
+        }
+
+        if (GameObject.FindWithTag(Const.TAG_GAME_CONTROLLER)?.GetComponent<MainApplication>() is { } shell)
+        {
+            HandPanelsTo(shell);
+            shell.SetMainPanelObjectRef(mainPanel);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(PerEngine<GameInitializer>.Get(), this))
+        {
+            Instance = null;
+        }
+
+        Util.DestroyNetworkReceiver();
+    }
+
+    private void HandPanelsTo(MainApplication shell)
+    {
+        shell.dataLoadingPanelObj = dataLoadingPanelObj;
+        shell.loadingPanelObj = loadingPanelObj;
+    }
 }

@@ -1,20 +1,45 @@
 using Sorvanel.Battle;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Routines;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Hub;
 using Sorvanel.Model;
+using Sorvanel.Model.Settings;
+using Sorvanel.Services;
 
 namespace Sorvanel.Shell;
 
-/// <summary>The app shell, one for the whole run.</summary>
-public partial class MainApplication
+/// <summary>The app shell, one for the whole run: it creates the hub, pumps its events every frame and routes the back key.</summary>
+public partial class MainApplication : Behaviour
 {
+    public const string LobbySceneName = "Loading";
+    public const string BattleSceneName = "vantoro";
+    public const string WaitingForServerText = "Waiting For Server";
+    public const int FrameRate = 30;
+
     /// <summary>The running shell, absent until it has been created.</summary>
-    public static MainApplication? mApp { get; set; }
+    public static MainApplication? mApp
+    {
+        get => PerEngine<MainApplication>.Get();
+        set => PerEngine<MainApplication>.Set(value);
+    }
+
+    /// <summary>Set by the first frame of a shell, which starts the staged start.</summary>
+    public static bool _bIsSecondStartCalled;
+
+    public MainApp? Mp;
+    public GameObject? mainPanelObj;
+    public GameObject? dataLoadingPanelObj;
+    public GameObject? loadingPanelObj;
+    public NotificationManager? notificationManager;
+    public ToastManagerScript? m_ToastManager;
+    public WaitingForServerUI? waitingServerUIScript;
+    public MatchMakingController? matchMakingcontroller;
+    public Material? grayScaleMaterial;
 
     /// <summary>The app's default picture, which a new catalogue card takes as its face.</summary>
     public Sprite? defaultImageSprite = Sprite.LoadResource(Const.defaultImagePath);
-
-    public Material? grayScaleMaterial;
 
     /// <summary>The request time-out in seconds that the game-server requests take when they are made.</summary>
     public int timeOutDurationForPackets = 30;
@@ -25,9 +50,29 @@ public partial class MainApplication
     /// <summary>The battle's rule set; timed battles unless a lobby mode button chose another.</summary>
     public GAME_MODE gameMode = GAME_MODE.TIME_DURATION;
 
-    public MatchMakingController? matchMakingcontroller;
+    public float elixerSpeed = 3.8f;
+    public float allowedElixerPercentage = 0.3f;
+    public bool isStartCalled;
 
-    /// <summary>Points the data folders of the app under its persistent data folder; runs when the shell starts.</summary>
+    public DialogManager? dialogManager { get; private set; }
+
+    public MainMenu? mainMenu { get; private set; }
+
+    /// <summary>The lobby screen in use.</summary>
+    public ScreenEnum currentScreen { get; private set; } = ScreenEnum.MAIN_MENU;
+
+    public MatchMakingScreen? getMatchMakingScreen() => matchMakingcontroller?.matchMakingScreen;
+
+    public void switchCurrentScreenOnMainMenu(ScreenEnum screen) => currentScreen = screen;
+
+    /// <summary>Keeps the lobby's main panel and its top bar.</summary>
+    public void SetMainPanelObjectRef(GameObject? panel)
+    {
+        mainPanelObj = panel;
+        mainMenu = panel?.GetComponent<MainMenu>();
+    }
+
+    /// <summary>Points the data folders of the app under its persistent data folder.</summary>
     public void InitializeVariables()
     {
         var root = Application.persistentDataPath;
@@ -37,5 +82,75 @@ public partial class MainApplication
         AppData.TOURNAMENT_RULE = root + "//Rule//";
         AppData.ARENA_DIRECTORY = root + "//Arena//";
         AppData.GIFTS_IMAGE = root + "/all_gifts.png";
+    }
+
+    /// <summary>The last resort after an exception: drops the connection and reloads the lobby.</summary>
+    public void HandleException(string text)
+    {
+        Debug.LogError("HandleException " + text);
+        MainApp.m_mainApp?.DoLogout(false);
+        SceneManager.LoadScene(LobbySceneName);
+    }
+
+    protected override void Awake()
+    {
+        adminMsgQueue = new Queue<AdminMessageStruct>();
+        Application.targetFrameRate = FrameRate;
+        defaultImageSprite ??= Sprite.LoadResource(Const.defaultImagePath);
+        timeOutDurationForPackets = 30;
+        _bIsSecondStartCalled = false;
+    }
+
+    protected override void Start()
+    {
+        InitializeVariables();
+        StartCoroutine(EarlyDictionaryStart());
+        currentScreen = ScreenEnum.MAIN_MENU;
+        LaunchAnalytics();
+        mApp = this;
+        Application.targetFrameRate = FrameRate;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!isStartCalled)
+        {
+            return;
+        }
+
+        mApp = this;
+        if (!Util.IsNetworkAvailable())
+        {
+            showLoadingPanel("Reconnecting");
+        }
+
+        subscribeEvents();
+    }
+
+    protected override void OnDisable() => unsubscribeEvents();
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(mApp, this))
+        {
+            mApp = null;
+        }
+    }
+
+    // "First launch" goes out once, on the first run of the app on this machine.
+    private static void LaunchAnalytics()
+    {
+        AnalyticsLogWriter.StartAnalytics();
+        AnalyticsLogWriter.LogAppLaunchEvent();
+        var settings = AppSettings.Instance;
+        if (settings.IsFirstTimeLaunched)
+        {
+            if (string.IsNullOrEmpty(settings.GuestId) && string.IsNullOrEmpty(settings.GoogleAccountId))
+            {
+                AnalyticsLogWriter.LogFirstLaunchEvent();
+            }
+
+            settings.IsFirstTimeLaunched = false;
+        }
     }
 }

@@ -25,8 +25,8 @@ public sealed class GameManagerResultTests
 
         Assert.NotNull(battle.Field.Screen.shownResult);
         Assert.Equal((7, 0), (battle.Battle.m_GameInfo!.FinalScore, battle.Battle.opponentGameInfo!.FinalScore));
-        Assert.True(log.Contains(LogLevel.Message, "notification GENERAL: Time up"));
-        Assert.Equal(ScreenEnum.MAIN_MENU, MainApplication.mApp!.nextMainMenuScreen);
+        Assert.True(log.Contains(LogLevel.Warning, "dropped: banner Time up"));
+        Assert.Equal(ScreenEnum.MAIN_MENU, MainApplication.mApp!.currentScreen);
     }
 
     [Fact]
@@ -42,12 +42,12 @@ public sealed class GameManagerResultTests
 
         Assert.NotNull(battle.Field.Screen.shownResult);
         Assert.True(battle.Battle.isTournament);
-        Assert.Equal(ScreenEnum.TOURNAMENT, MainApplication.mApp!.nextMainMenuScreen);
+        Assert.Equal(ScreenEnum.TOURNAMENT, MainApplication.mApp!.currentScreen);
     }
 
     [Theory]
-    [InlineData("tabletimeout", false, "dialog GENERAL: ")]
-    [InlineData("oppleft", false, "notification GENERAL: ")]
+    [InlineData("tabletimeout", false, "dropped: dialog GENERAL")]
+    [InlineData("oppleft", false, "dropped: banner ")]
     [InlineData("oppleft", true, null)]
     [InlineData("lost", false, null)]
     public void How_the_table_ended_decides_what_the_result_screen_adds(string killMessage, bool tournament, string? shown)
@@ -59,10 +59,11 @@ public sealed class GameManagerResultTests
 
         battle.Battle.OnOpponentLeft(this, new GenericEventArgs1<string>(killMessage));
 
-        var lines = log.Lines.Where(line => line.Text.StartsWith("dialog", StringComparison.Ordinal)
-                                            || line.Text.StartsWith("notification", StringComparison.Ordinal)).ToList();
+        // Without a notification canvas the shell says what it was asked to show and drops it.
+        var lines = log.Lines.Where(line => line.Text.Contains("dropped: dialog", StringComparison.Ordinal)
+                                            || line.Text.Contains("dropped: banner", StringComparison.Ordinal)).ToList();
         Assert.Equal(shown is null ? 0 : 1, lines.Count);
-        Assert.True(shown is null || lines[0].Text.StartsWith(shown, StringComparison.Ordinal));
+        Assert.True(shown is null || lines[0].Text.Contains(shown, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -44,8 +44,8 @@ public sealed class GameManagerStateLogTests
         battle.RunTickByTick(200);
 
         var batches = battle.Reports.SkipLast(1).Select(report => TicksIn(report.fileText!)).ToList();
-        var expected = Enumerable.Range(0, 8).Select(batch => Enumerable.Range((batch * 20) + 1, 20).ToList()).ToList();
-        expected.Add(Enumerable.Range(161, 40).ToList());
+        var expected = Enumerable.Range(0, 7).Select(batch => Enumerable.Range((batch * 20) + 1, 20).ToList()).ToList();
+        expected.Add(Enumerable.Range(141, 60).ToList());
         Assert.Equal(expected, batches);
         Assert.All(battle.Reports.SkipLast(1), report => Assert.False(report.bToProcess));
         Assert.Equal(("", true), (battle.Reports[^1].fileText, battle.Reports[^1].bToProcess));
@@ -53,19 +53,22 @@ public sealed class GameManagerStateLogTests
         Assert.Equal(200, battle.Battle.startLogDT);
     }
 
-    [Fact]
-    public void The_first_batch_goes_when_the_51st_block_is_written_and_the_next_when_the_71st_is()
+    [Theory]
+    [InlineData(50, 71, 91)]
+    [InlineData(10, 51, 71)]
+    public void A_batch_goes_only_once_no_rewind_can_reach_back_to_its_last_tick(int rewindReach, int firstBatchTick, int secondBatchTick)
     {
         using var battle = new SeatedBattle();
+        battle.Battle.SYNC_TIME_FOR_DELAY = rewindReach;
         battle.AddUnit(isMe: true, building: 2, health: 5, speed: 50, cardId: "1001");
 
-        battle.RunTickByTick(50);
+        battle.RunTickByTick(firstBatchTick - 1);
         Assert.Empty(battle.Reports);
-        battle.RunTickByTick(51);
+        battle.RunTickByTick(firstBatchTick);
         Assert.Equal(Enumerable.Range(1, 20), TicksIn(battle.Reports.Single().fileText!));
-        battle.RunTickByTick(70);
+        battle.RunTickByTick(secondBatchTick - 1);
         Assert.Single(battle.Reports);
-        battle.RunTickByTick(71);
+        battle.RunTickByTick(secondBatchTick);
         Assert.Equal(Enumerable.Range(21, 20), TicksIn(battle.Reports[1].fileText!));
     }
 

@@ -1,14 +1,14 @@
-using Sorvanel.Battle;
 using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Units;
+using Sorvanel.Battle;
 using Sorvanel.Hub;
 using Sorvanel.Model;
+using Sorvanel.TestKit.Hosting;
 using Sorvanel.Tests.Battle.Table;
 
 namespace Sorvanel.Tests.Battle;
 
 /// <summary>Headless battles against a scripted server that relays spawns and pushes its tick.</summary>
-[Collection(TableGameCollection.Name)]
 public sealed class GameManagerSyncTests : IDisposable
 {
     private const string Me = "1@host";
@@ -16,9 +16,19 @@ public sealed class GameManagerSyncTests : IDisposable
     private const int DueTick = 20;
     private const int EndTick = 80;
 
+    private readonly HeadlessFixture _engine = new();
     private readonly List<string> _posted = new();
 
-    public GameManagerSyncTests()
+    public GameManagerSyncTests() => Seat();
+
+    public void Dispose()
+    {
+        QuarnDemoGame.getInstance()?.destroy();
+        _engine.Dispose();
+    }
+
+    /// <summary>Gives the current engine the user's hub, which records what it posts, and the current table game.</summary>
+    private void Seat()
     {
         MainApp.m_mainApp = new MainApp
         {
@@ -30,12 +40,6 @@ public sealed class GameManagerSyncTests : IDisposable
             },
         };
         new QuarnDemoGame(new QuarnGameTableInfoStruct { m_tableId = TableGameFixture.TableId });
-    }
-
-    public void Dispose()
-    {
-        QuarnDemoGame.getInstance()?.destroy();
-        MainApp.m_mainApp = null;
     }
 
     [Theory]
@@ -76,6 +80,11 @@ public sealed class GameManagerSyncTests : IDisposable
         Assert.Equal(GameManager.DelayInPacketText, field.Screen.networkLoadingMessage);
         Assert.Equal(["RejoinTable"], _posted.Where(operation => operation != nameof(MainApp.sendCharacterDestroyedData)));
         Assert.Single(field.Battle.playerList);
+
+        // It waits for the rejoin, not for the server's tick.
+        field.Battle.CheckServerSyncTime(DueTick + 51);
+        field.Engine.StepFrames();
+        Assert.Equal(GameState.PAUSE, field.Battle.gameState);
     }
 
     [Fact]
@@ -102,6 +111,41 @@ public sealed class GameManagerSyncTests : IDisposable
         behind.Engine.StepFrames(2);
         Assert.Equal(101, behind.Battle.lastSimulationDT);
         Assert.Equal(GameState.RUNNING, behind.Battle.gameState);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pause_for_lag_ends_as_soon_as_the_servers_tick_is_back_within_reach_whatever_brings_it(bool byRelayedSpawn)
+    {
+        using var field = NewBattle();
+        field.Battle.changeState(GameState.RUNNING);
+        field.Battle.CheckServerSyncTime(100);
+        field.RunToTick(111);
+        Assert.Equal(GameState.PAUSE, field.Battle.gameState);
+
+        // Twenty seconds of frames on the stepped clock with the server silent: the battle waits.
+        for (var second = 1; second <= 20; second++)
+        {
+            field.SetClock(11_100 + (second * 1000));
+            field.Engine.StepFrames();
+        }
+
+        Assert.Equal((GameState.PAUSE, 111), (field.Battle.gameState, field.Battle.lastSimulationDT));
+
+        if (byRelayedSpawn)
+        {
+            field.Battle.setCharacterFromServer(Due(RivalSpawn(305), 320));
+        }
+        else
+        {
+            field.Battle.CheckServerSyncTime(305);
+        }
+
+        field.Engine.StepFrames();
+        Assert.Equal(GameState.RUNNING, field.Battle.gameState);
+        field.Engine.StepFrames();
+        Assert.Equal((GameState.RUNNING, 311), (field.Battle.gameState, field.Battle.lastSimulationDT));
     }
 
     [Fact]
@@ -202,9 +246,9 @@ public sealed class GameManagerSyncTests : IDisposable
         return spawn;
     }
 
-    private static BattleField NewBattle()
+    private BattleField NewBattle()
     {
-        var field = new BattleField();
+        var field = new BattleField(beforeScene: Seat);
         var battle = field.Battle;
         battle.m_GameInfo = Side(Me);
         battle.opponentGameInfo = Side(Rival);

@@ -21,14 +21,14 @@ internal sealed class BattleScreenMatch : IDisposable
 {
     public static readonly string[] Dictionary = ["cat", "dog", "sun", "act", "tad", "god", "at", "rain", "mop"];
 
-    private readonly MainApp? _previousHub = MainApp.m_mainApp;
-    private readonly MainApplication? _previousShell = MainApplication.mApp;
-
     public BattleScreenMatch()
     {
-        MainApp.m_mainApp = new MainApp { CurrentUser = new CurrentUser(Gender.Male, "Player", "p1", OfflineMatchDemo.PlayerJid + "/Glimmora") };
-        MainApplication.mApp = new MainApplication();
         Engine = new HeadlessFixture();
+
+        // The hub and the shell are the engine's own; the shell shows its dialogs, banners and toasts on its real canvas.
+        MainApp.m_mainApp = new MainApp { CurrentUser = new CurrentUser(Gender.Male, "Player", "p1", OfflineMatchDemo.PlayerJid + "/Glimmora") };
+        Shell = new MainApplication().WithNotificationCanvas();
+        MainApplication.mApp = Shell;
         Engine.LoadScene(VantoroScene.Name, _ =>
         {
             Battle = VantoroScene.Build();
@@ -51,6 +51,8 @@ internal sealed class BattleScreenMatch : IDisposable
     }
 
     public HeadlessFixture Engine { get; }
+
+    public MainApplication Shell { get; }
 
     public ManualClock Clock { get; } = new();
 
@@ -87,8 +89,6 @@ internal sealed class BattleScreenMatch : IDisposable
     {
         Battle.Table()?.destroy();
         Engine.Dispose();
-        MainApp.m_mainApp = _previousHub;
-        MainApplication.mApp = _previousShell;
     }
 }
 

@@ -177,7 +177,7 @@ public sealed class BattleScreenMatchTests
         match.Engine.Tap(locked);
 
         Assert.True(locked.isLocked && locked.isSlotEmpty);
-        Assert.True(log.Contains(LogLevel.Message, "toast This slot is locked."));
+        Assert.Equal("This slot is locked.", match.Shell.m_ToastManager!.Message);
         Assert.False(log.Contains(LogLevel.Message, "True"));
         Assert.DoesNotContain(match.Server.Requests, r => r.Operation == nameof(MainApp.sendCharacterSavedData));
     }

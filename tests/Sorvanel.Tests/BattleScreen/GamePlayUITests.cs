@@ -85,4 +85,21 @@ public sealed class GamePlayUITests
         Assert.Equal([8, 8, 8, 8, 8, 8, 8, 8, 9, 8, 8, 8, 8, 8, 8, 8, 9], seen);
         Assert.Equal(2, field.Screen.elixerUsed);
     }
+
+    [Fact]
+    public void A_rewind_gives_back_the_server_ink_lost_above_the_cap_after_its_tick_so_the_replay_records_the_same_ink()
+    {
+        using var seated = new SeatedBattle();
+        seated.Battle.ELIXER_RATE = 8;
+        seated.Field.Screen.setMaxGameTimer(1000);
+        seated.RunTickByTick(90);
+        var firstPass = Enumerable.Range(60, 31).Select(t => seated.Battle.elixerAccToServer[t]).ToList();
+
+        seated.Battle.RewindTo(66);
+        seated.Field.RunToTick(90);
+
+        Assert.Contains(9, firstPass);
+        Assert.Equal(firstPass, Enumerable.Range(60, 31).Select(t => seated.Battle.elixerAccToServer[t]));
+        Assert.Equal(8f, seated.Field.Screen.currentElixerForServer);
+    }
 }

@@ -1,6 +1,8 @@
 using Sorvanel.Battle;
 using Sorvanel.BattleScreen;
+using Sorvanel.Engine.Assets;
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Scenes;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Logging;
 
@@ -88,14 +90,11 @@ public sealed class HudControlsTests
             me.IncreaseSpellPriceListIndex();
         }
 
-        var log = new CapturingLogSink();
-        using var capture = log.Capture();
         using var texts = new TemporaryTexts(("ScrapLimitExceed", "Limit reached"), ("NoCoin", "No coins"));
 
         match.Screen.OnScrapAllClicked();
 
-        Assert.True(log.Contains(LogLevel.Message, "toast Limit reached"));
-        Assert.False(log.Contains(LogLevel.Message, "toast No coins"));
+        Assert.Equal("Limit reached", match.Shell.m_ToastManager!.Message);
     }
 
     [Theory]
@@ -137,13 +136,17 @@ public sealed class HudControlsTests
     public void The_clock_shows_minutes_and_seconds_and_lights_up_in_the_last_ten(long seconds, string text, bool alarm)
     {
         using var match = new BattleScreenMatch();
-        var audio = new Sorvanel.Engine.Scenes.GameObject("Audio").AddComponent<AudioManager>();
+        ShellTemplates.Register();
+        var audio = EngineObject.Instantiate(Resources.Load<GameObject>(ShellTemplates.AudioManagerTemplate)!).GetComponent<AudioManager>()!;
+        match.Engine.StepFrames();
 
         match.Screen.setTimeText(seconds);
+        Assert.Equal(alarm, audio.alarm!.isPlaying);
+        audio.alarm.Stop();
         match.Screen.setTimeText(seconds - 1);
 
         Assert.Equal(alarm, match.Screen.Hud.ClockAlarm.activeSelf);
-        Assert.Equal(alarm ? 1 : 0, audio.played.Count(sound => sound == nameof(AudioManager.PlayAlarmSound)));
+        Assert.False(audio.alarm.isPlaying);
         match.Screen.setTimeText(seconds);
         Assert.Equal(text, match.Screen.durationText);
     }

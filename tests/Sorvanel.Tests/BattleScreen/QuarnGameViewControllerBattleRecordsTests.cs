@@ -40,7 +40,7 @@ public sealed class QuarnGameViewControllerBattleRecordsTests
         MainApp.m_mainApp!.getAppDelegate().FireOnOpponentLeft(GameManager.OpponentLeftMessage);
 
         Assert.NotNull(battle.Field.Screen.shownResult);
-        Assert.True(log.Contains(LogLevel.Message, "notification GENERAL: "));
+        Assert.True(log.Contains(LogLevel.Warning, "dropped: banner "));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
+using Sorvanel.Shell;
 using Sorvanel.Tests.Battle;
 using Sorvanel.TestKit.Logging;
 
@@ -64,29 +65,29 @@ public sealed class QuarnGameViewControllerQueueTests
     public void A_spawn_error_notifies_only_with_a_text_and_always_reaches_the_battle(string text, bool notified)
     {
         using var battle = new SeatedBattle();
+        var banners = ShellWithCanvas(battle).notificationManager!;
         battle.Battle.changeState(GameState.RUNNING);
-        var log = new CapturingLogSink();
-        using var capture = log.Capture();
         battle.Field.Screen.chargeSpawnInk("1007", 3);
 
         battle.Field.Controller.ApplyRecord(battle.Battle, Record(QuarnGameAnimationEvent.ANIMATE_PLAYER_SPAWN_ERROR, new PlayerSpawnErrorInfo { characterId_ = "1007", errorStr = text }));
 
-        Assert.Equal(notified, log.Contains(LogLevel.Message, "notification GENERAL: Too late"));
+        var expected = notified ? new[] { (text, NotificationType.GENERAL) } : [];
+        Assert.Equal(expected, banners.QueuedBanners.Select(b => (b.msg, b.notifyType)));
         Assert.Equal(0, battle.Field.Screen.elixerUsed);
     }
 
     [Theory]
-    [InlineData(true, "dialog LOGIN_EXIT")]
-    [InlineData(false, "dialog NO_INTERNET_IN_GAME")]
-    public void A_lost_login_shows_the_in_battle_dialog_of_its_kind(bool retry, string dialog)
+    [InlineData(true, DialogType.LOGIN_EXIT)]
+    [InlineData(false, DialogType.NO_INTERNET_IN_GAME)]
+    public void A_lost_login_shows_the_in_battle_dialog_of_its_kind(bool retry, DialogType dialog)
     {
         using var battle = new SeatedBattle();
-        var log = new CapturingLogSink();
-        using var capture = log.Capture();
+        var dialogs = ShellWithCanvas(battle).dialogManager!;
 
         battle.Field.Controller.HandleLoggedOut(retry);
+        battle.Field.Engine.StepFrames();
 
-        Assert.True(log.Contains(LogLevel.Message, dialog));
+        Assert.Equal(dialog, dialogs.ShownDialog?.dialogType_);
     }
 
     [Fact]
@@ -104,6 +105,13 @@ public sealed class QuarnGameViewControllerQueueTests
 
         Assert.Equal(0, battle.Field.Controller.pendingRecords);
         Assert.NotNull(battle.Field.Screen.shownResult);
+    }
+
+    private static MainApplication ShellWithCanvas(SeatedBattle battle)
+    {
+        var shell = MainApplication.mApp!.WithNotificationCanvas();
+        battle.Field.Engine.StepFrames();
+        return shell;
     }
 
     private static QuarnGameAnimations Record(QuarnGameAnimationEvent code, object? item) => new() { m_event = code, item = item };

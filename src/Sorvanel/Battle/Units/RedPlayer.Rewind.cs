@@ -9,9 +9,15 @@ public partial class RedPlayer
         var manager = Battle;
         if (!trackPlayerState.TryGetValue(tick, out var saved))
         {
+            // Not yet on the field at that tick: it stands at its spawn again, and counts and is logged as it did then.
             m_position = initialPos;
             health = initialHealth;
             Model.Debug.LogError("state not found for key " + tick + " character " + character_id);
+            if (!isDead())
+            {
+                ReturnToField(manager);
+            }
+
             return;
         }
 
@@ -24,22 +30,22 @@ public partial class RedPlayer
         }
         else
         {
-            if (manager is not null && int.TryParse(character_id, out var id))
-            {
-                manager.playerListToDebug[id] = this;
-            }
-
-            isObjectActivated = true;
-            gameObject.SetActive(true);
-            LeaveDeadList();
+            ReturnToField(manager);
         }
 
         manager?.resetScore(saved.myScore, saved.opponentScore, buildingId);
     }
 
-    /// <summary>A unit that a rewind brings back to life is no longer counted among its owner's dead.</summary>
-    private void LeaveDeadList()
+    /// <summary>A unit alive at the rewind's tick is logged, shown and no longer counted among its owner's dead.</summary>
+    private void ReturnToField(GameManager? manager)
     {
+        if (manager is not null && int.TryParse(character_id, out var id))
+        {
+            manager.playerListToDebug[id] = this;
+        }
+
+        isObjectActivated = true;
+        gameObject.SetActive(true);
         if (character_id is not null)
         {
             Owner()?.DeadCharacterId.Remove(character_id);

@@ -1,4 +1,5 @@
 using System.Xml;
+using XmlTextEscaper = Sorvanel.Runtime.Xml.XmlTextEscaper;
 using Sorvanel.Engine.Hosting;
 
 namespace Sorvanel.Model.Chat;
@@ -47,17 +48,20 @@ public partial class DataBaseManager
 
         var item = document.CreateElement(COLUMN_ITEM);
         item.SetAttribute(ATTR_ID, id);
-        item.SetAttribute(ATTR_RECEIVER_ID, message.m_receiver ?? "");
-        item.SetAttribute(ATTR_SENDER_ID, message.m_sender ?? "");
+        item.SetAttribute(ATTR_RECEIVER_ID, Storable(message.m_receiver));
+        item.SetAttribute(ATTR_SENDER_ID, Storable(message.m_sender));
         AppendText(item, COLOUMN_STATUS_READ, message.m_read ? "True" : "False");
-        AppendText(item, COLUMN_FRIEND_NAME, message.m_playerName ?? "");
-        AppendText(item, COLUMN_MESSAGE, message.m_message ?? "");
+        AppendText(item, COLUMN_FRIEND_NAME, Storable(message.m_playerName));
+        AppendText(item, COLUMN_MESSAGE, Storable(message.m_message));
         AppendText(item, COLUMN_MESSAGE_TYPE, message.m_type.ToString());
         document.DocumentElement!.AppendChild(item);
 
         Save(document);
         return id;
     }
+
+    /// <summary>A character XML forbids would make the whole file unwritable; the line is kept without it.</summary>
+    private static string Storable(string? text) => XmlTextEscaper.WithoutForbidden(text ?? "");
 
     private static void AppendText(XmlElement item, string name, string text)
     {

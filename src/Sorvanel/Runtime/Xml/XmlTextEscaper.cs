@@ -43,6 +43,32 @@ internal static class XmlTextEscaper
         }
     }
 
+    /// <summary>The text without the characters XML cannot carry, dropped by the same rule as the printer's.</summary>
+    public static string WithoutForbidden(string text)
+    {
+        StringBuilder? kept = null;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (IsAllowedBmpChar(c))
+            {
+                kept?.Append(c);
+                continue;
+            }
+
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                kept?.Append(c).Append(text[i + 1]);
+                i++;
+                continue;
+            }
+
+            kept ??= new StringBuilder(text.Length).Append(text, 0, i);
+        }
+
+        return kept?.ToString() ?? text;
+    }
+
     /// <summary>True when the character may stand in an XML 1.0 document on its own.</summary>
     public static bool IsAllowedBmpChar(char c) =>
         c is '\t' or '\n' or '\r' or (>= '\u0020' and <= '\uD7FF') or (>= '\uE000' and <= '\uFFFD');

@@ -67,6 +67,20 @@ public sealed class DataBaseManagerTests : IDisposable
         Assert.Equal((Bob, Me), (conversation[0].m_sender, conversation[0].m_receiver));
     }
 
+    [Theory]
+    [InlineData("bell\u0007 ring", "bell ring")]
+    [InlineData("nul\u0000 and \uFFFE end", "nul and  end")]
+    [InlineData("emoji \U0001F600 stays", "emoji \U0001F600 stays")]
+    public void A_line_holding_a_character_xml_forbids_is_stored_without_it(string line, string stored)
+    {
+        var store = NewStore();
+
+        var id = store.AddChatItem(Message(Bob, Me, line, GameMessageType.RECEIVED_MSG, name: "B\u0001ob"));
+
+        var message = Assert.Single(store.GetMessages(Me, Bob));
+        Assert.Equal(("1", stored, "Bob"), (id, message.m_message, message.m_playerName));
+    }
+
     [Fact]
     public void Unread_means_any_status_but_True_for_the_account()
     {

@@ -1,0 +1,84 @@
+using Sorvanel.Shell;
+using Sorvanel.TestKit.Ui;
+
+namespace Sorvanel.Tests.Shell;
+
+[Collection(ShellCollection.Name)]
+public sealed class LoginFailureTests
+{
+    [Fact]
+    public void A_refused_login_shows_the_sign_in_dialog_which_refuses_the_back_key_and_logs_in_again()
+    {
+        var logins = 0;
+        using var app = new ShellHarness(login: hub =>
+        {
+            if (logins++ == 0)
+            {
+                hub.QueueRefusedLogin();
+            }
+            else
+            {
+                hub.QueueSuccessfulLogin();
+            }
+        });
+        app.StepToDialog(DialogType.LOGIN_EXIT);
+        Assert.Equal("Sign In Issue", app.Dialogs!.ShownDialog!.heading);
+
+        app.Engine.Input.PressBack();
+        app.Engine.StepFrames(2);
+        Assert.Equal(DialogType.LOGIN_EXIT, app.Dialogs.ShownDialog?.dialogType_);
+
+        app.Engine.Tap(app.DialogButton(DialogButtonType.LOGIN));
+        app.StepToLobby();
+
+        Assert.True(app.Logins.Count >= 2);
+        Assert.Empty(app.Dialogs.QueuedDialogs);
+    }
+
+    [Fact]
+    public void A_lost_connection_hides_the_wait_shows_the_no_network_dialog_and_retry_logs_in_again()
+    {
+        using var app = new ShellHarness();
+        app.StepToLobby();
+        app.Shell!.showWaitingForServerUI(MainApplication.WaitingForServerText);
+
+        app.Hub!.QueueLostConnection();
+        app.StepToDialog(DialogType.NO_INTERNET);
+
+        Assert.False(app.Shell.waitingServerUIScript!.IsShown);
+        app.Engine.Tap(app.DialogButton(DialogButtonType.RETRY));
+        app.Engine.StepUntil(() => app.Logins.Count == 2, because: "the retry logs in again");
+        app.StepToLobby();
+        Assert.Empty(app.Dialogs!.QueuedDialogs);
+    }
+
+    [Fact]
+    public void With_the_flag_up_but_no_network_on_the_machine_no_login_starts_until_retry_finds_one()
+    {
+        using var app = new ShellHarness();
+        app.Platform.Network.Force(false);
+        app.StepToDialog(DialogType.NO_INTERNET);
+        Assert.Empty(app.Logins);
+        Assert.Equal("No Internet", app.Dialogs!.ShownDialog!.heading);
+
+        app.Platform.Network.Force(true);
+        app.Engine.Tap(app.DialogButton(DialogButtonType.RETRY));
+        app.StepToLobby();
+
+        Assert.NotEmpty(app.Logins);
+    }
+
+    [Fact]
+    public void An_exception_in_a_network_event_drops_the_connection_and_reloads_the_lobby()
+    {
+        using var app = new ShellHarness();
+        app.StepToLobby();
+        var shell = app.Shell;
+
+        app.Hub!.QueueNetworkEvent(() => throw new InvalidOperationException("bad push"));
+        app.Engine.StepUntil(() => app.Shell is not null && app.Shell != shell, because: "the lobby reloads with a new shell");
+        app.StepToLobby();
+
+        Assert.True(app.Logins.Count >= 2);
+    }
+}
