@@ -96,6 +96,7 @@ internal static class DesktopApp
         SceneManager.RegisterScene(GalleryScene.Name, -1, GalleryScene.Build);
         VantoroScene.Register();
         BattleDemo.Register();
+        BattleScreen.OfflineMatchDemo.Register();
     }
 
     private static bool LoadFirstScene(string? name)
