@@ -100,6 +100,7 @@ internal static class DesktopApp
         SceneManager.RegisterScene(GalleryScene.Name, -1, GalleryScene.Build);
         VantoroScene.Register();
         BattleDemo.Register();
+        BattleScreen.OfflineMatchDemo.Register();
     }
 
     /// <summary>The phone hands its launch link to the activity; here the command line does, and the launch-link handler reads it from there.</summary>
