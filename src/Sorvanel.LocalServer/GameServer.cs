@@ -7,6 +7,7 @@ using Sorvanel.LocalServer.Connections;
 using Sorvanel.LocalServer.Game;
 using Sorvanel.LocalServer.Lobby;
 using Sorvanel.LocalServer.Requests;
+using Sorvanel.LocalServer.Tables;
 using Sorvanel.LocalServer.Testing;
 
 namespace Sorvanel.LocalServer;
@@ -34,6 +35,9 @@ public sealed class GameServer : IAsyncDisposable
         Chat = new ChatRouter(this);
         Lobby = new LobbyPushes(this);
         RequestCatalog.RegisterAll(Router);
+        Tables = new TableHall(this);
+        Tables.Register(Router);
+        ActiveTables = Tables;
         _listener = new TcpListener(IPAddress.Loopback, options.Port);
         _listener.Start(backlog: 512);
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
@@ -77,6 +81,8 @@ public sealed class GameServer : IAsyncDisposable
 
     /// <summary>Which table each player still sits at; part two's tables replace the empty answer.</summary>
     internal IActiveTables ActiveTables { get; set; } = new NoActiveTables();
+
+    internal TableHall Tables { get; }
 
     internal AccountService Accounts { get; }
 
