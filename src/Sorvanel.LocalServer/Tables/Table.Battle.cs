@@ -224,7 +224,8 @@ internal sealed partial class Table
         }
 
         var price = Price(Settings.ScrapPrices, seat.ScrapIndex) ?? throw new GameRefusal("No more scraps in this battle");
-        if (context.Number("money") != price)
+        // The empty scrap-all asks for the same as the paid one, at the table's price.
+        if (context.Text("money").Length > 0 && context.Number("money") != price)
         {
             throw new GameRefusal("The price has changed");
         }

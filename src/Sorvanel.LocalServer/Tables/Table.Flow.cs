@@ -301,12 +301,20 @@ internal sealed partial class Table
         _invited.Clear();
     }
 
-    /// <summary>The invitation was answered: it leaves the list of those to withdraw.</summary>
-    public void Answered(string inviteeId)
+    /// <summary>Seats a guest at a private table: one who holds its invite code, or one it invited by name.</summary>
+    public void Enter(Seat guest, string codeOrJid)
     {
         lock (_gate)
         {
-            _invited.Remove(inviteeId);
+            var byCode = InviteCode.Length > 0 && string.Equals(codeOrJid.Trim(), InviteCode, StringComparison.OrdinalIgnoreCase);
+            if (!IsPrivate || !(byCode || _invited.Contains(guest.AccountId)))
+            {
+                // The table's address alone lets nobody in: it is no secret.
+                throw new GameRefusal(SocialRequests.TableGone);
+            }
+
+            _invited.Remove(guest.AccountId);
+            Sit(guest);
         }
     }
 

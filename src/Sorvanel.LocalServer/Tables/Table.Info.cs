@@ -28,6 +28,9 @@ internal sealed partial class Table
             // The client lowers this by one; a match not yet started is at tick 0.
             E(Ti, "current_dt", Text(running ? Tick + 1 : 0)),
             E(Ti, "bomb_allow"),
+
+            // A unit's health is its word's score, so the table's list of health per score is the scores themselves.
+            E(Ti, "health_scrabble", HealthPerScore),
             E(Ti, "per_exi_dt", Text(s.InkRate)),
             E(Ti, "over_per_exi_dt", Text(s.InkRateOvertime)),
             E(Ti, "score_diff_to_gameover", Text(s.ScoreDiffForGameOver)),
@@ -93,6 +96,7 @@ internal sealed partial class Table
             E(Ti, "slots_price", s.SlotPrices),
             E(Ti, "elixir_used", Text(seat.Ink.Spent)),
             E(Ti, "bomb_score", Text(seat.BombScore)),
+            seat.BombScore >= s.BombScore ? E(Ti, "bomb_enable", "1") : null,
             E(Ti, "total_bomb_score", Text(s.BombScore)),
             E(Ti, "slots_available", Text(seat.SaveSlots)),
             E(Ti, "spell_available"),
@@ -131,6 +135,8 @@ internal sealed partial class Table
             E(Ti, "spells_available", seat.SpellsAvailable.Select(type => E(Ti, "spell", E(Ti, "elementid", Text(type)), E(Ti, "cardtype", "spell")))),
             E(Ti, "saved_character", seat.Saved.Select(id => E(Ti, "elementid", Text(id)))));
     }
+
+    private static readonly string HealthPerScore = string.Join(",", Enumerable.Range(0, 71));
 
     /// <summary>The units a seat summoned, by hand type, as the result lists them.</summary>
     private IEnumerable<XElement> Hands(string ns, Seat seat) => seat.Hands.Select(hand => E(ns, "hand",

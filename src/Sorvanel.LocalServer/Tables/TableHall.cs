@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using Sorvanel.LocalServer.Accounts;
 using Sorvanel.LocalServer.Game;
 using Sorvanel.LocalServer.Protocol;
@@ -16,7 +17,6 @@ internal sealed class TableHall : IActiveTables
     private readonly Dictionary<string, Table> _tables = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Table> _codes = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<Waiter> _waiting = [];
-    private readonly Random _random = new();
     private int _nextTable;
     private int _nextBot;
 
@@ -98,7 +98,7 @@ internal sealed class TableHall : IActiveTables
         if (context.Text("tableid") is { Length: > 0 } tableId)
         {
             var table = Find(tableId) ?? throw new GameRefusal(SocialRequests.TableGone);
-            table.Sit(seat);
+            table.Enter(seat, tableId);
             context.Answer();
             return;
         }
@@ -106,7 +106,8 @@ internal sealed class TableHall : IActiveTables
         Waiter? partner;
         lock (_gate)
         {
-            _waiting.RemoveAll(w => w.AccountId == account.Id && w.Cancel());
+            // A player who joins again waits once; one who has gone since joining is no partner.
+            _waiting.RemoveAll(w => (w.AccountId == account.Id || _server.Sessions.Find(w.Seat.BareJid) is null) && w.Cancel());
             partner = _waiting.FirstOrDefault();
             if (partner is not null)
             {
@@ -140,6 +141,11 @@ internal sealed class TableHall : IActiveTables
             }
 
             waiter.Cancel();
+        }
+
+        if (_server.Sessions.Find(waiter.Seat.BareJid) is null)
+        {
+            return;
         }
 
         try
@@ -198,7 +204,6 @@ internal sealed class TableHall : IActiveTables
         var accept = context.Query.HasChild("accept");
         var table = Find(code);
         context.Accounts.Change(context.AccountId, a => a.Invitations.RemoveAll(i => i.TableJid == code || i.TableJid == table?.Jid));
-        table?.Answered(context.AccountId);
         if (table is null || table.IsClosed)
         {
             throw new GameRefusal(SocialRequests.TableGone);
@@ -207,7 +212,7 @@ internal sealed class TableHall : IActiveTables
         if (accept)
         {
             var account = ReadyToPlay(context);
-            table.Sit(SeatFor(account, context.Session.BareJid, ""));
+            table.Enter(SeatFor(account, context.Session.BareJid, ""), code);
         }
 
         context.Answer();
@@ -255,7 +260,8 @@ internal sealed class TableHall : IActiveTables
             var code = "";
             while (isPrivate && (code.Length == 0 || _codes.ContainsKey(code)))
             {
-                code = new string([.. Enumerable.Range(0, 6).Select(_ => CodeLetters[_random.Next(CodeLetters.Length)])]);
+                // The code is what lets a stranger in, so it is not to be guessed from the ones before it.
+                code = new string([.. Enumerable.Range(0, 6).Select(_ => CodeLetters[RandomNumberGenerator.GetInt32(CodeLetters.Length)])]);
             }
 
             table = new Table(_server, this, "table" + Text(number), isPrivate, code, number);

@@ -57,6 +57,21 @@ internal static class Match
     public static string Hand(XElement seat) => new([.. seat.Element(Info + "cardsopendt")!.Value.Split(',')
         .Select(piece => piece.Split(':')).Where(p => p[1] == "0").Select(p => p[0][0])]);
 
+    /// <summary>The seat's letters in the order they are dealt, with the tick each one opens at.</summary>
+    public static List<(char Letter, int Tick)> Sequence(XElement seat) => [.. seat.Element(Info + "cardsopendt")!.Value.Split(',')
+        .Select(piece => piece.Split(':')).Select(p => (p[0][0], int.Parse(p[1])))];
+
+    /// <summary>Takes the word's letters out of the sequence, first copies first, as the server does.</summary>
+    public static void Use(List<(char Letter, int Tick)> sequence, string word)
+    {
+        foreach (var letter in word)
+        {
+            sequence.RemoveAt(sequence.FindIndex(c => c.Letter == letter));
+        }
+    }
+
+    public static string Open(List<(char Letter, int Tick)> sequence, int tick) => new([.. sequence.TakeWhile(c => c.Tick <= tick).Select(c => c.Letter)]);
+
     public static string WordFrom(string letters) => Words.Value.First(w => w.GroupBy(c => c).All(g => letters.Count(c => c == g.Key) >= g.Count()));
 
     /// <summary>A word with a letter the text lacks, so it cannot be laid from any of its cards.</summary>

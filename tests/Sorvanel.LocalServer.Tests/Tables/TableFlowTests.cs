@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using Sorvanel.LocalServer.Tests.Support;
+using Sorvanel.TestKit.Waiting;
 using static Sorvanel.LocalServer.Tests.Tables.Match;
 
 namespace Sorvanel.LocalServer.Tests.Tables;
@@ -64,6 +65,7 @@ public sealed class TableFlowTests
             await first.NextPushAsync(Start);
         }
 
+        await fixture.Server.Controls.WhenLoggedOutAsync(ServerFixture.AccountOf(guest) + "@" + Wire.Host).WithTimeout();
         Advance(fixture, TimeSpan.FromSeconds(5));
         await using var again = await fixture.GuestAsync(guest);
         var active = await again.AskAsync("get", Wire.Game, Active.NamespaceName);
@@ -89,6 +91,7 @@ public sealed class TableFlowTests
         await using var fixture = Server();
         await using var host = await fixture.GuestAsync("device-host");
         await using var friend = await fixture.GuestAsync("device-friend");
+        await using var stranger = await fixture.GuestAsync("device-stranger");
         XNamespace create = "plxa:iq:createtable";
         XNamespace invitation = "plxa:iq:invitation";
 
@@ -98,6 +101,7 @@ public sealed class TableFlowTests
         var invited = await host.AskAsync("set", table, "plxa:iq:invitefriend", $"<friend>{friend.BareJid}</friend>");
         var push = await friend.NextPushAsync(invitation.NamespaceName);
         var listed = await friend.AskAsync("get", Wire.Game, "plxa:iq:invitations");
+        var byAddress = await stranger.AskAsync("set", Wire.Game, "plxa:iq:invitereply", $"<accept/><invitecode>{table}</invitecode>");
         var accepted = await friend.AskAsync("set", Wire.Game, "plxa:iq:invitereply", $"<accept/><invitecode>{code}</invitecode>");
         var hostInfo = await host.NextPushAsync(Info.NamespaceName);
         var friendInfo = await friend.NextPushAsync(Info.NamespaceName);
@@ -108,6 +112,7 @@ public sealed class TableFlowTests
         Assert.Equal((table, host.BareJid), ((string?)push.Attribute("from"), Text(push, invitation, "sender")));
         Assert.Equal(table, Text(listed, XNamespace.Get("plxa:iq:invitations"), "tableid"));
         Assert.Equal("result", Type(accepted));
+        Assert.Equal("error", Type(byAddress));
         Assert.Equal(("private", table), (Text(hostInfo, Info, "type"), (string?)friendInfo.Attribute("from")));
         Assert.Equal([host.BareJid, friend.BareJid], friendInfo.Descendants(Info + "seat").Select(s => Text(s, Info, "player")));
         Assert.Equal(("error", "Table Has been killed."), (Type(unknown), Text(unknown, XNamespace.Get("plxa:iq:invitereply"), "error")));
@@ -134,6 +139,7 @@ public sealed class TableFlowTests
         Advance(fixture, Quick.MatchWait);
         var second = await alice.NextPushAsync(Info.NamespaceName);
         await alice.DisposeAsync();
+        await fixture.Server.Controls.WhenLoggedOutAsync(alice.BareJid).WithTimeout();
         await using var carol = await fixture.GuestAsync("device-leave-c");
         Advance(fixture, Quick.VanishTimeout + Quick.VanishTimeout);
         var alone = await carol.AskAsync("get", Wire.Game, Active.NamespaceName);
@@ -147,6 +153,59 @@ public sealed class TableFlowTests
         Assert.Equal("", Text(alone, Active, "table"));
         var record = fixture.Server.Store.Find(ServerFixture.AccountOf("device-leave-a"))!.Record;
         Assert.Equal((1, 1, 2), (record.Wins, record.Losses, record.Matches));
+    }
+
+    [Fact]
+    public async Task A_cancelled_wait_brings_no_bot_and_a_private_host_who_leaves_takes_the_invitation_back_with_a_notice()
+    {
+        await using var fixture = Server();
+        await using var host = await fixture.GuestAsync("device-cancel-host");
+        await using var friend = await fixture.GuestAsync("device-cancel-friend");
+        XNamespace cancel = "plxa:iq:canceljoin";
+        XNamespace invitation = "plxa:iq:invitation";
+
+        await JoinAsync(host);
+        var cancelled = await host.AskAsync("set", Wire.Game, cancel.NamespaceName, "<cancel>cancel</cancel><platform>glimmoraandroid</platform>");
+        var again = await host.AskAsync("set", Wire.Game, cancel.NamespaceName, "<cancel>cancel</cancel><platform>glimmoraandroid</platform>");
+        Advance(fixture, Quick.MatchWait);
+        var openAfterWait = fixture.Server.Tables.OpenTables;
+
+        var created = await host.AskAsync("set", Wire.Game, "plxa:iq:createtable", $"<challengeplayer>{friend.BareJid}</challengeplayer><platform>glimmoraandroid</platform>");
+        var table = Text(created, XNamespace.Get("plxa:iq:createtable"), "tableid");
+        await friend.NextPushAsync(invitation.NamespaceName);
+        await host.AskAsync("set", table, "plxa:iq:leavetable");
+        var withdrawn = await friend.NextPushAsync(invitation.NamespaceName);
+        var notice = await friend.NextPushAsync("dorvik:iq:broadcast:cancelinvite");
+
+        Assert.Equal(("result", "cancel"), (Type(cancelled), Text(cancelled, cancel, "cancel")));
+        Assert.Equal(("error", "not canceled"), (Type(again), Text(again, cancel, "error")));
+        Assert.Equal(0, openAfterWait);
+        Assert.NotNull(withdrawn.Descendants(invitation + "destroy").SingleOrDefault());
+        Assert.NotEmpty(Text(notice, XNamespace.Get("dorvik:iq:broadcast:cancelinvite"), "msg"));
+        Assert.Empty(fixture.Server.Store.Find(ServerFixture.AccountOf("device-cancel-friend"))!.Invitations);
+        Assert.Equal(0, fixture.Server.Tables.OpenTables);
+    }
+
+    [Fact]
+    public async Task After_the_tutorial_ends_a_join_without_a_table_makes_a_public_match_and_an_unanswered_private_table_times_out()
+    {
+        await using var fixture = Server();
+        await using var player = await fixture.GuestAsync("device-tutorial");
+        var ended = await player.AskAsync("get", Wire.Game, "plxa:iq:endtutorial");
+        await JoinAsync(player);
+        Advance(fixture, Quick.MatchWait);
+        var info = await player.NextPushAsync(Info.NamespaceName);
+        await player.AskAsync("set", (string)info.Attribute("from")!, "plxa:iq:leavetable");
+
+        await player.AskAsync("set", Wire.Game, "plxa:iq:createtable", "<platform>glimmoraandroid</platform>");
+        Advance(fixture, Quick.IdleTimeout + Beat);
+        var kill = await player.NextWhereAsync(s => s.Descendants(Seat + "kill").Any());
+
+        Assert.Equal("result", Type(ended));
+        Assert.True(fixture.Server.Store.Find(ServerFixture.AccountOf("device-tutorial"))!.TutorialDone);
+        Assert.Equal(2, info.Descendants(Info + "seat").Count());
+        Assert.Equal("tabletimeout", Text(kill, Seat, "kill"));
+        Assert.Equal(0, fixture.Server.Tables.OpenTables);
     }
 
     [Theory]
