@@ -134,6 +134,7 @@ public sealed class GameServer : IAsyncDisposable
         await _stopping.CancelAsync().ConfigureAwait(false);
         _listener.Stop();
         await _accepting.ConfigureAwait(false);
+        Tables.CloseAll();
         foreach (var connection in _connections.Values)
         {
             connection.Fail(Protocol.Stanzas.StreamFailure("system-shutdown"), "server stopping");

@@ -126,6 +126,18 @@ internal sealed partial class Table : IAddressedComponent
         }
     }
 
+    /// <summary>Closes the table without a word to its players: the server is stopping.</summary>
+    public void Shutdown()
+    {
+        lock (_gate)
+        {
+            if (!IsClosed)
+            {
+                Close();
+            }
+        }
+    }
+
     private void Close()
     {
         State = TableState.Closed;

@@ -54,6 +54,20 @@ internal sealed class TableHall : IActiveTables
         }
     }
 
+    /// <summary>Stops every table's clock and every wait, for a server that is stopping.</summary>
+    public void CloseAll()
+    {
+        List<Waiter> waiting;
+        lock (_gate)
+        {
+            waiting = [.. _waiting];
+            _waiting.Clear();
+        }
+
+        waiting.ForEach(w => w.Cancel());
+        Snapshot().ForEach(t => t.Shutdown());
+    }
+
     public void Register(RequestRouter router)
     {
         router.Register(Destination.GameComponent, Ns.JoinTable, Join);

@@ -38,6 +38,7 @@ public sealed class BotMatchTests
         var botSpawn = await human.NextWhereAsync(s => s.Element(Spawned + "query") is not null && Text(s, Spawned, "playerid") != human.BareJid);
         var botCard = Text(botSpawn, Spawned, "cardid");
         var batch = await human.AskAsync("set", Wire.Game, ClientSync, Report(table, false, $"100,1001,l2,19000,0,5,1", $"101,{botCard},l2,300,3,0,1"));
+        var leader = await human.NextPushAsync("plxa:iq:broadcast:leader");
         var final = await human.AskAsync("set", Wire.Game, ClientSync, Report(table, true));
         var result = await human.NextPushAsync(Winner.NamespaceName);
         var after = fixture.Server.Store.Find(account)!;
@@ -54,6 +55,7 @@ public sealed class BotMatchTests
         Assert.Equal(Text(bot, Info, "player"), Text(botSpawn, Spawned, "playerid"));
         Assert.Contains(Text(botSpawn, Spawned, "building"), new[] { "4", "5", "6" });
         Assert.Equal(("result", "result"), (Type(batch), Type(final)));
+        Assert.Equal(human.BareJid, Text(leader, XNamespace.Get("plxa:iq:broadcast:leader"), "player"));
         Assert.NotNull(final.Descendants(XName.Get("process", ClientSync)).SingleOrDefault());
         Assert.Equal((human.BareJid, "50"), (Text(result, Winner, "winnerid"), Text(result, Winner, "winamount")));
         Assert.NotNull(result.Descendants(Winner + "winnerchest").SingleOrDefault());
