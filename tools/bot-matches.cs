@@ -4,7 +4,8 @@
 // collection every tenth match (every hundredth after the first hundred), so that a leak shows as growth; the server's
 // test record of received stanzas fills up to its cap of 10,000 on the way, about 1,400 matches in. It checks at the end that every account row adds up
 // (wins + losses + draws = matches, and the matches played).
-// Run from the repository root: dotnet run -c Release tools/bot-matches.cs [matches] [players]
+// With --real the server runs on the system clock and the tool waits in real time (a smoke test of the timers).
+// Run from the repository root: dotnet run -c Release tools/bot-matches.cs [matches] [players] [--real]
 #:project ../src/Sorvanel.LocalServer/Sorvanel.LocalServer.csproj
 #:package Microsoft.Extensions.TimeProvider.Testing
 using System.Diagnostics;
@@ -18,8 +19,10 @@ using Microsoft.Extensions.Time.Testing;
 using Sorvanel.LocalServer;
 using Sorvanel.LocalServer.Tables;
 
-var matches = args.Length > 0 ? int.Parse(args[0]) : 100;
-var players = args.Length > 1 ? int.Parse(args[1]) : 10;
+var real = args.Contains("--real");
+var numbers = args.Where(a => a != "--real").ToArray();
+var matches = numbers.Length > 0 ? int.Parse(numbers[0]) : 100;
+var players = numbers.Length > 1 ? int.Parse(numbers[1]) : 10;
 var data = Directory.CreateTempSubdirectory("sorvanel-bot-matches");
 var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
 var settings = new TableSettings { MatchWait = TimeSpan.FromSeconds(1), StartDelay = TimeSpan.FromSeconds(1), BotPace = TimeSpan.FromSeconds(2) };
@@ -28,7 +31,7 @@ var words = File.ReadAllText("assets/wordData.txt").Split((char[]?)null, StringS
     .Where(w => w.Length is >= 2 and <= 4 && w.All(c => c is >= 'a' and <= 'z')).ToArray();
 var played = new Dictionary<string, int>();
 var wall = Stopwatch.StartNew();
-await using (var server = GameServer.Start(new ServerOptions { Port = 0, DataFolder = data.FullName, Clock = clock, Tables = settings, Log = _ => { } }))
+await using (var server = GameServer.Start(new ServerOptions { Port = 0, DataFolder = data.FullName, Clock = real ? TimeProvider.System : clock, Tables = settings, Log = _ => { } }))
 {
     Console.WriteLine($"{"match",6} {"threads",8} {"heap KB",9} {"seconds",8}");
     for (var i = 0; i < matches; i++)
@@ -72,15 +75,15 @@ async Task PlayAsync(int port, string guest)
 {
     await using var client = await Client.LoginAsync(port, guest);
     await client.AskAsync("set", "game.sorvanel.example", "plxa:iq:jointable", "<platform>glimmoraandroid</platform><variation>glimmora</variation>");
-    Advance(settings.MatchWait);
+    await AdvanceAsync(settings.MatchWait);
     XNamespace ti = "plxa:iq:tableinfo";
     var info = await client.PushAsync(ti.NamespaceName);
     var table = (string)info.Attribute("from")!;
     var seat = info.Descendants(ti + "seat").Single(s => s.Element(ti + "player")!.Value == client.BareJid);
     var hand = seat.Element(ti + "cardsopendt")!.Value.Split(',').Select(p => p.Split(':')).Where(p => p[1] == "0").Select(p => p[0][0]).ToList();
-    Advance(settings.StartDelay);
+    await AdvanceAsync(settings.StartDelay);
     await client.PushAsync("plxa:iq:startinfo");
-    Advance(TimeSpan.FromSeconds(5));
+    await AdvanceAsync(TimeSpan.FromSeconds(5));
     // A rare hand holds no short word; the player then sends nothing and the match is the bot's or a draw.
     var word = words.FirstOrDefault(w => w.GroupBy(c => c).All(g => hand.Count(c => c == g.Key) >= g.Count()));
     if (word is not null)
@@ -89,7 +92,7 @@ async Task PlayAsync(int port, string guest)
             $"<cardid>1001</cardid><card_selected>{word}</card_selected><building>1</building><time>0</time><scabble_point>{word.Length}</scabble_point>");
     }
 
-    Advance(TimeSpan.FromSeconds(10));
+    await AdvanceAsync(TimeSpan.FromSeconds(10));
     var log = Convert.ToBase64String(Encoding.UTF8.GetBytes(word is null ? "" : "\"100,1001,l1,19000,0,3,1\"\n"));
     await client.AskAsync("set", "game.sorvanel.example", "plxa:iq:clientsync", $"<data>{log}</data><table>{table}</table>");
     await client.AskAsync("set", "game.sorvanel.example", "plxa:iq:clientsync", $"<data></data><table>{table}</table><process/>");
@@ -97,8 +100,14 @@ async Task PlayAsync(int port, string guest)
     await client.AskAsync("set", table, "plxa:iq:leavetable");
 }
 
-void Advance(TimeSpan span)
+async Task AdvanceAsync(TimeSpan span)
 {
+    if (real)
+    {
+        await Task.Delay(span + beat);
+        return;
+    }
+
     for (var done = TimeSpan.Zero; done < span; done += beat)
     {
         clock.Advance(beat);
