@@ -25,6 +25,7 @@ internal sealed partial class Table
             }
 
             seat.Index = _seats.Count + 1;
+            seat.ResetBattle(_random, Settings);
             _seats.Add(seat);
             _arena = Math.Max(_arena, _seats.Where(s => !s.IsBot).Select(s => _server.Store.Find(s.AccountId)?.Arena ?? 1).DefaultIfEmpty(1).Max());
             SendAll(Ns.UpdateSeat, "set", _ => [SeatUpdate(seat, "join")]);

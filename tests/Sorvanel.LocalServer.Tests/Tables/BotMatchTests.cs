@@ -66,6 +66,27 @@ public sealed class BotMatchTests
     }
 
     [Fact]
+    public async Task A_reported_score_that_the_players_own_units_cannot_account_for_is_not_believed()
+    {
+        await using var fixture = Server();
+        await using var human = await fixture.GuestAsync("device-boast");
+        await JoinAsync(human);
+        Advance(fixture, Quick.MatchWait);
+        var info = await human.NextPushAsync(Info.NamespaceName);
+        var table = (string)info.Attribute("from")!;
+        Advance(fixture, Quick.StartDelay + TimeSpan.FromSeconds(5));
+        var word = WordFrom(Hand(MySeat(info, human)));
+        await human.AskAsync("set", table, Spawn, SpawnOf("1001", word, 1));
+
+        await human.AskAsync("set", Wire.Game, ClientSync, Report(table, true, "55,1001,l1,19000,0,500,1"));
+        var result = await human.NextPushAsync(Winner.NamespaceName);
+
+        Assert.Equal(("", "0", "1"), (Text(result, Winner, "winnerid"), Text(result, Winner, "winamount"), Text(result, Winner, "draw")));
+        Assert.Equal(["0", "0"], result.Descendants(Winner + "player").Select(p => Text(p, Winner, "score")));
+        Assert.Equal(1, fixture.Server.Store.Find(ServerFixture.AccountOf("device-boast"))!.Record.Draws);
+    }
+
+    [Fact]
     public async Task A_spawn_the_rules_refuse_is_answered_with_the_reason_and_relayed_to_nobody()
     {
         await using var fixture = Server();

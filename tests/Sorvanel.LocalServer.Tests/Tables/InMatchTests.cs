@@ -27,8 +27,10 @@ public sealed class InMatchTests
         var spawns = new List<XElement>();
         for (var i = 1; i <= 3; i++)
         {
-            var word = WordFrom(Open(cards, 80 + (i * 40)));
+            // The server's tick is about 80 for the first two and 120 for the third; cards open from their tick.
+            var word = WordFrom(Open(cards, i < 3 ? 75 : 115));
             spawns.Add(await human.AskAsync("set", table, Spawn, SpawnOf("100" + i, word, i)));
+            Assert.Equal("result", Type(spawns[^1]));
             Use(cards, word);
             if (i == 2)
             {
@@ -39,7 +41,7 @@ public sealed class InMatchTests
         var granted = await human.NextWhereAsync(s => s.Element(SpellPush + "query") is not null && Text(s, SpellPush, "playerid") == human.BareJid);
         var spellType = Text(granted, SpellPush, "elementid");
         var spell = await human.AskAsync("set", table, Spawn, $"<cardid>1004</cardid><spell><type>X</type><elementid>{spellType}</elementid></spell><building>2</building><time>0</time><scabble_point>0</scabble_point>");
-        var keys = string.Concat(Open(cards, 150).Take(3).Select(c => $"<card_selected>{c - 'a'}</card_selected>"));
+        var keys = string.Concat(Open(cards, 115).Take(3).Select(c => $"<card_selected>{c - 'a'}</card_selected>"));
         var saved = await human.AskAsync("set", table, "plxa:iq:save:character", "<cardid>3</cardid>" + keys);
         Advance(fixture, TimeSpan.FromSeconds(4));
         var fromSlot = await human.AskAsync("set", table, Spawn, "<cardid>1005</cardid><saved_character/><elementid>3</elementid><card_selected></card_selected><building>3</building><time>0</time><scabble_point>0</scabble_point>");
@@ -52,7 +54,6 @@ public sealed class InMatchTests
         var sync = await human.AskAsync("set", table, "plxa:iq:time:sync2", "<timesync>0</timesync>");
         var after = fixture.Server.Store.Find(account)!;
 
-        Assert.All(spawns, s => Assert.Equal("result", Type(s)));
         Assert.Contains(spellType, new[] { "13", "14", "15", "16", "17", "18", "19" });
         Assert.Equal("result", Type(spell));
         Assert.Equal(("result", "3"), (Type(saved), Text(saved, XNamespace.Get("plxa:iq:save:character"), "cardid")));
