@@ -73,6 +73,7 @@ public sealed class TableFlowTests
         var info = await again.NextPushAsync(Info.NamespaceName);
         Advance(fixture, Beat);
         var syncs = int.Parse(Text(await again.NextPushAsync(TimeSync), XNamespace.Get(TimeSync), "serverdt"));
+        var goesOn = await again.AskAsync("set", table, Spawn, SpawnOf("1001", WordFrom(Hand(MySeat(info, again))), 1));
         await again.AskAsync("set", Wire.Game, ClientSync, Report(table, true));
         var result = await again.NextPushAsync(Winner.NamespaceName);
 
@@ -81,6 +82,8 @@ public sealed class TableFlowTests
         Assert.Equal("game_started", Text(info, Info, "tablestate"));
         Assert.InRange(int.Parse(Text(info, Info, "current_dt")), 100, syncs + 1);
         Assert.Equal(2, info.Descendants(Info + "seat").Count());
+        Assert.NotEmpty(info.Elements(Info + "query").Elements(Info + "allcharacters"));
+        Assert.Equal("result", Type(goesOn));
         Assert.NotEmpty(Text(result, Winner, "battleid"));
         Assert.Equal(1, fixture.Server.Store.Find(ServerFixture.AccountOf(guest))!.Record.Matches);
     }
