@@ -53,6 +53,9 @@ public sealed class ServerControls
         }
     }
 
+    /// <summary>Completes once the player's connection has ended on the server's side and the address is free.</summary>
+    public Task WhenLoggedOutAsync(string bareJid) => _server.Sessions.WhenGoneAsync(bareJid);
+
     /// <summary>The first stanza, already received or still to come, that matches.</summary>
     public Task<ReceivedStanza> WaitForAsync(Func<ReceivedStanza, bool> match)
     {
