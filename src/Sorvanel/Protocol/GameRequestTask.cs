@@ -116,7 +116,7 @@ public abstract class GameRequestTask : XmppTask
     {
     }
 
-    /// <summary>Raises the class's error event with the text and the class's further values.</summary>
+    /// <summary>Raises the class's error event, through <see cref="Raise"/>, with the text and the class's further values.</summary>
     protected abstract void RaiseError(string? text);
 
     /// <summary>Raises the error once; a task that already ended its request raises nothing more.</summary>
@@ -124,8 +124,8 @@ public abstract class GameRequestTask : XmppTask
     {
         if (finished_)
             return;
-        finished_ = true;
         RaiseError(text);
+        finished_ = true;
     }
 
     /// <summary>Raises an event as the request's one outcome; true when it was the first.</summary>
