@@ -23,6 +23,9 @@ internal sealed class ProtocolHarness : IDisposable
 
     public MatchServerScript Script { get; }
 
+    /// <summary>The last table record a table-information push raised.</summary>
+    public Sorvanel.Model.QuarnGameTableInfoStruct? LastTable { get; set; }
+
     public Jid Table { get; } = new(MatchServerScript.Table);
 
     public Jid GameServer { get; } = new(XmppHarness.GameServer);
@@ -84,13 +87,19 @@ internal sealed class ProtocolHarness : IDisposable
     }
 
     /// <summary>Proves the client wrote nothing more: two probes in turn are the next things it answers.</summary>
-    public void AssertNoFurtherWrites()
+    public void AssertNoFurtherWrites() => Assert.Empty(WritesUntilIdle());
+
+    /// <summary>Everything the client writes until two probes in turn come back, the probes' answers left out.</summary>
+    public List<System.Xml.Linq.XElement> WritesUntilIdle()
     {
+        var written = new List<System.Xml.Linq.XElement>();
         foreach (var marker in new[] { "quiet1", "quiet2" })
         {
             Xmpp.Server.Write($"<iq type=\"get\" id=\"{marker}\" from=\"{XmppHarness.GameServer}\"><query xmlns=\"test:quiet\"/></iq>");
-            Assert.Equal(marker, (string?)Script.Next().Attribute("id"));
+            for (var next = Script.Next(); (string?)next.Attribute("id") != marker; next = Script.Next())
+                written.Add(next);
         }
+        return written;
     }
 
     private static string Show(object? value) => value switch
