@@ -39,12 +39,12 @@ public sealed class LocalServerMatchTests : IAsyncDisposable
     private string Account { get; }
 
     [Fact]
-    public void A_join_the_server_does_not_serve_yet_ends_in_the_join_error()
+    public void A_public_join_is_answered_by_the_game_component()
     {
         _harness.Start(client => RequestCatalogue.All["join"].Make(client, _harness),
             task => ((Sorvanel.Protocol.JoinPublicTableTask)task).JoinPublicTable(new Jid(_server.Options.GameDomain), RequestCatalogue.Platform, new Sorvanel.Model.TableData()));
 
-        Assert.Equal("err:|false|false", _harness.NextEvent());
+        Assert.Equal("ok:" + _server.Options.GameDomain, _harness.NextEvent());
     }
 
     [Fact]
