@@ -13,6 +13,12 @@ public partial class TutorialUI
 {
     public const float HandMoveSeconds = 0.4f;
 
+    // The battle screen's bottom panel, over which the lane pointer stands.
+    private const float CardPanelHeight = 160;
+
+    private Vector2 _handAnchor = new(0.5f, 0.5f);
+    private Vector2 _handOffset;
+
     /// <summary>The select-cards route: the character panel opens and the hand goes to the card.</summary>
     public void SelectCards(TutorialEventStruct step, PlayerUIScript? card)
     {
@@ -38,6 +44,8 @@ public partial class TutorialUI
 
         cardToBeSelected = card;
         w.Hand.SetParent(card.transform, worldPositionStays: false);
+        _handAnchor = new Vector2(0.5f, 0.5f);
+        _handOffset = Vector2.Zero;
         newHandPosition_ = new Vector3(0, 50, 200);
         Run(playHandAnim());
     }
@@ -57,6 +65,15 @@ public partial class TutorialUI
         setTopMessageText(LabelFromTextData.GetTextDataFromKey("TroopsMsg"));
         selectedCharacterId = selectedChar;
         newHandPosition_ = (GameManager.Instance?.m_GameInfo?.FinalScore ?? 0) != 0 ? new Vector3(50, 250, 200) : new Vector3(-40, 225, 200);
+
+        // The lane is pointed at from above the hand of cards, whichever card the hand last pointed at.
+        if (Widgets is { } w)
+        {
+            w.Hand.SetParent(w.Root, worldPositionStays: false);
+            _handAnchor = new Vector2(0.5f, 0);
+            _handOffset = new Vector2(0, CardPanelHeight);
+        }
+
         Run(playHandAnim());
     }
 
@@ -106,11 +123,11 @@ public partial class TutorialUI
         if (isHandAnimRequired && Widgets is { } w)
         {
             var hand = w.Hand;
-            hand.anchorMin = hand.anchorMax = new Vector2(0.5f, 0.5f);
+            hand.anchorMin = hand.anchorMax = _handAnchor;
             hand.localScale = Vector3.One;
             hand.gameObject.SetActive(true);
             var from = hand.anchoredPosition;
-            var to = new Vector2(newHandPosition_.X, newHandPosition_.Y);
+            var to = new Vector2(newHandPosition_.X, newHandPosition_.Y) + _handOffset;
             for (var t = 0f; t < HandMoveSeconds && hand.gameObject.activeSelf; t += Sorvanel.Engine.Timing.Time.deltaTime)
             {
                 hand.anchoredPosition = Vector2.Lerp(from, to, t / HandMoveSeconds);

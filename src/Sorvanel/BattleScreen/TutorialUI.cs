@@ -49,13 +49,13 @@ public partial class TutorialUI
         _owner = owner;
         Widgets = new TutorialOverlayWidgets(owner.transform);
         Widgets.Canvas.gameObject.SetActive(false);
-        Widgets.OkButton.onClick.AddListener(OnScreenTouched);
+        Answer(Widgets.OkButton, Widgets.MessageParentObj, OnScreenTouched);
         Widgets.GemsButton.onClick.AddListener(() => OnGemsBtnClicked(Widgets.GemsButton));
-        Widgets.CorrectWordButton.onClick.AddListener(OnCorrectWordBtnClicked);
-        Widgets.SpellInfoButton.onClick.AddListener(OnScreenTouched);
+        Answer(Widgets.CorrectWordButton, Widgets.CorrectWordObj, OnCorrectWordBtnClicked);
+        Answer(Widgets.SpellInfoButton, Widgets.SpellInfoPanel, OnScreenTouched);
         Widgets.ScrabbleOkButton.onClick.AddListener(OnScrabbleScoreOKBtnClicked);
-        Widgets.UseBombButton.onClick.AddListener(OnScreenTouched);
-        Widgets.InkFillButton.onClick.AddListener(OnScreenTouched);
+        Answer(Widgets.UseBombButton, Widgets.UseBombPanel, OnScreenTouched);
+        Answer(Widgets.InkFillButton, Widgets.InkFillPanel, OnScreenTouched);
         isCardInfoShown = false;
         isStartCalled = true;
         isHandAnimRequired = true;
@@ -121,6 +121,13 @@ public partial class TutorialUI
             showScrabbleScoreTut();
         }
     }
+
+    // A panel answered goes away at once: the next step reaches the overlay frames later, and a second tap meanwhile would skip it.
+    private static void Answer(Sorvanel.Engine.UI.Button button, GameObject panel, Action answer) => button.onClick.AddListener(() =>
+    {
+        panel.SetActive(false);
+        answer();
+    });
 
     private void Run(System.Collections.IEnumerator routine) => _owner?.StartCoroutine(routine);
 }
