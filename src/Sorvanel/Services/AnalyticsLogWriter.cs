@@ -4,7 +4,7 @@ using Sorvanel.Platform.Analytics;
 namespace Sorvanel.Services;
 
 /// <summary>The game's analytics events.</summary>
-public static class AnalyticsLogWriter
+public static partial class AnalyticsLogWriter
 {
     /// <summary>Starts the analytics client with the configured keys.</summary>
     public static void StartAnalytics()
