@@ -14,6 +14,7 @@ public class SubScreenPopUps : Behaviour
     public GameObject? AchivementScreen;
     public GameObject? shopPanel;
     public GameObject? createTablePanel;
+    private bool _opened;
 
     /// <summary>The live host, none before the lobby scene has one or after it is destroyed.</summary>
     public static SubScreenPopUps? Instance
@@ -59,7 +60,14 @@ public class SubScreenPopUps : Behaviour
 
     protected override void OnEnable() => Instance = this;
 
-    protected override void Start() => gameObject.SetActive(false);
+    // Hidden when it starts, unless a popup was opened before its first frame.
+    protected override void Start()
+    {
+        if (!_opened)
+        {
+            gameObject.SetActive(false);
+        }
+    }
 
     // However the host is hidden, the next open shows only the panel asked for.
     protected override void OnDisable()
@@ -83,6 +91,7 @@ public class SubScreenPopUps : Behaviour
 
     private void Open(GameObject? panel)
     {
+        _opened = true;
         if (panel != null)
         {
             panel.SetActive(true);

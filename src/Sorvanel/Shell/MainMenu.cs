@@ -20,6 +20,9 @@ public partial class MainMenu : Behaviour
     public const float mainMenuScrollPos = 0.5f;
     public const float characterShopPos = 0.25f;
 
+    // Longer names would run under the coins.
+    private const int NameShown = 14;
+
     public GameObject? menuPanel;
     public Toggle? settingBtnToggle;
     public Toggle? storeBtnToggle;
@@ -240,7 +243,7 @@ public partial class MainMenu : Behaviour
 
             if (NameText != null)
             {
-                NameText.text = usrName;
+                NameText.text = usrName.Length > NameShown ? usrName[..NameShown] + "…" : usrName;
             }
 
             ShowEnergyPips();

@@ -58,7 +58,7 @@ public static partial class ShellScenes
         energyButton.targetGraphic = plus;
         energyButton.onClick.AddListener(menu.onEnergyclick);
         var timer = UiFactory.CreateRect(energy.transform, "Timer", new Vector2(250, 56), new Vector2(195, 0));
-        Localized(UiFactory.CreateText(timer, "Caption", "", new Vector2(130, 56), fontSize: 20, alignment: TextAnchor.MiddleRight, position: new Vector2(-60, 0)), "LobbyNextEnergy");
+        Localized(UiFactory.CreateText(timer, "Caption", "", new Vector2(130, 56), fontSize: 22, alignment: TextAnchor.MiddleRight, position: new Vector2(-60, 0)), "LobbyNextEnergy");
         var timerText = UiFactory.CreateText(timer, "TimerText", "", new Vector2(120, 56), fontSize: 26, color: ShellLook.Gold, alignment: TextAnchor.MiddleLeft, position: new Vector2(68, 0));
         menu.energBar = energy.gameObject;
         menu.energyParent = pips.gameObject;
@@ -90,6 +90,7 @@ public static partial class ShellScenes
         var bar = UiFactory.CreateScrollbar(view, "Scrollbar Horizontal", new Vector2(720, 4), TrackDirection.LeftToRight);
         bar.rectTransform().anchoredPosition = new Vector2(0, -PagerHeight / 2);
         bar.GetComponent<Image>()!.color = Color4.Clear;
+        bar.handleRect!.GetComponent<Image>()!.color = Color4.Clear;
         scroll.content = content;
         scroll.viewport = viewport;
         scroll.vertical = false;
