@@ -205,6 +205,82 @@ public sealed class LobbyTests
         Assert.Equal(signedIn ? "g-1" : "", AppSettings.Instance.GoogleAccountId);
     }
 
+    [Fact]
+    public void A_failed_coin_conversion_offers_gems_and_is_passed_on_to_the_shop()
+    {
+        using var app = new ShellHarness();
+        OpenLobby(app);
+        var heard = new List<(string, bool)>();
+        app.Shell!.OnHandlePurchaseCoinError += (_, e) => heard.Add((e.data1_, e.data2_));
+
+        app.Hub!.RaisePurchaseCoin(new PurchaseCoinFromGemsStruct { id_ = "c1", error = "Not enough gems", buygems = true }, success: false);
+        app.StepToDialog(DialogType.GEMS_BUY);
+
+        Assert.Equal([("Not enough gems", true)], heard);
+        app.Hub.RaisePurchaseCoin(new PurchaseCoinFromGemsStruct { id_ = "c2" }, success: true);
+        Assert.Single(heard);
+    }
+
+    [Fact]
+    public void Without_a_launch_link_nothing_happens_and_the_link_action_comes_two_seconds_after_it_is_asked_for()
+    {
+        using var app = new ShellHarness();
+        OpenLobby(app);
+        var raised = 0;
+        app.Shell!.ProcessDeepLinkAction += (_, _) => raised++;
+
+        app.Shell.processDeepLink();
+        Assert.Equal("", AppSettings.Instance.DeepLink);
+        Assert.Null(app.Dialogs!.ShownDialog);
+
+        app.Shell.FireProcessDeepLinkAction();
+        app.Engine.StepSeconds(1.9);
+        Assert.Equal(0, raised);
+        app.Engine.StepSeconds(0.2);
+        Assert.Equal(1, raised);
+    }
+
+    [Fact]
+    public void The_back_key_closes_open_popups_before_it_offers_to_quit()
+    {
+        using var app = new ShellHarness();
+        OpenLobby(app);
+        app.Shell!.centerPanel!.OnLeaderBoardButtonClicked();
+        app.Engine.StepFrames(1);
+
+        app.Engine.Input.PressBack();
+        app.Engine.StepFrames(2);
+        Assert.False(SubScreenPopUps.Instance!.IsAnyPopUpActive());
+        Assert.False(SubScreenPopUps.Instance.LeaderBoard!.activeSelf);
+        Assert.Null(app.Dialogs!.ShownDialog);
+
+        app.Engine.Input.PressBack();
+        app.StepToDialog(DialogType.EXIT);
+    }
+
+    [Fact]
+    public void The_server_button_picture_is_fetched_once_and_then_read_from_its_cache()
+    {
+        using var app = new ShellHarness();
+        OpenLobby(app);
+        var source = Path.Combine(app.Folder, "offer.png");
+        File.WriteAllBytes(source, Sorvanel.Model.Friend.DEFAULT_IMAGE_MALE);
+        var url = "file://" + source;
+        var menu = app.Shell!.mainMenu!;
+
+        menu.UpdateServerControlledButton(new GameStuffData { buttonState = true, imageUrl = url });
+        app.Engine.StepUntil(() => menu.serverButtonTexture is not null, because: "the picture arrives");
+        var cached = Path.Combine(app.Folder, MainMenu.m_ServerCtrlBtnImageName + ".png");
+        Assert.Equal(url, File.ReadAllText(Path.ChangeExtension(cached, ".txt")));
+
+        File.Delete(source);
+        File.SetLastWriteTimeUtc(cached, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        var first = menu.serverButtonTexture;
+        menu.UpdateServerControlledButton(new GameStuffData { buttonState = true, imageUrl = url });
+        app.Engine.StepUntil(() => !ReferenceEquals(menu.serverButtonTexture, first), because: "the cached picture loads");
+        Assert.Equal(2020, File.GetLastWriteTimeUtc(cached).Year);
+    }
+
     // The lobby's panels start on the frame after they are shown.
     private static void OpenLobby(ShellHarness app)
     {
