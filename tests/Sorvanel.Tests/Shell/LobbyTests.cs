@@ -281,6 +281,36 @@ public sealed class LobbyTests
         Assert.Equal(2020, File.GetLastWriteTimeUtc(cached).Year);
     }
 
+    [Fact]
+    public void The_search_changes_the_picture_every_half_second_and_a_second_deactivation_restarts_the_wait()
+    {
+        using var app = new ShellHarness();
+        OpenLobby(app);
+        app.Hub!.PushWallet(new PlayerInfoData { currentEnergy = "1", maxEnergy = "5", timeRemaining = "600" });
+        app.Shell!.centerPanel!.joinPublicTable("");
+        app.Engine.StepFrames(1);
+        var screen = app.Shell.getMatchMakingScreen()!;
+
+        var changes = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var before = screen.timeToChangeChar;
+            app.Engine.StepFrames(1);
+            changes += screen.timeToChangeChar < before ? 1 : 0;
+        }
+
+        Assert.InRange(changes, 3, 4);
+        Assert.Contains(screen.opponentPlayerSprite, screen.avatarSprites);
+
+        screen.DeactivatePanel();
+        app.Engine.StepSeconds(1.5);
+        screen.DeactivatePanel();
+        app.Engine.StepSeconds(1.5);
+        Assert.True(screen.gameObject.activeSelf);
+        app.Engine.StepSeconds(0.6);
+        Assert.False(screen.gameObject.activeSelf);
+    }
+
     // The lobby's panels start on the frame after they are shown.
     private static void OpenLobby(ShellHarness app)
     {
