@@ -83,13 +83,18 @@ namespace Sorvanel.Hub
             }
         }
 
-        public void CancelJoinTable() => Send(nameof(CancelJoinTable), "cancel", PlatformText);
+        public void CancelJoinTable()
+        {
+            Send(nameof(CancelJoinTable), "cancel", PlatformText);
+            AnswerWhenOffline(() => AnswerCancelJoin(null));
+        }
 
         public void CreateQuarnGamePrivateTable(TableData tableData)
         {
             MainApplication.mApp?.showWaitingForServerUI(MainApplication.WaitingForServerText);
             tableData.defaultCharStr = DefaultDeckText();
             Send(nameof(CreateQuarnGamePrivateTable), tableData, PlatformText, AppData.VERSION);
+            AnswerWhenOffline(() => AnswerCreatePrivateTable(new TableData { tableId_ = "offline-table@localhost", inviteCode = "1234" }));
         }
 
         public void SetPushToken() => Send(nameof(SetPushToken));
@@ -171,6 +176,15 @@ namespace Sorvanel.Hub
 
         private static long ParseLong(string? text, long kept) =>
             long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : kept;
+
+        // The offline walk has no server, so the replies that would otherwise never come are played at once.
+        private void AnswerWhenOffline(Action reply)
+        {
+            if (StandInLogin is null)
+            {
+                QueueNetworkEvent(reply);
+            }
+        }
 
         private void Send(string operation, params object?[] arguments)
         {

@@ -58,7 +58,7 @@ public static partial class ShellScenes
         energyButton.targetGraphic = plus;
         energyButton.onClick.AddListener(menu.onEnergyclick);
         var timer = UiFactory.CreateRect(energy.transform, "Timer", new Vector2(250, 56), new Vector2(195, 0));
-        Localized(UiFactory.CreateText(timer, "Caption", "", new Vector2(130, 56), fontSize: 22, alignment: TextAnchor.MiddleRight, position: new Vector2(-60, 0)), "LobbyNextEnergy");
+        Localized(UiFactory.CreateText(timer, "Caption", "", new Vector2(130, 56), fontSize: 20, alignment: TextAnchor.MiddleRight, position: new Vector2(-60, 0)), "LobbyNextEnergy");
         var timerText = UiFactory.CreateText(timer, "TimerText", "", new Vector2(120, 56), fontSize: 26, color: ShellLook.Gold, alignment: TextAnchor.MiddleLeft, position: new Vector2(68, 0));
         menu.energBar = energy.gameObject;
         menu.energyParent = pips.gameObject;
@@ -165,7 +165,7 @@ public static partial class ShellScenes
         profile.targetGraphic = centre.profilImage;
         profile.onClick.AddListener(centre.OnProfileButtonClicked);
         var google = UiFactory.CreateButton(details, "GoogleButton", "", new Vector2(330, 70), ShellLook.Neutral, new Vector2(130, -40));
-        Localized(google.GetComponentInChildren<UiText>(includeInactive: true)!, "LobbyGoogle");
+        Localized(ButtonLabel(google, 28), "LobbyGoogle");
         google.onClick.AddListener(centre.OnGoogleLoginBtnClick);
         centre.userDetailGo = details.gameObject;
         centre.UserDetailFinalPos = UiFactory.CreateRect(holder, "UserDetailFinalPos", Vector2.Zero, new Vector2(0, 335)).gameObject;
@@ -190,10 +190,10 @@ public static partial class ShellScenes
         Localized(battleLabel, "LobbyBattle");
         battle.onClick.AddListener(() => centre.onBattleBtnClicked(6));
         var challenge = UiFactory.CreateButton(holder, "ChallengeButton", "", new Vector2(440, 80), ShellLook.Confirm, new Vector2(0, -260));
-        Localized(challenge.GetComponentInChildren<UiText>(includeInactive: true)!, "LobbyChallenge");
+        Localized(ButtonLabel(challenge, 30), "LobbyChallenge");
         challenge.onClick.AddListener(centre.onChallangeClicked);
         var tournament = UiFactory.CreateButton(holder, "TournamentButton", "", new Vector2(440, 70), ShellLook.Neutral, new Vector2(0, -350));
-        Localized(tournament.GetComponentInChildren<UiText>(includeInactive: true)!, "LobbyTournament");
+        Localized(ButtonLabel(tournament, 30), "LobbyTournament");
         tournament.onClick.AddListener(centre.OnTournamentClicked);
 
         var bottom = UiFactory.CreateRect(holder, "BottomPanel", new Vector2(700, 70), new Vector2(0, -425));
@@ -207,9 +207,7 @@ public static partial class ShellScenes
         for (var i = 0; i < row.Length; i++)
         {
             var button = UiFactory.CreateButton(bottom, row[i].Key, "", new Vector2(220, 66), ShellLook.Panel, new Vector2(-230 + (i * 230), 0));
-            var label = button.GetComponentInChildren<UiText>(includeInactive: true)!;
-            label.fontSize = 24;
-            Localized(label, row[i].Key);
+            Localized(ButtonLabel(button, 26), row[i].Key);
             button.onClick.AddListener(row[i].Click);
         }
 
@@ -323,6 +321,13 @@ public static partial class ShellScenes
         var title = UiFactory.CreateText(parent, name, "", new Vector2(600, 70), fontSize: 40, color: ShellLook.Gold, position: position);
         title.fontStyle = FontStyle.Bold;
         return title;
+    }
+
+    private static UiText ButtonLabel(Button button, int fontSize)
+    {
+        var label = button.GetComponentInChildren<UiText>(includeInactive: true)!;
+        label.fontSize = fontSize;
+        return label;
     }
 
     private static UiText Localized(UiText label, string key)
