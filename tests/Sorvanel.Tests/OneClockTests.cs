@@ -47,8 +47,10 @@ public sealed class OneClockTests : IDisposable
         poll = new RecordingHandler(_ =>
         {
             runner.PollTasks();
-            Interlocked.Increment(ref polls);
+
+            // The next poll is due from this clock reading: counted only after, so the test cannot move the clock in between.
             _network.PostDelayed(PollInterval, poll);
+            Interlocked.Increment(ref polls);
         });
         _network.Post(new RecordingHandler(_ =>
         {

@@ -1,4 +1,4 @@
-using Sorvanel.Battle;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Shell;
 

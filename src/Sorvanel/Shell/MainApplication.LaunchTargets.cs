@@ -10,6 +10,7 @@ namespace Sorvanel.Shell;
 // What the Android side calls by name, the targets a launch link acts on, and two requests passed to the hub.
 public partial class MainApplication
 {
+    public const string LaunchTargetLine = "launch-link target ";
     private const float DeepLinkActionDelay = 2f;
 
     /// <summary>The lobby's centre page, taken from the top bar's menu panel.</summary>
@@ -25,7 +26,7 @@ public partial class MainApplication
     public void processDeepLink()
     {
         var settings = AppSettings.Instance;
-        settings.DeepLink = DeepLink.Instance.getDeepLinkQueryData();
+        settings.DeepLink = DeepLink.Instance.getDeepLinkQueryData(null);
         if (string.IsNullOrEmpty(settings.DeepLink))
         {
             return;
@@ -37,17 +38,41 @@ public partial class MainApplication
 
     public void FireProcessDeepLinkAction() => StartCoroutine(StartHandler());
 
-    public void playGame() => centerPanel?.joinVantoroTable();
+    public void playGame()
+    {
+        LaunchTarget(nameof(playGame));
+        centerPanel?.joinVantoroTable();
+    }
 
-    public void joinGame(string tableId) => centerPanel?.joinPublicTable(tableId);
+    public void joinGame(string tableId)
+    {
+        LaunchTarget(nameof(joinGame));
+        centerPanel?.joinPublicTable(tableId);
+    }
 
-    public void chalangeFriend() => centerPanel?.onChallangeClicked();
+    public void chalangeFriend()
+    {
+        LaunchTarget(nameof(chalangeFriend));
+        centerPanel?.onChallangeClicked();
+    }
 
-    public void openLeaderBoard() => centerPanel?.OnLeaderBoardButtonClicked();
+    public void openLeaderBoard()
+    {
+        LaunchTarget(nameof(openLeaderBoard));
+        centerPanel?.OnLeaderBoardButtonClicked();
+    }
 
-    public void openAchivement() => centerPanel?.OnAchievementButtonClicked();
+    public void openAchivement()
+    {
+        LaunchTarget(nameof(openAchivement));
+        centerPanel?.OnAchievementButtonClicked();
+    }
 
-    public void openMenu() => mainMenu?.checkPanelToOpen();
+    public void openMenu()
+    {
+        LaunchTarget(nameof(openMenu));
+        mainMenu?.checkPanelToOpen();
+    }
 
     /// <summary>Facebook is not on this machine; the link is only logged while Facebook is not linked.</summary>
     public void FBLoginDeepLink()
@@ -70,9 +95,14 @@ public partial class MainApplication
 
     public void sendWatchVedio() => MainApp.m_mainApp?.SendWatchVedio(MainApp.PlatformText, AppData.VERSION);
 
+    internal void RaiseProcessDeepLinkAction() => ProcessDeepLinkAction?.Invoke(this, EventArgs.Empty);
+
+    // Each target says in the log which one a link reached, whether or not the lobby is there to act.
+    private static void LaunchTarget(string name) => Debug.Log(LaunchTargetLine + name);
+
     private IEnumerator StartHandler()
     {
         yield return new WaitForSeconds(DeepLinkActionDelay);
-        ProcessDeepLinkAction?.Invoke(this, EventArgs.Empty);
+        RaiseProcessDeepLinkAction();
     }
 }

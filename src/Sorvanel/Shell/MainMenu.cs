@@ -102,7 +102,7 @@ public partial class MainMenu : Behaviour
         }
     }
 
-    public void onInfoButtonClick() => DeepLink.Instance.PerformDeepLinkOnUrl(MainApp.m_mainApp?.m_gameStuffData?.actionBtnUrl);
+    public void onInfoButtonClick() => DeepLink.Instance.PerformDeepLinkOnUrl(MainApp.m_mainApp?.m_gameStuffData?.actionBtnUrl ?? "");
 
     public void OnStoreBtnClicked()
     {
@@ -305,7 +305,7 @@ public partial class MainMenu : Behaviour
         }
 
         MainApplication.mApp?.HandleAdminMessageIfAny();
-        AnalyticsLogWriter.LogMainMenuStart();
+        AnalyticsLogWriter.LogMainMenuStart(EEvent.main_menu_start);
     }
 
     protected override void OnDisable()

@@ -1,7 +1,5 @@
-using Sorvanel.Hub;
-using Sorvanel.Model;
-using Sorvanel.Model.Settings;
-using Sorvanel.Platform.PlayGames;
+using System.Collections;
+using Sorvanel.Engine.Routines;
 using Sorvanel.Services;
 
 namespace Sorvanel.Shell;
@@ -9,49 +7,44 @@ namespace Sorvanel.Shell;
 // The lobby's Google button: a Google Play Games sign-in whose overlay is hidden however it ends.
 public partial class MainMenuCenterScript
 {
+    /// <summary>How long the overlay waits for the sign-in at most, as long as any request may take.</summary>
+    public const float GoogleSignInWait = 30f;
+
     public void OnGoogleLoginBtnClick()
     {
-        var shell = MainApplication.mApp;
-        shell?.showWaitingForServerUI(MainApplication.WaitingForServerText);
-        try
+        if (MainApplication.mApp is not { } shell)
         {
-            PlayGamesPlatform.Instance.Authenticate(OnGoogleSignedIn);
-        }
-        catch (Exception e) when (e is InvalidOperationException or IOException)
-        {
-            Debug.LogError("Google sign-in could not start: " + e.Message);
-            shell?.hideWaitingForServerUI();
-        }
-    }
-
-    private static void OnGoogleSignedIn(bool success)
-    {
-        MainApplication.mApp?.hideWaitingForServerUI();
-        var games = PlayGamesPlatform.Instance;
-        var code = success ? games.GetServerAuthCode() : "";
-        if (string.IsNullOrEmpty(code))
-        {
-            LoginhandleManager.Instance.OnPlayerAuthentiacteFail(LoginhandleManager.UserCancelled);
             return;
         }
 
-        var settings = AppSettings.Instance;
-        settings.GoogleAccessToken = code;
-        settings.GoogleAccountId = games.GetUserId();
-        var hub = MainApp.m_mainApp;
-        if (hub?.isGuestLoggedIn() == true)
+        shell.showWaitingForServerUI(MainApplication.WaitingForServerText);
+        shell.StartCoroutine(GoogleSignIn(shell));
+    }
+
+    // Runs on the shell, which outlives the lobby scene, so the overlay goes even if the lobby does.
+    private static IEnumerator GoogleSignIn(MainApplication shell)
+    {
+        var google = GooglePlayGamesManager.Instance;
+        var ended = false;
+        void Failed(string reason) => ended = true;
+        void Completed() => ended = true;
+        google.playerFailedToAuthenticateEvent += Failed;
+        google.signInCompleted += Completed;
+        try
         {
-            // The server links the Google account to the guest's; the guest id goes once it has.
-            LoginhandleManager.Instance.SyncWithServer();
+            google.InitGoogleConfig();
+            var waited = 0f;
+            while (!ended && waited < GoogleSignInWait)
+            {
+                yield return null;
+                waited += Engine.Timing.Time.unscaledDeltaTime;
+            }
         }
-        else if (hub?.isLoggedOut() == true)
+        finally
         {
-            settings.GuestId = "";
-            LoginhandleManager.Instance.DologinWithAuth();
-        }
-        else
-        {
-            Debug.Log("Google sign-in kept: a login is already under way");
+            google.playerFailedToAuthenticateEvent -= Failed;
+            google.signInCompleted -= Completed;
+            shell.hideWaitingForServerUI();
         }
     }
 }

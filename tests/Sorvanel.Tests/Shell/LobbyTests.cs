@@ -193,7 +193,7 @@ public sealed class LobbyTests
     public void The_Google_button_hides_its_overlay_however_the_sign_in_ends_and_keeps_the_guest_id_without_a_new_login(bool signedIn)
     {
         var account = new Dictionary<string, string> { [PlatformSettingKeys.PlayGamesAccountId] = "g-1", [PlatformSettingKeys.PlayGamesServerAuthCode] = "code" };
-        using var app = new ShellHarness(settings: new PlatformSettings(signedIn ? account : null));
+        using var app = new ShellHarness(settings: signedIn ? account : null);
         OpenLobby(app);
 
         var guest = AppSettings.Instance.GuestId;

@@ -10,7 +10,11 @@ public partial class QuarnDemoGame
     public const string table_state_running = "recalculate_state";
     public const string table_state_start_time = "send_start_time";
 
-    private static QuarnDemoGame? m_Instance;
+    private static QuarnDemoGame? m_Instance
+    {
+        get => PerEngine<QuarnDemoGame>.Get();
+        set => PerEngine<QuarnDemoGame>.Set(value);
+    }
 
     public OutgoingNetworkEventForGame m_outgoingEvent;
     public List<IncomingNetworkEvent> m_incomingNetworkEventArray;
