@@ -56,7 +56,16 @@ public partial class MainMenu : Behaviour
     private MainMenuCenterScript? Centre => menuPanel?.GetComponent<MainMenuCenterScript>();
 
     /// <summary>Closes an open in-app web view; false when none is open.</summary>
-    public bool disableWebView() => false;
+    public bool disableWebView()
+    {
+        if (MainApplication.mApp?.getWebView() is { } view && view.gameObject.activeInHierarchy)
+        {
+            view.closeView();
+            return true;
+        }
+
+        return false;
+    }
 
     /// <summary>The last step of the back key in the lobby: the centre page's own, else the exit dialog.</summary>
     public void HandleBackPressedMenuScreen()

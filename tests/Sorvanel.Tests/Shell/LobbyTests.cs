@@ -241,12 +241,19 @@ public sealed class LobbyTests
     }
 
     [Fact]
-    public void The_back_key_closes_open_popups_before_it_offers_to_quit()
+    public void The_back_key_closes_the_web_view_then_open_popups_before_it_offers_to_quit()
     {
         using var app = new ShellHarness();
         OpenLobby(app);
-        app.Shell!.centerPanel!.OnLeaderBoardButtonClicked();
+        var view = new Sorvanel.Engine.Scenes.GameObject("WebViewManager").AddComponent<Sorvanel.Services.WebViewManager>();
+        app.Shell!.webViewManager = view;
+        app.Shell.centerPanel!.OnLeaderBoardButtonClicked();
         app.Engine.StepFrames(1);
+
+        app.Engine.Input.PressBack();
+        app.Engine.StepFrames(2);
+        Assert.False(view.gameObject.activeSelf);
+        Assert.True(SubScreenPopUps.Instance!.IsAnyPopUpActive());
 
         app.Engine.Input.PressBack();
         app.Engine.StepFrames(2);
