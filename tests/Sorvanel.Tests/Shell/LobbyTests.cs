@@ -188,6 +188,25 @@ public sealed class LobbyTests
     }
 
     [Theory]
+    [InlineData("7", "9", false, 5, true, "Exceed")]
+    [InlineData("2", "5", true, 2, false, null)]
+    [InlineData("5", "5", true, 5, true, "Msg")]
+    public void The_pips_stop_at_the_bar_the_plus_mark_is_grey_without_a_video_and_the_energy_button_explains(string energy, string cap, bool video, int pips, bool grey, string? heading)
+    {
+        using var app = new ShellHarness();
+        OpenLobby(app);
+        var menu = app.Shell!.mainMenu!;
+
+        app.Hub!.PushWallet(new PlayerInfoData { currentEnergy = energy, maxEnergy = cap, timeRemaining = "600", videoEnergy = video });
+        menu.onEnergyclick();
+        app.Engine.StepFrames(2);
+
+        Assert.Equal(pips, Pips(menu));
+        Assert.Equal(grey, menu.energBar!.transform.Find("plusMark")!.GetComponent<Image>()!.material?.name == Sorvanel.Engine.Graphics.Material.GreyScaleName);
+        Assert.Equal(heading is null ? null : Sorvanel.Model.Text.LabelFromTextData.GetTextDataFromKey(heading), app.Dialogs!.ShownDialog?.heading);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_Google_button_hides_its_overlay_however_the_sign_in_ends_and_keeps_the_guest_id_without_a_new_login(bool signedIn)
