@@ -81,6 +81,25 @@ public sealed class CountdownTests
     }
 
     [Fact]
+    public void Time_spent_in_the_background_is_caught_up_on_return_and_calls_back_once()
+    {
+        using var engine = new HeadlessFixture();
+        var (timer, label) = Widget<DisplayTimer>();
+        var calls = 0;
+        timer.StartTimer(60, () => calls++);
+        engine.StepFrames(1);
+
+        engine.Host.SetPaused(true);
+        engine.Host.Clock.AdvanceSeconds(90);
+        engine.Host.SetPaused(false);
+
+        Assert.Equal(1, calls);
+        Assert.Equal("00:00:00", label.text);
+        engine.StepSeconds(1);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void A_gems_countdown_shows_the_skip_price_and_without_a_total_duration_still_runs_out()
     {
         using var engine = new HeadlessFixture();
