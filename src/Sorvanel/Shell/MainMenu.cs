@@ -55,6 +55,10 @@ public partial class MainMenu : Behaviour
 
     private MainMenuCenterScript? Centre => menuPanel?.GetComponent<MainMenuCenterScript>();
 
+    /// <summary>A name cut to what a name field has room for.</summary>
+    internal static string ShortName(string? name) =>
+        name is { Length: > NameShown } ? name[..NameShown] + "…" : name ?? "";
+
     /// <summary>Closes an open in-app web view; false when none is open.</summary>
     public bool disableWebView()
     {
@@ -252,7 +256,7 @@ public partial class MainMenu : Behaviour
 
             if (NameText != null)
             {
-                NameText.text = usrName.Length > NameShown ? usrName[..NameShown] + "…" : usrName;
+                NameText.text = ShortName(usrName);
             }
 
             ShowEnergyPips();

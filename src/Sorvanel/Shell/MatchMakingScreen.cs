@@ -215,7 +215,7 @@ public partial class MatchMakingScreen : Behaviour
 
         if (myNameText != null)
         {
-            myNameText.text = user.FriendName ?? "";
+            myNameText.text = MainMenu.ShortName(user.FriendName);
         }
 
         if (level != null)

@@ -14,9 +14,11 @@ public sealed class ShellShowcase : Behaviour
     public const string BannerScene = "lobby-banner";
     public const string LobbyScene = "lobby";
     public const string HindiLobbyScene = "lobby-hindi";
+    public const string MatchMakingScene = "lobby-matchmaking";
 
     public bool showBanner;
     public bool lobbyOnly;
+    public bool search;
 
     /// <summary>Registers the two showcase scenes, which start as the splash does.</summary>
     public static void Register()
@@ -24,6 +26,7 @@ public sealed class ShellShowcase : Behaviour
         SceneManager.RegisterScene(DialogScene, -1, _ => Build(banner: false));
         SceneManager.RegisterScene(BannerScene, -1, _ => Build(banner: true));
         SceneManager.RegisterScene(LobbyScene, -1, _ => Build(banner: false, lobby: true));
+        SceneManager.RegisterScene(MatchMakingScene, -1, _ => Build(banner: false, lobby: true).search = true);
         SceneManager.RegisterScene(HindiLobbyScene, -1, _ =>
         {
             LocalizationHelper.SetString("language", "Hindi");
@@ -33,7 +36,7 @@ public sealed class ShellShowcase : Behaviour
 
     protected override void Start() => StartCoroutine(ShowOverLobby());
 
-    private static void Build(bool banner, bool lobby = false)
+    private static ShellShowcase Build(bool banner, bool lobby = false)
     {
         ShellScenes.BuildSplash();
         var holder = new GameObject(nameof(ShellShowcase));
@@ -41,6 +44,7 @@ public sealed class ShellShowcase : Behaviour
         var showcase = holder.AddComponent<ShellShowcase>();
         showcase.showBanner = banner;
         showcase.lobbyOnly = lobby;
+        return showcase;
     }
 
     private IEnumerator ShowOverLobby()
@@ -51,6 +55,11 @@ public sealed class ShellShowcase : Behaviour
         {
             // A wallet as the server would push it, so the bar shows coins, a level and part-filled energy.
             MainApp.m_mainApp?.PushWallet(new PlayerInfoData { money = "12500", level = "4", currentEnergy = "3", maxEnergy = "5", timeRemaining = "754", nextEnergyTime = "900" });
+            if (search)
+            {
+                yield return null;
+                shell.centerPanel?.onBattleBtnClicked(6);
+            }
         }
         else if (showBanner)
         {

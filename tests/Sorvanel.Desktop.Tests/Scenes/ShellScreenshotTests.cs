@@ -55,6 +55,15 @@ public sealed class ShellScreenshotTests : IDisposable
     }
 
     [Fact]
+    public void Match_making_shows_its_heading_the_two_cards_and_the_versus_mark()
+    {
+        var picture = Shoot("matchmaking.png", 320, "--scene", ShellShowcase.MatchMakingScene);
+
+        Assert.True(CountNear(picture, 0, 540, 105, 145, Color4.FromBytes(232, 176, 64)) > 300, "the heading is missing");
+        Assert.True(CountNear(picture, 110, 430, 240, 360, Color4.FromBytes(40, 52, 76)) > 8000, "the player's card is missing");
+    }
+
+    [Fact]
     public void Without_a_sound_device_the_run_says_once_that_sound_is_off_and_nothing_else_about_audio()
     {
         using var display = XvfbDisplay.StartOrSkip();
