@@ -173,6 +173,26 @@ public sealed class LobbyTests
         Assert.Equal(MainMenu.mainMenuScrollPos, menu.scrollRect.horizontalNormalizedPosition, 3);
     }
 
+    [Theory]
+    [InlineData("ShopTab", "ShopPanel")]
+    [InlineData("ProfileTab", "ProfileScreen")]
+    public void A_tab_opens_its_popup_and_the_battle_tab_closes_it(string tab, string popup)
+    {
+        using var app = new ShellHarness();
+        OpenLobby(app);
+        var tabs = app.Shell!.mainPanelObj!.transform.Find("Tabs")!;
+
+        tabs.Find(tab)!.GetComponent<Toggle>()!.isOn = true;
+        app.Engine.StepFrames(1);
+        var host = SubScreenPopUps.Instance!;
+        Assert.True(host.IsAnyPopUpActive());
+        Assert.True(host.transform.Find(popup)!.gameObject.activeSelf);
+
+        tabs.Find("BattleTab")!.GetComponent<Toggle>()!.isOn = true;
+        app.Engine.StepFrames(1);
+        Assert.False(host.IsAnyPopUpActive());
+    }
+
     [Fact]
     public void The_energy_button_says_the_video_is_not_available_instead_of_waiting_for_ever()
     {
