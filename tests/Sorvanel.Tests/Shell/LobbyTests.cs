@@ -154,6 +154,26 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public void A_table_made_for_a_known_friend_shows_the_friend_and_an_accepted_challenge_starts_the_battle_load()
+    {
+        using var app = new ShellHarness();
+        OpenLobby(app);
+        var hub = app.Hub!;
+        hub.FriendStore.FriendList.Add(new Friend(Gender.Female, "Asha", "f1", "asha@localhost/Glimmora"));
+
+        hub.AnswerCreatePrivateTable(new TableData { tableId_ = "t1@games", playerId = "F1" });
+        app.Engine.StepFrames(1);
+        var screen = app.Shell!.getMatchMakingScreen()!;
+        Assert.Equal(("Asha", MatchMakingState.PRIVATE_TABLE), (screen.opponentNameText!.text, screen.matchMakingState));
+
+        screen.gameObject.SetActive(false);
+        app.Shell.centerPanel!.changeScene("asha@localhost");
+        app.Engine.StepFrames(1);
+        Assert.Equal((MatchMakingScreen.ChallengeHeading, "Asha"), (screen.headingText!.text, screen.opponentNameText.text));
+        Assert.True(app.Shell.isVantoroSceneLoading);
+    }
+
+    [Fact]
     public void The_pager_snaps_to_the_card_shop_and_back_to_the_centre()
     {
         using var app = new ShellHarness();
