@@ -53,30 +53,6 @@ public partial class MainApp
         _boundTutorial = null;
     }
 
-    /// <summary>Joins a public or tournament table: the join is posted, the battle scene loads and match making shows.</summary>
-    public void joinTable(string tableId, bool IsTournament)
-    {
-        var table = new TableData
-        {
-            isTournament = IsTournament,
-            defaultCharStr = CharacterUIManager.Instance.getDefalutCharacterString(),
-            tableId_ = tableId,
-        };
-        Post(nameof(joinTable), "glimmoraandroid", table);
-        var shell = MainApplication.mApp;
-        shell?.switchToVantoroScene();
-        if (shell is not null)
-        {
-            DontDestroyOnLoad(shell.gameObject);
-        }
-
-        if (shell?.matchMakingcontroller is { } matchMaking)
-        {
-            DontDestroyOnLoad(matchMaking.gameObject);
-            matchMaking.enableMatchMaking(false);
-        }
-    }
-
     /// <summary>Tells the server that the first-match tutorial is over.</summary>
     public void notifyTutorialEnd() => Post(nameof(notifyTutorialEnd));
 
