@@ -22,7 +22,17 @@ public sealed class GameRequestTests
         Assert.Equal(request.Query, MatchServerScript.QueryText(iq));
         var query = iq.Elements().Single();
         Assert.Equal("glimmoraandroid-1.0-Sorvanel", query.Elements().Last().Value);
+        var declaring = query.Descendants().Where(child => child.Attributes().Any(attribute => attribute.IsNamespaceDeclaration)).Select(child => child.Name.LocalName);
+        Assert.Equal(OwnDeclarations.GetValueOrDefault(name, []), declaring);
     }
+
+    /// <summary>The children that carry their own declaration of the operation's namespace.</summary>
+    private static readonly Dictionary<string, string[]> OwnDeclarations = new()
+    {
+        ["join_tournament"] = ["tableid"],
+        ["cancel_join"] = ["cancel"],
+        ["stand_up"] = ["next"],
+    };
 
     [Theory]
     [InlineData("join", "result", "<query xmlns='plxa:iq:jointable'/>", "ok:game.sorvanel.test")]
@@ -92,6 +102,16 @@ public sealed class GameRequestTests
     [InlineData("leave", "err:Error occured while leaving game")]
     [InlineData("play_again", "err:" + T + "|null")]
     [InlineData("cancel_rematch", "err:")]
+    [InlineData("save", "err:Error occured while spawing player|")]
+    [InlineData("buy_spell", "err:Error occured while buying spells")]
+    [InlineData("buy_slot", "err:Error occured while buying spells")]
+    [InlineData("state_log", "err:Error occured while spawing character.")]
+    [InlineData("scrap_all", "err:Error occured while Scrap All|")]
+    [InlineData("send_action", "err:Error occured while some action")]
+    [InlineData("stand_up", "err:" + T)]
+    [InlineData("cancel_matchmaking", "err:Error occured while leaving game")]
+    [InlineData("deck", "err:|")]
+    [InlineData("chat_block", "err:" + T + ",null,null,")]
     public void An_unanswered_request_raises_its_error_after_the_time_out_and_then_signals_it(string name, string expected)
     {
         using var harness = new ProtocolHarness();

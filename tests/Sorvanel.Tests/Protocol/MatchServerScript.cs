@@ -9,20 +9,29 @@ internal sealed class MatchServerScript(ScriptedXmppServer server)
     public const string Table = "table1@" + XmppHarness.GameServer;
     public static readonly XNamespace Client = "jabber:client";
 
-    private readonly Queue<XElement> _held = new();
+    private readonly List<XElement> _held = new();
     private string _pending = "";
 
     /// <summary>The next whole stanza the client wrote.</summary>
-    public XElement Next()
+    public XElement Next() => NextWhere(_ => true);
+
+    /// <summary>The first stanza the client wrote that matches, leaving the others held in their order.</summary>
+    public XElement NextWhere(Func<XElement, bool> wanted)
     {
-        while (_held.Count == 0)
+        while (true)
         {
+            var found = _held.FindIndex(stanza => wanted(stanza));
+            if (found >= 0)
+            {
+                var stanza = _held[found];
+                _held.RemoveAt(found);
+                return stanza;
+            }
             _pending += server.ReadThrough(">");
             try
             {
                 var wrapped = XElement.Parse("<r xmlns=\"jabber:client\">" + _pending + "</r>");
-                foreach (var stanza in wrapped.Elements())
-                    _held.Enqueue(stanza);
+                _held.AddRange(wrapped.Elements());
                 _pending = "";
             }
             catch (System.Xml.XmlException)
@@ -30,17 +39,10 @@ internal sealed class MatchServerScript(ScriptedXmppServer server)
                 // Not a whole stanza yet.
             }
         }
-        return _held.Dequeue();
     }
 
-    /// <summary>The next request, checked to be an iq with a query in the namespace.</summary>
-    public XElement NextRequest(string ns)
-    {
-        var iq = Next();
-        Assert.Equal(Client + "iq", iq.Name);
-        Assert.NotNull(iq.Element(XName.Get("query", ns)));
-        return iq;
-    }
+    /// <summary>The next request the client sent: an iq with a query.</summary>
+    public XElement NextRequest() => NextWhere(stanza => stanza.Elements().Any(child => child.Name.LocalName == "query"));
 
     /// <summary>Replies to a request: same id, from the address it went to, with the given type and inner XML.</summary>
     public void Reply(XElement request, string type, string inner = "")

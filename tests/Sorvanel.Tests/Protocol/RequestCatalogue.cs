@@ -130,6 +130,6 @@ internal static class RequestCatalogue
     {
         var request = All[name];
         var task = harness.Start(client => request.Make(client, harness), request.Send);
-        return (task, harness.Script.Next());
+        return (task, harness.Script.NextRequest());
     }
 }
