@@ -69,8 +69,9 @@ public abstract class GamePushListenerTask : XmppTask
     {
         if (!IsTrustedSender(from))
             return false;
+        // The own account is trusted for replies, but pushes come from the servers only.
         var own = GetClient()?.jid();
-        return from.IsEmpty || own is null || !own.IsValid || !from.BareEquals(own) || from.Domain == GetClient()?.GameServer?.Domain;
+        return from.IsEmpty || own is not { IsValid: true } || !from.BareEquals(own);
     }
 
     private void ReadGuarded(XmlElement push, XmlElement query)

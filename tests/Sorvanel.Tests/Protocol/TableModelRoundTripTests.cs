@@ -9,7 +9,6 @@ using Sorvanel.Xmpp;
 namespace Sorvanel.Tests.Protocol;
 
 /// <summary>The table model's spawns through the hub, the protocol and the scripted server, with results applied on the test's main thread.</summary>
-[Collection(TableGameCollection.Name)]
 public sealed class TableModelRoundTripTests : IDisposable
 {
     private readonly TableGameFixture _table = new();
