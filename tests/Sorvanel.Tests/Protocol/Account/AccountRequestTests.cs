@@ -135,4 +135,34 @@ public sealed class AccountRequestTests
         Assert.Equal(expected, harness.NextEvent());
         Assert.Equal("Timeout:" + task.GetType().Name, harness.NextEvent());
     }
+
+    [Fact]
+    public void A_slow_answer_on_the_server_clock_still_succeeds_within_the_time_out()
+    {
+        using var harness = new AccountHarness();
+        harness.Script(GetArenaDetailTask.NS_ARENA, ScriptedAnswer.Delayed(TimeSpan.FromSeconds(10)));
+        AccountRequests.Send(harness, "arenas");
+
+        harness.AnswerTo("none");
+        Assert.Empty(harness.Events);
+        harness.ServerClock.Advance(TimeSpan.FromSeconds(10));
+
+        Assert.Equal("ok:True|True", harness.NextEvent());
+    }
+
+    [Fact]
+    public void An_answer_that_comes_after_the_time_out_reaches_nobody()
+    {
+        using var harness = new AccountHarness();
+        harness.Script(GetPdmsTask.NS_PDM, ScriptedAnswer.Delayed(TimeSpan.FromSeconds(40)));
+        AccountRequests.Send(harness, "phrases");
+        harness.StepClock(35);
+        Assert.Equal("err:GetPdmsTask Task timeout.", harness.NextEvent());
+        Assert.Equal("Timeout:" + nameof(GetPdmsTask), harness.NextEvent());
+
+        harness.ServerClock.Advance(TimeSpan.FromSeconds(40));
+
+        harness.AnswerTo("none");
+        Assert.Empty(harness.Events);
+    }
 }
