@@ -14,8 +14,14 @@ internal sealed class ProtocolHarness : IDisposable
     private readonly List<string> _events = [];
 
     public ProtocolHarness()
+        : this(xmpp => xmpp.LogIn())
     {
-        Xmpp.LogIn();
+    }
+
+    /// <summary>A harness whose login is the caller's, as against another server than the scripted one.</summary>
+    public ProtocolHarness(Action<XmppHarness> logIn)
+    {
+        logIn(Xmpp);
         Script = new MatchServerScript(Xmpp.Server);
     }
 
