@@ -13,8 +13,8 @@ using Sorvanel.Xmpp;
 namespace Sorvanel.Tests.Protocol.Account;
 
 /// <summary>
-/// The local game server on a loopback port with a stepped clock, and a guest logged in to it on a network thread with a
-/// stepped clock of its own; every event the account tasks raise is kept as a "name:value" line.
+/// The local game server on a loopback port with a stepped clock of its own, and the protocol harness logged in to it as
+/// a guest; pushes are injected through the server's controls and the client's answers read from its record.
 /// </summary>
 internal sealed class AccountHarness : IDisposable
 {
@@ -24,51 +24,34 @@ internal sealed class AccountHarness : IDisposable
     public const string Platform = "glimmoraandroid";
     public const string Probe = "test:quiet";
 
-    private readonly List<string> _events = [];
-    private readonly object _gate = new();
-    private bool _open;
-
     public AccountHarness()
     {
         Server = GameServer.Start(new ServerOptions { Port = 0, Clock = ServerClock, Log = _ => { }, NewStreamId = () => "s1" });
-        Thread = new SocketTestThread(Clock);
         Account = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(GuestSecret)));
-        var settings = new XmppClientSettings
+        Protocol = new ProtocolHarness(xmpp =>
         {
-            User = Account,
-            Pass = GuestSecret,
-            Host = Domain,
-            AuthType = "guest",
-            Resource = "Glimmora",
-            Platform = Platform,
-            Version = "1.0",
-            Game = "Sorvanel",
-            UseTLS = false,
-            GameServer = GameDomain,
-            Server = new TalkSocketAddress(IPAddress.Loopback, (ushort)Server.Port),
-        };
-        Thread.Run(() =>
-        {
-            Pump = new XmppPump(null, Clock);
-            Client.StateChange += (_, e) => Record(() => _open |= e.data == XmppState.STATE_OPEN);
-            Pump.DoLogin(settings, new XmppSocket(settings), null, false);
+            var settings = xmpp.Settings;
+            settings.User = Account;
+            settings.Pass = GuestSecret;
+            settings.Host = Domain;
+            settings.GameServer = GameDomain;
+            settings.Server = new TalkSocketAddress(IPAddress.Loopback, (ushort)Server.Port);
+            xmpp.StartLogin();
+            xmpp.WaitForState(XmppState.STATE_OPEN);
         });
-        WaitUntil(() => _open);
         // The lobby's pushes after login are answered before a test starts; the friend list is the last of them.
         Wait(Server.Controls.WaitForAsync(s => s.Stanza.Attribute("id")?.Value == "lobby3"));
     }
 
     public FakeTimeProvider ServerClock { get; } = new(new DateTimeOffset(2026, 1, 10, 12, 0, 0, TimeSpan.Zero));
 
-    public FakeTimeProvider Clock { get; } = new();
-
     public GameServer Server { get; }
 
-    public SocketTestThread Thread { get; }
+    public ProtocolHarness Protocol { get; }
 
-    public XmppPump Pump { get; private set; } = null!;
+    public SocketTestThread Thread => Protocol.Xmpp.Thread;
 
-    public XmppClient Client => Pump.client();
+    public XmppClient Client => Protocol.Xmpp.Client;
 
     public string Account { get; }
 
@@ -78,57 +61,25 @@ internal sealed class AccountHarness : IDisposable
 
     public Jid Host { get; } = new(Domain);
 
-    /// <summary>Makes, fills and starts a task on the network thread; the request method's code is checked.</summary>
     public T Start<T>(Func<XmppClient, T> make, Func<T, int> request, int expectedCode = 0)
-        where T : XmppTask => Thread.Run(() =>
-        {
-            var task = make(Client);
-            Assert.Equal(expectedCode, request(task));
-            task.Timeout += (_, _) => Record("Timeout:" + task.GetType().Name);
-            task.Start();
-            return task;
-        });
+        where T : XmppTask => Protocol.Start(make, request, expectedCode);
 
-    /// <summary>A handler that records its event's values under the name.</summary>
     public EventHandler<TArgs> On<TArgs>(string name, Func<TArgs, object?> values)
-        where TArgs : EventArgs => (_, e) => Record(name + ":" + AccountShow.Show(values(e)));
+        where TArgs : EventArgs => Protocol.On(name, values);
 
-    public EventHandler<GenericEventArgs1<T>> On1<T>(string name) => On<GenericEventArgs1<T>>(name, e => e.data_);
+    public EventHandler<GenericEventArgs1<T>> On1<T>(string name) => Protocol.On1<T>(name);
 
-    public EventHandler<GenericEventArgs2<T1, T2>> On2<T1, T2>(string name) => On<GenericEventArgs2<T1, T2>>(name, e => (e.data1_, e.data2_));
+    public EventHandler<GenericEventArgs2<T1, T2>> On2<T1, T2>(string name) => Protocol.On2<T1, T2>(name);
 
-    public EventHandler<GenericEventArgs3<T1, T2, T3>> On3<T1, T2, T3>(string name) => On<GenericEventArgs3<T1, T2, T3>>(name, e => (e.data1_, e.data2_, e.data3_));
+    public EventHandler<GenericEventArgs3<T1, T2, T3>> On3<T1, T2, T3>(string name) => Protocol.On3<T1, T2, T3>(name);
 
-    public void Record(string line) => Record(() => _events.Add(line));
+    public void Record(string line) => Protocol.Record(line);
 
-    public IReadOnlyList<string> Events
-    {
-        get
-        {
-            lock (_gate)
-                return _events.ToArray();
-        }
-    }
+    public IReadOnlyList<string> Events => Protocol.Events;
 
-    /// <summary>Waits for the next event and takes it off the record.</summary>
-    public string NextEvent()
-    {
-        WaitUntil(() => _events.Count > 0);
-        lock (_gate)
-        {
-            var first = _events[0];
-            _events.RemoveAt(0);
-            return first;
-        }
-    }
+    public string NextEvent() => Protocol.NextEvent();
 
-    /// <summary>Moves the client's clock on and lets the pump look at the deadlines, as the facade's poll does.</summary>
-    public void StepClock(int seconds)
-    {
-        Thread.Run(() => { });
-        Clock.Advance(TimeSpan.FromSeconds(seconds));
-        Thread.Run(() => Pump.PollTasks());
-    }
+    public void StepClock(int seconds) => Protocol.StepClock(seconds);
 
     /// <summary>Changes the guest's account in the server's store.</summary>
     public void ChangeAccount(Action<LocalServer.Accounts.AccountState> change) => Server.Store.Change(Account, null, account =>
@@ -162,48 +113,20 @@ internal sealed class AccountHarness : IDisposable
         return Server.Controls.Received.LastOrDefault(s => s.Stanza.Attribute("id")?.Value == id)?.Stanza;
     }
 
-    public void WaitUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow + TestKit.Waiting.GenerousWait.Timeout;
-        lock (_gate)
-        {
-            while (!condition())
-            {
-                var left = deadline - DateTime.UtcNow;
-                Assert.True(left > TimeSpan.Zero, "condition not reached; events: " + string.Join(",", _events));
-                Monitor.Wait(_gate, left);
-            }
-        }
-    }
-
     private static T Wait<T>(Task<T> task)
     {
         Assert.True(task.Wait(TestKit.Waiting.GenerousWait.Timeout), "the server never saw the stanza");
         return task.Result;
     }
 
-    private void Record(Action change)
-    {
-        lock (_gate)
-        {
-            change();
-            Monitor.PulseAll(_gate);
-        }
-    }
-
     public void Dispose()
     {
         try
         {
-            Thread.Run(() =>
-            {
-                Client.Disconnect();
-                Pump.Destructor();
-            });
+            Protocol.Dispose();
         }
         finally
         {
-            Thread.Dispose();
             Server.DisposeAsync().AsTask().Wait(TestKit.Waiting.GenerousWait.Timeout);
         }
     }

@@ -33,13 +33,13 @@ internal static class AccountListeners
         wallet.OnPlayerUpdateMoneyReceived += (_, e) => wallets.Add(e.data_);
         wallet.OnPlayerUpdateMoneyReceived += h.On<GenericEventArgs1<PlayerInfoData>>("wallet", e => (e.data_.money, e.data_.level, e.data_.winGame, e.data_.videoChips, e.data_.presentFields));
         var done = new AchievementDoneListenerTask(c);
-        done.OnPlayerAchievementCompReceived += h.On<GenericEventArgs1<List<CompleteAchievementInfoStruct>>>("done", e => e.data_.Select(a => a.googleHash + "," + a.id));
+        done.OnPlayerAchievementCompReceived += h.On<GenericEventArgs1<List<CompleteAchievementInfoStruct>>>("done", e => string.Join(";", e.data_.Select(a => a.googleHash + "," + a.id)));
         var arena = new ArenaChangedListnerTask(c);
         arena.OnPlayerArenaChangedReceived += h.On<GenericEventArgs1<ArenaChangedStruct>>("arena", e => (e.data_.newArenaId, e.data_.messageToShow));
         var post = new FacebookPostListenerTask(c);
         post.OnFbPostRequest += h.On1<string>("fbpost");
         var buttons = new ButtonsOrderListenerTask(c);
-        buttons.OnGetButtonsIndexReceived += h.On<GenericEventArgs1<List<QuarnGameButtonsOrderStruct>>>("buttons", e => e.data_.Select(b => $"{b.buttonType},{b.buttonIndex},{b.claimUrl ?? "null"}"));
+        buttons.OnGetButtonsIndexReceived += h.On<GenericEventArgs1<List<QuarnGameButtonsOrderStruct>>>("buttons", e => string.Join(";", e.data_.Select(b => $"{b.buttonType},{b.buttonIndex},{b.claimUrl ?? "null"}")));
         var payPerEvent = new PayPerEventListenerTask(c);
         payPerEvent.OnPayPerEventReceived += h.On1<string?>("ppe");
         foreach (var listener in new Sorvanel.Xmpp.XmppTask[] { invitation, cancel, board, wallet, offer, done, tournament, buttons, stuff, update, arena, post, replied, payPerEvent })
