@@ -16,7 +16,4 @@ public static class CardPayload
         if (stat.Attr(QN_INC) is { Length: > 0 } inc)
             increase = StrictPayload.Int(inc);
     }
-
-    /// <summary>The first child's lenient integer, only when it has text.</summary>
-    public static int LenientOr(XmlElement parent, QName name, int current) => PayloadReader.LenientIntOr(parent, name, current);
 }

@@ -95,8 +95,8 @@ public class GetCharacterDetailsTask(Task parent) : GameRequestTask(parent, Shap
             card.m_lockState = StrictPayload.Enumerator<QuarnGameCharacterDetailsStruct.ELockState>(lockState);
         card.elementType = ElementType.CHARACTER;
         card.setElementType(PayloadReader.ChildValue(character, QN_ELEMENT_TYPE));
-        card.spellDuration = CardPayload.LenientOr(character, QN_DURATION, card.spellDuration);
-        card.spellRange = CardPayload.LenientOr(character, QN_RANGE, card.spellRange);
+        card.spellDuration = PayloadReader.LenientIntOr(character, QN_DURATION, card.spellDuration);
+        card.spellRange = PayloadReader.LenientIntOr(character, QN_RANGE, card.spellRange);
         card.factorName = PayloadReader.ChildValue(character, QN_FACTORNAME) is { Length: > 0 } factor ? factor : DefaultFactorName;
         return card;
     }

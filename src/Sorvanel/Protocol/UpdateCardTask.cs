@@ -74,8 +74,8 @@ public class UpdateCardTask(Task parent) : GameRequestTask(parent, Shape_)
         CardPayload.Stat(character, N["speed"], ref card.m_speed, ref card.m_incSpeed);
         CardPayload.Stat(character, N["factor"], ref card.spell_factor, ref card.spell_incFactor);
         card.m_infoText = StrictPayload.LastValue(character, N["infotext"]);
-        card.spell_duration = CardPayload.LenientOr(character, N["duration"], card.spell_duration);
-        card.spell_Range = CardPayload.LenientOr(character, N["range"], card.spell_Range);
+        card.spell_duration = PayloadReader.LenientIntOr(character, N["duration"], card.spell_duration);
+        card.spell_Range = PayloadReader.LenientIntOr(character, N["range"], card.spell_Range);
         return card;
     }
 

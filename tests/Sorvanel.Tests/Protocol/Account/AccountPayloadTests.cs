@@ -245,6 +245,32 @@ public sealed class AccountPayloadTests
         Assert.Equal("opened:eSlotTypeInapp,0|gems null|coins 10|cards 0|next 0", harness.NextEvent());
     }
 
+    [Fact]
+    public void A_refused_request_builds_nothing_keeps_what_its_part_keeps_first_and_ends_in_its_error_when_started()
+    {
+        using var harness = new ProtocolHarness();
+        var invite = harness.Start(client =>
+        {
+            var task = new InviteFriendsToPrivateTableTask(client);
+            task.OnInviteFriendsToPrivateTableError += harness.On2<string, string>("invite");
+            return task;
+        }, task => task.InviteFriend(null, "friend1"), expectedCode: 2);
+        Assert.Equal("invite:|Error occured while syncing game", harness.NextEvent());
+        Assert.Equal("friend1", invite.frnd_list_);
+
+        var open = harness.Start(client => new OpenChestTask(client), task => task.GetOpenChest(null, "3", "eSlotTypeWinner"), expectedCode: 2);
+        Assert.Equal("eSlotTypeWinner", open.chestIdentifire);
+
+        harness.Start(client =>
+        {
+            var task = new VideoAdsNotifierTask(client);
+            task.OnWatchVedioError += harness.On1<string>("video");
+            return task;
+        }, task => task.sendVedioAdd(harness.GameServer, "glimmoraandroid", null), expectedCode: 2);
+        Assert.Equal("video:Error occured while converting gems", harness.NextEvent());
+        harness.AssertNoFurtherWrites();
+    }
+
     private static GameRequestTask Send<T>(T task, Func<T, int> request, Action<T> wire)
         where T : GameRequestTask
     {
