@@ -173,10 +173,24 @@ internal sealed class Cloner(EngineContext context)
             var fields = new List<FieldInfo>();
             for (var current = type; current is not null && !EngineBaseTypes.Contains(current); current = current.BaseType)
             {
-                fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+                fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                    .Where(field => MayNeedRemap(field.FieldType)));
             }
 
             return FieldCache[type] = fields.ToArray();
         }
+    }
+
+    // Only a field that can hold a tree object, an own state, an array or a list can change in the copy; reading the
+    // rest through reflection (numbers, strings, sealed classes of other kinds) would cost every copy for nothing.
+    private static bool MayNeedRemap(Type type)
+    {
+        var special = typeof(ICopiedWithComponent).IsAssignableFrom(type) || typeof(IList).IsAssignableFrom(type);
+        if (type.IsValueType || type == typeof(string) || (type.IsSealed && !type.IsArray))
+        {
+            return special || typeof(EngineObject).IsAssignableFrom(type);
+        }
+
+        return true;
     }
 }
