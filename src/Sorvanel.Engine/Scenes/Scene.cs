@@ -28,7 +28,8 @@ public sealed class Scene
 
     internal void AddRoot(GameObject root)
     {
-        if (LastIndexOf(root) < 0)
+        // An object is listed exactly while it names this scene as its owner, so only an owned one needs the search.
+        if (!ReferenceEquals(root.OwnerScene, this) || LastIndexOf(root) < 0)
         {
             _roots.Add(root);
         }
