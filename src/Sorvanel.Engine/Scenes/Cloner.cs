@@ -29,9 +29,10 @@ internal sealed class Cloner(EngineContext context)
         };
 
         var map = new CloneMap();
-        var copy = CopyTree(sourceRoot, map);
+        var components = new List<(Component Original, Component Copy)>();
+        var copy = CopyTree(sourceRoot, map, components);
         copy.name = sourceRoot.name + "(Clone)";
-        RemapReferences(map);
+        RemapReferences(map, components);
 
         using (context.Lifecycle.Batch())
         {
@@ -55,7 +56,7 @@ internal sealed class Cloner(EngineContext context)
         return (T)(map.Resolve((EngineObject)original) ?? copy);
     }
 
-    private GameObject CopyTree(GameObject source, CloneMap map)
+    private GameObject CopyTree(GameObject source, CloneMap map, List<(Component Original, Component Copy)> components)
     {
         var copy = GameObject.CreateDetached(context, source.name, source.transform is RectTransform);
         copy.tag = source.tag;
@@ -81,20 +82,21 @@ internal sealed class Cloner(EngineContext context)
             (clone as Behaviour)?.ResetLifecycleForCopy();
             copy.AddComponentInstance(clone);
             map.Add(component, clone);
+            components.Add((component, clone));
         }
 
         foreach (var child in source.transform.Children)
         {
-            copy.transform.AppendChild(CopyTree(child.gameObject, map).transform);
+            copy.transform.AppendChild(CopyTree(child.gameObject, map, components).transform);
         }
 
         return copy;
     }
 
-    private static void RemapReferences(CloneMap map)
+    // The copied components other than transforms, in the order they were copied.
+    private static void RemapReferences(CloneMap map, List<(Component Original, Component Copy)> pairs)
     {
-        var pairs = map.Pairs.Where(p => p.Value is Component and not Transform).ToArray();
-        foreach (var (original, copy) in pairs)
+        foreach (var (_, copy) in pairs)
         {
             foreach (var field in FieldsOf(copy.GetType()))
             {
@@ -111,7 +113,7 @@ internal sealed class Cloner(EngineContext context)
         {
             try
             {
-                ((Component)copy).InvokeOnCloned((Component)original, map);
+                copy.InvokeOnCloned(original, map);
             }
             catch (Exception e)
             {
