@@ -29,7 +29,7 @@ internal sealed class Cloner(EngineContext context)
         };
 
         var map = new CloneMap();
-        var components = new List<(Component Original, Component Copy)>();
+        var components = new List<(Component Original, Component Copy)>(ComponentCount(sourceRoot));
         var copy = CopyTree(sourceRoot, map, components);
         copy.name = sourceRoot.name + "(Clone)";
         RemapReferences(map, components);
@@ -91,6 +91,18 @@ internal sealed class Cloner(EngineContext context)
         }
 
         return copy;
+    }
+
+    // Every component but the transform, so the list of copies is made once at its size.
+    private static int ComponentCount(GameObject root)
+    {
+        var count = root.ComponentList.Count - 1;
+        foreach (var child in root.transform.Children)
+        {
+            count += ComponentCount(child.gameObject);
+        }
+
+        return count;
     }
 
     // The copied components other than transforms, in the order they were copied.
