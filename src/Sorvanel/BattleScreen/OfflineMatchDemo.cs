@@ -35,14 +35,14 @@ public sealed class OfflineMatchDemo : Behaviour
     });
 
     /// <summary>Seats the player at the offline table, whose script puts units on the lanes from both sides.</summary>
-    public static OfflineTableServer Begin(GameObject carrier)
+    public static OfflineTableServer Begin(GameObject carrier, int mySeat = 0)
     {
         MainApp.m_mainApp ??= new MainApp();
         MainApp.m_mainApp.CurrentUser ??= new CurrentUser(Gender.Male, "Player", "p1", PlayerJid + "/Glimmora");
         MainApplication.mApp ??= new MainApplication();
         var server = carrier.AddComponent<OfflineTableServer>();
         server.Script.AddRange([(10, 4, 7), (14, 1, 6), (20, 5, 9), (26, 2, 8), (30, 6, 6), (36, 3, 5), (44, 4, 8), (50, 5, 6)]);
-        server.Open(OfflineTableServer.Table(PlayerJid, "Player", TickLength, matchTicks: 1200, overtimeTicks: 600, inkRate: 6, inkCost: 3));
+        server.Open(OfflineTableServer.Table(PlayerJid, "Player", TickLength, matchTicks: 1200, overtimeTicks: 600, inkRate: 6, inkCost: 3, mySeat));
         return server;
     }
 

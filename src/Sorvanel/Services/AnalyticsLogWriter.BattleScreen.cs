@@ -3,7 +3,7 @@ using Sorvanel.Platform.Analytics;
 
 namespace Sorvanel.Services;
 
-// The battle screen's hand, slot and purchase events.
+// The battle screen's hand, slot, purchase and result-screen events.
 public static partial class AnalyticsLogWriter
 {
     public static void LogLaneNotTouched() =>
@@ -17,4 +17,10 @@ public static partial class AnalyticsLogWriter
 
     public static void LogPurchaseSaveCharSlot(int cost) =>
         AnalyticsService.Instance.LogEvent("purchase_save_char_slot", new Dictionary<string, string?> { ["price"] = cost.ToString(CultureInfo.InvariantCulture) });
+
+    public static void LogWinnerRematchClicked() =>
+        AnalyticsService.Instance.LogEvent("winner_rematch_clicked", new Dictionary<string, string?> { ["winner_rematch_clicked"] = "true" });
+
+    public static void LogWinnerMainmenuClicked() =>
+        AnalyticsService.Instance.LogEvent("winner_mainmenu_clicked", new Dictionary<string, string?> { ["winner_mainmenu_clicked"] = "true" });
 }

@@ -93,6 +93,7 @@ public sealed class GameManagerPlacementTests
         battle.Battle.rotateCamera(side == DirectionEnum.FORWARD ? 0 : 180);
         battle.Battle.buildingArray = [NewBuilding(2, DirectionEnum.FORWARD), NewBuilding(5, DirectionEnum.BACKWARD)];
         battle.Screen.automatedSpellScript.currentValue = meter;
+        battle.Screen.automatedSpellScript.IsSpellAquired(true);
 
         battle.Screen.automatedSpellScript.OnSpellBtnPressed();
 
