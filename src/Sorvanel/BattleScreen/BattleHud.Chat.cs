@@ -6,7 +6,7 @@ using UiText = Sorvanel.Engine.UI.Text;
 
 namespace Sorvanel.BattleScreen;
 
-// The chat button under the word handle, with a marker for lines not yet read.
+// The chat button at the field's right edge, clear of the lanes, with a marker for lines not yet read.
 public sealed partial class BattleHud
 {
     public Button ChatButton { get; private set; } = null!;
@@ -14,7 +14,7 @@ public sealed partial class BattleHud
 
     private void BuildChat()
     {
-        ChatButton = Place(UiFactory.CreateButton(Root, "Chat", LabelFromTextData.GetTextDataFromKey("Chat"), Vector2.Zero, ButtonColour), 1, 1, -8, -166, 96, 34);
+        ChatButton = Place(UiFactory.CreateButton(Root, "Chat", LabelFromTextData.GetTextDataFromKey("Chat"), Vector2.Zero, ButtonColour), 1, 0.5f, -4, 40, 66, 40);
         ChatButton.GetComponentInChildren<UiText>()!.fontSize = 16;
         var badge = Place(UiFactory.CreateImage(ChatButton.transform, "Unread", Vector2.Zero, Color4.FromBytes(220, 60, 50)), 0, 1, -6, 6, 22, 22);
         badge.raycastTarget = false;

@@ -83,6 +83,8 @@ public partial class GamePlayUI
         isTimeOver = false;
         Hud.ResultDialog.SetActive(false);
         Hud.RematchArrow.SetActive(false);
+        Hud.Result.Widgets.MyMessage.SetActive(false);
+        Hud.Result.Widgets.OppMessage.SetActive(false);
         if (isRematchGreyed && Hud.RematchButton.targetGraphic is { } picture)
         {
             picture.material = null;
@@ -108,6 +110,10 @@ public partial class GamePlayUI
         GameManager.Instance?.reloadGame();
         Hud.Result.setMyMsg();
         updateRematchBtn();
+
+        // While the opponent answers, the versus panel stands over the result with its cross to cancel.
+        ShowVersus(WaitingForOpponentText);
+        Hud.VersusPanel.transform.SetAsLastSibling();
     }
 
     public void OnRematchReceived()

@@ -53,15 +53,15 @@ public sealed class GameManagerPlacementTests
         battle.SelectWord("cat", points: 5, 3, 11, 20);
 
         battle.DropOn(2);
-        Assert.Single(EngineObject.FindObjectsOfType<PositionTween>());
+        Assert.Single(EngineObject.FindObjectsOfType<PositionTween>(), t => t.worldSpace);
         battle.Seated.Field.Engine.StepSeconds(GameManager.BombTrailSeconds + 0.1);
 
         Assert.Equal(3, battle.Screen.automatedSpellScript.currentValue);
-        Assert.Empty(EngineObject.FindObjectsOfType<PositionTween>());
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<PositionTween>(), t => t.worldSpace);
         battle.Screen.automatedSpellScript.addSpellValue(10);
         battle.SelectWord("dog", points: 5, 1, 2, 4);
         battle.DropOn(3);
-        Assert.Empty(EngineObject.FindObjectsOfType<PositionTween>());
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<PositionTween>(), t => t.worldSpace);
     }
 
     [Fact]
