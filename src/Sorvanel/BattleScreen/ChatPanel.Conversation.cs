@@ -54,12 +54,15 @@ public sealed partial class ChatPanel
         LoadMessages();
     }
 
+    /// <summary>The label named "Label" under the input field, which prompts for a line.</summary>
+    public UiText? inputLabel => inputField?.GetComponentsInChildren<UiText>(true).FirstOrDefault(text => text.name == "Label");
+
     /// <summary>Whether this panel shows the conversation a line from this address belongs to.</summary>
     public bool Shows(Jid from) => Jid is { } shown && string.Equals(shown.BareJid.Str, from.BareJid.Str, StringComparison.OrdinalIgnoreCase);
 
     public void handleInitialState()
     {
-        if (inputField?.transform.Find("Label")?.GetComponent<UiText>() is { } label)
+        if (inputLabel is { } label)
         {
             label.text = isPlayerSitting ? SittingPrompt : StandingPrompt;
         }

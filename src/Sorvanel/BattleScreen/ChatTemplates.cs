@@ -40,7 +40,7 @@ public static class ChatTemplates
         var title = BattleHud.Label(header, "Label", ChatPanel.HeaderPrefix, 24, TextAnchor.MiddleLeft);
         title.rectTransform.Stretch(14);
         var close = BattleHud.Place(UiFactory.CreateButton(left.transform, "Close", "X", Vector2.Zero, Color4.FromBytes(120, 40, 40)), 1, 1, -8, -8, 44, 44);
-        close.GetComponentInChildren<UiText>()!.fontSize = 24;
+        close.GetComponentInChildren<UiText>(true)!.fontSize = 24;
 
         var messages = BattleHud.Place(UiFactory.CreateScrollView(left.transform, "Messages", Vector2.Zero), 0.5f, 1, 0, -70, 500, 700);
         var content = messages.content!;
@@ -55,9 +55,9 @@ public static class ChatTemplates
         ((UiText)input.placeholder!).fontSize = 18;
         input.textComponent!.fontSize = 20;
         var send = BattleHud.Place(UiFactory.CreateButton(left.transform, "Send", LabelFromTextData.GetTextDataFromKey("Send"), Vector2.Zero, Color4.FromBytes(60, 150, 80)), 0, 0, 306, 12, 96, 64);
-        send.GetComponentInChildren<UiText>()!.fontSize = 20;
+        send.GetComponentInChildren<UiText>(true)!.fontSize = 20;
         var quick = BattleHud.Place(UiFactory.CreateButton(left.transform, "QuickChat", LabelFromTextData.GetTextDataFromKey("QuickChat"), Vector2.Zero, BattleHud.ButtonColour), 0, 0, 408, 12, 102, 64);
-        quick.GetComponentInChildren<UiText>()!.fontSize = 18;
+        quick.GetComponentInChildren<UiText>(true)!.fontSize = 18;
 
         var right = BattleHud.Place(UiFactory.CreateImage(left.transform, "RightBG", Vector2.Zero, ChatPanel.CHAT_RIGHT_BG), 1, 1, -6, -66, 256, 720);
         BattleHud.Place(BattleHud.Label(right.transform, "Caption", LabelFromTextData.GetTextDataFromKey("QuickChat"), 18, TextAnchor.MiddleCenter), 0.5f, 1, 0, -4, 240, 28);
@@ -66,7 +66,7 @@ public static class ChatTemplates
         ((UiText)newPhrase.placeholder!).fontSize = 16;
         newPhrase.textComponent!.fontSize = 18;
         var add = BattleHud.Place(UiFactory.CreateButton(right.transform, "AddPhrase", "+ " + LabelFromTextData.GetTextDataFromKey("AddPhrase"), Vector2.Zero, Color4.FromBytes(60, 150, 80)), 0, 0, 6, 8, 244, 52);
-        add.GetComponentInChildren<UiText>()!.fontSize = 18;
+        add.GetComponentInChildren<UiText>(true)!.fontSize = 18;
         right.gameObject.SetActive(false);
 
         var panel = canvas.gameObject.AddComponent<ChatPanel>();
@@ -97,7 +97,7 @@ public static class ChatTemplates
         var holder = UiFactory.CreateCanvas("ChipTemplate").transform;
         var chip = UiFactory.CreateButton(holder, ChatPanel.ChipTemplateName, "", Vector2.Zero, Color4.FromBytes(60, 70, 100));
         BattleHud.Place(chip, 0, 1, 6, 0, ChipWidth, ChipHeight);
-        var text = chip.GetComponentInChildren<UiText>()!;
+        var text = chip.GetComponentInChildren<UiText>(true)!;
         text.name = "Text";
         text.fontSize = 16;
         text.alignment = TextAnchor.MiddleLeft;
