@@ -97,6 +97,7 @@ internal static class DesktopApp
         VantoroScene.Register();
         BattleDemo.Register();
         BattleScreen.OfflineMatchDemo.Register();
+        BattleScreen.BattleScreenShowcase.Register();
     }
 
     private static bool LoadFirstScene(string? name)

@@ -11,8 +11,8 @@ namespace Sorvanel.BattleScreen;
 // The versus panel: the opponent's half above, the player's below, the versus picture between and the countdown under them.
 public sealed partial class BattleHud
 {
-    internal static readonly Color4 MySide = Color4.FromBytes(40, 80, 150, 235);
-    internal static readonly Color4 OppSide = Color4.FromBytes(150, 45, 40, 235);
+    internal static readonly Color4 MySide = Color4.FromBytes(40, 80, 150, 250);
+    internal static readonly Color4 OppSide = Color4.FromBytes(150, 45, 40, 250);
     internal static readonly Color4 Gold = Color4.FromBytes(255, 210, 80);
 
     public GameObject VersusPanel { get; private set; } = null!;

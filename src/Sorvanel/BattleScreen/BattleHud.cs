@@ -33,10 +33,10 @@ public sealed partial class BattleHud
         BuildWordPanel();
         BuildBottom();
         BuildSpells();
+        BuildChat();
         BuildOverlays();
         BuildVersus();
         BuildResult();
-        BuildChat();
     }
 
     public Canvas Canvas { get; }

@@ -42,7 +42,7 @@ public static class ChatTemplates
         var close = BattleHud.Place(UiFactory.CreateButton(left.transform, "Close", "X", Vector2.Zero, Color4.FromBytes(120, 40, 40)), 1, 1, -8, -8, 44, 44);
         close.GetComponentInChildren<UiText>(true)!.fontSize = 24;
 
-        var messages = BattleHud.Place(UiFactory.CreateScrollView(left.transform, "Messages", Vector2.Zero), 0.5f, 1, 0, -70, 500, 700);
+        var messages = BattleHud.Place(UiFactory.CreateScrollView(left.transform, "Messages", Vector2.Zero), 0.5f, 1, 0, -70, 500, 420);
         var content = messages.content!;
         content.anchorMin = Vector2.Zero;
         content.anchorMax = new Vector2(1, 0);
@@ -59,13 +59,14 @@ public static class ChatTemplates
         var quick = BattleHud.Place(UiFactory.CreateButton(left.transform, "QuickChat", LabelFromTextData.GetTextDataFromKey("QuickChat"), Vector2.Zero, BattleHud.ButtonColour), 0, 0, 408, 12, 102, 64);
         quick.GetComponentInChildren<UiText>(true)!.fontSize = 18;
 
-        var right = BattleHud.Place(UiFactory.CreateImage(left.transform, "RightBG", Vector2.Zero, ChatPanel.CHAT_RIGHT_BG), 1, 1, -6, -66, 256, 720);
-        BattleHud.Place(BattleHud.Label(right.transform, "Caption", LabelFromTextData.GetTextDataFromKey("QuickChat"), 18, TextAnchor.MiddleCenter), 0.5f, 1, 0, -4, 240, 28);
-        var chips = BattleHud.Place(UiFactory.CreateScrollView(right.transform, "Chips", Vector2.Zero), 0.5f, 1, 0, -36, 248, 560);
-        var newPhrase = BattleHud.Place(UiFactory.CreateInputField(right.transform, "NewPhrase", LabelFromTextData.GetTextDataFromKey("AddPhrase"), Vector2.Zero), 0, 0, 6, 66, 244, 52);
-        ((UiText)newPhrase.placeholder!).fontSize = 16;
+        // The quick phrases open under the messages: the chips on the left, a new phrase's field and button on the right.
+        var right = BattleHud.Place(UiFactory.CreateImage(left.transform, "RightBG", Vector2.Zero, ChatPanel.CHAT_RIGHT_BG), 0.5f, 1, 0, -498, 500, 340);
+        BattleHud.Place(BattleHud.Label(right.transform, "Caption", LabelFromTextData.GetTextDataFromKey("QuickChat"), 18, TextAnchor.MiddleLeft), 0, 1, 10, -4, 240, 28);
+        var chips = BattleHud.Place(UiFactory.CreateScrollView(right.transform, "Chips", Vector2.Zero), 0, 1, 4, -34, 262, 300);
+        var newPhrase = BattleHud.Place(UiFactory.CreateInputField(right.transform, "NewPhrase", LabelFromTextData.GetTextDataFromKey("AddPhrase"), Vector2.Zero), 1, 1, -8, -134, 218, 56);
+        ((UiText)newPhrase.placeholder!).fontSize = 17;
         newPhrase.textComponent!.fontSize = 18;
-        var add = BattleHud.Place(UiFactory.CreateButton(right.transform, "AddPhrase", "+ " + LabelFromTextData.GetTextDataFromKey("AddPhrase"), Vector2.Zero, Color4.FromBytes(60, 150, 80)), 0, 0, 6, 8, 244, 52);
+        var add = BattleHud.Place(UiFactory.CreateButton(right.transform, "AddPhrase", "+ " + LabelFromTextData.GetTextDataFromKey("AddPhrase"), Vector2.Zero, Color4.FromBytes(60, 150, 80)), 1, 1, -8, -200, 218, 56);
         add.GetComponentInChildren<UiText>(true)!.fontSize = 18;
         right.gameObject.SetActive(false);
 

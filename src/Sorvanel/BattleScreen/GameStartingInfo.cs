@@ -85,6 +85,10 @@ public sealed class GameStartingInfo : Behaviour
         _ui.OppWins.text = opponentWinScoreStr;
         _ui.MyCoins.text = myTrophiesCountStr;
         _ui.OppCoins.text = opponentTrophiesCountStr;
+
+        // Hidden whenever the panel goes away, the coin counts come back with the values they show.
+        _ui.MyCoinsObject.SetActive(true);
+        _ui.OppCoinsObject.SetActive(true);
         if (messageStr.Length == 0)
         {
             _ui.MessageBubble.SetActive(false);
