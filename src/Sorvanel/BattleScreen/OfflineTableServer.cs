@@ -290,6 +290,7 @@ public sealed class OfflineTableServer : Behaviour
             m_spellPriceCSV = "10,25",
             m_saveCharCSV = "5,10",
             m_saveCharSlotAvaialble = 1,
+            totalBombScoreRequired = 12,
             cardSequenceList = Letters("CATDOGSUNRAINMOP"),
         };
         seat.allAvailableCharacterList =
