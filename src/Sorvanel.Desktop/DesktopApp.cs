@@ -6,6 +6,8 @@ using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Storage;
 using Sorvanel.Engine.UI.Gallery;
+using Sorvanel.Platform;
+using Sorvanel.Services;
 using Sorvanel.Shell;
 
 namespace Sorvanel.Desktop;
@@ -72,6 +74,8 @@ internal static class DesktopApp
                 return 2;
             }
 
+            StartLaunchLinks(options.Link);
+
             while (!host.QuitRequested && !driver.CloseRequested && (options.Frames is null || host.FrameCount < options.Frames))
             {
                 driver.BeforeFrame(host);
@@ -98,6 +102,18 @@ internal static class DesktopApp
         BattleDemo.Register();
         BattleScreen.OfflineMatchDemo.Register();
         BattleScreen.BattleScreenShowcase.Register();
+        BattleScreen.TutorialDemo.Register();
+    }
+
+    /// <summary>The phone hands its launch link to the activity; here the command line does, and the launch-link handler reads it from there.</summary>
+    private static void StartLaunchLinks(string? link)
+    {
+        if (link is not null)
+        {
+            PlatformHost.Current.Activity.SetLaunchUrl(link);
+        }
+
+        _ = DeepLink.Instance;
     }
 
     private static bool LoadFirstScene(string? name)

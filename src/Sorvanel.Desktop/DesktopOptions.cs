@@ -6,7 +6,7 @@ namespace Sorvanel.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]]";
+        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL]";
 
     public bool Headless { get; init; }
 
@@ -21,6 +21,9 @@ internal sealed record DesktopOptions
 
     /// <summary>A game server to use in place of the embedded one.</summary>
     public GameServerAddress? Server { get; init; }
+
+    /// <summary>The launch link the app is started with, acted on as the phone's launch link is.</summary>
+    public string? Link { get; init; }
 
     /// <summary>Reads the arguments; null with a reason for anything it does not understand.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -75,6 +78,16 @@ internal sealed record DesktopOptions
                     }
 
                     options = options with { Server = server };
+                    break;
+                case "--link":
+                    var link = Value();
+                    if (!Uri.TryCreate(link, UriKind.Absolute, out _))
+                    {
+                        error = "--link needs an absolute address";
+                        return null;
+                    }
+
+                    options = options with { Link = link };
                     break;
                 default:
                     error = $"unknown option {args[i]}";

@@ -7,6 +7,7 @@ using Sorvanel.LocalServer.Connections;
 using Sorvanel.LocalServer.Game;
 using Sorvanel.LocalServer.Lobby;
 using Sorvanel.LocalServer.Requests;
+using Sorvanel.LocalServer.Tables;
 using Sorvanel.LocalServer.Testing;
 
 namespace Sorvanel.LocalServer;
@@ -34,6 +35,9 @@ public sealed class GameServer : IAsyncDisposable
         Chat = new ChatRouter(this);
         Lobby = new LobbyPushes(this);
         RequestCatalog.RegisterAll(Router);
+        Tables = new TableHall(this);
+        Tables.Register(Router);
+        ActiveTables = Tables;
         _listener = new TcpListener(IPAddress.Loopback, options.Port);
         _listener.Start(backlog: 512);
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
@@ -77,6 +81,8 @@ public sealed class GameServer : IAsyncDisposable
 
     /// <summary>Which table each player still sits at; part two's tables replace the empty answer.</summary>
     internal IActiveTables ActiveTables { get; set; } = new NoActiveTables();
+
+    internal TableHall Tables { get; }
 
     internal AccountService Accounts { get; }
 
@@ -128,6 +134,7 @@ public sealed class GameServer : IAsyncDisposable
         await _stopping.CancelAsync().ConfigureAwait(false);
         _listener.Stop();
         await _accepting.ConfigureAwait(false);
+        Tables.CloseAll();
         foreach (var connection in _connections.Values)
         {
             connection.Fail(Protocol.Stanzas.StreamFailure("system-shutdown"), "server stopping");

@@ -46,6 +46,9 @@ public sealed record ServerOptions
     /// <summary>Bytes that may wait for a client that does not read before its connection is closed.</summary>
     public int MaxQueuedBytes { get; init; } = 4 * 1024 * 1024;
 
+    /// <summary>How matches are made and paced, and the numbers of the battle.</summary>
+    public Tables.TableSettings Tables { get; init; } = new();
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Where the one-line connection and refusal notes go.</summary>

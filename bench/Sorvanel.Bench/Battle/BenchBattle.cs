@@ -113,11 +113,4 @@ internal sealed class BenchBattle : IDisposable
         _scope.Dispose();
         Host.Dispose();
     }
-
-    private sealed class DiscardSink : ILogSink
-    {
-        public void Write(LogLevel level, string text)
-        {
-        }
-    }
 }

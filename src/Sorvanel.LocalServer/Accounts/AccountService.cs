@@ -36,8 +36,17 @@ internal sealed class AccountService(IAccountStore store, GameData data, TimePro
     }
 }
 
-/// <summary>A request the game turns down; the reply carries the text and, when set, the buy-gems flag.</summary>
-internal sealed class GameRefusal(string text, bool buyGems = false) : Exception(text)
+/// <summary>A request the game turns down; the reply carries the text and, when set, the buy-gems flag or other flags of the query.</summary>
+internal sealed class GameRefusal : Exception
 {
-    public bool BuyGems { get; } = buyGems;
+    public GameRefusal(string text, bool buyGems = false)
+        : base(text) => BuyGems = buyGems;
+
+    public GameRefusal(string text, params System.Xml.Linq.XElement[] flags)
+        : base(text) => Flags = flags;
+
+    public bool BuyGems { get; }
+
+    /// <summary>Elements the refusal's query carries, such as the offers a client may show.</summary>
+    public IReadOnlyList<System.Xml.Linq.XElement> Flags { get; } = [];
 }

@@ -60,6 +60,15 @@ public sealed class AccountState
     public List<string> Friends { get; } = [];
 
     public List<InvitationState> Invitations { get; } = [];
+
+    /// <summary>Matches played to their end, and how each ended; the three outcomes always add up to the matches.</summary>
+    public MatchRecord Record { get; set; } = new(0, 0, 0);
+}
+
+/// <summary>Wins, losses and draws of finished matches.</summary>
+public sealed record MatchRecord(int Wins, int Losses, int Draws)
+{
+    public int Matches => Wins + Losses + Draws;
 }
 
 /// <summary>The player's copy of one card.</summary>

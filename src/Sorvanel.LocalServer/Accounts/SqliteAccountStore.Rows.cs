@@ -2,7 +2,7 @@ namespace Sorvanel.LocalServer.Accounts;
 
 public sealed partial class SqliteAccountStore
 {
-    private static readonly string[] ChildTables = ["cards", "chests", "achievements", "friends", "invitations"];
+    private static readonly string[] ChildTables = ["cards", "chests", "achievements", "friends", "invitations", "records"];
 
     private AccountState? Load(string id)
     {
@@ -49,6 +49,8 @@ public sealed partial class SqliteAccountStore
         ReadRows("SELECT friend FROM friends WHERE account = $id ORDER BY friend", id, row => account.Friends.Add(row.GetString(0)));
         ReadRows("SELECT table_jid, sender, name, table_type, time, boot_value FROM invitations WHERE account = $id ORDER BY time", id, row =>
             account.Invitations.Add(new InvitationState(row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetInt64(4), row.GetInt64(5))));
+        ReadRows("SELECT wins, losses, draws FROM records WHERE account = $id", id, row =>
+            account.Record = new MatchRecord(row.GetInt32(0), row.GetInt32(1), row.GetInt32(2)));
         return account;
     }
 
@@ -108,6 +110,11 @@ public sealed partial class SqliteAccountStore
         foreach (var i in a.Invitations.DistinctBy(i => i.TableJid))
         {
             Insert("INSERT INTO invitations VALUES ($a, $1, $2, $3, $4, $5, $6)", a.Id, i.TableJid, i.SenderJid, i.SenderName, i.TableType, i.Time, i.BootValue);
+        }
+
+        if (a.Record.Matches > 0)
+        {
+            Insert("INSERT INTO records VALUES ($a, $1, $2, $3, $4)", a.Id, a.Record.Wins, a.Record.Losses, a.Record.Draws, a.Record.Matches);
         }
     }
 

@@ -25,5 +25,8 @@ public sealed partial class SqliteAccountStore
         CREATE TABLE IF NOT EXISTS invitations (
             account TEXT NOT NULL, table_jid TEXT NOT NULL, sender TEXT NOT NULL, name TEXT NOT NULL, table_type TEXT NOT NULL,
             time INTEGER NOT NULL, boot_value INTEGER NOT NULL, PRIMARY KEY (account, table_jid));
+        CREATE TABLE IF NOT EXISTS records (
+            account TEXT PRIMARY KEY, wins INTEGER NOT NULL CHECK (wins >= 0), losses INTEGER NOT NULL CHECK (losses >= 0),
+            draws INTEGER NOT NULL CHECK (draws >= 0), matches INTEGER NOT NULL, CHECK (wins + losses + draws = matches));
         """;
 }

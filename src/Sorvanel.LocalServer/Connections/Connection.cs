@@ -169,6 +169,7 @@ internal sealed partial class Connection
                 for (var offset = 0; offset < bytes.Length; offset += piece)
                 {
                     await _stream.WriteAsync(bytes.AsMemory(offset, Math.Min(piece, bytes.Length - offset))).ConfigureAwait(false);
+                    _server.Controls.CountSplitPiece();
                 }
             }
 

@@ -5,6 +5,7 @@ internal sealed class SessionRegistry
 {
     private readonly Dictionary<string, Session> _byBareJid = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
+    private readonly List<(string BareJid, TaskCompletionSource Done)> _goneWaiters = [];
 
     public int Count
     {
@@ -44,7 +45,28 @@ internal sealed class SessionRegistry
             if (_byBareJid.TryGetValue(session.BareJid, out var current) && ReferenceEquals(current, session))
             {
                 _byBareJid.Remove(session.BareJid);
+                foreach (var waiter in _goneWaiters.Where(w => w.BareJid == session.BareJid).ToList())
+                {
+                    _goneWaiters.Remove(waiter);
+                    waiter.Done.TrySetResult();
+                }
             }
+        }
+    }
+
+    /// <summary>Completes once nobody is logged in under the address.</summary>
+    public Task WhenGoneAsync(string bareJid)
+    {
+        lock (_gate)
+        {
+            if (!_byBareJid.ContainsKey(bareJid))
+            {
+                return Task.CompletedTask;
+            }
+
+            var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _goneWaiters.Add((bareJid, done));
+            return done.Task;
         }
     }
 }

@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Sorvanel.LocalServer.Hosting;
 
-/// <summary>The server's command line: a port and a data folder.</summary>
+/// <summary>The server's command line: a port, a data folder, the match wait and the bot's pace.</summary>
 internal static class CommandLine
 {
-    public const string Usage = "usage: Sorvanel.LocalServer [--port N] [--data DIR]";
+    public const string Usage = "usage: Sorvanel.LocalServer [--port N] [--data DIR] [--match-wait SECONDS] [--bot-pace SECONDS]";
 
     /// <summary>The options the arguments ask for; null with a reason for anything not understood.</summary>
     public static ServerOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -31,6 +31,16 @@ internal static class CommandLine
                 case "--data":
                     error = "--data needs a folder";
                     return null;
+                case "--match-wait" or "--bot-pace" when Seconds(value) is { } seconds:
+                    options = options with
+                    {
+                        Tables = args[i] == "--match-wait" ? options.Tables with { MatchWait = seconds } : options.Tables with { BotPace = seconds },
+                    };
+                    i++;
+                    break;
+                case "--match-wait" or "--bot-pace":
+                    error = args[i] + " needs a number of seconds from 0.1 to 3600";
+                    return null;
                 default:
                     error = $"unknown option {args[i]}";
                     return null;
@@ -39,6 +49,11 @@ internal static class CommandLine
 
         return options;
     }
+
+    private static TimeSpan? Seconds(string? text) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && seconds is >= 0.1 and <= 3600
+            ? TimeSpan.FromSeconds(seconds)
+            : null;
 
     private static string DefaultDataFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Sorvanel", "server");

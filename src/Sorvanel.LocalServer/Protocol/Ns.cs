@@ -55,4 +55,31 @@ internal static class Ns
     public const string VideoReward = "plxa:iq:videoinapp";
     public const string VideoSeen = "plxa:iq:claimvideoad";
     public const string PayPerEvent = "plxa:iq:payperevent";
+
+    public const string JoinTable = "plxa:iq:jointable";
+    public const string CancelJoin = "plxa:iq:canceljoin";
+    public const string TableInfo = "plxa:iq:tableinfo";
+    public const string UpdateSeat = "plxa:iq:updateseat";
+    public const string TableMoney = "game:iq:broadcast:tablemoneyupdate";
+    public const string StartInfo = "plxa:iq:startinfo";
+    public const string SpellAvailable = "plxa:iq:spell:available";
+    public const string Spawn = "plxa:iq:spawn:character";
+    public const string SpawnBroadcast = "plxa:iq:broadcast:spawn:character";
+    public const string TimeSync = "plxa:iq:time:sync";
+    public const string TimeSyncRequest = "plxa:iq:time:sync2";
+    public const string RejoinTable = "game:iq:joinactivetable";
+    public const string Winner = "plxa:iq:broadcast:winner";
+    public const string Leader = "plxa:iq:broadcast:leader";
+    public const string SaveCharacter = "plxa:iq:save:character";
+    public const string ScrapAll = "plxa:iq:scrapall";
+    public const string BuySaveSlot = "plxa:iq:buysavecharslot";
+    public const string ClientSync = "plxa:iq:clientsync";
+    public const string LeaveTable = "plxa:iq:leavetable";
+    public const string StandUp = "plxa:iq:standup";
+    public const string PlayAgain = "plxa:iq:playagain";
+    public const string PlayAgainBroadcast = "plxa:iq:broadcast:playagain";
+    public const string CancelRematch = "plxa:iq:cancelrematch";
+    public const string CancelMatchMaking = "dorvik:iq:cancelmatchmaking";
+    public const string InviteFriend = "plxa:iq:invitefriend";
+    public const string ChatActions = "game:iq:chatactions";
 }

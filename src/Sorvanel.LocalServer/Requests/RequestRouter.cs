@@ -34,6 +34,14 @@ internal sealed class RequestRouter(GameServer server)
         }
     }
 
+    public void RemoveComponent(IAddressedComponent component)
+    {
+        lock (_gate)
+        {
+            _components.Remove(component);
+        }
+    }
+
     public void Route(Session session, XElement iq)
     {
         var type = iq.Attr("type");
@@ -125,7 +133,7 @@ internal sealed class RequestRouter(GameServer server)
         catch (GameRefusal refusal)
         {
             server.Options.Log($"{context.Session.FullJid}: refused: {context.Ns}: {refusal.Message}");
-            context.Refuse(refusal.Message, refusal.BuyGems ? context.E("buygems") : null);
+            context.Refuse(refusal.Message, [.. refusal.Flags, refusal.BuyGems ? context.E("buygems") : null]);
         }
         catch (BadField bad)
         {

@@ -23,6 +23,13 @@ public sealed class ServerControls
     /// <summary>Bytes per piece while <see cref="ConnectionFault.SplitWrites"/> is set.</summary>
     public int PieceSize { get; private set; } = 1;
 
+    private long _splitPieces;
+
+    /// <summary>How many separate pieces split writes have sent so far, on every connection.</summary>
+    public long SplitPiecesWritten => Interlocked.Read(ref _splitPieces);
+
+    internal void CountSplitPiece() => Interlocked.Increment(ref _splitPieces);
+
     /// <summary>Answers the requests of <paramref name="ns"/> as scripted until scripted again.</summary>
     public void Script(string ns, ScriptedAnswer answer)
     {
@@ -52,6 +59,9 @@ public sealed class ServerControls
             }
         }
     }
+
+    /// <summary>Completes once the player's connection has ended on the server's side and the address is free.</summary>
+    public Task WhenLoggedOutAsync(string bareJid) => _server.Sessions.WhenGoneAsync(bareJid);
 
     /// <summary>The first stanza, already received or still to come, that matches.</summary>
     public Task<ReceivedStanza> WaitForAsync(Func<ReceivedStanza, bool> match)

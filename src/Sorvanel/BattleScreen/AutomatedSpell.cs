@@ -124,11 +124,12 @@ public class AutomatedSpell
 
         if (battle.isTutorialActivated())
         {
-            if (GamePlayUI.Instance?.tutorialUIScript.currentEventEnum != Tutorial.EventEnum.USE_BOMB)
+            if (GamePlayUI.Instance?.tutorialUIScript is not { currentEventEnum: Tutorial.EventEnum.USE_BOMB } overlay)
             {
                 return;
             }
 
+            overlay.hideAllData();
             isSpellAlreadyGot = true;
             currentValue = targetValue = TutorialTarget;
         }

@@ -25,8 +25,6 @@ public partial class GamePlayUI
     /// <summary>Spells shown in the active-spell panel, by card id, with their remaining countdown.</summary>
     public Dictionary<int, float> activeSpells { get; } = new();
 
-    public bool isTutorialShown { get; private set; }
-
     /// <summary>The text of the last error notice.</summary>
     public string? launchErrorText { get; private set; }
 
@@ -160,26 +158,6 @@ public partial class GamePlayUI
     }
 
     public void leaveTableClicked() => MainApplication.mApp?.showExitDialog(null);
-
-    public void showTutorialWelcome(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void showTutorialAim(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void showTutorialCorrectWord(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void showTutorialOpenCards(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void showTutorialSelectCards(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void showTutorialSpellLearn(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void showTutorialEnd(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void setMyCharReachedTutorial()
-    {
-    }
-
-    public void enableTutorial(bool enable) => isTutorialShown = enable;
 
     private void WireControls()
     {

@@ -7,11 +7,12 @@ public sealed class CommandLineTests
     [Fact]
     public void The_port_and_the_data_folder_are_read_and_default_to_5222_and_a_folder_of_the_users()
     {
-        var given = CommandLine.Parse(["--port", "6100", "--data", "srv"], out var error);
+        var given = CommandLine.Parse(["--port", "6100", "--data", "srv", "--match-wait", "2.5", "--bot-pace", "3"], out var error);
         var defaults = CommandLine.Parse([], out _);
 
         Assert.Null(error);
         Assert.Equal((6100, Path.GetFullPath("srv")), (given!.Port, given.DataFolder));
+        Assert.Equal((TimeSpan.FromSeconds(2.5), TimeSpan.FromSeconds(3)), (given.Tables.MatchWait, given.Tables.BotPace));
         Assert.Equal(5222, defaults!.Port);
         Assert.False(string.IsNullOrEmpty(defaults.DataFolder));
     }
@@ -20,6 +21,8 @@ public sealed class CommandLineTests
     [InlineData("--port")]
     [InlineData("--port", "70000")]
     [InlineData("--data")]
+    [InlineData("--bot-pace", "0")]
+    [InlineData("--match-wait", "soon")]
     [InlineData("--verbose")]
     public void Anything_else_is_refused_with_a_reason(params string[] args)
     {

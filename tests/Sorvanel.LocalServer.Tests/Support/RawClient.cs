@@ -184,9 +184,17 @@ internal sealed class RawClient : IAsyncDisposable
         return null;
     }
 
-    /// <summary>The next stanza that matches; the others are kept in <see cref="Skipped"/>.</summary>
+    /// <summary>The next stanza that matches, one already read aside first; the others are kept in <see cref="Skipped"/>.</summary>
     public async Task<XElement> NextWhereAsync(Func<XElement, bool> match)
     {
+        var index = Skipped.FindIndex(s => match(s));
+        if (index >= 0)
+        {
+            var seen = Skipped[index];
+            Skipped.RemoveAt(index);
+            return seen;
+        }
+
         while (await NextAsync() is { } stanza)
         {
             if (match(stanza))
@@ -199,6 +207,10 @@ internal sealed class RawClient : IAsyncDisposable
 
         throw new InvalidOperationException("The stream ended before the awaited stanza came.");
     }
+
+    /// <summary>The next push of that namespace.</summary>
+    public Task<XElement> NextPushAsync(string ns) =>
+        NextWhereAsync(s => s.Name == Client + "iq" && s.Element(XName.Get("query", ns)) is not null);
 
     /// <summary>Sends an IQ with one query and returns the id it carries.</summary>
     public async Task<string> SendIqAsync(string type, string? to, string ns, string children = "")

@@ -70,9 +70,10 @@ public sealed class FaultTests
         await client.SendAsync(Wire.Header() + Wire.Login(Wire.Md5("device-split"), "device-split"));
 
         var expected = Wire.ServerHeader("s1") + $"<success xmlns=\"urn:ietf:params:xml:ns:xmpp-sasl\"><jid>{Wire.Md5("device-split")}@{Wire.Host}/Glimmora</jid></success>";
-        var (text, reads) = await client.ReadCountingAsync(expected.Length);
+        var (text, _) = await client.ReadCountingAsync(expected.Length);
         Assert.Equal(expected, text);
-        Assert.True(reads.Count > 1, $"{reads.Count} read(s)");
+        // The reads may coalesce on a busy machine; the pieces the server sent may not.
+        Assert.True(fixture.Server.Controls.SplitPiecesWritten >= expected.Length / 3, $"{fixture.Server.Controls.SplitPiecesWritten} piece(s)");
     }
 
     [Fact]

@@ -175,8 +175,9 @@ public sealed class GameManagerPlacementTests
 
         battle.DropOn(2);
 
+        // Built five ticks ahead for the growth, and the tutorial's server part puts it five ticks further on.
         var record = Assert.Single(tutorial.placedSpawns);
-        Assert.Equal((battle.Battle.dtCount + 5, "1008"), (record.spawnTime, record.cardId));
+        Assert.Equal((battle.Battle.dtCount + 10, "1008", 3), (record.spawnTime, record.cardId, record.health));
         Assert.Equal((10, 5), (battle.Battle.tutorialScaleAnimationTime, battle.Battle.tutorialFinalHealth));
         Assert.Empty(battle.SpawnRequests);
     }

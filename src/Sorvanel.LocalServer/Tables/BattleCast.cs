@@ -1,0 +1,67 @@
+using Sorvanel.LocalServer.Accounts;
+using Sorvanel.LocalServer.Game;
+
+namespace Sorvanel.LocalServer.Tables;
+
+/// <summary>The units and spells a player brings to a table: the account's deck at its levels, and its unlocked spells.</summary>
+internal sealed record BattleCast(IReadOnlyList<BattleCard> Characters, IReadOnlyList<BattleCard> Spells)
+{
+    /// <summary>Spells are known to the battle by their kind's number, not by their catalogue id.</summary>
+    public static readonly IReadOnlyDictionary<string, int> SpellTypes = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["SpeedUp"] = 13,
+        ["LaneBomb"] = 14,
+        ["Poison"] = 15,
+        ["Shield"] = 16,
+        ["CarpetBomb"] = 17,
+        ["Health2x"] = 18,
+        ["Freeze"] = 19,
+    };
+
+    public static readonly IReadOnlyDictionary<int, string> SpellNames = new Dictionary<int, string>
+    {
+        [13] = "SPEED_UP", [14] = "LANE_BOMB", [15] = "POISON", [16] = "SHIELD", [17] = "CARPET_BOMB", [18] = "HEALTH2X", [19] = "FREEZE",
+    };
+
+    public BattleCard? Spell(int type) => Spells.FirstOrDefault(s => s.ElementId == type);
+
+    /// <summary>The deck named in the join when it holds the player's own unlocked characters, else the account's stored deck.</summary>
+    public static BattleCast For(AccountState account, GameData data, string askedDeck)
+    {
+        // A deck the client names may hold the player's unlocked characters and those of the stored deck, nothing else.
+        var stored = account.Deck.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet(StringComparer.Ordinal);
+        IEnumerable<CardTemplate> Pick(string deck) => deck.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(id => int.TryParse(id, out var n) ? data.Card(n) : null)
+            .OfType<CardTemplate>()
+            .Where(c => !c.IsSpell && (stored.Contains(c.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)) || account.Cards.GetValueOrDefault(c.Id)?.Unlocked == true))
+            .Distinct();
+        var characters = Pick(askedDeck).ToList();
+        if (characters.Count == 0)
+        {
+            characters = Pick(account.Deck).ToList();
+        }
+
+        if (characters.Count == 0)
+        {
+            characters = [.. data.Cards.Where(c => !c.IsSpell).Take(Economy.DeckSize)];
+        }
+
+        var spells = data.Cards
+            .Where(c => c.IsSpell && SpellTypes.ContainsKey(c.Name) && account.Cards.GetValueOrDefault(c.Id)?.Unlocked == true)
+            .Select(c => new BattleCard(c, SpellTypes[c.Name], account.Cards[c.Id].Level));
+        return new BattleCast(
+            [.. characters.Select(c => new BattleCard(c, c.Id, account.Cards.GetValueOrDefault(c.Id)?.Level ?? 1))],
+            [.. spells]);
+    }
+
+    /// <summary>The bot's cast: the first characters at level one and every spell kind the cast has.</summary>
+    public static BattleCast ForBot(GameData data) => new(
+        [.. data.Cards.Where(c => !c.IsSpell).Take(Economy.DeckSize).Select(c => new BattleCard(c, c.Id, 1))],
+        [.. data.Cards.Where(c => c.IsSpell && SpellTypes.ContainsKey(c.Name)).Select(c => new BattleCard(c, SpellTypes[c.Name], 1))]);
+}
+
+/// <summary>One card of a player's cast at a table: its template, the number the battle knows it by, and its level.</summary>
+internal sealed record BattleCard(CardTemplate Template, int ElementId, int Level)
+{
+    public int Stat(int value) => value + (Template.Increase(value) * (Level - 1));
+}

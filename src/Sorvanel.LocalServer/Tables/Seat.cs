@@ -1,0 +1,98 @@
+namespace Sorvanel.LocalServer.Tables;
+
+/// <summary>One seat of a table: who sits there and everything the battle keeps for them.</summary>
+internal sealed class Seat(string accountId, string bareJid, string name, bool isBot, BattleCast cast)
+{
+    /// <summary>The seat's number at its table, 1 or 2, given when the player sits down.</summary>
+    public int Index { get; set; }
+
+    public string AccountId { get; } = accountId;
+
+    public string BareJid { get; } = bareJid;
+
+    public string Name { get; } = name;
+
+    public bool IsBot { get; } = isBot;
+
+    public BattleCast Cast { get; } = cast;
+
+    /// <summary>The first seat looks along the lanes, the second from the far end.</summary>
+    public int CameraAngle => Index == 1 ? 0 : 180;
+
+    public bool OwnsBuilding(int building) => Index == 1 ? building is >= 1 and <= 3 : building is >= 4 and <= 6;
+
+    public long Coins { get; set; }
+
+    public long Gems { get; set; }
+
+    public string Level { get; set; } = "1";
+
+    // The battle of the current match.
+    public CardDeal Cards { get; set; } = null!;
+
+    public InkMeter Ink { get; set; } = null!;
+
+    public int Deployed { get; set; }
+
+    public int Words { get; set; }
+
+    public int BombScore { get; set; }
+
+    public List<int> SpellsAvailable { get; } = [];
+
+    public List<int> Saved { get; } = [];
+
+    public int SaveSlots { get; set; }
+
+    public int ScrapIndex { get; set; }
+
+    public int SlotIndex { get; set; }
+
+    /// <summary>The most a unit of this player can bring in: what the words it summoned were worth, with room for the lane's bonuses.</summary>
+    public int ScoreBound { get; set; }
+
+    public string BestWord { get; set; } = "";
+
+    public int BestWordScore { get; set; }
+
+    /// <summary>Units summoned per hand type (word length class), as the result lists them.</summary>
+    public SortedDictionary<int, List<int>> Hands { get; } = [];
+
+    // What the player's own reports say.
+    public int? ReportedOwnScore { get; set; }
+
+    public int? ReportedOpponentScore { get; set; }
+
+    public bool FinalReported { get; set; }
+
+    // Presence and wishes.
+    public long MissingSince { get; set; }
+
+    public bool Left { get; set; }
+
+    public bool WantsRematch { get; set; }
+
+    public long NextBotMove { get; set; }
+
+    public void ResetBattle(Random random, TableSettings settings)
+    {
+        Cards = CardDeal.Shuffle(random, settings);
+        Ink = new InkMeter(settings);
+        Deployed = 0;
+        Words = 0;
+        BombScore = 0;
+        SpellsAvailable.Clear();
+        Saved.Clear();
+        SaveSlots = settings.SaveSlots;
+        ScrapIndex = 0;
+        SlotIndex = 0;
+        ScoreBound = 0;
+        BestWord = "";
+        BestWordScore = 0;
+        Hands.Clear();
+        ReportedOwnScore = null;
+        ReportedOpponentScore = null;
+        FinalReported = false;
+        WantsRematch = false;
+    }
+}

@@ -1,0 +1,28 @@
+using Sorvanel.Engine.Hosting;
+using Sorvanel.Model;
+using Sorvanel.Shell;
+
+namespace Sorvanel.Protocol;
+
+/// <summary>Hands a failure on the network thread to the shell's last-resort handler, on the main thread.</summary>
+public static class ShellHandOver
+{
+    /// <summary>Queues work for the thread the shell's frames run on; false when there is none. By default the running engine's queue.</summary>
+    public static Func<Action, bool> PostToMainThread { get; set; } = action =>
+    {
+        if (EngineContext.CurrentOrNull?.MainThread is not { } queue)
+            return false;
+        queue.Post(action);
+        return true;
+    };
+
+    /// <summary>Posts the text to the shell's handler; false when there is no shell.</summary>
+    public static bool HandleException(string text)
+    {
+        if (MainApplication.mApp is null)
+            return false;
+        if (!PostToMainThread(() => MainApplication.mApp?.HandleException(text)))
+            Debug.LogError("No main thread takes the failure: " + text);
+        return true;
+    }
+}
