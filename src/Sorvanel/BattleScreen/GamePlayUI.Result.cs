@@ -16,6 +16,8 @@ public partial class GamePlayUI
 {
     public const string PlayAgainKey = "PlayAgain";
     public const string EmptyLongestWord = "''  ''";
+    public const float ScorePopScale = 1.5f;
+    public const float ScorePopSeconds = 1f;
 
     public QuarnGameResultStruct? shownResult { get; private set; }
 
@@ -166,6 +168,23 @@ public partial class GamePlayUI
         }
 
         MainApp.m_mainApp?.ShowInterstitialAD();
+    }
+
+    /// <summary>The score text a trail reached grows to one and a half times its size and settles back.</summary>
+    public void PopScore(bool mine) => StartCoroutine(Pop(mine ? Hud.MyScore : Hud.OppScore));
+
+    private static System.Collections.IEnumerator Pop(Engine.UI.Text score)
+    {
+        var tween = score.GetComponent<Engine.Tweens.ScaleTween>() ?? score.gameObject.AddComponent<Engine.Tweens.ScaleTween>();
+        tween.from = System.Numerics.Vector3.Zero;
+        tween.to = new System.Numerics.Vector3(ScorePopScale, ScorePopScale, 1);
+        tween.duration = ScorePopSeconds;
+        tween.ResetToBeginning();
+        tween.PlayForward();
+        yield return new Engine.Routines.WaitForSeconds(ScorePopSeconds);
+        tween.from = System.Numerics.Vector3.One;
+        tween.PlayReverse();
+        yield return new Engine.Routines.WaitForSeconds(ScorePopSeconds);
     }
 
     private static OutcomePanel ShowOutcome(OutcomePanel shown, string? amount, Action coinLanded)

@@ -99,6 +99,26 @@ public sealed class ResultAndRematchTests
         Assert.Null(QuarnDemoGame.getInstance());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_landed_scoring_trail_pops_the_score_of_the_side_that_scored_and_goes_away(bool mine)
+    {
+        using var match = new BattleScreenMatch();
+        match.Screen.setScore(1, mine);
+        var trail = new Sorvanel.Engine.Scenes.GameObject("trail");
+
+        trail.AddComponent<TrailAnim>().onTweenFinish(trail);
+        match.Engine.StepSeconds(0.5);
+
+        var (popped, other) = mine ? (match.Screen.Hud.MyScore, match.Screen.Hud.OppScore) : (match.Screen.Hud.OppScore, match.Screen.Hud.MyScore);
+        Assert.InRange(popped.transform.localScale.X, 0.3f, 1.2f);
+        Assert.Equal(1f, other.transform.localScale.X);
+        Assert.False(Sorvanel.Engine.Scenes.EngineObject.IsAlive(trail));
+        match.Engine.StepSeconds(2.5);
+        Assert.Equal(1f, popped.transform.localScale.X, 0.01f);
+    }
+
     private static void ShowResult(BattleScreenMatch match)
     {
         match.RunToTick(10);
