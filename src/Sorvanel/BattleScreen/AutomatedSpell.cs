@@ -114,7 +114,10 @@ public class AutomatedSpell
         isSpellAlreadyGot = false;
     }
 
-    /// <summary>The bomb button: a granted, full meter drops the deck's spell from the centre building facing the player.</summary>
+    /// <summary>
+    /// The bomb button: a granted, full meter drops the deck's spell from the player's own centre building (2 walking
+    /// forward, 5 backward), the one the placement's side check and the server accept.
+    /// </summary>
     public void OnSpellBtnPressed()
     {
         if (GameManager.Instance is not { } battle)
@@ -141,7 +144,7 @@ public class AutomatedSpell
         }
 
         if (currentValue >= targetValue
-            && battle.getBuildingScriptByBuildingId(battle.m_direction == DirectionEnum.BACKWARD ? 5 : 2) is { } building)
+            && battle.getBuildingScriptByBuildingId(battle.m_direction == DirectionEnum.BACKWARD ? 2 : 5) is { } building)
         {
             var bomb = battle.m_GameInfo?.allAvailableCharacterList.FirstOrDefault(t => t.elementType == ElementType.SPELL)?.elementId ?? 0;
             battle.OnMyPlayerPlaced(

@@ -245,6 +245,13 @@ public sealed class OfflineTableServer : Behaviour
 
     private void AnswerSpawn(PlayerSpawnInfo spawn)
     {
+        // As the game server does, a seat deploys only from its own buildings: the first seat's 1 to 3, the second's 4 to 6.
+        var ownFirst = OpenedTable?.m_seats.Find(seat => new Jid(seat.m_playerJid).BareJid.Str == MainApp.m_mainApp?.CurrentUser?.FriendJid?.BareJid.Str)?.m_index == 0;
+        if (ownFirst ? spawn.buildingId is < 1 or > 3 : spawn.buildingId is < 4 or > 6)
+        {
+            RefuseNextSpawn ??= "That building is not yours";
+        }
+
         if (RefuseNextSpawn is { } refusal)
         {
             RefuseNextSpawn = null;

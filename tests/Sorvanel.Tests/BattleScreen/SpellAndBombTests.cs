@@ -11,9 +11,9 @@ namespace Sorvanel.Tests.BattleScreen;
 public sealed class SpellAndBombTests
 {
     [Theory]
-    [InlineData(0, 1, 5)]
-    [InlineData(1, 4, 2)]
-    public void Deployed_words_fill_the_meter_and_the_granted_bomb_goes_from_the_facing_centre_building_for_either_seat(int seat, int ownBuilding, int bombBuilding)
+    [InlineData(0, 1, 2)]
+    [InlineData(1, 4, 5)]
+    public void Deployed_words_fill_the_meter_and_the_granted_bomb_goes_from_the_players_own_centre_building_for_either_seat(int seat, int ownBuilding, int bombBuilding)
     {
         using var match = new BattleScreenMatch(seat);
         var meter = match.Screen.automatedSpellScript;

@@ -83,10 +83,10 @@ public sealed class GameManagerPlacementTests
     }
 
     [Theory]
-    [InlineData(10, DirectionEnum.FORWARD, 5)]
-    [InlineData(10, DirectionEnum.BACKWARD, 2)]
+    [InlineData(10, DirectionEnum.FORWARD, 2)]
+    [InlineData(10, DirectionEnum.BACKWARD, 5)]
     [InlineData(9, DirectionEnum.FORWARD, null)]
-    public void The_bomb_button_drops_the_spell_from_the_facing_centre_building_only_with_a_full_meter_and_then_holds_placements(
+    public void The_bomb_button_drops_the_spell_from_the_players_own_centre_building_only_with_a_full_meter_and_then_holds_placements(
         int meter, DirectionEnum side, int? building)
     {
         using var battle = new PlacementBattle();
