@@ -79,8 +79,14 @@ public sealed class BoshSocketTests
         Assert.True(messages.TryTake(out var message, GenerousWait.Timeout));
         Assert.Equal(line, message.text);
         Assert.True(Encoding.UTF8.GetByteCount(line) > 64000);
-        Assert.Contains("rid=\"104\"", server.Next().Body, StringComparison.Ordinal);
+        var held = server.Next();
+        Assert.Contains("rid=\"104\"", held.Body, StringComparison.Ordinal);
         Assert.Equal(XmppState.STATE_OPEN, thread.Run(() => pump.client().GetState()));
+
+        // Written while the only free slot is out: it waits for the answer and goes out without its line breaks.
+        thread.Run(() => pump.client().SendRaw("<presence>\r\n<status>x</status>\r\n</presence>"));
+        held.Reply($"<body xmlns='{Bind}'/>");
+        Assert.Equal($"<body xmlns=\"{Bind}\" rid=\"105\" sid=\"sid-1\"><presence><status>x</status></presence></body>", server.Next().Body);
 
         thread.Run(() =>
         {
