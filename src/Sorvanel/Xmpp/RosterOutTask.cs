@@ -76,7 +76,8 @@ public sealed class RosterOutTask : XmppTask
 
     public override bool HandleStanza(XmlElement stanza)
     {
-        if (id_.Length == 0 || stanza.Name() != XmppConstants.QN_IQ || stanza.Attr(XmppConstants.QN_ID) != id_)
+        // The roster is the server's own: a reply from any other peer is not taken.
+        if (id_.Length == 0 || !MatchResponseIqFromArbitrary(stanza, null, id_))
             return false;
         QueueStanza(stanza);
         ParseReply(stanza);

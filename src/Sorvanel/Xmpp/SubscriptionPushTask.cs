@@ -17,6 +17,9 @@ public sealed class SubscriptionPushTask(Task parent) : XmppTask(parent, Handler
     {
         if (stanza.Attr(XmppConstants.QN_TYPE) != XmppConstants.STR_SET || stanza.FirstNamed(XmppConstants.QN_ROSTER_QUERY) is null)
             return false;
+        // Only the server may change the roster; a push from another peer is left unanswered here.
+        if (!IsTrustedSender(new Jid(stanza.Attr(XmppConstants.QN_FROM))))
+            return false;
         QueueStanza(stanza);
         return true;
     }

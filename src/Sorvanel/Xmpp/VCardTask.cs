@@ -75,7 +75,8 @@ public sealed class VCardTask : XmppTask
 
     public override bool HandleStanza(XmlElement stanza)
     {
-        if (id_.Length == 0 || stanza.Name() != XmppConstants.QN_IQ || stanza.Attr(XmppConstants.QN_ID) != id_)
+        // The answer comes from the asked-for contact on the server's behalf, or from the server itself.
+        if (id_.Length == 0 || !MatchResponseIqFromArbitrary(stanza, m_jid?.BareJid, id_))
             return false;
         QueueStanza(stanza);
         return true;

@@ -53,6 +53,25 @@ public sealed class RosterAndVCardTests
     }
 
     [Fact]
+    public void A_roster_push_from_another_peer_is_not_taken()
+    {
+        using var harness = new XmppHarness();
+        harness.LogIn();
+        var seen = 0;
+        harness.Thread.Run(() =>
+        {
+            var task = new SubscriptionPushTask(harness.Client);
+            task.RosterUpdate += (_, _) => harness.Record(() => seen++);
+            task.Start();
+        });
+
+        harness.Server.Write($"<iq type='set' id='rp2' from='mallory@elsewhere.test'><query xmlns='{Roster}'><item jid='a@b.test'/></query></iq>");
+
+        Assert.Contains("type=\"error\"", harness.Server.ReadThrough("</iq>"), StringComparison.Ordinal);
+        Assert.Equal(0, seen);
+    }
+
+    [Fact]
     public void A_roster_push_is_answered_first_and_removed_items_are_skipped()
     {
         using var harness = new XmppHarness();
