@@ -6,6 +6,8 @@ using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Storage;
 using Sorvanel.Engine.UI.Gallery;
+using Sorvanel.Platform;
+using Sorvanel.Services;
 using Sorvanel.Shell;
 
 namespace Sorvanel.Desktop;
@@ -31,6 +33,19 @@ internal static class DesktopApp
         });
         context.MakeProcessDefault();
         using var scope = context.Enter();
+        var server = EmbeddedServer.Start(options.Server, dataFolder);
+        try
+        {
+            return RunFrames(options, context);
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(10));
+        }
+    }
+
+    private static int RunFrames(DesktopOptions options, EngineContext context)
+    {
 
         IFrameDriver driver;
         try
@@ -59,6 +74,8 @@ internal static class DesktopApp
                 return 2;
             }
 
+            StartLaunchLinks(options.Link);
+
             while (!host.QuitRequested && !driver.CloseRequested && (options.Frames is null || host.FrameCount < options.Frames))
             {
                 driver.BeforeFrame(host);
@@ -83,6 +100,18 @@ internal static class DesktopApp
         SceneManager.RegisterScene(GalleryScene.Name, -1, GalleryScene.Build);
         VantoroScene.Register();
         BattleDemo.Register();
+        BattleScreen.OfflineMatchDemo.Register();
+    }
+
+    /// <summary>The phone hands its launch link to the activity; here the command line does, and the launch-link handler reads it from there.</summary>
+    private static void StartLaunchLinks(string? link)
+    {
+        if (link is not null)
+        {
+            PlatformHost.Current.Activity.SetLaunchUrl(link);
+        }
+
+        _ = DeepLink.Instance;
     }
 
     private static bool LoadFirstScene(string? name)

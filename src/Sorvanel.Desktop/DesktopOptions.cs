@@ -6,7 +6,7 @@ namespace Sorvanel.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME]";
+        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL]";
 
     public bool Headless { get; init; }
 
@@ -18,6 +18,12 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public string? Scene { get; init; }
+
+    /// <summary>A game server to use in place of the embedded one.</summary>
+    public GameServerAddress? Server { get; init; }
+
+    /// <summary>The launch link the app is started with, acted on as the phone's launch link is.</summary>
+    public string? Link { get; init; }
 
     /// <summary>Reads the arguments; null with a reason for anything it does not understand.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -63,6 +69,25 @@ internal sealed record DesktopOptions
                     }
 
                     options = options with { Scene = scene };
+                    break;
+                case "--server":
+                    if (GameServerAddress.Parse(Value()) is not { } server)
+                    {
+                        error = "--server needs HOST or HOST:PORT";
+                        return null;
+                    }
+
+                    options = options with { Server = server };
+                    break;
+                case "--link":
+                    var link = Value();
+                    if (!Uri.TryCreate(link, UriKind.Absolute, out _))
+                    {
+                        error = "--link needs an absolute address";
+                        return null;
+                    }
+
+                    options = options with { Link = link };
                     break;
                 default:
                     error = $"unknown option {args[i]}";

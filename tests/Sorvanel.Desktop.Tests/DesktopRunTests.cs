@@ -21,6 +21,18 @@ public sealed class DesktopRunTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_folder.Path, DesktopApp.PreferencesFileName)));
     }
 
+    [Fact]
+    public void A_launch_link_on_the_command_line_is_stored_for_the_login_as_the_phones_launch_link_is()
+    {
+        const string link = "https://www.sorvanel.example/?open_shop";
+
+        var (exitCode, output, _) = DesktopProcess.Run(_folder.Path, null, "--headless", "--frames", "5", "--link", link);
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("URLLINK Received Is-->" + link, output, StringComparison.Ordinal);
+        Assert.Contains(link, File.ReadAllText(Path.Combine(_folder.Path, DesktopApp.PreferencesFileName)), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--frames", "zero")]
     [InlineData("--bogus")]

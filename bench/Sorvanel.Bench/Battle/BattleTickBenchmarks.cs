@@ -1,66 +1,92 @@
 using BenchmarkDotNet.Attributes;
+using Sorvanel.Model;
 
 namespace Sorvanel.Bench.Battle;
 
-/// <summary>The battle's tick loop: one tick with sixty units on the field, and a whole battle from an empty field.</summary>
-[ShortRunJob]
+/// <summary>
+/// The battle's tick loop. A busy field: sixty units that walk, fight and die, each dead one replaced at once,
+/// and a spell cast every few ticks; and a whole battle from an empty field. Each run starts from a fresh battle.
+/// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[InvocationCount(1, 1)]
+[IterationCount(15)]
+[WarmupCount(3)]
 public class BattleTickBenchmarks
 {
-    private const int TicksPerCycle = 1200;
-    private BenchBattle _steady = null!;
-    private BenchBattle? _whole;
-    private int _tick;
+    private const int Units = 60;
+    private const int FirstMeasuredTick = 100;
+    private const int MeasuredTicks = 600;
+    private const int SpellEvery = 7;
+    private const int UnitSpeed = 160;
+    private const int LaneBomb = 14;
+    private const int Poison = 15;
+    private const int Freeze = 19;
 
-    /// <summary>Whether a table game is current, so every tick also writes its state-log block.</summary>
+    private static readonly int[] SpellElements = [LaneBomb, Poison, Freeze];
+
+    private BenchBattle? _battle;
+    private int _nextId;
+    private int _deaths;
+    private int _spells;
+
+    /// <summary>Whether a table game is current, so every tick also writes its state-log block and sends its batches.</summary>
     [Params(true, false)]
     public bool WithStateLog { get; set; }
 
-    [GlobalSetup(Target = nameof(OneTickWithSixtyUnits))]
-    public void SetupSteady()
+    [IterationSetup(Target = nameof(TickOfABusyField))]
+    public void SetupBusy()
     {
-        _steady = new BenchBattle();
-        _steady.FillField(speed: 0);
-        if (!WithStateLog)
-        {
-            _steady.Table.destroy();
-        }
-
-        _steady.RunTo(5);
-        _tick = 5;
+        _battle = NewBattle();
+        _battle.GiveSpells((LaneBomb, SpellType.LANE_BOMB, 3, 1), (Poison, SpellType.POISON, 1, 20), (Freeze, SpellType.FREEZE, 0, 8));
+        _nextId = 0;
+        _deaths = 0;
+        _spells = 0;
+        KeepFieldFull(0);
+        _battle.Host.Step(1);
+        for (var tick = 1; tick < FirstMeasuredTick; tick++)
+            BusyTick(tick);
+        _deaths = 0;
+        _spells = 0;
     }
 
-    [GlobalCleanup(Target = nameof(OneTickWithSixtyUnits))]
-    public void CleanupSteady() => _steady.Dispose();
-
-    /// <summary>Standing units: the field stays the same, so every tick costs the same; the tick number cycles so saved states stay bounded.</summary>
-    [Benchmark]
-    public int OneTickWithSixtyUnits()
+    [IterationCleanup(Target = nameof(TickOfABusyField))]
+    public void CleanupBusy()
     {
-        _tick = _tick >= TicksPerCycle ? 1 : _tick + 1;
-        _steady.Battle.lastSimulationDT = _tick - 1;
-        _steady.RunTo(_tick);
-        return _steady.Battle.playerList.Count;
+        var live = _battle!.LiveUnits();
+        _battle.Dispose();
+        _battle = null;
+        Console.WriteLine($"// busy field over {MeasuredTicks} ticks: {_deaths} units died and were replaced, {_spells} spells cast, {live} live at the end");
+    }
+
+    /// <summary>One tick of the busy field: the simulation, then the replacements and spells a live table would bring.</summary>
+    [Benchmark(OperationsPerInvoke = MeasuredTicks)]
+    public int TickOfABusyField()
+    {
+        for (var tick = FirstMeasuredTick; tick < FirstMeasuredTick + MeasuredTicks; tick++)
+            BusyTick(tick);
+        return _battle!.Battle.playerList.Count;
     }
 
     [IterationSetup(Target = nameof(WholeBattleOf1200Ticks))]
     public void SetupWhole()
     {
-        _whole?.Dispose();
-        _whole = new BenchBattle();
+        _battle = NewBattle();
         for (var i = 0; i < 120; i++)
         {
             var building = (i % 6) + 1;
-            _whole.Spawn(1 + i + (building > 3 ? 1000 : 0), building, 1 + (i * 10), 4 + (i % 9));
+            _battle.Spawn(1 + i + (building > 3 ? 1000 : 0), building, 1 + (i * 10), 4 + (i % 9));
         }
     }
 
     [IterationCleanup(Target = nameof(WholeBattleOf1200Ticks))]
     public void CleanupWhole()
     {
-        _whole?.Dispose();
-        _whole = null;
+        var state = _battle!.Battle.gameState;
+        var logged = _battle.Battle.dtLoggerMap.Count;
+        _battle.Dispose();
+        _battle = null;
+        Console.WriteLine($"// whole battle ended in {state} with {logged} state-log blocks");
     }
 
     /// <summary>A battle of 1,200 ticks, 120 spawns on all lanes from both sides, run three ticks a frame.</summary>
@@ -68,10 +94,45 @@ public class BattleTickBenchmarks
     public int WholeBattleOf1200Ticks()
     {
         for (var tick = 3; tick <= 1200; tick += 3)
-        {
-            _whole!.RunTo(tick);
-        }
-
-        return _whole!.Battle.playerList.Count;
+            _battle!.RunWithServerTo(tick);
+        return _battle!.Battle.playerList.Count;
     }
+
+    private BenchBattle NewBattle()
+    {
+        var battle = new BenchBattle();
+        if (!WithStateLog)
+            battle.Table.destroy();
+        foreach (var seat in new[] { battle.Battle.m_GameInfo!, battle.Battle.opponentGameInfo! })
+            seat.allAvailableCharacterList[0].speed = UnitSpeed;
+        return battle;
+    }
+
+    private void BusyTick(int tick)
+    {
+        _battle!.RunWithServerTo(tick);
+        KeepFieldFull(tick);
+        if (tick % SpellEvery == 0)
+        {
+            var building = ((tick / SpellEvery) % 6) + 1;
+            _battle.Cast(NextId(building), building, SpellElements[(tick / SpellEvery) % SpellElements.Length], tick + 1);
+            _spells++;
+        }
+    }
+
+    /// <summary>Replaces every unit that has died, spread over the buildings of both sides.</summary>
+    private void KeepFieldFull(int tick)
+    {
+        var missing = Units - _battle!.LiveUnits();
+        for (var i = 0; i < missing; i++)
+        {
+            var building = ((_nextId + i) % 6) + 1;
+            _battle.Spawn(NextId(building), building, tick + 1, 3 + ((_nextId + i) % 7));
+        }
+        if (tick > 0)
+            _deaths += missing;
+    }
+
+    // Ids stay in the side's own block of a thousand below the minions' range, as the server's do.
+    private int NextId(int building) => (building > 3 ? 1000 : 0) + 1 + (_nextId++ % 99);
 }

@@ -71,6 +71,41 @@ internal sealed class BenchBattle : IDisposable
         Battle.simulatePlayers();
     }
 
+    /// <summary>As <see cref="RunTo"/>, with the server's tick relayed first, as a live table keeps it, so the battle never waits for the server.</summary>
+    public void RunWithServerTo(int tick)
+    {
+        Battle.CheckServerSyncTime(tick);
+        RunTo(tick);
+    }
+
+    /// <summary>Gives both seats spell cards beside their unit, so spawns of those elements cast spells.</summary>
+    public void GiveSpells(params (int ElementId, SpellType Type, int Factor, int Duration)[] spells)
+    {
+        foreach (var seat in new[] { Battle.m_GameInfo!, Battle.opponentGameInfo! })
+        {
+            foreach (var (elementId, type, factor, duration) in spells)
+            {
+                seat.allAvailableCharacterList.Add(new playerInfo
+                {
+                    elementId = elementId, elementType = ElementType.SPELL, spellType = type, characterName = type.ToString(),
+                    spellFactor = factor, duration = duration, speed = 0, health = 1,
+                });
+            }
+        }
+    }
+
+    /// <summary>Puts a spell of the given element on a building's lane at a tick.</summary>
+    public void Cast(int id, int building, int elementId, int tick)
+    {
+        var record = BattleDemo.SpawnRecord(building, tick, 1, id);
+        record.elementId = elementId;
+        record.elementType = ElementType.SPELL;
+        Battle.AddCharacter(record, false, false);
+    }
+
+    /// <summary>Units on the field that are still alive.</summary>
+    public int LiveUnits() => Battle.playerList.Count(p => !p.isDead());
+
     public void Dispose()
     {
         Table.destroy();

@@ -40,12 +40,26 @@ public class GalleryFrameBenchmark
         return UiSystem.For(_host.Context).DrawList.Commands.Count;
     }
 
-    /// <summary>A frame in which a label's text changes, so it is shaped and painted again.</summary>
+    /// <summary>A frame in which a label takes a word never shown before, so it is shaped and painted anew.</summary>
     [Benchmark]
     public int FrameWithChangedLabel()
     {
-        _parts.English.text = "Play now " + (_frame++ % 1000);
+        _parts.English.text = "Play now " + FreshWord(_frame++);
         _host.Step(1);
         return UiSystem.For(_host.Context).DrawList.Commands.Count;
+    }
+
+    /// <summary>The frame number in letters: a different word every frame, so no shaping cache can hold it already.</summary>
+    private static string FreshWord(int frame)
+    {
+        Span<char> letters = stackalloc char[8];
+        var length = 0;
+        do
+        {
+            letters[length++] = (char)('a' + (frame % 26));
+            frame /= 26;
+        }
+        while (frame > 0);
+        return new string(letters[..length]);
     }
 }

@@ -8,10 +8,11 @@ namespace Sorvanel.Bench.Runtime;
 
 /// <summary>
 /// A stream of stanzas through the byte pipe, the reader thread and the tree builder on a network thread,
-/// against the platform XML reader pulling the same bytes from memory on one thread.
+/// against the platform XML reader pulling the same bytes from memory on one thread, with and without building trees.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
+[MedianColumn]
 public class XmlStreamBenchmarks
 {
     public const int Stanzas = 3000;
@@ -50,7 +51,11 @@ public class XmlStreamBenchmarks
         network_.PlatformThread?.Join(TimeSpan.FromSeconds(5));
     }
 
-    [Benchmark(Baseline = true, Description = "XmlReader from memory")]
+    [Benchmark(Baseline = true, Description = "XmlReader + element trees, from memory")]
+    public int PlatformReaderAndTreesFromMemory() =>
+        PlatformTreeReader.ReadStanzas(XmlReader.Create(new MemoryStream(document_), XmlReadLoop.CreateSettings()));
+
+    [Benchmark(Description = "XmlReader alone, from memory")]
     public int PlatformReaderFromMemory()
     {
         using var reader = XmlReader.Create(new MemoryStream(document_), XmlReadLoop.CreateSettings());
@@ -87,7 +92,7 @@ public class XmlStreamBenchmarks
     {
         batchDone_.Reset();
         liveStream_.Expect(Stanzas);
-        network_.Post(new Runner(() =>
+        network_.Post(new Run(() =>
         {
             // As the socket hands them over, one read buffer at a time.
             foreach (var chunk in stanzaChunks_)
@@ -101,7 +106,7 @@ public class XmlStreamBenchmarks
     private void OnNetwork(Action action)
     {
         using var done = new ManualResetEventSlim();
-        network_.Post(new Runner(() =>
+        network_.Post(new Run(() =>
         {
             action();
             done.Set();
@@ -114,66 +119,8 @@ public class XmlStreamBenchmarks
     {
         var collector = new StanzaCollector(null);
         collector.Expect(Stanzas);
-        XmlReadLoop.Run(XmlReadLoop.Create(new StreamReader(new MemoryStream(document_))), new DirectEvents(collector));
+        XmlReadLoop.Run(new StreamReader(new MemoryStream(document_)), new DirectEvents(collector));
         return collector.Count;
-    }
-
-    /// <summary>The parser's event routing without the reader thread in between.</summary>
-    private sealed class DirectEvents(XmlParseHandler handler) : IXmlReadEvents
-    {
-        private readonly XmlParser.ParseContext context_ = new(null);
-
-        public void OnStartTag(string name, KeyValuePair<string, string>[] atts) => context_.DeliverStart(handler, name, atts);
-
-        public void OnEndTag(string name) => context_.DeliverEnd(handler, name);
-
-        public void OnText(string text) => context_.DeliverText(handler, text);
-
-        public void OnFailure(string message)
-        {
-        }
-    }
-
-    private sealed class Runner(Action action) : MessageHandler
-    {
-        public void OnMessage(Message pmsg) => action();
-    }
-
-    /// <summary>The stanza parser's work: the stream root kept aside, each stanza built into a tree.</summary>
-    private sealed class StanzaCollector(ManualResetEventSlim? done) : XmlParseHandler
-    {
-        private readonly XmlBuilder builder_ = new();
-        private int depth_;
-        private int expected_;
-
-        public XmlParser? Parser { get; set; }
-
-        public int Count { get; private set; }
-
-        public void Expect(int stanzas)
-        {
-            Count = 0;
-            expected_ = stanzas;
-        }
-
-        public void StartElement(XmlParseContext ctx, string name, IReadOnlyList<KeyValuePair<string, string>> atts)
-        {
-            if (depth_++ > 0)
-                builder_.StartElement(ctx, name, atts);
-        }
-
-        public void EndElement(XmlParseContext ctx, string name)
-        {
-            if (--depth_ == 0)
-                return;
-            builder_.EndElement(ctx, name);
-            if (depth_ == 1 && builder_.CreateElement() is not null && ++Count == expected_)
-                done?.Set();
-        }
-
-        public void CharacterData(XmlParseContext ctx, string text, int len) => builder_.CharacterData(ctx, text, len);
-
-        public void Error(XmlParseContext ctx, XML_Error code) => throw new InvalidOperationException("sample stream failed: " + code);
     }
 }
 

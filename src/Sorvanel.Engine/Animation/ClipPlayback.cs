@@ -53,7 +53,10 @@ public sealed class ClipPlayback
     /// <summary>Plays the default clip; false when there is none.</summary>
     public bool Play() => DefaultClip is not null && Play(DefaultClip);
 
-    public bool Play(string name)
+    public bool Play(string name) => Play(name, 0);
+
+    /// <summary>Plays a clip from a given time in seconds into it, showing that moment at once.</summary>
+    public bool Play(string name, float fromSeconds)
     {
         if (!_clips.TryGetValue(name, out var clip))
         {
@@ -62,8 +65,8 @@ public sealed class ClipPlayback
         }
 
         _playing = clip;
-        _time = 0;
-        clip.Sample?.Invoke(0);
+        _time = Math.Max(0, fromSeconds);
+        clip.Sample?.Invoke(_time);
         return true;
     }
 

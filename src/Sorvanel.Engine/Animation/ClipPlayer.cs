@@ -35,6 +35,9 @@ public sealed class ClipPlayer : Behaviour
 
     public bool Play(string name) => playback.Play(name);
 
+    /// <summary>Plays a clip from a given time in seconds into it.</summary>
+    public bool Play(string name, float fromSeconds) => playback.Play(name, fromSeconds);
+
     public bool IsPlaying(string name) => playback.IsPlayingClip(name);
 
     public void Stop() => playback.Stop();

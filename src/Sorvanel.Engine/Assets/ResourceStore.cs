@@ -21,6 +21,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<(Type, string), object> _cache = new();
     private readonly Dictionary<(Type, string), WeakReference<object>> _released = new();
+    private readonly HashSet<(Type, string)> _reportedMissing = new();
 
     internal ResourceStore(EngineContext context, string folder)
     {
@@ -50,7 +51,7 @@ public sealed class ResourceStore
     public T? Load<T>(string path)
         where T : class => Load(path, typeof(T)) as T;
 
-    /// <summary>The resource of that type at that path, or null (logged only for unreadable files).</summary>
+    /// <summary>The resource of that type at that path, or null, logging a missing one's name once.</summary>
     public object? Load(string path, Type type)
     {
         var key = Normalise(path);
@@ -62,7 +63,7 @@ public sealed class ResourceStore
 
         if (type == typeof(GameObject))
         {
-            return LoadTemplate(key);
+            return LoadTemplate(key) ?? Missing(type, key);
         }
 
         if (_cache.TryGetValue((type, key), out var cached))
@@ -76,13 +77,29 @@ public sealed class ResourceStore
             return kept;
         }
 
-        var loaded = LoadFile(key, type);
-        if (loaded is not null)
+        var loaded = type == typeof(Material) ? BuiltInMaterial(key)
+            : type == typeof(Sprite) ? (LoadFile(key, typeof(Texture2D)) is Texture2D texture ? Sprite.Create(texture, new System.Numerics.Vector2(0.5f, 0.5f)) : null)
+            : LoadFile(key, type);
+        if (loaded is null)
         {
-            _cache[(type, key)] = loaded;
+            return Missing(type, key);
         }
 
+        _cache[(type, key)] = loaded;
         return loaded;
+    }
+
+    private static Material? BuiltInMaterial(string name) =>
+        Material.TryFindShader(name, out var shader) ? new Material(shader, name) : null;
+
+    private object? Missing(Type type, string key)
+    {
+        if (_reportedMissing.Add((type, key)))
+        {
+            EngineLog.Error($"Resource \"{key}\" ({type.Name}) does not exist.");
+        }
+
+        return null;
     }
 
     /// <summary>

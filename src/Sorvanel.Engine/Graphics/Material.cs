@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Sorvanel.Engine.Diagnostics;
 
@@ -21,6 +22,9 @@ public sealed class Material
     public const string SoftClipShaderName = "Chat/Circular (SoftClip)";
 
     private static readonly ConditionalWeakTable<PixelImage, Dictionary<ShaderKind, (int Version, PixelImage Image)>> Treated = [];
+    private static readonly ConcurrentDictionary<string, byte> ReportedShaders = new(StringComparer.Ordinal);
+
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
     public Material(ShaderKind shader, string name = "")
     {
@@ -36,6 +40,10 @@ public sealed class Material
         mainTextureOffset = source.mainTextureOffset;
         mainTextureScale = source.mainTextureScale;
         color = source.color;
+        foreach (var (name, value) in source._floats)
+        {
+            _floats[name] = value;
+        }
     }
 
     public string name { get; set; }
@@ -50,25 +58,44 @@ public sealed class Material
 
     public Color4 color { get; set; } = Color4.White;
 
-    /// <summary>Finds a built-in shader by name; unknown names give the default one with a warning.</summary>
+    /// <summary>Finds a built-in shader by name; an unknown name is an error, logged once, and draws plainly.</summary>
     public static ShaderKind FindShader(string name)
     {
-        switch (name)
+        if (TryFindShader(name, out var kind))
         {
-            case SoftClipShaderName:
-                return ShaderKind.SoftCircleClip;
-            case GreyScaleName or "UI/GreyScale":
-                return ShaderKind.GreyScale;
-            case "UI/Default" or "Sprites/Default" or "Unlit/Transparent":
-                return ShaderKind.Default;
-            default:
-                EngineLog.Warning($"material: no shader \"{name}\", drawing plainly");
-                return ShaderKind.Default;
+            return kind;
         }
+
+        if (ReportedShaders.TryAdd(name ?? string.Empty, 0))
+        {
+            EngineLog.Error($"material: there is no shader \"{name}\"; what uses it is drawn plainly");
+        }
+
+        return ShaderKind.Default;
     }
 
-    /// <summary>Loads a built-in material by name.</summary>
-    public static Material LoadResource(string name) => new(FindShader(name), name);
+    public static bool TryFindShader(string? name, out ShaderKind kind)
+    {
+        kind = name switch
+        {
+            SoftClipShaderName => ShaderKind.SoftCircleClip,
+            GreyScaleName or "UI/GreyScale" => ShaderKind.GreyScale,
+            _ => ShaderKind.Default,
+        };
+        return name is SoftClipShaderName or GreyScaleName or "UI/GreyScale" or "UI/Default" or "Sprites/Default" or "Unlit/Transparent";
+    }
+
+    /// <summary>The running engine's shared built-in material of that name, so every load hands out the same one.</summary>
+    public static Material LoadResource(string name) =>
+        Hosting.EngineContext.CurrentOrNull?.Resources.Load<Material>(name) ?? new Material(FindShader(name), name);
+
+    /// <summary>Sets a named number the material's treatment reads.</summary>
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    /// <summary>A named number set on the material, or 0 when none was.</summary>
+    public float GetFloat(string name) => _floats.GetValueOrDefault(name);
+
+    public bool HasProperty(string name) => _floats.ContainsKey(name);
 
     private static readonly ConditionalWeakTable<PixelImage, Texture2D> TreatedTextures = [];
 

@@ -45,6 +45,9 @@ public sealed class EngineContext
 
     public FrameTime FrameTime { get; }
 
+    /// <summary>The client's one clock; the host that runs the engine puts its own here.</summary>
+    public GameClock Clock { get; set; } = GameClock.Shared;
+
     public MainThreadQueue MainThread { get; }
 
     public InputState Input { get; }
@@ -55,7 +58,15 @@ public sealed class EngineContext
 
     public ApplicationState Application { get; }
 
+    /// <summary>The clipboard text fields paste from; the host puts the platform's own here.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>The engine's singletons: one of each kind per running engine.</summary>
+    public EngineServices Services { get; } = new();
+
     internal Lifecycle Lifecycle { get; }
+
+    internal SceneChanges Changes { get; } = new();
 
     internal SceneRegistry SceneRegistry { get; }
 
@@ -66,6 +77,12 @@ public sealed class EngineContext
     /// <summary>Makes this engine current for the calling flow until the returned scope is disposed.</summary>
     public IDisposable Enter()
     {
+        // Entering the engine already current changes nothing, and costs nothing each frame.
+        if (s_ambient.Value == this)
+        {
+            return Scope.Nothing;
+        }
+
         var previous = s_ambient.Value;
         s_ambient.Value = this;
         return new Scope(() => s_ambient.Value = previous);
@@ -82,8 +99,10 @@ public sealed class EngineContext
         }
     }
 
-    private sealed class Scope(Action dispose) : IDisposable
+    private sealed class Scope(Action? dispose) : IDisposable
     {
+        public static readonly Scope Nothing = new(null);
+
         private Action? _dispose = dispose;
 
         public void Dispose()

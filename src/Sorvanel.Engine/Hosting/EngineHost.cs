@@ -13,13 +13,20 @@ public class EngineHost : IDisposable
 {
     private readonly IInputSource _input;
     private readonly RenderPass _renderPass = new();
+    private readonly Action<InputEvent> _applyInput;
     private bool _quit;
 
     public EngineHost(EngineContext context, IClock clock, IInputSource input, DrawContext drawContext)
     {
         Context = context;
         Clock = clock;
+        if (clock is GameClock shared)
+        {
+            context.Clock = shared;
+        }
         _input = input;
+        _applyInput = context.Input.Apply;
+        context.Clipboard = input.Clipboard ?? context.Clipboard;
         DrawContext = drawContext;
         context.MainThread.BindToCurrentThread();
         context.FrameTime.StartAt(clock.Elapsed);
@@ -47,7 +54,7 @@ public class EngineHost : IDisposable
         var time = Context.FrameTime;
         var fixedSteps = time.BeginFrame(Clock.Elapsed);
         Context.Input.BeginFrame();
-        _input.Poll(Context.Input.Apply);
+        _input.Poll(_applyInput);
 
         var scenes = Context.SceneRegistry;
         var lifecycle = Context.Lifecycle;
@@ -72,7 +79,7 @@ public class EngineHost : IDisposable
             lifecycle.RunLateUpdate();
             scenes.ProcessLoads();
             lifecycle.FlushDestroys();
-            _renderPass.Draw(scenes, DrawContext, Background);
+            _renderPass.Draw(scenes, Context.Changes, DrawContext, Background);
             routines.RunEndOfFramePhase();
             lifecycle.FlushDestroys();
         }

@@ -13,22 +13,35 @@ internal static class EngineSystems
 
     public static void BeforeUpdate(EngineContext context)
     {
+        // One broken widget or sound must not stop the frame, as a failing behaviour does not; no delegates, so a frame allocates nothing.
         var ui = UiSystem.For(context);
-        Guard("sound", () => AudioSystem.For(context).Update(context.FrameTime.unscaledDeltaTime));
-        Guard("UI events", ui.ProcessInput);
-        Guard("field pointer", () => FieldPointers.GetValue(context, _ => new FieldPointer()).Process(context, ui.EventSystem));
-    }
-
-    // One broken widget or sound must not stop the frame, as a failing behaviour does not.
-    private static void Guard(string what, Action step)
-    {
         try
         {
-            step();
+            AudioSystem.For(context).Update(context.FrameTime.unscaledDeltaTime);
         }
         catch (Exception e)
         {
-            EngineLog.Error($"{what} failed this frame: {e}");
+            Failed("sound", e);
+        }
+
+        try
+        {
+            ui.ProcessInput();
+        }
+        catch (Exception e)
+        {
+            Failed("UI events", e);
+        }
+
+        try
+        {
+            FieldPointers.GetValue(context, static _ => new FieldPointer()).Process(context, ui.EventSystem);
+        }
+        catch (Exception e)
+        {
+            Failed("field pointer", e);
         }
     }
+
+    private static void Failed(string what, Exception e) => EngineLog.Error($"{what} failed this frame: {e}");
 }

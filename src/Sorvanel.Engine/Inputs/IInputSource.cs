@@ -5,4 +5,7 @@ public interface IInputSource
 {
     /// <summary>Reports the events since the last call, in the order they happened.</summary>
     void Poll(Action<InputEvent> report);
+
+    /// <summary>The clipboard that comes with this input, if it has one.</summary>
+    IClipboard? Clipboard => null;
 }

@@ -7,6 +7,11 @@ public sealed class InjectedInput : IInputSource
 {
     private readonly Queue<InputEvent> _queued = new();
 
+    /// <summary>The clipboard the test puts text on for a paste.</summary>
+    public MemoryClipboard Clipboard { get; } = new();
+
+    IClipboard? IInputSource.Clipboard => Clipboard;
+
     public void Inject(InputEvent e)
     {
         lock (_queued)

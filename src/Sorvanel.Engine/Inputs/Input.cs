@@ -8,11 +8,11 @@ public static class Input
 {
     private static InputState State => EngineContext.Current.Input;
 
-    public static bool GetKey(KeyCode key) => State.IsHeld(key);
+    public static bool GetKey(KeyCode key) => !State.KeysHeldByUi && State.IsHeld(key);
 
-    public static bool GetKeyDown(KeyCode key) => State.WentDown(key);
+    public static bool GetKeyDown(KeyCode key) => !State.KeysHeldByUi && State.WentDown(key);
 
-    public static bool GetKeyUp(KeyCode key) => State.WentUp(key);
+    public static bool GetKeyUp(KeyCode key) => !State.KeysHeldByUi && State.WentUp(key);
 
     /// <summary>Button 0 is the primary (touch) button.</summary>
     public static bool GetMouseButton(int button) => State.IsButtonHeld(button);
@@ -27,7 +27,7 @@ public static class Input
     public static Vector2 mouseScrollDelta => State.ScrollDelta;
 
     /// <summary>The text typed this frame.</summary>
-    public static string inputString => State.TypedText;
+    public static string inputString => State.KeysHeldByUi ? string.Empty : State.TypedText;
 
     public static bool anyKey => State.AnyKeyHeld;
 

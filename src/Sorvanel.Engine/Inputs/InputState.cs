@@ -19,6 +19,9 @@ public sealed class InputState
 
     public string TypedText { get; private set; } = string.Empty;
 
+    /// <summary>True while a focused text field takes the keyboard, so the game's key checks see nothing.</summary>
+    public bool KeysHeldByUi { get; internal set; }
+
     public bool IsHeld(KeyCode key) => _held.Contains(key);
 
     public bool WentDown(KeyCode key) => _down.Contains(key);

@@ -15,6 +15,8 @@ public sealed class RaylibInput(RaylibDrawContext screen) : IInputSource
 
     private Vector2 _lastPointer = new(float.NaN);
 
+    public IClipboard? Clipboard { get; } = new RaylibClipboard();
+
     public void Poll(Action<InputEvent> report)
     {
         foreach (var (code, key) in Keys)
@@ -78,6 +80,8 @@ public sealed class RaylibInput(RaylibDrawContext screen) : IInputSource
             (KeyCode.Tab, KeyboardKey.Tab),
             (KeyCode.Space, KeyboardKey.Space),
             (KeyCode.Delete, KeyboardKey.Delete),
+            (KeyCode.Home, KeyboardKey.Home),
+            (KeyCode.End, KeyboardKey.End),
             (KeyCode.LeftArrow, KeyboardKey.Left),
             (KeyCode.RightArrow, KeyboardKey.Right),
             (KeyCode.UpArrow, KeyboardKey.Up),

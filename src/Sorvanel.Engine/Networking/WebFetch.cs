@@ -1,4 +1,5 @@
 using System.Net;
+using Sorvanel.Engine.Timing;
 
 namespace Sorvanel.Engine.Networking;
 
@@ -8,7 +9,7 @@ public static class WebFetch
     /// <summary>Sends the request and returns once the headers are in; a non-success status fails unless <paramref name="acceptAnyStatus"/>.</summary>
     public static async Task<OpenResponse> OpenAsync(OutgoingRequest request, WebLimits limits, CancellationToken cancel, bool acceptAnyStatus = false)
     {
-        var timeout = new CancellationTokenSource(limits.Timeout, limits.TimeProvider);
+        var timeout = new CancellationTokenSource(limits.Timeout, limits.TimeProvider ?? GameClock.Current);
         var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel, timeout.Token);
         try
         {

@@ -12,7 +12,8 @@ public sealed record WebLimits
 
     public int MaxRedirects { get; init; } = 5;
 
-    public TimeProvider TimeProvider { get; init; } = TimeProvider.System;
+    /// <summary>The clock the time limit runs on; absent: the running client's one clock.</summary>
+    public TimeProvider? TimeProvider { get; init; }
 
     /// <summary>Folders whose files a "file://" address may read; absent: the running engine's data and built-in assets folders.</summary>
     public IReadOnlyList<string>? LocalFileFolders { get; init; }

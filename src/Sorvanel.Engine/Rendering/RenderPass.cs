@@ -9,28 +9,27 @@ internal sealed class RenderPass
 {
     private readonly List<Renderer> _found = new();
     private readonly List<(int SortingOrder, int Position, Renderer Renderer)> _ordered = new();
+    private int _orderedAt = -1;
 
-    public void Draw(SceneRegistry scenes, DrawContext context, Color4 background)
+    public void Draw(SceneRegistry scenes, SceneChanges changes, DrawContext context, Color4 background)
     {
         context.BeginFrame();
         context.Clear(background);
-        _found.Clear();
-        scenes.CollectActive(_found);
-        _ordered.Clear();
-        for (var i = 0; i < _found.Count; i++)
+
+        // The renderers and their order change only with the objects' structure, so an unchanged frame reuses them.
+        if (changes.Structure != _orderedAt)
         {
-            if (_found[i].isActiveAndEnabled)
-            {
-                _ordered.Add((_found[i].sortingOrder, i, _found[i]));
-            }
+            Order(scenes);
+            _orderedAt = changes.Structure;
         }
 
-        // Position breaks ties, so equal sorting orders keep hierarchy order.
-        _ordered.Sort(static (a, b) => a.SortingOrder != b.SortingOrder
-            ? a.SortingOrder.CompareTo(b.SortingOrder)
-            : a.Position.CompareTo(b.Position));
         foreach (var (_, _, renderer) in _ordered)
         {
+            if (renderer.IsDestroyed || !renderer.isActiveAndEnabled)
+            {
+                continue;
+            }
+
             try
             {
                 renderer.Render(context);
@@ -47,7 +46,25 @@ internal sealed class RenderPass
         }
 
         context.EndFrame();
+    }
+
+    private void Order(SceneRegistry scenes)
+    {
         _found.Clear();
+        scenes.CollectActive(_found);
         _ordered.Clear();
+        for (var i = 0; i < _found.Count; i++)
+        {
+            if (_found[i].isActiveAndEnabled)
+            {
+                _ordered.Add((_found[i].sortingOrder, i, _found[i]));
+            }
+        }
+
+        // Position breaks ties, so equal sorting orders keep hierarchy order.
+        _ordered.Sort(static (a, b) => a.SortingOrder != b.SortingOrder
+            ? a.SortingOrder.CompareTo(b.SortingOrder)
+            : a.Position.CompareTo(b.Position));
+        _found.Clear();
     }
 }

@@ -5,7 +5,12 @@ namespace Sorvanel.Engine.Rendering;
 /// <summary>A component the host draws each frame; lower <see cref="sortingOrder"/> first, ties in hierarchy order.</summary>
 public abstract class Renderer : Behaviour
 {
-    public int sortingOrder { get; set; }
+    private int _sortingOrder;
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set => UI.UiChange.Showing(this, ref _sortingOrder, value);
+    }
 
     /// <summary>Draws the component; called only while it is enabled on an active object.</summary>
     protected abstract void Draw(DrawContext context);

@@ -37,6 +37,11 @@ internal sealed class RoutineScheduler(EngineContext context)
     /// <summary>Resumes the routines waiting for a frame, a time, a condition or another routine.</summary>
     public void RunFramePhase()
     {
+        if (_running.Count == 0)
+        {
+            return;
+        }
+
         var time = context.FrameTime;
         var frame = time.frameCount;
         RunPhase(r => r.YieldFrame < frame && r.Kind switch
@@ -77,6 +82,11 @@ internal sealed class RoutineScheduler(EngineContext context)
     private void RunPhase(Func<Coroutine, bool> due)
     {
         var serial = ++_phaseSerial;
+        if (_running.Count == 0)
+        {
+            return;
+        }
+
         foreach (var routine in _running.ToArray())
         {
             if (routine.isFinished)

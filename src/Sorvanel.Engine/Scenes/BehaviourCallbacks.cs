@@ -28,7 +28,17 @@ internal sealed class BehaviourCallbacks
         OnDestroy = Plain(type, "OnDestroy") ?? (b => b.InvokeOnDestroy());
         OnApplicationPause = WithFlag(type, "OnApplicationPause") ?? ((b, paused) => b.InvokePause(paused));
         OnApplicationFocus = WithFlag(type, "OnApplicationFocus") ?? ((b, focused) => b.InvokeFocus(focused));
+        HasUpdate = Declares(type, "Update");
+        HasLateUpdate = Declares(type, "LateUpdate");
+        HasFixedUpdate = Declares(type, "FixedUpdate");
     }
+
+    /// <summary>False when the type has no frame callback of its own, so the frame loop can pass it by.</summary>
+    public bool HasUpdate { get; }
+
+    public bool HasLateUpdate { get; }
+
+    public bool HasFixedUpdate { get; }
 
     public Action<Behaviour> Awake { get; }
 
@@ -53,6 +63,19 @@ internal sealed class BehaviourCallbacks
     public Action<Behaviour, bool> OnApplicationFocus { get; }
 
     public static BehaviourCallbacks For(Type type) => Cache.GetOrAdd(type, t => new BehaviourCallbacks(t));
+
+    private static bool Declares(Type type, string name)
+    {
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            if (t.GetMethod(name, Declared, Type.EmptyTypes) is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static Action<Behaviour>? Plain(Type type, string name)
     {

@@ -9,6 +9,9 @@ public abstract class Component : EngineObject
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
 
+    /// <summary>The object, or null while the component is being made.</summary>
+    internal GameObject? OwnerOrNull => _gameObject;
+
     public Transform transform => gameObject.transform;
 
     public override string name

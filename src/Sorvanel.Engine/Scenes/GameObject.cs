@@ -107,5 +107,9 @@ public sealed partial class GameObject : EngineObject
 
     internal void AddComponentInstance(Component component) => _components.Add(component);
 
-    internal void RemoveComponentInstance(Component component) => _components.Remove(component);
+    internal void RemoveComponentInstance(Component component)
+    {
+        _components.Remove(component);
+        _context.Changes.Structure++;
+    }
 }

@@ -22,6 +22,7 @@ internal sealed partial class Lifecycle(EngineContext context)
 
     public void RefreshSubtree(GameObject root)
     {
+        context.Changes.Structure++;
         foreach (var node in root.transform.DepthFirst().ToArray())
         {
             foreach (var component in node.gameObject.ComponentList.ToArray())
@@ -34,6 +35,7 @@ internal sealed partial class Lifecycle(EngineContext context)
     /// <summary>Runs whichever callbacks bring the behaviour in line with its object's active state and its own flag.</summary>
     public void Refresh(Component component)
     {
+        context.Changes.Structure++;
         if (component is not Behaviour behaviour || behaviour.IsDestroyed)
         {
             return;
@@ -97,11 +99,11 @@ internal sealed partial class Lifecycle(EngineContext context)
         }
     }
 
-    public void RunUpdate() => ForEachStarted(b => Callbacks(b).Update(b), "Update");
+    public void RunUpdate() => ForEachStarted(b => Callbacks(b).Update(b), "Update", static c => c.HasUpdate);
 
-    public void RunLateUpdate() => ForEachStarted(b => Callbacks(b).LateUpdate(b), "LateUpdate");
+    public void RunLateUpdate() => ForEachStarted(b => Callbacks(b).LateUpdate(b), "LateUpdate", static c => c.HasLateUpdate);
 
-    public void RunFixedUpdate() => ForEachStarted(b => Callbacks(b).FixedUpdate(b), "FixedUpdate");
+    public void RunFixedUpdate() => ForEachStarted(b => Callbacks(b).FixedUpdate(b), "FixedUpdate", static c => c.HasFixedUpdate);
 
     public void BroadcastPause(bool paused) =>
         ForEachLive(b => Callbacks(b).OnApplicationPause(b, paused), "OnApplicationPause");
@@ -149,7 +151,7 @@ internal sealed partial class Lifecycle(EngineContext context)
 
     private static string SafeName(Behaviour behaviour) => behaviour.IsDestroyed ? "(destroyed)" : behaviour.name;
 
-    private void ForEachStarted(Action<Behaviour> callback, string what)
+    private void ForEachStarted(Action<Behaviour> callback, string what, Func<BehaviourCallbacks, bool> has)
     {
         // Callbacks may enable or disable others; iterate a copy, and skip those no longer live.
         Compact();
@@ -164,7 +166,7 @@ internal sealed partial class Lifecycle(EngineContext context)
         {
             var behaviour = _snapshot[i];
             _snapshot[i] = null!;
-            if (behaviour.IsLive && behaviour.Started)
+            if (behaviour.IsLive && behaviour.Started && has(behaviour.Callbacks))
             {
                 Call(behaviour, callback, what);
             }

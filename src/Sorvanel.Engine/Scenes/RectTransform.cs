@@ -10,6 +10,13 @@ namespace Sorvanel.Engine.Scenes;
 public sealed class RectTransform : Transform
 {
     private float _z;
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private Rect _rect;
+    private bool _rectValid;
 
     internal RectTransform()
     {
@@ -22,17 +29,37 @@ public sealed class RectTransform : Transform
         Vertical,
     }
 
-    public Vector2 anchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 anchorMin
+    {
+        get => _anchorMin;
+        set => SetShape(ref _anchorMin, value);
+    }
 
-    public Vector2 anchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 anchorMax
+    {
+        get => _anchorMax;
+        set => SetShape(ref _anchorMax, value);
+    }
 
-    public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 pivot
+    {
+        get => _pivot;
+        set => SetShape(ref _pivot, value);
+    }
 
     /// <summary>The pivot's position relative to the point the anchors give within the parent.</summary>
-    public Vector2 anchoredPosition { get; set; }
+    public Vector2 anchoredPosition
+    {
+        get => _anchoredPosition;
+        set => Set(ref _anchoredPosition, value);
+    }
 
     /// <summary>The size added to the anchors' span; the whole size when both anchors coincide.</summary>
-    public Vector2 sizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 sizeDelta
+    {
+        get => _sizeDelta;
+        set => SetShape(ref _sizeDelta, value);
+    }
 
     /// <summary>The lower corner's offset from the lower anchor.</summary>
     public Vector2 offsetMin
@@ -63,8 +90,14 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var size = ParentSize() * (anchorMax - anchorMin) + sizeDelta;
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            if (!_rectValid)
+            {
+                var size = ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
+                _rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+                _rectValid = true;
+            }
+
+            return _rect;
         }
     }
 
@@ -74,7 +107,7 @@ public sealed class RectTransform : Transform
         set
         {
             anchoredPosition = new Vector2(value.X, value.Y);
-            _z = value.Z;
+            SetZ(value.Z);
         }
     }
 
@@ -84,7 +117,7 @@ public sealed class RectTransform : Transform
         set
         {
             anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference();
-            _z = value.Z;
+            SetZ(value.Z);
         }
     }
 
@@ -100,15 +133,20 @@ public sealed class RectTransform : Transform
     /// <summary>The four corners in world space: lower-left, upper-left, upper-right, lower-right.</summary>
     public Vector3[] GetWorldCorners()
     {
+        var (lowerLeft, upperLeft, upperRight, lowerRight) = WorldCorners();
+        return [lowerLeft, upperLeft, upperRight, lowerRight];
+    }
+
+    /// <summary>The four corners in world space without making an array: lower-left, upper-left, upper-right, lower-right.</summary>
+    internal (Vector3 LowerLeft, Vector3 UpperLeft, Vector3 UpperRight, Vector3 LowerRight) WorldCorners()
+    {
         var r = rect;
         var matrix = localToWorldMatrix;
-        return
-        [
+        return (
             Vector3.Transform(new Vector3(r.xMin, r.yMin, 0), matrix),
             Vector3.Transform(new Vector3(r.xMin, r.yMax, 0), matrix),
             Vector3.Transform(new Vector3(r.xMax, r.yMax, 0), matrix),
-            Vector3.Transform(new Vector3(r.xMax, r.yMin, 0), matrix),
-        ];
+            Vector3.Transform(new Vector3(r.xMax, r.yMin, 0), matrix));
     }
 
     internal void CopyLayoutFrom(RectTransform source)
@@ -118,7 +156,55 @@ public sealed class RectTransform : Transform
         pivot = source.pivot;
         anchoredPosition = source.anchoredPosition;
         sizeDelta = source.sizeDelta;
-        _z = source._z;
+        SetZ(source._z);
+    }
+
+    private protected override bool ShapeCached => _rectValid;
+
+    private protected override void ForgetShape() => _rectValid = false;
+
+    /// <summary>Grows whenever this rectangle's size may have changed: its own anchors, pivot or size, or a parent's shape.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>Marks this rectangle and those under it as possibly resized.</summary>
+    internal void ShapeChanged()
+    {
+        ShapeVersion++;
+        var children = Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            (children[i] as RectTransform)?.ShapeChanged();
+        }
+    }
+
+    internal override void OnParentChanged() => ShapeChanged();
+
+    private void SetShape(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            ShapeChanged();
+            Moved();
+        }
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            Moved();
+        }
+    }
+
+    private void SetZ(float z)
+    {
+        if (_z != z)
+        {
+            _z = z;
+            Moved();
+        }
     }
 
     private Vector2 ParentSize() => ParentNode is RectTransform parentRect ? parentRect.rect.size : Vector2.Zero;

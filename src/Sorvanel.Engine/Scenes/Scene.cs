@@ -34,11 +34,13 @@ public sealed class Scene
         }
 
         root.OwnerScene = this;
+        root.Context.Changes.Structure++;
     }
 
     internal void RemoveRoot(GameObject root)
     {
         _roots.Remove(root);
+        root.Context.Changes.Structure++;
         if (root.OwnerScene == this)
         {
             root.OwnerScene = null;
@@ -52,6 +54,7 @@ public sealed class Scene
         if (_roots.Remove(root))
         {
             _roots.Insert(Math.Clamp(index, 0, _roots.Count), root);
+            root.Context.Changes.Structure++;
         }
     }
 }

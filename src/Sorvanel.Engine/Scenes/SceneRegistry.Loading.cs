@@ -121,6 +121,7 @@ internal sealed partial class SceneRegistry
 
         scene.isLoaded = false;
         _loaded.Remove(scene);
+        _context.Changes.Structure++;
         Raise(() => SceneUnloaded?.Invoke(scene), "sceneUnloaded");
     }
 

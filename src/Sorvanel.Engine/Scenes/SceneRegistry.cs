@@ -145,17 +145,20 @@ internal sealed partial class SceneRegistry
             return;
         }
 
-        foreach (var component in gameObject.ComponentList)
+        // Index loops: this runs over every object each frame and must not allocate enumerators.
+        var components = gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is T match && !component.IsDestroyed)
+            if (components[i] is T match && !components[i].IsDestroyed)
             {
                 into.Add(match);
             }
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectActive(child, into);
+            CollectActive(children[i], into);
         }
     }
 
@@ -163,6 +166,7 @@ internal sealed partial class SceneRegistry
     {
         scene.isLoaded = true;
         _loaded.Add(scene);
+        _context.Changes.Structure++;
         return scene;
     }
 

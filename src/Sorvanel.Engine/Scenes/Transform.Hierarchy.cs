@@ -21,6 +21,20 @@ public partial class Transform
         return node;
     }
 
+    /// <summary>The first descendant (not this transform) whose object has the tag, parents before children; null when none has.</summary>
+    public Transform? FindChildWithTag(string tag)
+    {
+        foreach (var node in DepthFirst())
+        {
+            if (node != this && node.gameObject.CompareTag(tag))
+            {
+                return node;
+            }
+        }
+
+        return null;
+    }
+
     public int GetSiblingIndex() => ParentNode is null
         ? gameObject.OwnerScene?.IndexOfRoot(gameObject) ?? 0
         : ParentNode._children.IndexOf(this);
@@ -37,6 +51,8 @@ public partial class Transform
         var siblings = ParentNode._children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        Context.Changes.Structure++;
+        Context.Changes.Geometry++;
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -86,6 +102,8 @@ public partial class Transform
         }
 
         ParentNode = newParent;
+        Invalidate();
+        Context.Changes.Structure++;
         if (newParent is not null)
         {
             newParent._children.Add(this);

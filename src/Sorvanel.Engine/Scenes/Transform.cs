@@ -10,6 +10,10 @@ public partial class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world;
+    private Matrix4x4 _worldInverse;
+    private bool _worldValid;
+    private bool _inverseValid;
 
     internal Transform()
     {
@@ -40,19 +44,41 @@ public partial class Transform : Component
     public virtual Vector3 localPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (_localPosition != value)
+            {
+                _localPosition = value;
+                Moved();
+            }
+        }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            var normal = Quaternion.Normalize(value);
+            if (_localRotation != normal)
+            {
+                _localRotation = normal;
+                Moved();
+            }
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (_localScale != value)
+            {
+                _localScale = value;
+                Moved();
+            }
+        }
     }
 
     public Vector3 localEulerAngles
@@ -82,19 +108,37 @@ public partial class Transform : Component
     /// <summary>The scale in the world, ignoring skew from rotated parents.</summary>
     public Vector3 lossyScale => ParentNode is null ? _localScale : ParentNode.lossyScale * _localScale;
 
+    /// <summary>Kept from the last read until this transform, a parent or (for rectangles) a parent's rectangle changes.</summary>
     public Matrix4x4 localToWorldMatrix
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale)
-                * Matrix4x4.CreateFromQuaternion(_localRotation)
-                * Matrix4x4.CreateTranslation(localPosition);
-            return ParentNode is null ? local : local * ParentNode.localToWorldMatrix;
+            if (!_worldValid)
+            {
+                var local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(localPosition);
+                _world = ParentNode is null ? local : local * ParentNode.localToWorldMatrix;
+                _worldValid = true;
+            }
+
+            return _world;
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix =>
-        Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            if (!_inverseValid || !_worldValid)
+            {
+                _worldInverse = Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+                _inverseValid = true;
+            }
+
+            return _worldInverse;
+        }
+    }
 
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
 
@@ -105,6 +149,12 @@ public partial class Transform : Component
     internal Transform? ParentNode { get; private set; }
 
     internal IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>Grows each time this transform's placement or shape may have changed, for readers that keep what they drew.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>True while a cached shape of a rectangle transform is still good.</summary>
+    private protected virtual bool ShapeCached => false;
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, localToWorldMatrix);
 
@@ -134,6 +184,39 @@ public partial class Transform : Component
         }
     }
 
+    /// <summary>Forgets the cached placement of this subtree after a change to this transform's own values.</summary>
+    private protected void Moved()
+    {
+        Invalidate();
+        if (this is RectTransform && OwnerOrNull is { } owner)
+        {
+            owner.Context.Changes.Geometry++;
+        }
+    }
+
+    /// <summary>Forgets the cached placement of this transform and everything under it.</summary>
+    private protected void Invalidate()
+    {
+        // A node with nothing cached has descendants with nothing cached: each is computed only after its parent.
+        if (!_worldValid && !ShapeCached && Version != 0)
+        {
+            return;
+        }
+
+        _worldValid = false;
+        _inverseValid = false;
+        ForgetShape();
+        Version++;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].Invalidate();
+        }
+    }
+
+    private protected virtual void ForgetShape()
+    {
+    }
+
     /// <summary>Copies the hierarchy links and placement into a replacing transform.</summary>
     internal void MoveInto(Transform replacement)
     {
@@ -154,12 +237,14 @@ public partial class Transform : Component
 
         _children.Clear();
         ParentNode = null;
+        replacement.Invalidate();
     }
 
     internal void AppendChild(Transform child)
     {
         child.ParentNode = this;
         _children.Add(child);
+        child.Invalidate();
     }
 
     internal void CopyPlacementFrom(Transform source)
@@ -167,6 +252,7 @@ public partial class Transform : Component
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
+        Invalidate();
     }
 
     /// <summary>Turns this object's plain transform into a rectangle transform in place.</summary>

@@ -17,10 +17,15 @@ public enum RenderMode
 /// </summary>
 public sealed class Canvas : Renderer
 {
+    private bool _overrideSorting;
     public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>For a nested canvas: sort by its own order instead of drawing inline with its parent.</summary>
-    public bool overrideSorting { get; set; }
+    public bool overrideSorting
+    {
+        get => _overrideSorting;
+        set => UiChange.Showing(this, ref _overrideSorting, value);
+    }
 
     /// <summary>Canvas units per screen pixel, set each frame from the scaler (1 without one).</summary>
     public float scaleFactor { get; set; } = 1f;

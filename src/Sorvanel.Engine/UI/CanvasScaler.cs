@@ -12,14 +12,34 @@ public enum ScaleMode
 /// <summary>Scales a root canvas from a reference resolution (portrait by default) to the screen it is shown on.</summary>
 public sealed class CanvasScaler : Scenes.Behaviour
 {
-    public ScaleMode uiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
+    private ScaleMode _uiScaleMode = ScaleMode.ScaleWithScreenSize;
+    private Vector2 _referenceResolution = new(720, 1280);
+    private float _matchWidthOrHeight = 0.5f;
+    private float _scaleFactor = 1f;
+    public ScaleMode uiScaleMode
+    {
+        get => _uiScaleMode;
+        set => UiChange.Layout(this, ref _uiScaleMode, value);
+    }
 
-    public Vector2 referenceResolution { get; set; } = new(720, 1280);
+    public Vector2 referenceResolution
+    {
+        get => _referenceResolution;
+        set => UiChange.Layout(this, ref _referenceResolution, value);
+    }
 
     /// <summary>0 follows the width, 1 the height, between blends the two in log space.</summary>
-    public float matchWidthOrHeight { get; set; } = 0.5f;
+    public float matchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => UiChange.Layout(this, ref _matchWidthOrHeight, value);
+    }
 
-    public float scaleFactor { get; set; } = 1f;
+    public float scaleFactor
+    {
+        get => _scaleFactor;
+        set => UiChange.Layout(this, ref _scaleFactor, value);
+    }
 
     public float ScaleFor(Vector2 screen)
     {

@@ -8,13 +8,12 @@ public sealed partial class EventSystem
     /// <summary>True in the frame the back key (Escape on the desktop) went down.</summary>
     public static bool backKeyDown => Input.GetKeyDown(KeyCode.Escape);
 
-    /// <summary>Hands this frame's typing to the focused input field.</summary>
-    internal void ProcessKeys(string typed, int backspaces, bool enter)
+    /// <summary>Hands this frame's keys to the focused input field, which then holds them from the game.</summary>
+    internal void ProcessKeys(InputState input, double now, IClipboard clipboard)
     {
-        if (currentSelectedGameObject?.GetComponent<InputField>() is { } field)
-        {
-            field.TakeKeys(typed, backspaces, enter);
-        }
+        var field = currentSelectedGameObject?.GetComponent<InputField>() is { isFocused: true } focused ? focused : null;
+        input.KeysHeldByUi = field is not null;
+        field?.TakeKeys(input, now, clipboard);
     }
 
     /// <summary>Sends the wheel to the nearest scroll handler under the pointer.</summary>

@@ -35,13 +35,16 @@ public sealed partial class EventSystem
     /// Takes one frame of the pointer: its screen position (origin top-left, y down), whether its button went down,
     /// is held and went up this frame (a press and release within one frame make a click).
     /// </summary>
+    private (Vector2 Position, int Structure, int Geometry) _lastRaycastState = (new Vector2(float.NaN), -1, -1);
+    private RaycastResult _lastHit;
+
     public void ProcessPointer(Vector2 position, bool wentDown, bool held, bool wentUp, float time)
     {
         var world = new Vector2(position.X, _ui.ScreenSize.Y - position.Y);
         pointer.delta = position - pointer.position;
         pointer.position = position;
         pointer.worldPosition = world;
-        var hit = RaycastTop(world);
+        var hit = RaycastTopUnlessUnchanged(world);
         pointer.pointerCurrentRaycast = hit;
         UpdateHover(hit.gameObject);
 
@@ -108,10 +111,16 @@ public sealed partial class EventSystem
         return results;
     }
 
-    private static bool Receives(in UiEntry entry, Vector2 position)
+    private static bool Receives(UiEntry entry, Vector2 position)
     {
         var graphic = entry.Graphic;
         if (!graphic.raycastTarget || !entry.BlocksRaycasts || !EngineObject.IsAlive(graphic) || !graphic.isActiveAndEnabled)
+        {
+            return false;
+        }
+
+        // The cheap geometric test first: most widgets are not under the pointer.
+        if ((entry.Clip is { } clip && !clip.Contains(position)) || !graphic.ContainsScreenPoint(position))
         {
             return false;
         }
@@ -128,7 +137,21 @@ public sealed partial class EventSystem
             return false;
         }
 
-        return (entry.Clip is not { } clip || clip.Contains(position)) && graphic.ContainsScreenPoint(position);
+        return true;
+    }
+
+    /// <summary>The top receiver under the pointer, taken again only when the pointer or the widgets moved.</summary>
+    private RaycastResult RaycastTopUnlessUnchanged(Vector2 position)
+    {
+        var changes = _ui.Context.Changes;
+        var state = (position, changes.Structure, changes.Geometry);
+        if (state != _lastRaycastState || (_lastHit.gameObject is { } hitObject && !EngineObject.IsAlive(hitObject)))
+        {
+            _lastHit = RaycastTop(position);
+            _lastRaycastState = state;
+        }
+
+        return _lastHit;
     }
 
     private RaycastResult RaycastTop(Vector2 position)

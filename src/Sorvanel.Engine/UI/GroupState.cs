@@ -10,26 +10,13 @@ internal readonly record struct GroupState(float Alpha, bool BlocksRaycasts, boo
     /// <summary>The state the groups above a node (not on it) give.</summary>
     public static GroupState Of(Transform? node)
     {
-        var chain = new List<CanvasGroup>();
-        for (var t = node; t is not null; t = t.parent)
+        if (node is null)
         {
-            if (t.gameObject.GetComponent<CanvasGroup>() is { isActiveAndEnabled: true } group)
-            {
-                chain.Add(group);
-                if (group.ignoreParentGroups)
-                {
-                    break;
-                }
-            }
+            return None;
         }
 
-        var state = None;
-        for (var i = chain.Count - 1; i >= 0; i--)
-        {
-            state = state.With(chain[i]);
-        }
-
-        return state;
+        var group = node.gameObject.GetComponent<CanvasGroup>();
+        return group is { isActiveAndEnabled: true, ignoreParentGroups: true } ? None.With(group) : Of(node.parent).With(group);
     }
 
     /// <summary>Includes one more group; a group that ignores its parents starts afresh.</summary>

@@ -20,29 +20,61 @@ public enum FillMethod
 /// <summary>A sprite (or a flat colour without one) over a widget's rectangle, tinted, optionally filled part-way.</summary>
 public sealed class Image : Graphic
 {
+    private Sprite? _sprite;
+    private Sprite? _overrideSprite;
+    private ImageType _type = ImageType.Simple;
+    private FillMethod _fillMethod = FillMethod.Horizontal;
+    private bool _fillFromEnd;
+    private bool _preserveAspect;
     private float _fillAmount = 1f;
 
-    public Sprite? sprite { get; set; }
+    public Sprite? sprite
+    {
+        get => _sprite;
+        set => SetPainted(ref _sprite, value);
+    }
 
     /// <summary>Shown instead of <see cref="sprite"/> while set.</summary>
-    public Sprite? overrideSprite { get; set; }
+    public Sprite? overrideSprite
+    {
+        get => _overrideSprite;
+        set => SetPainted(ref _overrideSprite, value);
+    }
 
     public Sprite? activeSprite => overrideSprite ?? sprite;
 
-    public ImageType type { get; set; } = ImageType.Simple;
+    internal override int ContentStamp => StampOf(material, activeSprite?.texture);
 
-    public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
+    public ImageType type
+    {
+        get => _type;
+        set => SetPainted(ref _type, value);
+    }
+
+    public FillMethod fillMethod
+    {
+        get => _fillMethod;
+        set => SetPainted(ref _fillMethod, value);
+    }
 
     /// <summary>For a filled image, fill from the right (horizontal) or the top (vertical) instead.</summary>
-    public bool fillFromEnd { get; set; }
+    public bool fillFromEnd
+    {
+        get => _fillFromEnd;
+        set => SetPainted(ref _fillFromEnd, value);
+    }
 
     public float fillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = Math.Clamp(value, 0f, 1f);
+        set => SetPainted(ref _fillAmount, Math.Clamp(value, 0f, 1f));
     }
 
-    public bool preserveAspect { get; set; }
+    public bool preserveAspect
+    {
+        get => _preserveAspect;
+        set => SetPainted(ref _preserveAspect, value);
+    }
 
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
     public void SetNativeSize()

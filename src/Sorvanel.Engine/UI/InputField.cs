@@ -1,10 +1,21 @@
+using Sorvanel.Engine.Inputs;
+
 namespace Sorvanel.Engine.UI;
 
-/// <summary>A one-line text entry: focused by a press, fed by the keyboard, submitted with Enter.</summary>
-public sealed class InputField : Selectable, IPointerClickHandler
+/// <summary>
+/// A one-line text entry as a desktop player expects it: focused by a press that also places the caret, fed by the
+/// keyboard with held keys repeating, a caret and a selection moved by the arrows, Home and End (with Shift to select),
+/// cut, copy and paste, text that scrolls inside the box, and Enter to submit. While focused it takes the keyboard,
+/// so the game's own key checks (the back key among them) see nothing.
+/// </summary>
+public sealed partial class InputField : Selectable, IPointerClickHandler
 {
+    private readonly TextEditing _editing = new();
+    private readonly KeyRepeat _backspace = new();
+    private readonly KeyRepeat _delete = new();
+    private readonly KeyRepeat _left = new();
+    private readonly KeyRepeat _right = new();
     private string _text = string.Empty;
-    private Image? _caret;
 
     /// <summary>The label that shows the entered text.</summary>
     public Text? textComponent { get; set; }
@@ -12,12 +23,16 @@ public sealed class InputField : Selectable, IPointerClickHandler
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? placeholder { get; set; }
 
-    /// <summary>Most characters the field takes; 0 for no limit.</summary>
-    public int characterLimit { get; set; }
+    /// <summary>Most characters the field takes, an emoji or a syllable's sign counting as one each; 0 for no limit.</summary>
+    public int characterLimit
+    {
+        get => _editing.Limit;
+        set => _editing.Limit = value;
+    }
 
     public UiEvent<string> onValueChanged { get; } = new();
 
-    /// <summary>Raised when editing ends, by Enter or by focus moving away.</summary>
+    /// <summary>Raised when editing ends, by Enter, Escape or focus moving away.</summary>
     public UiEvent<string> onEndEdit { get; } = new();
 
     /// <summary>Raised when Enter is pressed in the field.</summary>
@@ -30,6 +45,13 @@ public sealed class InputField : Selectable, IPointerClickHandler
         get => _text;
         set => Set(value, notify: true);
     }
+
+    /// <summary>Where the caret stands, as an index into the text.</summary>
+    public int caretPosition => _editing.Caret;
+
+    public int selectionAnchorPosition => _editing.Anchor;
+
+    public string selectedText => _editing.SelectedText;
 
     public void SetTextWithoutNotify(string value) => Set(value, notify: false);
 
@@ -53,33 +75,58 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
     }
 
-    /// <summary>Takes this frame's keys: typed characters, backspaces and whether Enter was pressed.</summary>
-    internal void TakeKeys(string typed, int backspaces, bool enter)
+    /// <summary>A press puts the caret at the nearest character boundary; with Shift held it extends the selection.</summary>
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        if (IsInteractable() && textComponent is not null)
+        {
+            var shift = Context.Input.IsHeld(KeyCode.LeftShift) || Context.Input.IsHeld(KeyCode.RightShift);
+            _editing.MoveTo(IndexAt(eventData.worldPosition), shift && isFocused);
+        }
+    }
+
+    /// <summary>Takes this frame's keys and typing from the input, using the clipboard for cut, copy and paste.</summary>
+    internal void TakeKeys(InputState input, double now, IClipboard clipboard)
     {
         if (!isFocused || !IsInteractable())
         {
             return;
         }
 
-        var value = _text;
-        if (backspaces > 0 && value.Length > 0)
+        var control = input.IsHeld(KeyCode.LeftControl) || input.IsHeld(KeyCode.RightControl);
+        var shift = input.IsHeld(KeyCode.LeftShift) || input.IsHeld(KeyCode.RightShift);
+        Repeat(_backspace, KeyCode.Backspace, input, now, _editing.Backspace);
+        Repeat(_delete, KeyCode.Delete, input, now, _editing.Delete);
+        Repeat(_left, KeyCode.LeftArrow, input, now, () => _editing.MoveLeft(shift));
+        Repeat(_right, KeyCode.RightArrow, input, now, () => _editing.MoveRight(shift));
+        if (input.WentDown(KeyCode.Home))
         {
-            var info = new System.Globalization.StringInfo(value);
-            value = info.LengthInTextElements > backspaces ? info.SubstringByTextElements(0, info.LengthInTextElements - backspaces) : string.Empty;
+            _editing.MoveHome(shift);
         }
 
-        foreach (var c in typed)
+        if (input.WentDown(KeyCode.End))
         {
-            if (!char.IsControl(c))
-            {
-                value += c;
-            }
+            _editing.MoveEnd(shift);
         }
 
-        text = value;
-        if (enter)
+        if (control)
+        {
+            Shortcut(input, clipboard);
+        }
+        else if (input.TypedText.Length > 0)
+        {
+            _editing.Insert(input.TypedText);
+        }
+
+        Commit();
+        if (input.WentDown(KeyCode.Return))
         {
             onSubmit.Invoke(_text);
+            DeactivateInputField();
+        }
+        else if (input.WentDown(KeyCode.Escape))
+        {
             DeactivateInputField();
         }
     }
@@ -100,6 +147,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
         base.LateUpdate();
         if (textComponent is not null)
         {
+            // What the player types is shown as typed: markup in it is not drawn as colour.
+            textComponent.supportRichText = false;
+            textComponent.horizontalOverflow = HorizontalWrapMode.Overflow;
             textComponent.text = _text;
         }
 
@@ -108,48 +158,53 @@ public sealed class InputField : Selectable, IPointerClickHandler
             placeholder.enabled = _text.Length == 0;
         }
 
-        ShowCaret();
+        ShowEditing();
     }
 
-    /// <summary>A thin bar after the text, blinking twice a second while the field has the keys.</summary>
-    private void ShowCaret()
+    private static void Repeat(KeyRepeat repeat, KeyCode key, InputState input, double now, Action edit)
     {
-        if (textComponent is null)
+        for (var presses = repeat.Presses(input.WentDown(key), input.IsHeld(key), now); presses > 0; presses--)
         {
-            return;
+            edit();
+        }
+    }
+
+    private void Shortcut(InputState input, IClipboard clipboard)
+    {
+        if (input.WentDown(KeyCode.A))
+        {
+            _editing.SelectAll();
         }
 
-        if (_caret is null || !IsAlive(_caret))
+        if ((input.WentDown(KeyCode.C) || input.WentDown(KeyCode.X)) && _editing.HasSelection)
         {
-            if (!isFocused)
+            clipboard.SetText(_editing.SelectedText);
+            if (input.WentDown(KeyCode.X))
             {
-                return;
+                _editing.Delete();
             }
-
-            _caret = UiFactory.CreateImage(textComponent.transform, "Caret", new System.Numerics.Vector2(2, textComponent.fontSize), textComponent.color);
-            _caret.raycastTarget = false;
-            _caret.rectTransform.anchorMin = _caret.rectTransform.anchorMax = new System.Numerics.Vector2(0, 0.5f);
-            _caret.rectTransform.pivot = new System.Numerics.Vector2(0, 0.5f);
         }
 
-        _caret.rectTransform.anchoredPosition = new System.Numerics.Vector2(_text.Length == 0 ? 0 : textComponent.preferredWidth + 1, 0);
-        _caret.enabled = isFocused && Timing.Time.unscaledTime % 1f < 0.5f;
+        if (input.WentDown(KeyCode.V))
+        {
+            _editing.Insert(clipboard.GetText());
+        }
     }
 
     private void Set(string value, bool notify)
     {
-        value ??= string.Empty;
-        if (characterLimit > 0 && value.Length > characterLimit)
-        {
-            value = value[..characterLimit];
-        }
+        _editing.SetText(value ?? string.Empty);
+        Commit(notify);
+    }
 
-        if (value == _text)
+    private void Commit(bool notify = true)
+    {
+        if (_editing.Text == _text)
         {
             return;
         }
 
-        _text = value;
+        _text = _editing.Text;
         if (notify)
         {
             onValueChanged.Invoke(_text);

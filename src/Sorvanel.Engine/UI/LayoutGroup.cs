@@ -9,25 +9,57 @@ namespace Sorvanel.Engine.UI;
 /// </summary>
 public sealed class LayoutGroup : Behaviour
 {
+    private bool _vertical = true;
+    private float _spacing;
+    private float _paddingLeft;
+    private float _paddingTop;
+    private bool _expandCrossAxis = true;
     private readonly List<(RectTransform Child, float Length, float Cross, float Flexible)> _placed = [];
+    private readonly List<int> _arrangedFor = [];
 
-    public bool vertical { get; set; } = true;
+    public bool vertical
+    {
+        get => _vertical;
+        set => UiChange.Layout(this, ref _vertical, value);
+    }
 
-    public float spacing { get; set; }
+    public float spacing
+    {
+        get => _spacing;
+        set => UiChange.Layout(this, ref _spacing, value);
+    }
 
     /// <summary>Kept on both sides of a row, and on both sides of a column's cross axis.</summary>
-    public float paddingLeft { get; set; }
+    public float paddingLeft
+    {
+        get => _paddingLeft;
+        set => UiChange.Layout(this, ref _paddingLeft, value);
+    }
 
     /// <summary>Kept above and below a column, and on both sides of a row's cross axis.</summary>
-    public float paddingTop { get; set; }
+    public float paddingTop
+    {
+        get => _paddingTop;
+        set => UiChange.Layout(this, ref _paddingTop, value);
+    }
 
     /// <summary>Stretch each child across the group's other axis.</summary>
-    public bool expandCrossAxis { get; set; } = true;
+    public bool expandCrossAxis
+    {
+        get => _expandCrossAxis;
+        set => UiChange.Layout(this, ref _expandCrossAxis, value);
+    }
 
-    /// <summary>Places the children; the layout pass calls this each frame before drawing.</summary>
+    /// <summary>Places the children; the layout pass calls this whenever the layout may have changed.</summary>
     public void Arrange()
     {
         if (transform is not RectTransform own)
+        {
+            return;
+        }
+
+        var structure = Context.Changes.Structure;
+        if (!Resized(own, structure, record: false))
         {
             return;
         }
@@ -51,6 +83,43 @@ public sealed class LayoutGroup : Behaviour
         }
 
         _placed.Clear();
+        Resized(own, structure, record: true);
+    }
+
+    /// <summary>
+    /// True when the group's own shape, a child's shape or the objects' structure changed since it last arranged, so
+    /// a group that only moved (a scrolled list's rows) is left as it is; with <paramref name="record"/> it notes them.
+    /// </summary>
+    private bool Resized(RectTransform own, int structure, bool record)
+    {
+        var count = own.childCount + 2;
+        var changed = _arrangedFor.Count != count;
+        for (var i = 0; i < count; i++)
+        {
+            var value = i == 0 ? structure : i == 1 ? own.ShapeVersion : (own.GetChild(i - 2) as RectTransform)?.ShapeVersion ?? -1;
+            if (record)
+            {
+                if (i < _arrangedFor.Count)
+                {
+                    _arrangedFor[i] = value;
+                }
+                else
+                {
+                    _arrangedFor.Add(value);
+                }
+            }
+            else if (!changed && _arrangedFor[i] != value)
+            {
+                changed = true;
+            }
+        }
+
+        if (record && _arrangedFor.Count > count)
+        {
+            _arrangedFor.RemoveRange(count, _arrangedFor.Count - count);
+        }
+
+        return changed;
     }
 
     private void Measure(RectTransform own)

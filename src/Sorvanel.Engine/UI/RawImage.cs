@@ -6,9 +6,21 @@ namespace Sorvanel.Engine.UI;
 /// <summary>A whole texture, or the part its UV rectangle picks (fractions, lower-left origin), over the rectangle.</summary>
 public sealed class RawImage : Graphic
 {
-    public Texture2D? texture { get; set; }
+    private Texture2D? _texture;
+    private Rect _uvRect = new(0, 0, 1, 1);
+    public Texture2D? texture
+    {
+        get => _texture;
+        set => SetPainted(ref _texture, value);
+    }
 
-    public Rect uvRect { get; set; } = new(0, 0, 1, 1);
+    public Rect uvRect
+    {
+        get => _uvRect;
+        set => SetPainted(ref _uvRect, value);
+    }
+
+    internal override int ContentStamp => StampOf(material, texture);
 
     internal override void Draw(UiDrawList list, in UiDrawState state)
     {

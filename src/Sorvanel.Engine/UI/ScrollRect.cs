@@ -126,9 +126,9 @@ public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHand
     internal (float ViewMin, float ViewSize, float ContentMin, float ContentSize) Extents(int axis)
     {
         var view = View.rect;
-        var corners = content!.GetWorldCorners();
-        var low = View.InverseTransformPoint(corners[0]);
-        var high = View.InverseTransformPoint(corners[2]);
+        var (lowerLeft, _, upperRight, _) = content!.WorldCorners();
+        var low = View.InverseTransformPoint(lowerLeft);
+        var high = View.InverseTransformPoint(upperRight);
         return axis == 0
             ? (view.xMin, view.width, Math.Min(low.X, high.X), Math.Abs(high.X - low.X))
             : (view.yMin, view.height, Math.Min(low.Y, high.Y), Math.Abs(high.Y - low.Y));

@@ -62,7 +62,11 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
     private void Set(float newValue, bool notify)
     {
         var clamped = Math.Clamp(newValue, 0, 1);
-        Track.Move(ref _value, clamped, notify, UpdateVisuals, onValueChanged);
+        if (Track.Move(ref _value, clamped))
+        {
+            UpdateVisuals();
+            Track.Notify(notify, _value, onValueChanged);
+        }
     }
 
     private void UpdateVisuals()

@@ -7,6 +7,9 @@ namespace Sorvanel.Engine.UI;
 /// <summary>A control the pointer can use: interactable or not, with a colour per state put on its target widget.</summary>
 public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
+    private int _groupsCheckedAt = -1;
+    private bool _groupsLetInteract;
+
     private Graphic? _targetGraphic;
 
     public bool interactable { get; set; } = true;
@@ -44,7 +47,18 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         : SelectionState.Normal;
 
     /// <summary>True when this control and every canvas group above it let it react.</summary>
-    public bool IsInteractable() => interactable && GroupState.Of(transform).Interactable;
+    public bool IsInteractable()
+    {
+        // The groups above change only with the objects' structure, so they are looked up again only then.
+        var stamp = Context.Changes.Structure;
+        if (stamp != _groupsCheckedAt)
+        {
+            _groupsLetInteract = GroupState.Of(transform).Interactable;
+            _groupsCheckedAt = stamp;
+        }
+
+        return interactable && _groupsLetInteract;
+    }
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {

@@ -72,7 +72,11 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             clamped = MathF.Round(clamped);
         }
 
-        Track.Move(ref _value, clamped, notify, UpdateVisuals, onValueChanged);
+        if (Track.Move(ref _value, clamped))
+        {
+            UpdateVisuals();
+            Track.Notify(notify, _value, onValueChanged);
+        }
     }
 
     private void UpdateVisuals()

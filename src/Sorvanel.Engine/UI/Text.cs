@@ -24,27 +24,68 @@ public enum FontStyle
 /// </summary>
 public sealed class Text : Graphic
 {
+    private string _text = string.Empty;
+    private int _fontSize = 24;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    private bool _supportRichText = true;
+    private float _lineSpacing = 1f;
+    private FontStyle _fontStyle = FontStyle.Normal;
     private RenderedText? _rendered;
     private (string Text, TextStyle Style, float Width) _renderedFor;
+    private float _renderedScale = 1f;
+    private float _drawnScale = -1f;
+    private int _scaleChangedFrame = int.MinValue / 2;
+    private bool _stretched;
+    private (int Version, float Scale, float Width) _keyFor = (-1, 0, 0);
+    private (string Text, TextStyle Style, float Width) _key;
 
-    public string text { get; set; } = string.Empty;
+    public string text
+    {
+        get => _text;
+        set => SetPainted(ref _text, value ?? string.Empty);
+    }
 
-    public int fontSize { get; set; } = 24;
+    public int fontSize
+    {
+        get => _fontSize;
+        set => SetPainted(ref _fontSize, value);
+    }
 
-    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor alignment
+    {
+        get => _alignment;
+        set => SetPainted(ref _alignment, value);
+    }
 
-    public HorizontalWrapMode horizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public HorizontalWrapMode horizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set => SetPainted(ref _horizontalOverflow, value);
+    }
 
-    public bool supportRichText { get; set; } = true;
+    public bool supportRichText
+    {
+        get => _supportRichText;
+        set => SetPainted(ref _supportRichText, value);
+    }
 
-    public float lineSpacing { get; set; } = 1f;
+    public float lineSpacing
+    {
+        get => _lineSpacing;
+        set => SetPainted(ref _lineSpacing, value);
+    }
 
-    public FontStyle fontStyle { get; set; } = FontStyle.Normal;
+    public FontStyle fontStyle
+    {
+        get => _fontStyle;
+        set => SetPainted(ref _fontStyle, value);
+    }
 
     /// <summary>The width the text takes when set in its rectangle: its widest line, in canvas units.</summary>
-    public float preferredWidth => Render(out var scale).PrintedWidth / scale;
+    public float preferredWidth => Render(Scale()).PrintedWidth / Scale();
 
-    public float preferredHeight => Render(out var scale).PrintedHeight / scale;
+    public float preferredHeight => Render(Scale()).PrintedHeight / Scale();
 
     /// <summary>The printed size, as the widget toolkit names it.</summary>
     public Vector2 printedSize => new(preferredWidth, preferredHeight);
@@ -52,43 +93,83 @@ public sealed class Text : Graphic
     /// <summary>Times the label needed a new picture, for checking that an unchanged label costs nothing.</summary>
     public int paintCount { get; private set; }
 
+    /// <summary>Set while the label shows its picture stretched to a scale still changing, to paint it sharp once the scale settles.</summary>
+    internal override bool WantsRedraw => _stretched;
+
+    /// <summary>Colour tags in the text need the label's colour painted in; plain text is painted white and tinted when drawn.</summary>
+    private bool PaintsColour => supportRichText && text.Contains("<color", StringComparison.OrdinalIgnoreCase);
+
     internal override void Draw(UiDrawList list, in UiDrawState state)
     {
         if (string.IsNullOrEmpty(text))
         {
+            _stretched = false;
             return;
         }
 
-        var rendered = Render(out _);
+        // While a tween scales the label, its last picture is stretched rather than shaped and painted every frame;
+        // it is painted sharp once the scale has held for a whole frame.
+        var scale = Scale();
+        var frame = Context.FrameTime.frameCount;
+        if (scale != _drawnScale)
+        {
+            _drawnScale = scale;
+            _scaleChangedFrame = frame;
+        }
+
+        _stretched = frame - _scaleChangedFrame <= 1 && _rendered is not null && scale != _renderedScale && _renderedFor == Key(_renderedScale);
+        var rendered = _stretched ? _rendered! : Render(scale);
+        var stretch = _stretched ? scale / _renderedScale : 1f;
+
         var box = UiClip.ScreenBounds(rectTransform);
-        var w = rendered.Texture.width;
-        var h = rendered.Texture.height;
+        var w = rendered.Texture.width * stretch;
+        var h = rendered.Texture.height * stretch;
         var x = box.xMin + ((box.width - w) * alignment.Horizontal());
         var yTop = box.yMax - ((box.height - h) * alignment.Vertical());
         var target = new ScreenRect(MathF.Round(x), MathF.Round(yTop - h), MathF.Round(x) + w, MathF.Round(yTop - h) + h);
-        var colour = new Color4(tint.R, tint.G, tint.B, color.A * tint.A * state.Alpha);
-        list.AddRect(rendered.Texture, new Rect(0, 0, w, h), target, colour, state.Clip);
+        var alpha = color.A * tint.A * state.Alpha;
+        var colour = PaintsColour ? new Color4(tint.R, tint.G, tint.B, alpha) : (color * tint).WithAlpha(alpha);
+        list.AddRect(rendered.Texture, new Rect(0, 0, rendered.Texture.width, rendered.Texture.height), target, colour, state.Clip);
     }
 
-    private RenderedText Render(out float scale)
+    /// <summary>How wide a piece of text sets in this label's font and size, in canvas units, as plain text on one line.</summary>
+    internal float WidthOf(string piece) =>
+        piece.Length == 0 ? 0 : TextLayouter.Layout(piece, Key(1f).Style with { Wrap = false, RichText = false }).Width;
+
+    private float Scale() => Math.Max(0.01f, MathF.Abs(transform.lossyScale.X));
+
+    private (string Text, TextStyle Style, float Width) Key(float scale)
     {
-        scale = Math.Max(0.01f, MathF.Abs(transform.lossyScale.X));
+        // Kept while nothing it is made from changed, so redrawing a moved label allocates nothing.
+        var width = rectTransform.rect.width;
+        if (_keyFor == (Version, scale, width))
+        {
+            return _key;
+        }
+
         var style = new TextStyle
         {
             FontSize = fontSize * scale,
-            Colour = color.WithAlpha(1),
+            Colour = PaintsColour ? color.WithAlpha(1) : Color4.White,
             Alignment = alignment,
             Wrap = horizontalOverflow == HorizontalWrapMode.Wrap,
             RichText = supportRichText,
             LineSpacing = lineSpacing,
             Bold = fontStyle == FontStyle.Bold,
         };
-        var width = style.Wrap ? rectTransform.rect.width * scale : float.PositiveInfinity;
-        var key = (text ?? string.Empty, style, width);
+        _key = (text, style, style.Wrap ? width * scale : float.PositiveInfinity);
+        _keyFor = (Version, scale, width);
+        return _key;
+    }
+
+    private RenderedText Render(float scale)
+    {
+        var key = Key(scale);
         if (_rendered is null || _renderedFor != key)
         {
-            _rendered = TextCache.Shared.Get(key.Item1, style, width);
+            _rendered = TextCache.Shared.Get(key.Text, key.Style, key.Width);
             _renderedFor = key;
+            _renderedScale = scale;
             paintCount++;
         }
 

@@ -49,15 +49,20 @@ internal static class Track
     }
 
     /// <summary>Moves a track's value, redrawing it and, when asked, telling its listeners; a value that stays put does neither.</summary>
-    public static void Move(ref float value, float next, bool notify, Action redraw, UiEvent<float> changed)
+    /// <summary>Stores a new value; true when it changed, for the caller to redraw and then <see cref="Notify"/>.</summary>
+    public static bool Move(ref float value, float next)
     {
         if (next == value)
         {
-            return;
+            return false;
         }
 
         value = next;
-        redraw();
+        return true;
+    }
+
+    public static void Notify(bool notify, float value, UiEvent<float> changed)
+    {
         if (notify)
         {
             changed.Invoke(value);

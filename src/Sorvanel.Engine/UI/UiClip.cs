@@ -7,8 +7,8 @@ public static class UiClip
 {
     public static ScreenRect ScreenBounds(RectTransform rect)
     {
-        var corners = rect.GetWorldCorners();
-        return ScreenRect.Bounds([new(corners[0].X, corners[0].Y), new(corners[1].X, corners[1].Y), new(corners[2].X, corners[2].Y), new(corners[3].X, corners[3].Y)]);
+        var (a, b, c, d) = rect.WorldCorners();
+        return ScreenRect.Bounds([new(a.X, a.Y), new(b.X, b.Y), new(c.X, c.Y), new(d.X, d.Y)]);
     }
 
     /// <summary>The clip the masks above a widget put on it, or null when none clips it.</summary>

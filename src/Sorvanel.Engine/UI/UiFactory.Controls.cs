@@ -71,11 +71,16 @@ public static partial class UiFactory
     public static InputField CreateInputField(Transform parent, string name, string placeholderText, Vector2 size, Vector2? position = null)
     {
         var box = CreateImage(parent, name, size, new Color4(0.95f, 0.95f, 0.95f), position);
-        var placeholder = CreateText(box.transform, "Placeholder", placeholderText, size, fontSize: 24, color: new Color4(0.5f, 0.5f, 0.5f), alignment: TextAnchor.MiddleLeft);
-        placeholder.rectTransform.Stretch(10);
-        var text = CreateText(box.transform, "Text", string.Empty, size, fontSize: 24, color: Color4.Black, alignment: TextAnchor.MiddleLeft);
-        text.rectTransform.Stretch(10);
+
+        // The text scrolls within this inset area, which clips it.
+        var area = CreateRect(box.transform, "Text Area", Vector2.Zero).Stretch(10);
+        area.gameObject.AddComponent<RectMask>();
+        var placeholder = CreateText(area, "Placeholder", placeholderText, size, fontSize: 24, color: new Color4(0.5f, 0.5f, 0.5f), alignment: TextAnchor.MiddleLeft);
+        placeholder.rectTransform.Stretch();
+        var text = CreateText(area, "Text", string.Empty, size, fontSize: 24, color: Color4.Black, alignment: TextAnchor.MiddleLeft);
+        text.rectTransform.Stretch();
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        text.supportRichText = false;
         var field = box.gameObject.AddComponent<InputField>();
         field.targetGraphic = box;
         field.textComponent = text;

@@ -9,16 +9,12 @@ namespace Sorvanel.Engine.UI;
 public sealed partial class UiSystem
 {
     private readonly Dictionary<Canvas, (int Start, int Count)> _ranges = [];
-    private int _laidOutFrame = -1;
-    private bool _laidOutForDrawing;
 
     /// <summary>Lays out for this frame's pointer and routes it and the keys; the host calls this before the updates.</summary>
     internal void ProcessInput()
     {
         var input = Context.Input;
         Layout(new Vector2(Screen.width, Screen.height));
-        _laidOutFrame = Context.FrameTime.frameCount;
-        _laidOutForDrawing = false;
         EventSystem.ProcessPointer(
             input.PointerPosition,
             input.ButtonWentDown(0),
@@ -30,18 +26,14 @@ public sealed partial class UiSystem
             EventSystem.Scroll(input.ScrollDelta);
         }
 
-        EventSystem.ProcessKeys(input.TypedText, input.WentDown(KeyCode.Backspace) ? 1 : 0, input.WentDown(KeyCode.Return));
+        EventSystem.ProcessKeys(input, Context.FrameTime.unscaledTimeAsDouble, Context.Clipboard);
     }
 
     /// <summary>Draws the widgets one canvas leads (its own, and those of nested canvases that do not sort apart).</summary>
     internal void DrawCanvas(Canvas canvas, DrawContext context)
     {
-        if (!_laidOutForDrawing || _laidOutFrame != Context.FrameTime.frameCount)
-        {
-            Layout(context.Size);
-            _laidOutFrame = Context.FrameTime.frameCount;
-            _laidOutForDrawing = true;
-        }
+        // Changes made by the frame's updates are laid out here; an unchanged frame costs only the check.
+        Layout(context.Size);
 
         if (!_ranges.TryGetValue(canvas, out var range))
         {
@@ -74,6 +66,4 @@ public sealed partial class UiSystem
             }
         }
     }
-
-    private void RecordRange(Canvas canvas, int start) => _ranges[canvas] = (start, DrawList.Commands.Count - start);
 }

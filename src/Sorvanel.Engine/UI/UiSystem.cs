@@ -1,19 +1,24 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Sorvanel.Engine.Hosting;
-using Sorvanel.Engine.Scenes;
 
 namespace Sorvanel.Engine.UI;
 
 /// <summary>
 /// The UI of one engine: its canvases, the layout pass that orders and clips every widget for drawing and for the
-/// pointer alike, and the event system that routes pointer and keys.
+/// pointer alike, and the event system that routes pointer and keys. A frame does only what the changes since the last
+/// one call for: the widgets are gathered again when something was shown, hidden or moved in the tree, the layouts run
+/// when a rectangle or a layout setting changed, and only the widgets whose own drawing changed are drawn anew.
 /// </summary>
 public sealed partial class UiSystem
 {
     private static readonly ConditionalWeakTable<EngineContext, UiSystem> Systems = [];
 
-    private readonly List<UiEntry> _entries = [];
+    private readonly UiDrawList _scratch = new();
+    private int _seenStructure = -1;
+    private int _seenGeometry = -1;
+    private int _seenPaint = -1;
+    private bool _redrawAsked;
 
     private UiSystem(EngineContext context)
     {
@@ -29,6 +34,9 @@ public sealed partial class UiSystem
 
     public Vector2 ScreenSize { get; private set; }
 
+    /// <summary>What the layout passes have done so far, for checking that a frame does only what changed.</summary>
+    public UiWorkCounts Work { get; } = new();
+
     internal HashSet<Canvas> Canvases { get; } = [];
 
     /// <summary>Every widget shown in the last layout pass, in drawing order.</summary>
@@ -42,31 +50,91 @@ public sealed partial class UiSystem
 
     public static UiSystem Current => For(EngineContext.Current);
 
-    /// <summary>Lays out every canvas for the screen and fills the draw list: anchors, layouts, order, clips and alpha.</summary>
+    /// <summary>Brings every canvas up to date for a screen of the given size and fills the draw list; does nothing when nothing changed.</summary>
     public void Layout(Vector2 screenSize)
     {
+        var changes = Context.Changes;
+        var gather = screenSize != ScreenSize || changes.Structure != _seenStructure;
+        var arrange = gather || changes.Geometry != _seenGeometry;
+        if (!arrange && changes.Paint == _seenPaint && !_redrawAsked && !ContentChanged())
+        {
+            return;
+        }
+
         ScreenSize = screenSize;
-        _entries.Clear();
-        DrawList.Clear();
-        _ranges.Clear();
-        var depth = 0;
-        foreach (var canvas in OrderedCanvases())
+        if (gather)
+        {
+            Gather();
+        }
+
+        if (arrange)
+        {
+            Arrange(screenSize);
+        }
+
+        if (Redraw() || gather)
+        {
+            FillDrawList();
+        }
+
+        _seenStructure = changes.Structure;
+        _seenGeometry = changes.Geometry;
+        _seenPaint = changes.Paint;
+    }
+
+    /// <summary>Places the root canvases, applies anchors and layout groups parents first, and measures the masks' clips.</summary>
+    private void Arrange(Vector2 screenSize)
+    {
+        Work.Arranged++;
+        foreach (var (canvas, _, _) in _canvasEntries)
         {
             if (canvas.isRootCanvas)
             {
                 canvas.FitScreen(screenSize);
             }
+        }
 
-            LayoutPass.Prepare(canvas.transform);
-            var firstEntry = _entries.Count;
-            var firstCommand = DrawList.Commands.Count;
-            Walk(canvas.transform, canvas, GroupState.Of(canvas.transform.parent), UiClip.ClipOf(canvas.transform), ref depth);
-            for (var i = firstEntry; i < _entries.Count; i++)
+        foreach (var step in _layoutSteps)
+        {
+            if (step is WidgetAnchor anchor)
             {
-                var entry = _entries[i];
+                anchor.UpdateIfEachFrame();
+            }
+            else if (step is LayoutGroup { isActiveAndEnabled: true } group)
+            {
+                group.Arrange();
+            }
+        }
+
+        foreach (var clip in _clips)
+        {
+            clip.Measure();
+        }
+    }
+
+    /// <summary>Draws anew each widget whose placement, settings, group alpha or clip changed; true when any was.</summary>
+    private bool Redraw()
+    {
+        var any = false;
+        _redrawAsked = false;
+        foreach (var entry in _entries)
+        {
+            if (!entry.IsStale)
+            {
+                continue;
+            }
+
+            any = true;
+            entry.MarkDrawn();
+            _scratch.Clear();
+
+            // A widget under a group faded out entirely draws nothing, so it costs nothing.
+            if (entry.Alpha > 0)
+            {
+                Work.Redrawn++;
                 try
                 {
-                    entry.Graphic.Draw(DrawList, new UiDrawState(entry.Alpha, entry.Clip));
+                    entry.Graphic.Draw(_scratch, new UiDrawState(entry.Alpha, entry.Clip));
                 }
                 catch (Exception e) when (e is InvalidOperationException or ArgumentException)
                 {
@@ -74,87 +142,53 @@ public sealed partial class UiSystem
                 }
             }
 
-            RecordRange(canvas, firstCommand);
+            entry.Keep(_scratch.Commands);
+            _redrawAsked |= entry.Alpha > 0 && entry.Graphic.WantsRedraw;
         }
+
+        return any;
     }
 
-    internal IEnumerable<Canvas> OrderedCanvases() =>
-        Canvases.Where(c => c.isActiveAndEnabled && (c.isRootCanvas || c.overrideSorting))
-            .Select((c, i) => (Canvas: c, Key: HierarchyKey(c.transform)))
-            .OrderBy(c => c.Canvas.sortingOrder)
-            .ThenBy(c => c.Key, HierarchyKeyComparer.Instance)
-            .Select(c => c.Canvas);
-
-    private void Walk(Transform node, Canvas canvas, GroupState group, ScreenRect? clip, ref int depth)
+    /// <summary>True when a material's picture under some widget changed without the widget knowing.</summary>
+    private bool ContentChanged()
     {
-        if (!node.gameObject.activeInHierarchy)
+        foreach (var entry in _treated)
         {
-            return;
-        }
-
-        if (node.gameObject.GetComponent<Canvas>() is { } nested && nested != canvas && nested.isActiveAndEnabled)
-        {
-            if (nested.overrideSorting)
+            if (entry.DrawnContent != entry.Graphic.ContentStamp)
             {
-                return;
-            }
-
-            canvas = nested;
-        }
-
-        group = group.With(node.gameObject.GetComponent<CanvasGroup>());
-        if (node.gameObject.GetComponent<RectMask>() is { isActiveAndEnabled: true } && node is RectTransform maskRect)
-        {
-            var bounds = UiClip.ScreenBounds(maskRect);
-            clip = clip is { } outer ? outer.Intersect(bounds) : bounds;
-        }
-
-        foreach (var component in node.gameObject.GetComponents<Graphic>())
-        {
-            // A widget needs a rectangle; one put on a plain object is left out rather than breaking the canvas.
-            if (component.isActiveAndEnabled && component.transform is RectTransform)
-            {
-                component.depth = depth++;
-                _entries.Add(new UiEntry(component, canvas, group.Alpha, group.BlocksRaycasts, group.Interactable, clip));
+                return true;
             }
         }
 
-        for (var i = 0; i < node.childCount; i++)
-        {
-            Walk(node.GetChild(i), canvas, group, clip, ref depth);
-        }
+        return false;
     }
 
-    private static int[] HierarchyKey(Transform t)
+    private void FillDrawList()
     {
-        var path = new List<int>();
-        for (var node = t; node is not null; node = node.parent)
+        DrawList.Clear();
+        _ranges.Clear();
+        foreach (var (canvas, first, count) in _canvasEntries)
         {
-            path.Add(node.GetSiblingIndex());
-        }
-
-        path.Reverse();
-        return [.. path];
-    }
-
-    private sealed class HierarchyKeyComparer : IComparer<int[]>
-    {
-        public static readonly HierarchyKeyComparer Instance = new();
-
-        public int Compare(int[]? x, int[]? y)
-        {
-            for (var i = 0; i < Math.Min(x!.Length, y!.Length); i++)
+            var start = DrawList.Commands.Count;
+            for (var i = first; i < first + count; i++)
             {
-                if (x[i] != y[i])
-                {
-                    return x[i].CompareTo(y[i]);
-                }
+                _entries[i].AddTo(DrawList);
             }
 
-            return x.Length.CompareTo(y.Length);
+            _ranges[canvas] = (start, DrawList.Commands.Count - start);
         }
     }
 }
 
-/// <summary>One widget as the layout pass placed it.</summary>
-internal readonly record struct UiEntry(Graphic Graphic, Canvas Canvas, float Alpha, bool BlocksRaycasts, bool Interactable, ScreenRect? Clip);
+/// <summary>Counts of the UI's layout work, which grow only on frames that changed something.</summary>
+public sealed class UiWorkCounts
+{
+    /// <summary>Times the widget tree was gathered again after something was shown, hidden, added or moved in it.</summary>
+    public int Gathered { get; internal set; }
+
+    /// <summary>Times the layouts ran after a rectangle or a layout setting changed.</summary>
+    public int Arranged { get; internal set; }
+
+    /// <summary>Widgets drawn anew.</summary>
+    public int Redrawn { get; internal set; }
+}

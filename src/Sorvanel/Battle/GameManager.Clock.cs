@@ -5,8 +5,8 @@ namespace Sorvanel.Battle;
 // The tick clock. It reads a monotonic clock, so a wall-clock change mid-battle neither jumps nor stops the ticks.
 public partial class GameManager
 {
-    /// <summary>The monotonic clock the ticks are counted on; tests step their own.</summary>
-    public IClock battleClock { get; set; } = new StopwatchClock();
+    /// <summary>The monotonic clock the ticks are counted on: the client's one clock unless another is injected.</summary>
+    public IClock battleClock { get; set; } = GameClock.Current;
 
     /// <summary>Milliseconds on the battle clock; tick 0 is <see cref="startTimeLong"/> on this scale.</summary>
     public long ClockMilliseconds() => battleClock.Elapsed.Ticks / TimeSpan.TicksPerMillisecond;

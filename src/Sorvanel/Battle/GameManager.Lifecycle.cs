@@ -3,6 +3,7 @@ using Sorvanel.Battle.Field;
 using Sorvanel.Battle.Units;
 using Sorvanel.Battle.Spells;
 using Sorvanel.BattleScreen;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Inputs;
 using Sorvanel.Hub;
 using Sorvanel.Model;

@@ -84,7 +84,7 @@ public partial class GameManager
             bombAnim(buildingId);
         }
 
-        screen.addElixerUsed(ELIXER_COST_CHARACTER);
+        screen.chargeSpawnInk(setUniqueCardId(true, tempcounter), ELIXER_COST_CHARACTER);
         screen.OnGoBtnClicked();
     }
 
@@ -114,7 +114,8 @@ public partial class GameManager
         }
         else
         {
-            var word = GamePlayUI.Instance?.correctWordScript;
+            // A saved character is deployed without letters: the word on the panel is not its word.
+            var word = isAddedCharacterSelected ? null : GamePlayUI.Instance?.correctWordScript;
             record.cardSelected = word?.wordSelected.ToString() ?? "";
             record.alphabetsIndexList = word is null ? new List<int>() : new List<int>(word.correctWordIds);
             record.scabblePoint = scabblePoint;

@@ -20,6 +20,7 @@ public partial class GameManager
 
         GamePlayUI.Instance?.resetCardOnError();
         var cardId = errorInfo?.characterId_;
+        GamePlayUI.Instance?.refundSpawnInk(cardId);
         if (!string.IsNullOrEmpty(cardId))
         {
             foreach (var unit in playerList.Where(unit => unit.character_id == cardId))
@@ -40,9 +41,7 @@ public partial class GameManager
             return;
         }
 
-        var screen = GamePlayUI.Instance;
-        screen?.resetCardOnError();
-        screen?.addElixerUsed(-ELIXER_COST_CHARACTER);
+        GamePlayUI.Instance?.resetCardOnError();
     }
 
     public void setCharacterSaveError(PlayerSpawnErrorInfo? errorInfo)

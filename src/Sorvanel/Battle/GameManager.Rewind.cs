@@ -89,10 +89,11 @@ public partial class GameManager
         _serverInkCharges.Add((fromTick, ELIXER_COST_CHARACTER));
     }
 
-    /// <summary>Ink charged from a tick after the rewind's goes back on the queue, to be charged again when the replay reaches it.</summary>
+    /// <summary>Ink charged from a tick after the rewind's goes back on the queue, to be charged again when the replay reaches it; ink lost above the cap after it is given back.</summary>
     private void TakeBackServerInkAfter(int tick)
     {
         var screen = GamePlayUI.Instance;
+        screen?.takeBackServerInkOverCapAfter(tick);
         var again = new List<int>();
         for (var i = _serverInkCharges.Count - 1; i >= 0; i--)
         {

@@ -10,6 +10,9 @@ public class AutomatedSpell
     public int currentValue;
     public int targetValue;
 
+    /// <summary>Whether the bomb meter is on show in this match.</summary>
+    public bool visible;
+
     public bool isSpellAquired { get; private set; }
 
     public bool isGreyScale { get; private set; }

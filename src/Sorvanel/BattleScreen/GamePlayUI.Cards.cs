@@ -1,17 +1,40 @@
+using System.Globalization;
+using System.Numerics;
 using Sorvanel.Battle;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
+using Sorvanel.Shell;
 using Sorvanel.Xmpp;
+using EngineTime = Sorvanel.Engine.Timing.Time;
 
 namespace Sorvanel.BattleScreen;
 
-// Cards, spells, the players' pictures and the tutorial steps.
+// Spells, error notices, touches on the field, the card-info panel and the tutorial steps.
 public partial class GamePlayUI
 {
+    /// <summary>Seconds an error notice stays before it has faded out.</summary>
+    public const float NoticeSeconds = 2f;
+
+    private float _noticeShownAt = float.NegativeInfinity;
+    private int _shownInk = -1;
+    private int _shownCap = -1;
+    private int _shownWordVersion = -1;
+    private int _shownClass = -1;
+
     /// <summary>Spells shown in the active-spell panel, by card id, with their remaining countdown.</summary>
     public Dictionary<int, float> activeSpells { get; } = new();
 
     public bool isTutorialShown { get; private set; }
+
+    /// <summary>The text of the last error notice.</summary>
+    public string? launchErrorText { get; private set; }
+
+    /// <summary>The card-info panel; none is built yet, so it never shows.</summary>
+    public GameObject? cardInfoPanel { get; set; }
+
+    /// <summary>The in-battle chat holder; while it is open the field takes no touches.</summary>
+    public GameObject? chatHolder { get; set; }
 
     public void SpellUtilized(int cardId)
     {
@@ -33,6 +56,10 @@ public partial class GamePlayUI
     {
     }
 
+    public bool isSpellSelected() => false;
+
+    public bool isAddedCharacterSelected() => false;
+
     public void spellActivateUI(Sprite? picture, int spawnTick, int deployTick, int lane, int cardId, bool isMe) => activeSpells[cardId] = 1f;
 
     public void spellDestroyed(int cardId) => activeSpells.Remove(cardId);
@@ -45,39 +72,88 @@ public partial class GamePlayUI
         }
     }
 
-    public void OnGoBtnClicked() => correctWordScript.Clear();
-
-    /// <summary>Gives back one unit's ink and the local player's card sequence after a refused placement.</summary>
-    public void resetCardOnError()
+    public void activateGoButton(bool enable)
     {
-        var battle = GameManager.Instance;
-        if (Battle.Table.QuarnDemoGame.getInstance()?.myPlayer() is not { } player || battle is null)
+    }
+
+    /// <summary>Shows a short error over the field, unless the result, a dialog or the tutorial's shade is up.</summary>
+    public void activeCharacterLaunchErrorMsg(string text, Vector3 position)
+    {
+        Debug.Log("activeCharacterLaunchErrorMsg " + text);
+        if (GameManager.Instance?.gameState == GameState.RESULT || MainApplication.mApp?.dialogManager?.isDialogShown() == true
+            || (QuarnGameViewController.getInstance()?.game_ is not null && GameManager.Instance?.isTutorialActivated() == true && tutorialUIScript.isShaduShown))
         {
             return;
         }
 
-        addElixerUsed(-battle.ELIXER_COST_CHARACTER);
-        if (battle.m_GameInfo is { } info)
+        launchErrorText = text;
+        Hud.NoticeText.text = text;
+        Hud.Notice.SetActive(true);
+        _noticeShownAt = EngineTime.time;
+        AudioManager.getInstance()?.playCardSelectionError();
+    }
+
+    /// <summary>Whether a press on the field counts: not under a dialog, the card-info panel or the chat.</summary>
+    public bool shouldAllowTouchInWorld()
+    {
+        if (MainApplication.mApp?.dialogManager?.isDialogShown() == true || isCardInfoPanelActivated() || chatHolder?.activeSelf == true)
         {
-            info.CardSequenceList = new OrderedDictionary<int, int>(player.CardSequenceList);
+            return false;
+        }
+
+        return GameManager.Instance?.isTutorialActivated() != true
+            || tutorialUIScript.currentEventEnum is Tutorial.EventEnum.DEPLOY_CHARACTER or Tutorial.EventEnum.AUTO_HELP or Tutorial.EventEnum.USE_BOMB;
+    }
+
+    public void spellSelectedForTutorial()
+    {
+        if (GameManager.Instance?.isTutorialActivated() == true && QuarnGameViewController.getInstance() is not null)
+        {
+            tutorialUIScript.disableHandAnim(false);
         }
     }
 
-    public void stopScrapAllAnimation(string message)
+    public int getToBeSelectCardIndexTutorial() => tutorialUIScript.getCardToBeSelectedIndex();
+
+    /// <summary>The first deployable entry of the player's deck with the spell type, or none.</summary>
+    public playerInfo? getPlayerInfoBySpellType(SpellType spellType) =>
+        GameManager.Instance?.m_GameInfo?.allAvailableCharacterList.Find(entry => entry.spellType == spellType);
+
+    public void OnShowCardInfoPanelClicked()
     {
+        if (QuarnGameViewController.getInstance() is null)
+        {
+            return;
+        }
+
+        if (GameManager.Instance?.isTutorialActivated() == true)
+        {
+            tutorialUIScript.OnShowCardInfoClicked();
+        }
+        else
+        {
+            activateCardInfoPanel(true);
+        }
     }
 
-    public void stopBuySaveCharSlotAnimation(string message)
+    public void activateCardInfoPanel(bool enable)
     {
+        Debug.Log("activateCardInfoPanel " + enable);
+        cardInfoPanel?.SetActive(enable);
     }
 
-    public void updateCurrentUserInfo()
+    public bool isCardInfoPanelActivated() => cardInfoPanel is not null && cardInfoPanel.activeSelf;
+
+    public void OnCardPanelCloseBtnClick()
     {
+        cardInfoPanel?.SetActive(false);
+        if (GameManager.Instance?.isTutorialActivated() == true)
+        {
+            tutorialUIScript.OnScreenTouched();
+        }
     }
 
-    public void updateUserImage(PlayerAvatarData data)
-    {
-    }
+    public void leaveTableClicked() => MainApplication.mApp?.showExitDialog(null);
 
     public void showTutorialWelcome(TutorialEventStruct step) => tutorialUIScript.Show(step);
 
@@ -93,5 +169,58 @@ public partial class GamePlayUI
 
     public void showTutorialEnd(TutorialEventStruct step) => tutorialUIScript.Show(step);
 
+    public void setMyCharReachedTutorial()
+    {
+    }
+
     public void enableTutorial(bool enable) => isTutorialShown = enable;
+
+    private void WireControls()
+    {
+        Hud.Scrap.onClick.AddListener(OnScrapAllClicked);
+        Hud.Reset.onClick.AddListener(OnResetAllClicked);
+        Hud.BuySlot.onClick.AddListener(OnBuySaveCharSlotClicked);
+    }
+
+    // Each frame the widgets show the state the simulation and the controls left; texts are rebuilt only on a change.
+    private void ShowState()
+    {
+        if (Hud is null)
+        {
+            return;
+        }
+
+        Hud.InkMeter.fillAmount = characterUnlockExilerImage.fillAmount;
+        Hud.InkMeter.color = characterUnlockExilerImage.color == Color4.White ? enoughElixerColor : characterUnlockExilerImage.color;
+        var ink = Math.Clamp((int)currentElixer, 0, maxElixer);
+        if (ink != _shownInk || maxElixer != _shownCap)
+        {
+            (_shownInk, _shownCap) = (ink, maxElixer);
+            Hud.InkText.text = ink.ToString(CultureInfo.InvariantCulture) + " / " + maxElixer.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (correctWordScript.version != _shownWordVersion || characterSelectedId != _shownClass)
+        {
+            (_shownWordVersion, _shownClass) = (correctWordScript.version, characterSelectedId);
+            var word = correctWordScript.wordSelected.ToString().ToUpperInvariant();
+            Hud.HandleText.text = characterSelectedId > 0 ? word + "\n" + UnitClassName(characterSelectedId) : word;
+            Hud.DragText.text = Hud.HandleText.text;
+        }
+
+        if (Hud.Notice.activeSelf && EngineTime.time - _noticeShownAt > NoticeSeconds)
+        {
+            Hud.Notice.SetActive(false);
+        }
+    }
+
+    /// <summary>The unit class a word of this length summons, named after the three-card hand ranks.</summary>
+    public static string UnitClassName(int characterId) => characterId switch
+    {
+        2 => "High card",
+        3 => "Pair",
+        4 => "Colour",
+        5 => "Sequence",
+        6 => "Pure seq.",
+        _ => "",
+    };
 }

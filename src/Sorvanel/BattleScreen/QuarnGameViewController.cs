@@ -1,17 +1,18 @@
 using Sorvanel.Battle;
 using Sorvanel.Battle.Table;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Hub;
+using EngineTime = Sorvanel.Engine.Timing.Time;
 
 namespace Sorvanel.BattleScreen;
 
-/// <summary>The battle screen's controller: holds the table game and feeds its view records to the simulation.</summary>
+/// <summary>The battle screen's controller: holds the table game and applies its view records to the simulation, one a frame.</summary>
 public partial class QuarnGameViewController : Behaviour
 {
-    private readonly object _pendingGate = new();
-    private readonly LinkedList<Action<GameManager>> _pending = new();
+    private readonly LinkedList<QuarnGameAnimations> m_animationArray = new();
 
-    public static QuarnGameViewController? Instance => Battle.PerEngine<QuarnGameViewController>.Get();
+    public static QuarnGameViewController? Instance => PerEngine<QuarnGameViewController>.Get();
 
     public QuarnDemoGame? game_ { get; set; }
 
@@ -19,12 +20,15 @@ public partial class QuarnGameViewController : Behaviour
 
     public int m_maxPlayers;
 
-    /// <summary>The earliest time, on the engine's clock, at which the next view record may be applied.</summary>
-    public float nextItemTime;
+    /// <summary>A record is applied only once the engine's clock is past this time, in seconds.</summary>
+    public float m_nextItemProcessTime;
+
+    /// <summary>The records still to apply, head first.</summary>
+    public int pendingRecords => m_animationArray.Count;
 
     public static QuarnGameViewController? getInstance() => Instance;
 
-    /// <summary>Takes a new table game while logged in and sets the battle up from it.</summary>
+    /// <summary>Takes a new table game while logged in: records of the earlier one are dropped.</summary>
     public void setQuarnGame(QuarnDemoGame? game)
     {
         if (MainApp.m_mainApp?.CurrentUser is null || game is null)
@@ -35,64 +39,88 @@ public partial class QuarnGameViewController : Behaviour
         game_ = game;
         m_myIndex = game.myIndex;
         m_maxPlayers = game.maxPlayers;
-        lock (_pendingGate)
+        lock (m_animationArray)
         {
-            _pending.Clear();
+            m_animationArray.Clear();
         }
 
         GameManager.Instance?.setTableInfo(game, false);
-
-        // A table that ended before this screen came up still owes the battle its winner record.
-        if (game.getGameState() == QuarnGameState.GAMESTATE_GAME_RESULT && game.resultState is { } result)
-        {
-            var winner = new QuarnGameAnimations { m_event = QuarnGameAnimationEvent.ANIMATE_WINNER_COMES, item = result };
-            Enqueue(battle => ApplyRecord(battle, winner));
-        }
+        checkGameState(game);
     }
 
-    /// <summary>Queues a view record, applied once the battle is ready, one a frame.</summary>
-    public void Enqueue(Action<GameManager> record)
+    /// <summary>Queues a view record at the tail.</summary>
+    public void Enqueue(QuarnGameAnimations record)
     {
-        lock (_pendingGate)
+        lock (m_animationArray)
         {
-            _pending.AddLast(record);
+            m_animationArray.AddLast(record);
         }
     }
 
     /// <summary>Queues a view record ahead of those already waiting.</summary>
-    public void EnqueueFirst(Action<GameManager> record)
+    public void EnqueueFirst(QuarnGameAnimations record)
     {
-        lock (_pendingGate)
+        lock (m_animationArray)
         {
-            _pending.AddFirst(record);
+            m_animationArray.AddFirst(record);
         }
     }
 
-    protected override void Awake() => Battle.PerEngine<QuarnGameViewController>.Set(this);
-
-    protected override void OnDestroy()
+    /// <summary>Applies the head record; false when none waited.</summary>
+    public bool applyAnimatedMoves()
     {
-        Battle.PerEngine<QuarnGameViewController>.Clear(this);
+        QuarnGameAnimations record;
+        lock (m_animationArray)
+        {
+            if (m_animationArray.First is not { } first)
+            {
+                return false;
+            }
+
+            record = first.Value;
+            m_animationArray.RemoveFirst();
+        }
+
+        if (GameManager.Instance is { } battle)
+        {
+            ApplyRecord(battle, record);
+        }
+
+        return true;
     }
+
+    protected override void Awake() => PerEngine<QuarnGameViewController>.Set(this);
+
+    protected override void Start()
+    {
+        // Only a table the user sits at is a match to show; the bridge attaches later tables as they arrive.
+        if (QuarnDemoGame.getInstance() is { } current && current.myPlayer() is not null)
+        {
+            setQuarnGame(current);
+        }
+
+        Subscribe();
+        m_nextItemProcessTime = game_ is not null ? EngineTime.time : float.NegativeInfinity;
+    }
+
+    protected override void OnDestroy() => PerEngine<QuarnGameViewController>.Clear(this);
 
     protected override void Update()
     {
-        var battle = GameManager.Instance;
-        if (battle is null || !battle.isGameReady() || Engine.Timing.Time.time < nextItemTime)
+        // A hub made after this screen started is subscribed to as soon as it exists.
+        Subscribe();
+        if (m_nextItemProcessTime < EngineTime.time && GameManager.Instance?.isGameReady() == true)
         {
-            return;
+            applyAnimatedMoves();
         }
+    }
 
-        Action<GameManager>? record = null;
-        lock (_pendingGate)
+    // A table attached after its result arrived still owes the battle its winner record.
+    private void checkGameState(QuarnDemoGame game)
+    {
+        if (game.getGameState() == QuarnGameState.GAMESTATE_GAME_RESULT && game.resultState is { } result)
         {
-            if (_pending.First is { } first)
-            {
-                record = first.Value;
-                _pending.RemoveFirst();
-            }
+            Enqueue(new QuarnGameAnimations { m_event = QuarnGameAnimationEvent.ANIMATE_WINNER_COMES, item = result });
         }
-
-        record?.Invoke(battle);
     }
 }

@@ -33,6 +33,12 @@ namespace Sorvanel.Hub
         /// <summary>The scripted login a new hub plays; none plays the offline walk to the lobby.</summary>
         internal static Action<MainApp>? StandInLogin { get; set; }
 
+        /// <summary>The user, password and auth type the last login would hand to the connection.</summary>
+        internal (string User, string Password, string AuthType) StandInCredentials { get; private set; } = ("", "", "");
+
+        /// <summary>How many Google account links this hub has asked the server for.</summary>
+        internal int StandInGoogleLinks { get; private set; }
+
         public event EventHandler<GenericEventArgs1<XmppState>>? OnJabberStateChange;
 
         public event EventHandler<GenericEventArgs1<Jid?>>? OnActiveTableRetrieveSuccess;
@@ -58,7 +64,7 @@ namespace Sorvanel.Hub
 
         public bool IsLoggingIn() => _loggingIn;
 
-        public bool isGuestLoggedIn() => IsLoggedIn();
+        public bool isGuestLoggedIn() => IsLoggedIn() && StandInCredentials.AuthType == "guest";
 
         /// <summary>The hub's start step: the shell runs it at once, the engine again; it acts once.</summary>
         public new void Start() => m_mainApp ??= this;
@@ -85,15 +91,27 @@ namespace Sorvanel.Hub
                 settings.GuestId = DeviceHelper.GetDeviceId();
             }
 
-            _loggingIn = true;
-            loginAttempts++;
-            MainApplication.mApp?.changeLoadingText("Guestlogin");
-            (StandInLogin ?? PlayOfflineLogin)(this);
+            StandInCredentials = (DeviceHelper.CalculateMD5Hash(settings.GuestId), settings.GuestId, "guest");
+            StartLogin("Guestlogin");
         }
 
-        public void DoLoginAsGoogle() => doLoginAsGuest();
+        public void DoLoginAsGoogle()
+        {
+            var settings = AppSettings.Instance;
+            settings.GuestId = "";
+            StandInCredentials = (settings.GoogleAccountId, settings.GoogleAccessToken, "google");
+            AnalyticsLogWriter.LogGoogleLoginEvent();
+            if (isLoggedOut())
+            {
+                StartLogin("Google");
+            }
+        }
 
-        public void GoogleSyncWithServer() => Debug.Log("GoogleSyncWithServer: no game server yet");
+        public void GoogleSyncWithServer()
+        {
+            StandInGoogleLinks++;
+            Debug.Log("GoogleSyncWithServer: no game server yet");
+        }
 
         public void getFeedFromServer() => MainApplication.mApp?.changeLoadingText("Fetching");
 
@@ -219,10 +237,19 @@ namespace Sorvanel.Hub
 
         private static void PlayOfflineLogin(MainApp hub) => hub.QueueSuccessfulLogin();
 
+        private void StartLogin(string loadingTextKey)
+        {
+            _loggingIn = true;
+            loginAttempts++;
+            MainApplication.mApp?.changeLoadingText(loadingTextKey);
+            (StandInLogin ?? PlayOfflineLogin)(this);
+        }
+
         private void LoggedIn()
         {
+            var node = StandInCredentials.User;
+            InstallNotify.TrackLogInInfo(node);
             ChangeState(XmppState.STATE_OPEN);
-            var node = DeviceHelper.CalculateMD5Hash(AppSettings.Instance.GuestId);
             var name = LoginhandleManager.Instance.getUserName(node);
             CurrentUser = new CurrentUser(Gender.Male, name, node, node + "@localhost/Glimmora") { Level = 1 };
             getFeedFromServer();

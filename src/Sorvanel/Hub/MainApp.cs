@@ -1,4 +1,5 @@
 using Sorvanel.BattleScreen;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Model;
 using Sorvanel.Xmpp;
 
@@ -12,7 +13,11 @@ public partial class MainApp
     private volatile PlayerInfoData? _playerInfoData;
 
     /// <summary>The hub, absent until the app shell has created it.</summary>
-    public static MainApp? m_mainApp { get; set; }
+    public static MainApp? m_mainApp
+    {
+        get => PerEngine<MainApp>.Get();
+        set => PerEngine<MainApp>.Set(value);
+    }
 
     public CurrentUser? m_currentUser;
 

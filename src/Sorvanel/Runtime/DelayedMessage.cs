@@ -1,3 +1,5 @@
+using Sorvanel.Engine.Timing;
+
 namespace Sorvanel.Runtime;
 
 /// <summary>An entry of a queue's delayed list, ordered by the time it falls due.</summary>
@@ -8,7 +10,13 @@ public sealed class DelayedMessage : IComparable<DelayedMessage>
     public Message msg_;
 
     public DelayedMessage(int cmsDelay, Message pmsg)
-        : this(cmsDelay, Time.CurrentTime() + cmsDelay, pmsg)
+        : this(cmsDelay, pmsg, GameClock.Current)
+    {
+    }
+
+    /// <summary>An entry falling due <paramref name="cmsDelay"/> ms from now on <paramref name="clock"/>.</summary>
+    public DelayedMessage(int cmsDelay, Message pmsg, TimeProvider clock)
+        : this(cmsDelay, Time.CurrentTime(clock) + cmsDelay, pmsg)
     {
     }
 

@@ -1,3 +1,5 @@
+using Sorvanel.Engine.Timing;
+
 namespace Sorvanel.Runtime;
 
 /// <summary>One queued message: a receiver, an id whose meaning is the receiver's, and an optional payload.</summary>
@@ -15,9 +17,15 @@ public sealed class Message : IComparable<Message>
     }
 
     public Message(uint cmsDelay)
+        : this(cmsDelay, GameClock.Current)
+    {
+    }
+
+    /// <summary>A message falling due <paramref name="cmsDelay"/> ms from now on <paramref name="clock"/>.</summary>
+    public Message(uint cmsDelay, TimeProvider clock)
     {
         cmsDelay_ = cmsDelay;
-        msTrigger_ = Time.CurrentTime() + cmsDelay;
+        msTrigger_ = Time.CurrentTime(clock) + cmsDelay;
     }
 
     internal Message(MessageHandler? handler, int id, MessageData? data)

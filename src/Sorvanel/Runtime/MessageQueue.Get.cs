@@ -1,3 +1,5 @@
+using System.Threading;
+
 namespace Sorvanel.Runtime;
 
 public partial class MessageQueue
@@ -48,10 +50,37 @@ public partial class MessageQueue
                     wait = rest;
             }
 
-            manual_reset_event_.Wait(wait > int.MaxValue ? int.MaxValue : (int)wait);
+            WaitForWakeUp(wait, now);
             now = Now();
             if (cmsWait != kForever && now - start >= cmsWait)
                 return false;
+        }
+    }
+
+    /// <summary>Waits on the wake-up event for <paramref name="wait"/> ms of the queue's clock from <paramref name="now"/>; on a stepped clock the step that reaches the end wakes it.</summary>
+    private void WaitForWakeUp(long wait, long now)
+    {
+        var limit = wait > int.MaxValue ? int.MaxValue : (int)wait;
+        if (limit == 0 || limit == kForever || Time.IsRealTime(clock_))
+        {
+            manual_reset_event_.Wait(limit);
+            return;
+        }
+
+        var end = (now + limit) * clock_.TimestampFrequency / 1000;
+        while (true)
+        {
+            var before = clock_.GetTimestamp();
+            if (before >= end)
+                return;
+            var due = TimeSpan.FromTicks((long)Math.Ceiling((end - before) * (double)TimeSpan.TicksPerSecond / clock_.TimestampFrequency));
+            using var alarm = clock_.CreateTimer(
+                static e => ((ManualResetEventSlim)e!).Set(), manual_reset_event_, due, Timeout.InfiniteTimeSpan);
+            // A step taken while the alarm was armed may have moved its end past the wanted one: arm it again.
+            if (clock_.GetTimestamp() != before)
+                continue;
+            manual_reset_event_.Wait();
+            return;
         }
     }
 

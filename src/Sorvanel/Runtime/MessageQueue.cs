@@ -1,4 +1,5 @@
 using System.Threading;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Runtime.Net;
 
 namespace Sorvanel.Runtime;
@@ -26,7 +27,7 @@ public partial class MessageQueue
     public event EventHandler? QueueDestroyed;
 
     public MessageQueue(TalkSocketServer? ss)
-        : this(ss, TimeProvider.System)
+        : this(ss, GameClock.Current)
     {
     }
 
@@ -54,6 +55,9 @@ public partial class MessageQueue
 
     public ManualResetEventSlim ResetEvent => manual_reset_event_;
 
+    /// <summary>The clock the queue's delays and waits are measured on.</summary>
+    public TimeProvider Clock => clock_;
+
     /// <summary>The queue's clock in milliseconds.</summary>
     protected long Now() => Time.CurrentTime(clock_);
 
@@ -76,6 +80,8 @@ public partial class MessageQueue
         var message = new Message(phandler, id, pdata);
         lock (crit_)
         {
+            if (RefusesPosts(message))
+                return;
             EnsureActive();
             msgq_.Enqueue(message);
         }
@@ -89,6 +95,8 @@ public partial class MessageQueue
         var entry = new DelayedMessage(cmsDelay, trigger, message);
         lock (crit_)
         {
+            if (RefusesPosts(message))
+                return;
             EnsureActive();
             InsertDelayed(entry);
         }
@@ -110,6 +118,18 @@ public partial class MessageQueue
 
     public virtual void ReceiveSends()
     {
+    }
+
+    /// <summary>Set once no loop will ever take the queue's messages again; posts are then let go at once.</summary>
+    protected bool loopEnded_;
+
+    /// <summary>Under the lock: drops the message with its payload when nobody will take it.</summary>
+    private bool RefusesPosts(Message message)
+    {
+        if (!loopEnded_)
+            return false;
+        message.Drop();
+        return true;
     }
 
     protected void EnsureActive()

@@ -24,6 +24,16 @@ public sealed class MessageQueueManager
             message_queues_.Remove(queue);
     }
 
+    /// <summary>How many queues are registered.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (crit_)
+                return message_queues_.Count;
+        }
+    }
+
     public bool Contains(MessageQueue queue)
     {
         lock (crit_)

@@ -1,4 +1,5 @@
 using Sorvanel.Hub;
+using Sorvanel.Model;
 
 namespace Sorvanel.Runtime;
 
@@ -12,11 +13,11 @@ public partial class TalkThread
         }
         catch (Exception exception)
         {
-            ReleaseSends();
+            EndLoop();
             ReportCrash(exception);
             return;
         }
-        ReleaseSends();
+        EndLoop();
     }
 
     private static void ReportCrash(Exception exception)
@@ -29,6 +30,6 @@ public partial class TalkThread
         {
             // The report to the hub must not keep the crash log from being written.
         }
-        CrashReport.Append(CRASH_LOG_FILE_NAME, exception, DateTime.Now);
+        CrashReport.Append(CRASH_LOG_FILE_NAME, exception, TimeParser.LocalNow);
     }
 }

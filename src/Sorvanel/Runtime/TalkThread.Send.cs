@@ -1,3 +1,5 @@
+using Sorvanel.Engine.Diagnostics;
+
 namespace Sorvanel.Runtime;
 
 public partial class TalkThread
@@ -16,6 +18,13 @@ public partial class TalkThread
         if (ReferenceEquals(sender, this))
         {
             pHandler.OnMessage(message);
+            return;
+        }
+        if (!started_)
+        {
+            // Nobody would ever run it: waiting here could freeze the caller for good.
+            EngineLog.Warning("A synchronous send to the message thread \"" + threadName_ + "\" that is not running was not run");
+            MessageData.Release(pData);
             return;
         }
 

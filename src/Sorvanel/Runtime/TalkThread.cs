@@ -1,5 +1,6 @@
 using System.Threading;
 using Sorvanel.Engine.Storage;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Runtime.Net;
 
 namespace Sorvanel.Runtime;
@@ -17,6 +18,9 @@ public partial class TalkThread : MessageQueue
     protected volatile bool has_sends_;
     protected string threadName_ = "";
 
+    // A wrapped platform thread runs no loop of its own: nobody waits for it to end.
+    private readonly bool wrapped_;
+
     static TalkThread() => _ = new ThreadManager();
 
     public TalkThread()
@@ -25,7 +29,7 @@ public partial class TalkThread : MessageQueue
     }
 
     public TalkThread(TalkSocketServer? ss, string threadName)
-        : this(ss, threadName, TimeProvider.System)
+        : this(ss, threadName, GameClock.Current)
     {
     }
 
@@ -45,6 +49,7 @@ public partial class TalkThread : MessageQueue
         thread_ = currentThread;
         threadName_ = "UIThread";
         started_ = true;
+        wrapped_ = true;
         g_thmgr.Add(this);
     }
 
@@ -76,6 +81,9 @@ public partial class TalkThread : MessageQueue
 
     public void Start()
     {
+        lock (crit_)
+            loopEnded_ = false;
+        g_thmgr.Add(this);
         thread_ = NewPlatformThread();
         started_ = true;
         thread_.Start();
@@ -98,15 +106,16 @@ public partial class TalkThread : MessageQueue
         }
     }
 
-    /// <summary>Waits for the loop's thread to end; does nothing from that thread itself or when it is not started.</summary>
+    /// <summary>Waits for the loop's thread to end, also after <see cref="Stop"/>; does nothing from that thread itself or when no loop was started.</summary>
     public void Join()
     {
-        if (!started_)
-            return;
-        manual_reset_event_.Set();
         var thread = thread_;
-        if (thread is not null && !ReferenceEquals(thread, Thread.CurrentThread) && thread.IsAlive)
+        if (!wrapped_ && thread is not null && !ReferenceEquals(thread, Thread.CurrentThread)
+            && (thread.ThreadState & System.Threading.ThreadState.Unstarted) == 0)
+        {
+            manual_reset_event_.Set();
             thread.Join();
+        }
         started_ = false;
     }
 
@@ -133,10 +142,21 @@ public partial class TalkThread : MessageQueue
     public void TalkThreadDestructor()
     {
         Stop();
-        started_ = false;
         Join();
-        if (active_)
+        EndLoop();
+    }
+
+    /// <summary>Lets go of the queue once no loop will take its messages: waiting sends are released, posts dropped, registries left.</summary>
+    private void EndLoop()
+    {
+        ReleaseSends();
+        lock (crit_)
+        {
+            loopEnded_ = true;
             Clear(null);
+        }
+        if (active_)
+            MessageQueueManager.Instance.Remove(this);
         g_thmgr.Remove(this);
     }
 

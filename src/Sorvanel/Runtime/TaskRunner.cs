@@ -1,3 +1,5 @@
+using Sorvanel.Engine.Timing;
+
 namespace Sorvanel.Runtime;
 
 /// <summary>Steps its started tasks on one thread, releases them when done and keeps track of the earliest time-out.</summary>
@@ -11,16 +13,25 @@ public abstract class TaskRunner : Task
     protected Task? next_timeout_task;
     protected bool tasks_running;
 
+    private readonly TimeProvider clock_;
+
+    /// <summary>A runner timed on the clock of the message thread it is made on, else on the client's clock.</summary>
     protected TaskRunner()
+        : this(TalkThread.Current()?.Clock ?? GameClock.Current)
+    {
+    }
+
+    protected TaskRunner(TimeProvider clock)
         : base(null)
     {
+        clock_ = clock;
     }
 
     /// <summary>Arranges for <see cref="RunTasks"/> to be called soon on the runner's thread.</summary>
     public abstract void WakeTasks();
 
     /// <summary>The runner's clock in milliseconds.</summary>
-    public new abstract long CurrentTime();
+    public new virtual long CurrentTime() => Time.CurrentTime(clock_);
 
     protected override TaskState ProcessStart() => TaskState.STATE_DONE;
 

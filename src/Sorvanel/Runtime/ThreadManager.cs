@@ -18,10 +18,30 @@ public sealed class ThreadManager
 
     public TalkThread MainThread => main_thread_;
 
+    /// <summary>Registers the thread once; adding it again changes nothing.</summary>
     public void Add(TalkThread thread)
     {
         lock (crit_)
-            threads_.Add(thread);
+        {
+            if (!threads_.Contains(thread))
+                threads_.Add(thread);
+        }
+    }
+
+    public bool Contains(TalkThread thread)
+    {
+        lock (crit_)
+            return threads_.Contains(thread);
+    }
+
+    /// <summary>How many threads are registered, the wrapped main thread included.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (crit_)
+                return threads_.Count;
+        }
     }
 
     public void Remove(TalkThread thread)

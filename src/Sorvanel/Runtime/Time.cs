@@ -1,19 +1,24 @@
+using Sorvanel.Engine.Timing;
+
 namespace Sorvanel.Runtime;
 
-/// <summary>The runtime's millisecond clock: 64-bit and monotonic, so deadlines never come early after a wrap.</summary>
+/// <summary>The runtime's millisecond clock: 64-bit and monotonic, read from the client's one clock.</summary>
 public static class Time
 {
-    /// <summary>Milliseconds of the platform's monotonic tick counter.</summary>
-    public static long CurrentTime() => Environment.TickCount64;
+    /// <summary>Milliseconds of the client's clock.</summary>
+    public static long CurrentTime() => GameClock.Current.ElapsedMilliseconds;
 
-    /// <summary>Milliseconds of the given clock; the system clock reads the tick counter.</summary>
+    /// <summary>Milliseconds of the given clock.</summary>
     public static long CurrentTime(TimeProvider clock) =>
-        ReferenceEquals(clock, TimeProvider.System)
-            ? Environment.TickCount64
+        clock is GameClock game
+            ? game.ElapsedMilliseconds
             : (long)(clock.GetTimestamp() * (1000.0 / clock.TimestampFrequency));
 
-    /// <summary>The low 32 bits of the tick counter, for callers that keep 32-bit stamps.</summary>
-    public static uint CurrentTime32() => unchecked((uint)Environment.TickCount64);
+    /// <summary>Whether the clock runs in real time, so that waits on it may be timed by the platform.</summary>
+    public static bool IsRealTime(TimeProvider clock) => clock is StopwatchClock;
+
+    /// <summary>The low 32 bits of the client's clock, for callers that keep 32-bit stamps.</summary>
+    public static uint CurrentTime32() => unchecked((uint)CurrentTime());
 
     /// <summary>How far <paramref name="later"/> lies after <paramref name="earlier"/>, correct across a 32-bit wrap.</summary>
     public static int TimeDiff(uint later, uint earlier) => unchecked((int)(later - earlier));

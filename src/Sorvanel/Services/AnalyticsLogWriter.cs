@@ -1,42 +1,45 @@
 using Sorvanel.Model;
-using Sorvanel.Platform.Analytics;
 
 namespace Sorvanel.Services;
 
-/// <summary>The game's analytics events.</summary>
-public static class AnalyticsLogWriter
+/// <summary>The one facade through which the game raises its analytics events; it never reports back to the caller.</summary>
+public static partial class AnalyticsLogWriter
 {
-    /// <summary>Starts the analytics client with the configured keys.</summary>
-    public static void StartAnalytics()
-    {
-        var (other, android) = AnalyticsService.Instance.ConfiguredKeys;
-        AnalyticsService.Instance.StartWithApiKeys(other, android);
-    }
+    /// <summary>Makes the dispatcher, which starts the analytics client with the configured keys.</summary>
+    public static void StartAnalytics() => LogEvent(null, null);
 
-    public static void LogCardNotSelected() => Flag("cards_not_selected");
-
-    public static void LogAppLaunchEvent() => Flag("app_launch");
-
-    public static void LogFirstLaunchEvent() => Flag("first_launch");
-
-    public static void LogCheckFunctionAvailBeforeLoginEvent() => Flag("check_function_avail_before_login");
-
-    public static void LogFunctionAvailBeforeLoginEvent() => Flag("function_avail_before_login");
-
-    public static void LogCheckNetworkBeforeLoginEvent() => Flag("check_network_before_login");
-
-    public static void LogNetworkAvailableBeforeLoginEvent() => Flag("network_available_before_login");
-
-    // An analytics failure must never reach the screen that raised the event.
-    private static void Flag(string name)
+    /// <summary>Hands the event to the dispatcher; a failure is logged and the event dropped, so analytics can never end a session.</summary>
+    public static void LogEvent(EEvent? id, IReadOnlyDictionary<string, string?>? map)
     {
         try
         {
-            AnalyticsService.Instance.LogEvent(name, new Dictionary<string, string?> { [name] = "true" });
+            var dispatcher = QuarnEventLogger.Instance;
+            if (id is { } eventId)
+            {
+                dispatcher.LogEvent(eventId, map);
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            Debug.LogWarning("analytics event " + name + " dropped: " + e.Message);
+            Debug.LogWarning("Analytics event " + id + " dropped: " + e.Message);
         }
     }
+
+    private static void Log(EEvent id) => LogEvent(id, null);
+
+    /// <summary>The events whose one parameter is their own name with the value "true".</summary>
+    private static void Flag(EEvent id) => LogEvent(id, new Dictionary<string, string?> { [id.ToString()] = "true" });
+
+    private static Dictionary<string, string?> Map(params (string Key, string? Value)[] pairs)
+    {
+        var map = new Dictionary<string, string?>();
+        foreach (var (key, value) in pairs)
+        {
+            map[key] = value;
+        }
+
+        return map;
+    }
+
+    private static string Decimal(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

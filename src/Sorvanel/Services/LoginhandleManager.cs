@@ -104,5 +104,9 @@ public sealed class LoginhandleManager : SingletonComponent<LoginhandleManager>
 
     internal void RaiseAvatarImageUpdate() => OnAvatarImageUpdate?.Invoke(this, EventArgs.Empty);
 
-    protected override void Awake() => m_bIfAppFirstLogin = true;
+    protected override void Awake()
+    {
+        m_bIfAppFirstLogin = true;
+        GooglePlayGamesManager.Instance.playerFailedToAuthenticateEvent += OnPlayerAuthentiacteFail;
+    }
 }

@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Battle;
 using Sorvanel.Engine.Scenes;
 

@@ -1,5 +1,5 @@
-using Sorvanel.Battle;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 using Sorvanel.Model.Bundles;

@@ -27,5 +27,5 @@ public partial class MainApplication
     };
 
     /// <summary>The base letter index of a card index: whole hundreds are taken off.</summary>
-    public int getBaseCardIndex(int index) => index >= 100 ? index % 100 : index;
+    public static int getBaseCardIndex(int index) => index >= 100 ? index % 100 : index;
 }

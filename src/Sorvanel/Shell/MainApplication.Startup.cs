@@ -96,8 +96,8 @@ public partial class MainApplication
         DontDestroyOnLoad(dictionary);
     }
 
-    // A lobby reload takes the canvas an earlier shell kept instead of making a second one beside it.
-    private void TakeNotificationCanvas()
+    /// <summary>Takes the canvas of dialogs, banners, toasts and the waiting overlay, making it only when no earlier shell kept one.</summary>
+    internal void TakeNotificationCanvas()
     {
         if (notificationManager != null)
         {

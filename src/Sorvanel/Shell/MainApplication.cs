@@ -18,6 +18,13 @@ public partial class MainApplication : Behaviour
     public const string WaitingForServerText = "Waiting For Server";
     public const int FrameRate = 30;
 
+    /// <summary>The running shell, absent until it has been created.</summary>
+    public static MainApplication? mApp
+    {
+        get => PerEngine<MainApplication>.Get();
+        set => PerEngine<MainApplication>.Set(value);
+    }
+
     /// <summary>Set by the first frame of a shell, which starts the staged start.</summary>
     public static bool _bIsSecondStartCalled;
 
@@ -46,9 +53,6 @@ public partial class MainApplication : Behaviour
     public float elixerSpeed = 3.8f;
     public float allowedElixerPercentage = 0.3f;
     public bool isStartCalled;
-
-    /// <summary>The running shell, absent until one has started.</summary>
-    public static MainApplication? mApp { get; set; }
 
     public DialogManager? dialogManager { get; private set; }
 

@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Timing;
 using System.Globalization;
 using System.Text;
 using System.Threading;
@@ -81,7 +82,7 @@ public static class DebugLog
         {
             var lines = new List<string>
             {
-                DateTime.Now.ToString(CultureInfo.CurrentCulture),
+                GameClock.Current.GetLocalNow().ToString(CultureInfo.CurrentCulture),
                 output ? "SEND >>>>>>>>>>>>>>>>>>>>>>>>>" : "RECV <<<<<<<<<<<<<<<<<<<<<<<<<",
             };
             var start = 0;

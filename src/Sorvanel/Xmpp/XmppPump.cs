@@ -12,17 +12,18 @@ public sealed class XmppPump : TaskRunner, MessageHandler
     private readonly XmppClient client_;
     private XmppState pumpState_ = XmppState.STATE_NONE;
     private readonly XmppPumpNotify? notify_;
-    private readonly TimeProvider clock_;
+    private readonly TimeProvider? clock_;
     private readonly TalkThread? home_;
     private volatile bool wakePosted_;
 
+    /// <summary>A pump whose tasks time out on the clock of the thread it is made on.</summary>
     public XmppPump(XmppPumpNotify? notify)
-        : this(notify, TimeProvider.System)
+        : this(notify, null)
     {
     }
 
     /// <summary>A pump whose tasks time out on <paramref name="clock"/>.</summary>
-    public XmppPump(XmppPumpNotify? notify, TimeProvider clock)
+    public XmppPump(XmppPumpNotify? notify, TimeProvider? clock)
     {
         notify_ = notify;
         clock_ = clock;
@@ -67,7 +68,7 @@ public sealed class XmppPump : TaskRunner, MessageHandler
     public XmppReturnStatus SendStanza(Runtime.Xml.XmlElement stanza) =>
         client_.IsDone() ? XmppReturnStatus.XMPP_RETURN_BADSTATE : client_.SendStanza(stanza);
 
-    public override long CurrentTime() => Time.CurrentTime(clock_);
+    public override long CurrentTime() => clock_ is null ? base.CurrentTime() : Time.CurrentTime(clock_);
 
     /// <summary>Posts one wake-up at a time; the tasks run when the queue delivers it, never inside the call that woke them.</summary>
     public override void WakeTasks()

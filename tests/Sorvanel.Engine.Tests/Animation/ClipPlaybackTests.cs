@@ -23,6 +23,21 @@ public sealed class ClipPlaybackTests
     }
 
     [Fact]
+    public void A_clip_played_from_a_time_shows_that_moment_and_ends_the_rest_of_the_way_later()
+    {
+        var player = new ClipPlayback();
+        var shown = new List<float>();
+        player.AddClip(new AnimationClip("pop", 1f) { Sample = shown.Add }, "Pop");
+
+        Assert.True(player.Play("Pop", 0.75f));
+        Assert.Equal(0.75f, shown[0]);
+        player.Advance(0.2f);
+        Assert.True(player.IsPlaying);
+        player.Advance(0.1f);
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
     public void A_looping_clip_fires_its_end_event_each_round_and_keeps_playing()
     {
         var player = new ClipPlayback();

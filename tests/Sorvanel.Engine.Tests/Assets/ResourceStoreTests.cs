@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Sorvanel.Engine.Assets;
+using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Rendering;
@@ -29,6 +30,33 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Null(Resources.Load<TextAsset>("missing"));
         Assert.Equal([4, 3], Resources.LoadAll<Texture2D>("Arena").Select(t => t.width));
         Assert.True(Resources.LoadAsync<TextAsset>("wordData").isDone);
+    }
+
+    [Fact]
+    public void A_missing_resource_is_logged_once_by_name_and_built_in_materials_are_shared()
+    {
+        File.WriteAllBytes(Path.Combine(_folder.Path, "avatar.png"), new Texture2D(5, 4).EncodeToPNG());
+        using var host = new HeadlessHost(new EngineOptions { AssetsFolder = _folder.Path, DataFolder = _folder.Path });
+        var sink = new TestKit.Logging.CapturingLogSink();
+        using var capture = sink.Capture();
+
+        Assert.Null(Resources.Load<Material>("NoSuchMaterial"));
+        Assert.Null(Resources.Load<Sprite>("NoSuchSprite"));
+        Assert.Null(Resources.Load<Sprite>("NoSuchSprite"));
+        Material.FindShader("Custom/NoSuchShader");
+        Material.FindShader("Custom/NoSuchShader");
+
+        Assert.Single(sink.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("NoSuchMaterial", StringComparison.Ordinal));
+        Assert.Single(sink.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("NoSuchSprite", StringComparison.Ordinal));
+        Assert.Single(sink.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Custom/NoSuchShader", StringComparison.Ordinal));
+        Assert.Same(Material.LoadResource(Material.GreyScaleName), Resources.Load<Material>(Material.GreyScaleName));
+        Assert.Equal(ShaderKind.GreyScale, Material.LoadResource(Material.GreyScaleName).Shader);
+        Assert.Equal(5, Resources.Load<Sprite>("avatar")!.rect.Width);
+
+        var faded = new Material(Material.LoadResource(Material.GreyScaleName));
+        faded.SetFloat("_Amount", 0.4f);
+        Assert.Equal(0.4f, new Material(faded).GetFloat("_Amount"));
+        Assert.False(Material.LoadResource(Material.GreyScaleName).HasProperty("_Amount"));
     }
 
     [Fact]

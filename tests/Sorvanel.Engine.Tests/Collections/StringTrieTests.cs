@@ -43,4 +43,37 @@ public sealed class StringTrieTests
         Assert.All(words, w => Assert.True(trie.TryGetValue(w, out _)));
         Assert.Equal(5000, trie.Count);
     }
+
+    [Fact]
+    public void Words_in_any_order_and_alphabet_are_all_found_after_children_move_to_make_room()
+    {
+        var random = new Random(3);
+        // Letters past ASCII and more of them than one alphabet has.
+        const string letters = "etaoinshrdlucmfwypvbgkjqxz\u00E9\u0939-0123456789";
+        var words = Enumerable.Range(0, 20_000)
+            .Select(_ => new string(Enumerable.Range(0, random.Next(1, 9)).Select(_ => letters[random.Next(letters.Length)]).ToArray()))
+            .Distinct()
+            .ToList();
+        var trie = new StringTrie<int>();
+        var stored = new HashSet<string>();
+        foreach (var word in words.Take(words.Count / 2))
+        {
+            trie.Add(word, word.GetHashCode());
+            stored.Add(word);
+        }
+
+        trie.TrimExcess();
+        foreach (var word in words.Skip(words.Count / 2))
+        {
+            trie.Add(word, word.GetHashCode());
+            stored.Add(word);
+        }
+
+        Assert.All(words, w => Assert.True(trie.TryGetValue(w, out var v) && v == w.GetHashCode(), w));
+        Assert.Equal(stored.Count, trie.Count);
+        var misses = words.Select(w => w + "q").Where(w => !stored.Contains(w)).Take(2000);
+        Assert.All(misses, w => Assert.False(trie.TryGetValue(w, out _)));
+        Assert.False(trie.TryGetValue("\u00FF", out _));
+        Assert.Equal(stored.Count(w => w.StartsWith('e')), trie.GetValuesWithPrefix("e").Count);
+    }
 }

@@ -45,6 +45,8 @@ public sealed class HierarchyTests
         root.SetActive(true);
         Assert.Equal(2, GameObject.FindGameObjectsWithTag("Player").Length);
         Assert.Same(root, GameObject.FindWithTag("Player"));
+        Assert.Same(child.transform, root.transform.FindChildWithTag("Player"));
+        Assert.Null(child.transform.FindChildWithTag("Player"));
     }
 
     [Fact]

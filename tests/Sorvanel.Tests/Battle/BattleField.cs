@@ -18,9 +18,11 @@ internal sealed class BattleField : IDisposable
     public const string OpponentJid = "them@field.test";
     private int _nextId = 1;
 
-    public BattleField(int tickLength = 100)
+    /// <param name="beforeScene">Runs in the new engine before the battle scene loads, to seat the engine's hub and shell.</param>
+    public BattleField(int tickLength = 100, Action? beforeScene = null)
     {
         Engine = new HeadlessFixture();
+        beforeScene?.Invoke();
         Engine.LoadScene("battle-under-test", _ =>
         {
             Battle = new GameObject("GameManager").AddComponent<GameManager>();

@@ -1,14 +1,14 @@
-using Sorvanel.Battle;
 using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Units;
+using Sorvanel.Battle;
 using Sorvanel.Hub;
 using Sorvanel.Model;
+using Sorvanel.TestKit.Hosting;
 using Sorvanel.Tests.Battle.Table;
 
 namespace Sorvanel.Tests.Battle;
 
 /// <summary>Headless battles against a scripted server that relays spawns and pushes its tick.</summary>
-[Collection(TableGameCollection.Name)]
 public sealed class GameManagerSyncTests : IDisposable
 {
     private const string Me = "1@host";
@@ -16,9 +16,19 @@ public sealed class GameManagerSyncTests : IDisposable
     private const int DueTick = 20;
     private const int EndTick = 80;
 
+    private readonly HeadlessFixture _engine = new();
     private readonly List<string> _posted = new();
 
-    public GameManagerSyncTests()
+    public GameManagerSyncTests() => Seat();
+
+    public void Dispose()
+    {
+        QuarnDemoGame.getInstance()?.destroy();
+        _engine.Dispose();
+    }
+
+    /// <summary>Gives the current engine the user's hub, which records what it posts, and the current table game.</summary>
+    private void Seat()
     {
         MainApp.m_mainApp = new MainApp
         {
@@ -30,12 +40,6 @@ public sealed class GameManagerSyncTests : IDisposable
             },
         };
         new QuarnDemoGame(new QuarnGameTableInfoStruct { m_tableId = TableGameFixture.TableId });
-    }
-
-    public void Dispose()
-    {
-        QuarnDemoGame.getInstance()?.destroy();
-        MainApp.m_mainApp = null;
     }
 
     [Theory]
@@ -242,9 +246,9 @@ public sealed class GameManagerSyncTests : IDisposable
         return spawn;
     }
 
-    private static BattleField NewBattle()
+    private BattleField NewBattle()
     {
-        var field = new BattleField();
+        var field = new BattleField(beforeScene: Seat);
         var battle = field.Battle;
         battle.m_GameInfo = Side(Me);
         battle.opponentGameInfo = Side(Rival);

@@ -7,20 +7,19 @@ using Sorvanel.Shell;
 
 namespace Sorvanel.Tests.Battle;
 
-/// <summary>A headless battle with a logged-in user, a current table game and a shell, restoring the process-wide ones after.</summary>
+/// <summary>A headless battle with a logged-in user, a current table game and a shell, each held by its own engine.</summary>
 internal sealed class SeatedBattle : IDisposable
 {
     public const string MyJid = "me@game.host";
     public const string OpponentJid = "opp@game.host";
 
-    private readonly MainApp? _previousHub = MainApp.m_mainApp;
-    private readonly MainApplication? _previousShell = MainApplication.mApp;
-
     public SeatedBattle(GAME_MODE mode = GAME_MODE.TIME_DURATION)
     {
-        MainApp.m_mainApp = new MainApp { CurrentUser = new CurrentUser(Gender.Male, "Me", "u7", MyJid + "/Glimmora") };
-        MainApplication.mApp = new MainApplication { gameMode = mode };
-        Field = new BattleField();
+        Field = new BattleField(beforeScene: () =>
+        {
+            MainApp.m_mainApp = new MainApp { CurrentUser = new CurrentUser(Gender.Male, "Me", "u7", MyJid + "/Glimmora") };
+            MainApplication.mApp = new MainApplication { gameMode = mode };
+        });
         Table = new QuarnDemoGame(new QuarnGameTableInfoStruct { m_tableId = "t1@tables.game.host" }) { myIndex = 1, opponentIndex = 2 };
         Field.Controller.game_ = Table;
         Field.Battle.m_GameInfo!.m_index = 1;
@@ -58,7 +57,5 @@ internal sealed class SeatedBattle : IDisposable
     {
         Field.Dispose();
         Table.destroy();
-        MainApp.m_mainApp = _previousHub;
-        MainApplication.mApp = _previousShell;
     }
 }

@@ -77,7 +77,7 @@ public sealed class ServicesTests
     [InlineData(230, 30)]
     [InlineData(199, 99)]
     [InlineData(-5, -5)]
-    public void A_card_index_loses_its_whole_hundreds(int index, int baseIndex) => Assert.Equal(baseIndex, new MainApplication().getBaseCardIndex(index));
+    public void A_card_index_loses_its_whole_hundreds(int index, int baseIndex) => Assert.Equal(baseIndex, MainApplication.getBaseCardIndex(index));
 
     [Fact]
     public void A_hand_rank_out_of_range_is_refused() =>

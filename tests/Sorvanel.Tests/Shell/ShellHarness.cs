@@ -25,11 +25,12 @@ internal sealed class ShellHarness : IDisposable
     private readonly IDisposable _platform;
 
     /// <param name="folder">A data folder that outlives this run, for a second start; a fresh one otherwise.</param>
-    public ShellHarness(Action<MainApp>? login = null, string? folder = null)
+    /// <param name="settings">Platform settings the run starts with.</param>
+    public ShellHarness(Action<MainApp>? login = null, string? folder = null, IReadOnlyDictionary<string, string>? settings = null)
     {
         _ownFolder = folder is null ? new TemporaryFolder("shell-") : null;
         Folder = folder ?? _ownFolder!.Path;
-        Platform = new PlatformHost(Folder, new PlatformSettings()) { Dispatcher = action => action() };
+        Platform = new PlatformHost(Folder, new PlatformSettings(settings)) { Dispatcher = action => action() };
         _platform = Platform.Enter();
         Engine = new HeadlessFixture(new EngineOptions { DataFolder = Folder, PreferencesFile = Path.Combine(Folder, "preferences.json") });
         Logins = new List<MainApp>();

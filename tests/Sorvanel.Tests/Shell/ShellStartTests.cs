@@ -58,7 +58,7 @@ public sealed class ShellStartTests
         }
 
         var events = File.ReadAllLines(Path.Combine(folder.Path, AnalyticsService.FileName));
-        Assert.Single(events, line => line.Contains("\"first_launch\"", StringComparison.Ordinal));
+        Assert.Single(events, line => line.Contains("\"app_first_launch\"", StringComparison.Ordinal));
         Assert.Equal(2, events.Count(line => line.Contains("\"app_launch\"", StringComparison.Ordinal)));
     }
 

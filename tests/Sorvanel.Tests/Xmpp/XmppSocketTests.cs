@@ -32,18 +32,20 @@ public sealed class XmppSocketTests
     }
 
     [Fact]
-    public void Writing_on_an_open_connection_leaves_nothing_waiting()
+    public void A_write_larger_than_the_socket_takes_is_sent_whole_as_room_returns()
     {
         using var harness = new XmppHarness();
         harness.LogIn();
 
         var waiting = harness.Thread.Run(() =>
         {
-            harness.Client.SendRaw(new string(' ', 200000));
+            harness.Client.SendRaw(new string(' ', 200000) + "<end/>");
             return harness.Socket.BufferedLength;
         });
 
-        Assert.Equal(0, waiting);
+        Assert.True(waiting > 0);
+        Assert.EndsWith("<end/>", harness.Server.ReadThrough("<end/>"));
+        harness.WaitUntil(() => harness.Thread.Run(() => harness.Socket.BufferedLength) == 0);
         Assert.Equal(XmppState.STATE_OPEN, harness.Thread.Run(harness.Client.GetState));
     }
 }

@@ -1,5 +1,6 @@
 using Sorvanel.Engine.Assets;
 using Sorvanel.Engine.Collections;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 
@@ -10,7 +11,8 @@ public sealed class TrieImp : Behaviour
 {
     public const string WordListResource = "wordData";
     public const int MaxWordLength = 7;
-    public const int SliceSpan = 10000;
+    /// <summary>Words added in one frame.</summary>
+    public const int SliceSize = 10000;
 
     private static readonly char[] Separators = [' ', '\t', '\r', '\n', '\f', '\v'];
 
@@ -20,7 +22,11 @@ public sealed class TrieImp : Behaviour
     public string[]? words;
     public List<string>? m_wordList;
 
-    public static TrieImp? Instance { get; private set; }
+    public static TrieImp? Instance
+    {
+        get => PerEngine<TrieImp>.Get();
+        private set => PerEngine<TrieImp>.Set(value);
+    }
 
     public bool isWordDictLoaded { get; private set; }
 
@@ -80,6 +86,7 @@ public sealed class TrieImp : Behaviour
         if (_startCnt >= words.Length)
         {
             Printmemory("Tri Process End");
+            m_trie.TrimExcess();
             isWordDictLoaded = true;
             Array.Clear(words);
             words = null;
@@ -88,7 +95,7 @@ public sealed class TrieImp : Behaviour
             return;
         }
 
-        _endCnt = _startCnt + SliceSpan;
+        _endCnt = _startCnt + SliceSize - 1;
         Debug.LogError("reading data from " + _startCnt + "  to  " + _endCnt);
         _endCnt = Math.Min(_endCnt, words.Length - 1);
         for (var i = _startCnt; i <= _endCnt; i++)

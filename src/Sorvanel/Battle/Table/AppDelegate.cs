@@ -1,4 +1,5 @@
 using Sorvanel.BattleScreen;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Model.Settings;
@@ -27,7 +28,7 @@ public partial class AppDelegate
     }
 
     /// <summary>The clock every new table game measures its request time-out on.</summary>
-    internal TimeProvider Clock { get; set; } = TimeProvider.System;
+    internal TimeProvider Clock { get; set; } = GameClock.Current;
 
     public void retrieveSettings()
     {

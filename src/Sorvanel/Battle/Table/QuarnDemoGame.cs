@@ -1,4 +1,5 @@
 using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 
 namespace Sorvanel.Battle.Table;
@@ -9,7 +10,11 @@ public partial class QuarnDemoGame
     public const string table_state_running = "recalculate_state";
     public const string table_state_start_time = "send_start_time";
 
-    private static QuarnDemoGame? m_Instance;
+    private static QuarnDemoGame? m_Instance
+    {
+        get => PerEngine<QuarnDemoGame>.Get();
+        set => PerEngine<QuarnDemoGame>.Set(value);
+    }
 
     public OutgoingNetworkEventForGame m_outgoingEvent;
     public List<IncomingNetworkEvent> m_incomingNetworkEventArray;
@@ -31,7 +36,7 @@ public partial class QuarnDemoGame
     public QuarnDemoGame(QuarnGameTableInfoStruct table, TimeProvider? clock = null)
     {
         m_Instance = this;
-        _clock = clock ?? TimeProvider.System;
+        _clock = clock ?? GameClock.Current;
         _mainThread = EngineContext.CurrentOrNull?.MainThread;
 
         isBombAllowed = table.isBombAllowed;

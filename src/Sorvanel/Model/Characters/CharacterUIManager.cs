@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Sorvanel.Battle.Hands;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
@@ -6,10 +5,9 @@ using Sorvanel.Engine.Scenes;
 namespace Sorvanel.Model.Characters;
 
 /// <summary>The player's character catalogue for the whole run: one record per card, filed by id and by unit class.</summary>
-public partial class CharacterUIManager : Behaviour
+/// <remarks>The running engine's catalogue is found in the scene, or made on an object kept across scene loads.</remarks>
+public partial class CharacterUIManager : SceneService<CharacterUIManager>
 {
-    private static readonly ConditionalWeakTable<EngineContext, CharacterUIManager> s_instances = new();
-
     public Dictionary<int, QuarnGameCharacterDetailsStruct> m_characterListMap = new();
     public List<int> trailCharIdList = new();
     public List<int> pureSequenceCharIdList = new();
@@ -24,30 +22,6 @@ public partial class CharacterUIManager : Behaviour
     public event EventHandler<GenericEventArgs1<int>>? OnDefaultCharacterChanged;
 
     public event EventHandler<GenericEventArgs1<int>>? OnCharacterUpdated;
-
-    /// <summary>The catalogue of the running engine: found in the scene, or made on an object kept across scene loads.</summary>
-    public static CharacterUIManager Instance
-    {
-        get
-        {
-            var engine = EngineContext.Current;
-            if (s_instances.TryGetValue(engine, out var known) && IsAlive(known))
-            {
-                return known;
-            }
-
-            var found = FindObjectOfType<CharacterUIManager>(includeInactive: true);
-            if (!IsAlive(found))
-            {
-                var holder = new GameObject(nameof(CharacterUIManager));
-                DontDestroyOnLoad(holder);
-                found = holder.AddComponent<CharacterUIManager>();
-            }
-
-            s_instances.AddOrUpdate(engine, found);
-            return found;
-        }
-    }
 
     public string bundleUrl { get; set; } = "";
 

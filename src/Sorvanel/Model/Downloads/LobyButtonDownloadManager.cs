@@ -9,8 +9,6 @@ public sealed partial class LobyButtonDownloadManager
 {
     private const int ReadBlockBytes = 16384;
 
-    private static readonly Lazy<LobyButtonDownloadManager> instance = new(() => new LobyButtonDownloadManager(Application.persistentDataPath));
-
     public int DownloadableBtnCnt = -1;
     public readonly Queue<QuarnGameButtonsOrderStruct> buttonDownloadQueue = new();
     public bool updateOrder;
@@ -28,7 +26,7 @@ public sealed partial class LobyButtonDownloadManager
 
     public static LobyButtonDownloadManager Instance
     {
-        get => instance.Value;
+        get => PerEngine<LobyButtonDownloadManager>.GetOrAdd(static () => new LobyButtonDownloadManager(Application.persistentDataPath));
         set { }
     }
 

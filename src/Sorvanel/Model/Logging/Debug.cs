@@ -2,13 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Timing;
 
 namespace Sorvanel.Model;
 
 /// <summary>The game's log front over the engine's log.</summary>
 public static class Debug
 {
-    private static readonly long _baseTime = TimeParser.getCurrentTime();
+    private static readonly long _baseTime = GameClock.Shared.ElapsedMilliseconds;
 
     /// <summary>Whether the app runs as a development build.</summary>
     public static bool isDebugBuild { get; set; }
@@ -49,7 +50,7 @@ public static class Debug
 
     /// <summary>Milliseconds since this log front was first used, as decimal text.</summary>
     public static string GetCurrentTimeDiff() =>
-        (TimeParser.getCurrentTime() - _baseTime).ToString(CultureInfo.InvariantCulture);
+        (GameClock.Shared.ElapsedMilliseconds - _baseTime).ToString(CultureInfo.InvariantCulture);
 
     private static string TextOf(object? message) => message?.ToString() ?? "Null";
 }

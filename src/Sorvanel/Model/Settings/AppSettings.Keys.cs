@@ -77,5 +77,9 @@ public sealed partial class AppSettings
     public static readonly string m_doNotShowAgainKeyName = "dont_show_again" + AppData.VERSION;
 
     /// <summary>The key of the saved deck; the current user's id is appended when a user is created.</summary>
-    public static string deckCharacter = DeckCharactersKeyName;
+    public static string deckCharacter
+    {
+        get => Instance._deckCharacterKey;
+        set => Instance._deckCharacterKey = value;
+    }
 }

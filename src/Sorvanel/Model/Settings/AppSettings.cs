@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Storage;
 
 namespace Sorvanel.Model.Settings;
@@ -8,11 +9,13 @@ public sealed partial class AppSettings
 {
     private const string DateTimeFormat = "MM/dd/yyyy HH:mm:ss";
 
+    private string _deckCharacterKey = DeckCharactersKeyName;
+
     private AppSettings()
     {
     }
 
-    public static AppSettings Instance { get; } = new();
+    public static AppSettings Instance => PerEngine<AppSettings>.GetOrAdd(static () => new AppSettings());
 
     /// <summary>Stores a value by its kind; false when the kind cannot be kept or the store refused it.</summary>
     public bool AddOrUpdateValue(string key, object? value)

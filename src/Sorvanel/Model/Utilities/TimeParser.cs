@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sorvanel.Engine.Timing;
 
 namespace Sorvanel.Model;
 
@@ -6,9 +7,6 @@ namespace Sorvanel.Model;
 /// <remarks>These are wall-clock stamps that jump with the system clock; never measure durations with them.</remarks>
 public static partial class TimeParser
 {
-    /// <summary>Where the wall clock is read; tests may set a fake.</summary>
-    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
-
     /// <summary>Local wall-clock milliseconds since midnight of 1 January of year 1.</summary>
     public static long getCurrentTime() => Now.Ticks / TimeSpan.TicksPerMillisecond;
 
@@ -34,8 +32,8 @@ public static partial class TimeParser
         return new DateTime(seconds * TimeSpan.TicksPerSecond);
     }
 
-    /// <summary>The local date and time now.</summary>
-    internal static DateTime LocalNow => Clock.GetLocalNow().DateTime;
+    /// <summary>The local date and time now, on the wall face of the client's one clock.</summary>
+    internal static DateTime LocalNow => GameClock.Current.GetLocalNow().DateTime;
 
     private static DateTime Now => LocalNow;
 }

@@ -19,12 +19,18 @@ public partial class PhysicalSocket
         bool pending;
         try
         {
-            pending = s_!.ConnectAsync(e);
+            pending = (s_ ?? throw new ObjectDisposedException(nameof(PhysicalSocket))).ConnectAsync(e);
         }
         catch (SocketException failure)
         {
             e.Dispose();
             PostClose(ErrorCode(failure.SocketErrorCode));
+            return 0;
+        }
+        catch (ObjectDisposedException)
+        {
+            e.Dispose();
+            PostClose(ErrorCode(SocketError.OperationAborted));
             return 0;
         }
 
@@ -73,7 +79,12 @@ public partial class PhysicalSocket
             case SocketAsyncOperation.Connect:
                 var error = e.SocketError;
                 e.Dispose();
-                if (error == SocketError.Success)
+                if (closed_)
+                {
+                    // Closed while connecting: the connect is cancelled and ends in the one close.
+                    PostClose(ErrorCode(error == SocketError.Success ? SocketError.OperationAborted : error));
+                }
+                else if (error == SocketError.Success)
                 {
                     m_currentThread_.Post(this, MSG_CONNECT, null);
                     recvAsync();
@@ -82,6 +93,13 @@ public partial class PhysicalSocket
                 {
                     // A failed connect is a close with its error, never a connect.
                     PostClose(ErrorCode(error));
+                }
+
+                break;
+            case SocketAsyncOperation.Send:
+                if (ProcessSend(e))
+                {
+                    SendQueued();
                 }
 
                 break;
@@ -99,6 +117,8 @@ public partial class PhysicalSocket
             var s = s_;
             if (s is null || !s.Connected || closed_)
             {
+                // Closed before a receive could be armed: the ending still gets its one close.
+                ReceiveEnded(ErrorCode(SocketError.OperationAborted));
                 return;
             }
 
@@ -114,6 +134,7 @@ public partial class PhysicalSocket
             catch (ObjectDisposedException)
             {
                 e.Dispose();
+                ReceiveEnded(ErrorCode(SocketError.OperationAborted));
                 return;
             }
 
@@ -132,14 +153,14 @@ public partial class PhysicalSocket
         if (e.SocketError != SocketError.Success)
         {
             // One report per failure: a receive error is not armed again, so it cannot repeat at once.
-            PostClose(ErrorCode(e.SocketError));
+            ReceiveEnded(ErrorCode(e.SocketError));
             return false;
         }
 
         var n = e.BytesTransferred;
         if (n == 0)
         {
-            PostClose(0);
+            ReceiveEnded(0);
             return false;
         }
 

@@ -7,8 +7,6 @@ public partial class PhysicalSocket
 
     public override void SetError(int error) => error_ = error;
 
-    public override bool IsBlocking() => false;
-
     public override ConnState GetState() => state_;
 
     public override int Bind(TalkSocketAddress addr) => 0;

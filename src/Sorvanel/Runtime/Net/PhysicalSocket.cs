@@ -10,6 +10,9 @@ public partial class PhysicalSocket : AsyncSocket, MessageHandler
     public const int MSG_CONNECT = 1;
     public const int MSG_CLOSE = 2;
 
+    /// <summary>Message id: the send queue has room again after a short write.</summary>
+    public const int MSG_WRITE = 3;
+
     public static int max_buffer_size = 64000;
 
     private AddressFamily family_;
@@ -22,8 +25,11 @@ public partial class PhysicalSocket : AsyncSocket, MessageHandler
     private int offset;
     private readonly TalkThread m_currentThread_;
 
-    // Set once the owner closes: a completion waiting for room then gives up instead of waiting for ever.
+    // Set once the owner closes: completions then stop, a chunk waiting for room gives up, late events are not raised.
     private volatile bool closed_;
+
+    // Exactly one close reaches the owner for every ending of the connection.
+    private int closeRaised_;
 
     public PhysicalSocket(PhysicalSocketServer? ss, AddressFamily family, Socket? s)
     {
@@ -42,36 +48,6 @@ public partial class PhysicalSocket : AsyncSocket, MessageHandler
         family_ = family;
         s_ = new Socket(family, sockType, protoType);
         return true;
-    }
-
-    public override int Send(byte[] pv, uint cb)
-    {
-        var s = s_;
-        if (s is null || !s.Connected)
-        {
-            return 0;
-        }
-
-        // The copy lets the caller reuse its array at once.
-        var copy = new byte[cb];
-        Array.Copy(pv, copy, cb);
-        var e = NewCompletionRecord();
-        e.SetBuffer(copy, 0, copy.Length);
-        try
-        {
-            if (s.SendAsync(e))
-            {
-                return (int)cb;
-            }
-        }
-        catch (ObjectDisposedException)
-        {
-            return 0;
-        }
-
-        var sent = e.BytesTransferred;
-        e.Dispose();
-        return sent;
     }
 
     public override int Recv(ref byte[] pv, uint incb)
@@ -102,6 +78,7 @@ public partial class PhysicalSocket : AsyncSocket, MessageHandler
         }
     }
 
+    /// <summary>Shuts the connection down and releases the platform socket at once, also while its connect is still pending.</summary>
     public override int Close()
     {
         closed_ = true;
@@ -111,39 +88,64 @@ public partial class PhysicalSocket : AsyncSocket, MessageHandler
         }
 
         var s = s_;
-        if (s is null || !s.Connected)
+        if (s is not null && s.Connected && LingerForQueuedSends())
         {
+            // What was written before the close still reaches the peer; the socket is released once it is sent.
+            state_ = ConnState.CS_CLOSED;
             return 0;
         }
 
-        try
-        {
-            s.Shutdown(SocketShutdown.Both);
-        }
-        catch (SocketException)
-        {
-            // The socket is closed below all the same.
-        }
-
-        s.Close();
         s_ = null;
+        DropQueuedSends();
+        ReleasePlatformSocket(s);
         return 0;
     }
 
-    /// <summary>Releases the platform socket, also when Close found it not connected.</summary>
-    public void PhysicalSocketDestructor()
+    /// <summary>Shuts the platform socket down and releases it, which also cancels a pending connect or receive.</summary>
+    private void ReleasePlatformSocket(Socket? s)
     {
-        closed_ = true;
-        lock (buffer)
+        if (s is null)
         {
-            Monitor.PulseAll(buffer);
+            return;
         }
 
-        s_?.Dispose();
-        s_ = null;
+        if (s.Connected)
+        {
+            try
+            {
+                s.Shutdown(SocketShutdown.Both);
+            }
+            catch (SocketException)
+            {
+                // The socket is released below all the same.
+            }
+        }
+
+        // Releasing the descriptor also cancels a pending connect or receive; their completions end in the one close.
+        s.Dispose();
+        state_ = ConnState.CS_CLOSED;
     }
 
-    public void OnMessage(Message msg) => PostedSocketEvents.Raise(this, msg);
+    /// <summary>Releases the platform socket, also when Close found it not connected.</summary>
+    public void PhysicalSocketDestructor() => Close();
+
+    public void OnMessage(Message msg)
+    {
+        if (msg.messageID == MSG_CLOSE)
+        {
+            if (Interlocked.Exchange(ref closeRaised_, 1) != 0)
+            {
+                return;
+            }
+        }
+        else if (closed_ || Volatile.Read(ref closeRaised_) != 0)
+        {
+            // Nothing but the one close follows a Close or the end of the connection.
+            return;
+        }
+
+        PostedSocketEvents.Raise(this, msg);
+    }
 
     /// <summary>Count of received bytes waiting to be read.</summary>
     internal int BufferedCount
@@ -156,4 +158,10 @@ public partial class PhysicalSocket : AsyncSocket, MessageHandler
             }
         }
     }
+
+    /// <summary>Whether the socket still holds a platform socket.</summary>
+    internal bool HoldsPlatformSocket => s_ is not null;
+
+    /// <summary>The platform socket's local port, 0 before it was bound.</summary>
+    internal int PlatformLocalPort => (s_?.LocalEndPoint as System.Net.IPEndPoint)?.Port ?? 0;
 }

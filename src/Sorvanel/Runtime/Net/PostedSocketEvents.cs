@@ -8,6 +8,7 @@ internal static class PostedSocketEvents
     public const int MSG_READ = 0;
     public const int MSG_CONNECT = 1;
     public const int MSG_CLOSE = 2;
+    public const int MSG_WRITE = 3;
 
     public static void Raise(AsyncSocket socket, Message msg)
     {
@@ -18,6 +19,9 @@ internal static class PostedSocketEvents
                 break;
             case MSG_CONNECT:
                 socket.SignalConnectEvent(EventArgs.Empty);
+                break;
+            case MSG_WRITE:
+                socket.SignalWriteEvent(EventArgs.Empty);
                 break;
             case MSG_CLOSE:
                 var code = msg.pdata is TypedMessageData<int> payload ? payload.data : 0;

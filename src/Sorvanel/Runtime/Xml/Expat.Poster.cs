@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Sorvanel.Engine.Diagnostics;
 
 namespace Sorvanel.Runtime.Xml;
@@ -5,6 +6,12 @@ namespace Sorvanel.Runtime.Xml;
 public sealed partial class Expat
 {
     private const int MaxSpareBatches = 16;
+    private const int RecordSlots = 16;
+
+    // Records are immutable, so one per tag name serves every end tag, and every start tag without attributes, of
+    // that name; the reader hands out one string per distinct name, so a slot is found by the name's identity.
+    private readonly EndElementEventArgs?[] endRecords_ = new EndElementEventArgs?[RecordSlots];
+    private readonly StartElementEventArgs?[] bareStartRecords_ = new StartElementEventArgs?[RecordSlots];
 
     // Batches the owning thread has raised and handed back, ready to be filled again.
     private readonly Stack<ReaderFindingBatch> spareBatches_ = new();
@@ -55,6 +62,26 @@ public sealed partial class Expat
         }
     }
 
+    private static int RecordSlot(string name) => RuntimeHelpers.GetHashCode(name) & (RecordSlots - 1);
+
+    private StartElementEventArgs StartRecord(string name, KeyValuePair<string, string>[]? atts)
+    {
+        if (atts is { Length: > 0 })
+            return new StartElementEventArgs(name, atts);
+        ref var record = ref bareStartRecords_[RecordSlot(name)];
+        if (record is null || !ReferenceEquals(record.name, name))
+            record = new StartElementEventArgs(name, []);
+        return record;
+    }
+
+    private EndElementEventArgs EndRecord(string name)
+    {
+        ref var record = ref endRecords_[RecordSlot(name)];
+        if (record is null || !ReferenceEquals(record.name, name))
+            record = new EndElementEventArgs(name);
+        return record;
+    }
+
     private ReaderFindingBatch? TakeSpareBatch()
     {
         lock (spareBatches_)
@@ -69,10 +96,10 @@ public sealed partial class Expat
             switch (finding.Id)
             {
                 case MSG_STARTELEMENT:
-                    OnStartElement(new StartElementEventArgs(finding.Text, finding.Atts ?? []));
+                    OnStartElement(StartRecord(finding.Text, finding.Atts));
                     break;
                 case MSG_ENDELEMENT:
-                    OnEndElement(new EndElementEventArgs(finding.Text));
+                    OnEndElement(EndRecord(finding.Text));
                     break;
                 case MSG_CHARDATA:
                     OnCharacterData(new CharacterDataEventArgs(finding.Text, 0));

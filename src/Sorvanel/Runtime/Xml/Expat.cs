@@ -1,5 +1,3 @@
-using System.Xml;
-
 namespace Sorvanel.Runtime.Xml;
 
 /// <summary>Runs the pull reader on its own thread over a pipe the network thread fills, and raises its findings back on the network thread.</summary>
@@ -15,9 +13,11 @@ public sealed partial class Expat : MessageHandler, IDisposable
 
     public const string ParserThreadName = "Parser Thread";
 
-    private XmlReader? reader_;
+    // Set once the reader thread has begun reading; the platform reader itself lives inside the read loop.
+    private volatile bool readerStarted_;
     private readonly XmlParser? parser_;
     private readonly MyInputStream stream_;
+    private readonly XmlStreamLimits limits_;
     private TalkThread? parserThread_;
     private readonly TalkThread xmppThread_;
     private bool readerBool_;
@@ -31,31 +31,39 @@ public sealed partial class Expat : MessageHandler, IDisposable
     public event EventHandler<XmlReadErrorEventArgs>? ReadError;
 
     /// <summary>Must be made on a runtime thread with a running queue: every event is posted back to it.</summary>
-    public Expat(XmlParser? parser)
+    public Expat(XmlParser? parser, XmlStreamLimits? limits = null)
     {
         parser_ = parser;
+        limits_ = limits ?? XmlStreamLimits.Default;
         xmppThread_ = ThreadManager.CurrentThread()
             ?? throw new InvalidOperationException("An XML reader must be made on a runtime thread that runs a message queue.");
         var parserThread = new TalkThread(null, ParserThreadName);
         parserThread.Start();
         parserThread_ = parserThread;
-        stream_ = new MyInputStream(parserThread);
+        stream_ = new MyInputStream(parserThread, limits_.MaxUnreadBytes);
     }
 
     public XmlParser? Parser => parser_;
 
+    /// <summary>Bytes handed over that the reader has not taken.</summary>
+    internal long UnreadBytes => stream_.Length;
+
     /// <summary>The thread the reader runs on; none once stopped.</summary>
     internal TalkThread? ReaderThread => parserThread_;
 
-    /// <summary>Queues the bytes for the reader and returns at once; the first call starts the reader.</summary>
-    public void Parse(byte[] bytes, int len)
+    /// <summary>
+    /// Queues the bytes for the reader and returns at once; the first call starts the reader. False when the bytes
+    /// were refused: the reader has failed, or more bytes than the limit allows wait for it.
+    /// </summary>
+    public bool Parse(byte[] bytes, int len)
     {
-        stream_.Write(bytes, 0, len);
-        if (reader_ is null && !readerBool_)
+        var accepted = stream_.TryWrite(bytes, 0, len);
+        if (!readerStarted_ && !readerBool_)
         {
             readerBool_ = true;
             parserThread_?.Post(this, MSG_INIT);
         }
+        return accepted;
     }
 
     public void OnMessage(Message pmsg)
@@ -127,8 +135,9 @@ public sealed partial class Expat : MessageHandler, IDisposable
         stream_.BeforeWait = poster.Flush;
         stream_.Drained = poster.Flush;
         using var decoder = new Utf8PipeReader(stream_);
-        reader_ = XmlReadLoop.Create(decoder);
-        XmlReadLoop.Run(reader_, poster);
+        readerStarted_ = true;
+        if (!XmlReadLoop.Run(decoder, poster, limits_))
+            stream_.Abandon("The reader has stopped after a fault in the stream.");
         poster.Flush();
     }
 

@@ -8,13 +8,17 @@ public sealed class MyInputStream : Stream
     // Chunk buffers are borrowed from the shared pool and given back once read, so a busy stream allocates nothing.
     private readonly Queue<(byte[] Bytes, int Count)> stringList = new();
     private readonly TalkThread m_parserThread;
+    private readonly int maxUnread_;
     private int firstChunkOffset_;
     private int length;
     private long position;
+    private string? abandoned_;
 
-    public MyInputStream(TalkThread parserThread)
+    /// <summary>A pipe that holds at most <paramref name="maxUnread"/> bytes the reader has not taken yet.</summary>
+    public MyInputStream(TalkThread parserThread, int maxUnread = int.MaxValue)
     {
         m_parserThread = parserThread ?? throw new ArgumentNullException(nameof(parserThread));
+        maxUnread_ = maxUnread;
     }
 
     /// <summary>Called on the reading thread just before it blocks on the empty pipe.</summary>
@@ -51,22 +55,61 @@ public sealed class MyInputStream : Stream
     public override void SetLength(long value) => throw new NotSupportedException();
 
     /// <summary>Queues a copy of the bytes, so the caller may reuse its buffer at once, and wakes the reader.</summary>
-    public override void Write(byte[] buffer, int offset, int count)
+    public override void Write(byte[] buffer, int offset, int count) => TryWrite(buffer, offset, count);
+
+    /// <summary>
+    /// As <see cref="Write"/>; false when the pipe has been abandoned, or is abandoned now because the bytes would
+    /// take it past its limit: its bytes are then dropped and the reader's next read fails.
+    /// </summary>
+    public bool TryWrite(byte[] buffer, int offset, int count)
     {
         ArgumentNullException.ThrowIfNull(buffer);
         ArgumentOutOfRangeException.ThrowIfNegative(offset);
         ArgumentOutOfRangeException.ThrowIfNegative(count);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(count, buffer.Length - offset);
+        lock (stringList)
+        {
+            if (abandoned_ is not null)
+                return false;
+            if (count > maxUnread_ - length)
+            {
+                AbandonLocked($"More than {maxUnread_} bytes were waiting for the reader.");
+                m_parserThread.ResetEvent.Set();
+                return false;
+            }
+        }
         if (count == 0)
-            return;
+            return true;
         var chunk = ArrayPool<byte>.Shared.Rent(count);
         buffer.AsSpan(offset, count).CopyTo(chunk);
         lock (stringList)
         {
+            if (abandoned_ is not null)
+            {
+                ArrayPool<byte>.Shared.Return(chunk);
+                return false;
+            }
             stringList.Enqueue((chunk, count));
             length += count;
         }
         m_parserThread.ResetEvent.Set();
+        return true;
+    }
+
+    /// <summary>Drops every pending byte and every later write: nothing will read them.</summary>
+    public void Abandon(string reason)
+    {
+        lock (stringList)
+            AbandonLocked(reason);
+    }
+
+    private void AbandonLocked(string reason)
+    {
+        abandoned_ ??= reason;
+        while (stringList.TryDequeue(out var chunk))
+            ArrayPool<byte>.Shared.Return(chunk.Bytes);
+        firstChunkOffset_ = 0;
+        length = 0;
     }
 
     /// <summary>Blocks until bytes are pending or the reader thread is stopped; 0 means the input has ended.</summary>
@@ -89,6 +132,8 @@ public sealed class MyInputStream : Stream
             bool drained;
             lock (stringList)
             {
+                if (abandoned_ is not null)
+                    throw new IOException(abandoned_);
                 copied = stringList.Count > 0 ? CopyPending(buffer) : 0;
                 drained = stringList.Count == 0;
             }

@@ -5,17 +5,22 @@ public sealed partial class XmlParser : IDisposable
 {
     private readonly ParseContext context_;
     private readonly XmlParseHandler pxph_;
+    private readonly XmlStreamLimits limits_;
     private Expat expat_;
     private bool sentError_;
 
     /// <summary>Must be made on a runtime thread with a running queue: the events come back through it.</summary>
-    public XmlParser(XmlParseHandler handler)
+    public XmlParser(XmlParseHandler handler, XmlStreamLimits? limits = null)
     {
         pxph_ = handler ?? throw new ArgumentNullException(nameof(handler));
+        limits_ = limits ?? XmlStreamLimits.Default;
         context_ = new ParseContext(this);
-        expat_ = new Expat(this);
+        expat_ = new Expat(this, limits_);
         Subscribe(expat_);
     }
+
+    /// <summary>The caps on stanza size and unread bytes this parser holds its stream to.</summary>
+    public XmlStreamLimits Limits => limits_;
 
     /// <summary>The current reader with its thread.</summary>
     internal Expat Reader => expat_;
@@ -25,7 +30,8 @@ public sealed partial class XmlParser : IDisposable
     {
         if (sentError_)
             return false;
-        expat_.Parse(bytes, len);
+        if (!expat_.Parse(bytes, len))
+            context_.DeliverReaderFailure();
         return !ReportRaisedError();
     }
 
@@ -34,7 +40,7 @@ public sealed partial class XmlParser : IDisposable
     {
         Unsubscribe(expat_);
         expat_.Dispose();
-        expat_ = new Expat(this);
+        expat_ = new Expat(this, limits_);
         Subscribe(expat_);
         context_.Reset();
         sentError_ = false;

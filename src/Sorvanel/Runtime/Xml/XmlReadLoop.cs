@@ -16,9 +16,19 @@ internal interface IXmlReadEvents
     void OnFailure(string message);
 }
 
+/// <summary>A character source that counts the bytes it has taken and fails once they pass a limit.</summary>
+internal interface IByteMeter
+{
+    long BytesRead { get; }
+
+    long ByteLimit { get; set; }
+}
+
 /// <summary>Pulls nodes from a character stream with the platform XML reader and reports tags and text runs.</summary>
 internal static class XmlReadLoop
 {
+    private const int StanzaDepth = 1;
+
     /// <summary>Deeper nesting than any stanza needs is treated as hostile input, so trees stay safe to walk.</summary>
     public const int MaxDepth = 512;
 
@@ -34,15 +44,23 @@ internal static class XmlReadLoop
         CloseInput = false,
     };
 
-    public static XmlReader Create(TextReader input) => XmlReader.Create(input, CreateSettings());
-
-    /// <summary>Reads until the input ends or fails; any failure, not only malformed XML, ends in one <see cref="IXmlReadEvents.OnFailure"/> so the stream is never left deaf.</summary>
-    public static void Run(XmlReader reader, IXmlReadEvents events)
+    /// <summary>
+    /// Reads until the input ends or fails; any failure, not only malformed XML, ends in one
+    /// <see cref="IXmlReadEvents.OnFailure"/> so the stream is never left deaf. True when the input simply ended.
+    /// </summary>
+    /// <remarks>
+    /// With limits and a metered input, the bytes from the end of one stanza (or the root's start tag) to the end of
+    /// the next may not pass the stanza cap, so neither a huge stanza nor endless text between stanzas is held.
+    /// </remarks>
+    public static bool Run(TextReader input, IXmlReadEvents events, XmlStreamLimits? limits = null)
     {
+        var meter = limits is null ? null : input as IByteMeter;
         var run = new TextRun();
         try
         {
-            using var owned = reader;
+            AllowNextStanza(meter, limits);
+            // Made inside the guard: the reader reads ahead as it is made, and a bad first byte must fail here.
+            using var reader = XmlReader.Create(input, CreateSettings());
             while (reader.Read())
             {
                 switch (reader.NodeType)
@@ -51,11 +69,15 @@ internal static class XmlReadLoop
                         if (reader.Depth >= MaxDepth)
                             throw new XmlException($"Elements nest deeper than {MaxDepth} levels.");
                         run.Flush(events);
-                        ReportStart(reader, events);
+                        var depth = reader.Depth;
+                        if (ReportStart(reader, events) ? depth == StanzaDepth : depth == 0)
+                            AllowNextStanza(meter, limits);
                         break;
                     case XmlNodeType.EndElement:
                         run.Flush(events);
                         events.OnEndTag(reader.Name);
+                        if (reader.Depth == StanzaDepth)
+                            AllowNextStanza(meter, limits);
                         break;
                     case XmlNodeType.Text:
                     case XmlNodeType.CDATA:
@@ -71,10 +93,19 @@ internal static class XmlReadLoop
         catch (Exception failure)
         {
             events.OnFailure(failure.Message);
+            return false;
         }
+        return true;
     }
 
-    private static void ReportStart(XmlReader reader, IXmlReadEvents events)
+    private static void AllowNextStanza(IByteMeter? meter, XmlStreamLimits? limits)
+    {
+        if (meter is not null)
+            meter.ByteLimit = meter.BytesRead + limits!.MaxStanzaBytes;
+    }
+
+    /// <summary>Reports a start tag, and its end at once for an empty-element tag; true for an empty-element tag.</summary>
+    private static bool ReportStart(XmlReader reader, IXmlReadEvents events)
     {
         var name = reader.Name;
         var isEmpty = reader.IsEmptyElement;
@@ -84,6 +115,7 @@ internal static class XmlReadLoop
         events.OnStartTag(name, atts);
         if (isEmpty)
             events.OnEndTag(name);
+        return isEmpty;
     }
 
     /// <summary>The pieces of text between two tags; white space alone is not reported.</summary>

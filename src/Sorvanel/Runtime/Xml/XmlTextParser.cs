@@ -16,7 +16,7 @@ internal sealed class XmlTextParser : IXmlReadEvents
     {
         var parser = new XmlTextParser();
         using (var input = new StringReader(text ?? XmlConstants.STR_EMPTY))
-            XmlReadLoop.Run(XmlReadLoop.Create(input), parser);
+            XmlReadLoop.Run(input, parser);
         return parser.context_.RaiseError == XML_Error.XML_ERROR_NONE && parser.rootClosed_
             ? parser.builder_.CreateElement()
             : null;

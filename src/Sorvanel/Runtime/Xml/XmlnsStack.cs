@@ -1,35 +1,69 @@
 namespace Sorvanel.Runtime.Xml;
 
 /// <summary>The namespace declarations in scope while a tree is read or written, one frame per element.</summary>
+/// <remarks>
+/// Beside the pairs, each prefix maps to its newest pair and each pair remembers the pair it shadows, so a prefix
+/// resolves in one hash look-up however many declarations are in scope, and popping a frame restores the shadowed ones.
+/// </remarks>
 public sealed partial class XmlnsStack
 {
+    private const int NoPair = -1;
+
     private readonly List<string> pxmlnsStack_ = [];
     private readonly Stack<int> pxmlnsDepthStack_ = new();
+    private readonly List<int> shadowed_ = [];
+    private readonly Dictionary<string, int> newest_ = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int>.AlternateLookup<ReadOnlySpan<char>> newestBySpan_;
+
+    public XmlnsStack()
+    {
+        newestBySpan_ = newest_.GetAlternateLookup<ReadOnlySpan<char>>();
+    }
 
     public void PushFrame() => pxmlnsDepthStack_.Push(pxmlnsStack_.Count);
 
     public void PopFrame()
     {
         var length = pxmlnsDepthStack_.Pop();
-        pxmlnsStack_.RemoveRange(length, pxmlnsStack_.Count - length);
+        while (pxmlnsStack_.Count > length)
+            RemoveNewestPair();
     }
 
     public void AddXmlns(string prefix, string ns)
     {
-        pxmlnsStack_.Add(prefix ?? XmlConstants.STR_EMPTY);
+        prefix ??= XmlConstants.STR_EMPTY;
+        var pair = pxmlnsStack_.Count / 2;
+        shadowed_.Add(newest_.TryGetValue(prefix, out var older) ? older : NoPair);
+        newest_[prefix] = pair;
+        pxmlnsStack_.Add(prefix);
         pxmlnsStack_.Add(ns ?? XmlConstants.STR_EMPTY);
     }
 
     public void RemoveXmlns()
     {
         if (pxmlnsStack_.Count >= 2)
-            pxmlnsStack_.RemoveRange(pxmlnsStack_.Count - 2, 2);
+            RemoveNewestPair();
     }
 
     public void Reset()
     {
         pxmlnsStack_.Clear();
         pxmlnsDepthStack_.Clear();
+        shadowed_.Clear();
+        newest_.Clear();
+    }
+
+    private void RemoveNewestPair()
+    {
+        var pair = shadowed_.Count - 1;
+        var prefix = pxmlnsStack_[2 * pair];
+        var older = shadowed_[pair];
+        if (older == NoPair)
+            newest_.Remove(prefix);
+        else
+            newest_[prefix] = older;
+        shadowed_.RemoveAt(pair);
+        pxmlnsStack_.RemoveRange(2 * pair, 2);
     }
 
     /// <summary>The number of texts in scope, two per declaration.</summary>
@@ -46,11 +80,8 @@ public sealed partial class XmlnsStack
                 return XmlConstants.NS_XML;
             return prefix.SequenceEqual(XmlConstants.STR_XMLNS) ? XmlConstants.NS_XMLNS : null;
         }
-        for (var i = pxmlnsStack_.Count - 2; i >= 0; i -= 2)
-        {
-            if (prefix.SequenceEqual(pxmlnsStack_[i]))
-                return pxmlnsStack_[i + 1];
-        }
+        if (newestBySpan_.TryGetValue(prefix, out var pair))
+            return pxmlnsStack_[(2 * pair) + 1];
         return prefix.Length == 0 ? XmlConstants.STR_EMPTY : null;
     }
 

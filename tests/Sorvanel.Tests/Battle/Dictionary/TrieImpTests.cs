@@ -39,7 +39,7 @@ public sealed class TrieImpTests : IDisposable
 
         engine.StepFrames();
 
-        Assert.Equal([10_001, 20_002, 25_000], starts);
+        Assert.Equal([10_000, 20_000, 25_000], starts);
         Assert.True(trie.isWordDictLoaded);
         Assert.Null(trie.words);
         Assert.True(trie.LookUp("w24999", out _));

@@ -21,10 +21,10 @@ public sealed class WordDataTests
         {
             engine.StepFrames();
             frames++;
-            Assert.True(trie.isWordDictLoaded || trie._startCnt == Math.Min(total, frames * (TrieImp.SliceSpan + 1)));
+            Assert.True(trie.isWordDictLoaded || trie._startCnt == Math.Min(total, frames * TrieImp.SliceSize));
         }
 
-        Assert.Equal((total / (TrieImp.SliceSpan + 1)) + 2, frames);
+        Assert.Equal(((total + TrieImp.SliceSize - 1) / TrieImp.SliceSize) + 1, frames);
         Assert.True(trie.LookUp("quiz", out var length));
         Assert.Equal(4, length);
         Assert.True(trie.LookUp("jinx", out _));

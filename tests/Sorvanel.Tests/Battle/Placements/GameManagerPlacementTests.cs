@@ -169,6 +169,7 @@ public sealed class GameManagerPlacementTests
         battle.Seated.Table.m_gameState = QuarnGameState.GAMESTATE_TUTORIAL;
         var tutorial = new Sorvanel.BattleScreen.Tutorial();
         Sorvanel.Hub.MainApp.m_mainApp!.m_tutorialManager = tutorial;
+        battle.Screen.tutorialUIScript.currentEventEnum = Sorvanel.BattleScreen.Tutorial.EventEnum.DEPLOY_CHARACTER;
         battle.SelectWord("cat", points: 5, 3, 11, 20);
 
         battle.DropOn(2);

@@ -3,7 +3,6 @@ using Sorvanel.Tests.Battle.Table;
 namespace Sorvanel.Tests.Battle.Rewind;
 
 /// <summary>A late spawn is rewound and replayed to exactly the battle it would have been in time.</summary>
-[Collection(TableGameCollection.Name)]
 public sealed class LateSpawnReplayTests
 {
     private const int SyncReach = 50;

@@ -4,7 +4,6 @@ using Sorvanel.Tests.Battle.Table;
 namespace Sorvanel.Tests.Battle.Rewind;
 
 /// <summary>Rewinds past units that came after the rewind's tick, and the reports a rewind can still change.</summary>
-[Collection(TableGameCollection.Name)]
 public sealed class RewindFaultTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Sorvanel.Tests.Battle.Table;
 namespace Sorvanel.Tests.Battle.Rewind;
 
 /// <summary>The simulation rewinding and replaying after every tick, as a desync hunt.</summary>
-[Collection(TableGameCollection.Name)]
 public sealed class SyncTestModeTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Code = Sorvanel.Battle.Table.QuarnGameAnimationEvent;
 
 namespace Sorvanel.Tests.Battle.Table;
 
-[Collection(TableGameCollection.Name)]
 public sealed class AppDelegateTests : IDisposable
 {
     private readonly TableGameFixture _table = new();

@@ -7,7 +7,6 @@ using static Sorvanel.Tests.Battle.Table.TableGameFixture;
 
 namespace Sorvanel.Tests.Battle.Table;
 
-[Collection(TableGameCollection.Name)]
 public sealed class QuarnDemoGameTests : IDisposable
 {
     private readonly TableGameFixture _table = new();

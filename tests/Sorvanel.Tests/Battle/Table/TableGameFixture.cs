@@ -6,13 +6,6 @@ using Sorvanel.TestKit.Hosting;
 
 namespace Sorvanel.Tests.Battle.Table;
 
-/// <summary>Tests that use the process-wide hub and current table game run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class TableGameCollection
-{
-    public const string Name = "Current hub and table game";
-}
-
 /// <summary>A logged-in hub that records what it posts, a stepped clock and the view records the table game raises.</summary>
 public sealed class TableGameFixture : IDisposable
 {

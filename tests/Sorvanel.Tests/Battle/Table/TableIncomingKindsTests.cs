@@ -8,7 +8,6 @@ using Send = Sorvanel.Battle.Table.OutgoingNetworkEventForGame;
 namespace Sorvanel.Tests.Battle.Table;
 
 /// <summary>Every incoming kind, applied with its request in flight where it is a result: the view records it raises.</summary>
-[Collection(TableGameCollection.Name)]
 public sealed class TableIncomingKindsTests : IDisposable
 {
     private readonly TableGameFixture _table = new();

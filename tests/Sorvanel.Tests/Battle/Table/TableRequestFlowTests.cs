@@ -4,7 +4,6 @@ using Code = Sorvanel.Battle.Table.QuarnGameAnimationEvent;
 
 namespace Sorvanel.Tests.Battle.Table;
 
-[Collection(TableGameCollection.Name)]
 public sealed class TableRequestFlowTests : IDisposable
 {
     private readonly TableGameFixture _table = new();

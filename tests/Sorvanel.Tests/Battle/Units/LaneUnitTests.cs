@@ -79,26 +79,17 @@ public sealed class LaneUnitTests
     [Fact]
     public void In_heal_mode_a_walking_unit_heals_one_every_eighth_tick_up_to_its_spawn_health()
     {
-        var previous = MainApplication.mApp;
-        MainApplication.mApp = new MainApplication { gameMode = GAME_MODE.HEAL };
-        try
-        {
-            using var field = new BattleField();
-            var walker = field.AddUnit(isMe: true, building: 1, health: 10, speed: 10);
-            walker.health = 7;
+        using var field = new BattleField(beforeScene: () => MainApplication.mApp = new MainApplication { gameMode = GAME_MODE.HEAL });
+        var walker = field.AddUnit(isMe: true, building: 1, health: 10, speed: 10);
+        walker.health = 7;
 
-            field.RunToTick(7);
-            Assert.Equal(7, walker.health);
-            field.RunToTick(8);
-            Assert.Equal(8, walker.health);
-            field.RunToTick(40);
+        field.RunToTick(7);
+        Assert.Equal(7, walker.health);
+        field.RunToTick(8);
+        Assert.Equal(8, walker.health);
+        field.RunToTick(40);
 
-            Assert.Equal(10, walker.health);
-        }
-        finally
-        {
-            MainApplication.mApp = previous;
-        }
+        Assert.Equal(10, walker.health);
     }
 
     [Fact]

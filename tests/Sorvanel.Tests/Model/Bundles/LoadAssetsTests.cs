@@ -14,7 +14,6 @@ using Sorvanel.TestKit.Waiting;
 
 namespace Sorvanel.Tests.Model.Bundles;
 
-[Collection(HubUserCollection.Name)]
 public sealed class LoadAssetsTests : IDisposable
 {
     private static readonly byte[] FacePng = File.ReadAllBytes(RepositoryFiles.Assets("CharacterSprites/character/Giant.png"));

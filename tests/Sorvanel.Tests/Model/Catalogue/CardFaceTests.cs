@@ -1,16 +1,14 @@
 using Sorvanel.Model;
 using Sorvanel.Shell;
-using Sorvanel.Tests.Model.Characters;
+using Sorvanel.TestKit.Hosting;
 
 namespace Sorvanel.Tests.Model.Catalogue;
 
-// Puts a shell in the process-wide slot, which tests running alongside would read.
-[Collection(HubUserCollection.Name)]
 public sealed class CardFaceTests : IDisposable
 {
-    private readonly MainApplication? _previousShell = MainApplication.mApp;
+    private readonly HeadlessFixture _engine = new();
 
-    public void Dispose() => MainApplication.mApp = _previousShell;
+    public void Dispose() => _engine.Dispose();
 
     [Fact]
     public void A_new_card_wears_the_shells_default_avatar_as_its_face()

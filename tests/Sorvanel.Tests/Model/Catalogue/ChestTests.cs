@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Time.Testing;
 using Sorvanel.Model;
 
 namespace Sorvanel.Tests.Model.Catalogue;
@@ -6,11 +5,9 @@ namespace Sorvanel.Tests.Model.Catalogue;
 [Collection(EngineLogCollection.Name)]
 public sealed class ChestTests : IDisposable
 {
-    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+    private readonly SteppedClientClock _client = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
 
-    public ChestTests() => TimeParser.Clock = _clock;
-
-    public void Dispose() => TimeParser.Clock = TimeProvider.System;
+    public void Dispose() => _client.Dispose();
 
     [Fact]
     public void New_free_and_crown_chests_start_empty_and_stamped_now()
@@ -87,7 +84,7 @@ public sealed class ChestTests : IDisposable
         var chests = new ChestInfoTaskData();
         var slot = new ChestSlot { slot = "1", unlockduration = "900", lockstate = "locked" };
         chests.m_gameWinChestData[1] = slot;
-        _clock.Advance(TimeSpan.FromSeconds(30));
+        _client.Clock.Advance(TimeSpan.FromSeconds(30));
 
         chests.UpdateChestUnlocking("1");
 
@@ -99,7 +96,7 @@ public sealed class ChestTests : IDisposable
     {
         var chests = new ChestInfoTaskData();
         chests.m_gameWinChestData[3] = new ChestSlot { slot = "3" };
-        _clock.Advance(TimeSpan.FromSeconds(5));
+        _client.Clock.Advance(TimeSpan.FromSeconds(5));
 
         chests.OpenChestReceieved(new OpenChestTaskData { slotType = ESlotType.eSlotTypeWinner, slotId = 3 });
         chests.OpenChestReceieved(new OpenChestTaskData { slotType = ESlotType.eSlotTypeCrown, newDurationTime = 3600 });
@@ -116,7 +113,7 @@ public sealed class ChestTests : IDisposable
     {
         var chest = new FreeChestData();
         var stamp = chest.timeStampReceived;
-        _clock.Advance(TimeSpan.FromSeconds(10));
+        _client.Clock.Advance(TimeSpan.FromSeconds(10));
 
         chest.timeRemaining = null;
 

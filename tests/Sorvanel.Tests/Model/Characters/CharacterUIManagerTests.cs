@@ -8,7 +8,6 @@ using Sorvanel.TestKit.Hosting;
 
 namespace Sorvanel.Tests.Model.Characters;
 
-[Collection(HubUserCollection.Name)]
 public sealed class CharacterUIManagerTests : IDisposable
 {
     private readonly SettingsEnvironment _settings = new();
@@ -164,11 +163,4 @@ public sealed class CharacterUIManagerTests : IDisposable
         prefabName = "Knight",
         faceSpriteName = "Knight",
     };
-}
-
-/// <summary>Tests that put a hub with a logged-in user in the class-wide hub slot run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class HubUserCollection
-{
-    public const string Name = "Hub with a logged-in user";
 }

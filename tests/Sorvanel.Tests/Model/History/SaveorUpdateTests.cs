@@ -10,7 +10,6 @@ using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Model.History;
 
-[Collection(HubUserCollection.Name)]
 public sealed class SaveorUpdateTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();

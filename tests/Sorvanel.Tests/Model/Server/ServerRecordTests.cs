@@ -1,13 +1,12 @@
+using ButtonType = Sorvanel.Model.QuarnGameButtonsOrderStruct.ButtonType;
 using Sorvanel.Hub;
 using Sorvanel.Model;
-using Sorvanel.Tests.Model.Characters;
+using Sorvanel.TestKit.Hosting;
 using static Sorvanel.Tests.Model.RecordDefaults;
-using ButtonType = Sorvanel.Model.QuarnGameButtonsOrderStruct.ButtonType;
 
 namespace Sorvanel.Tests.Model.Server;
 
 // One test here puts a hub in the process-wide hub slot, which tests running alongside would read.
-[Collection(HubUserCollection.Name)]
 public sealed class ServerRecordTests
 {
     private static readonly string[] WalletTexts =
@@ -60,11 +59,10 @@ public sealed class ServerRecordTests
     [Fact]
     public void A_new_wallet_record_is_empty_without_a_hub_and_a_copy_of_the_hubs_last_one_otherwise()
     {
+        using var engine = new HeadlessFixture();
         var blank = new PlayerInfoData();
         Assert.All(WalletTexts, name => Assert.Equal("", typeof(PlayerInfoData).GetField(name)!.GetValue(blank)));
 
-        var previousHub = MainApp.m_mainApp;
-        try
         {
             var last = new PlayerInfoData { winGame = "4", currentEnergy = "3", videoChips = true, gems = "99" };
             MainApp.m_mainApp = new MainApp { playerInfoData = last };
@@ -73,10 +71,6 @@ public sealed class ServerRecordTests
 
             Assert.Equal(("4", "3", true, "500"), (next.winGame, next.currentEnergy, next.videoChips, next.money));
             Assert.Null(next.gems);
-        }
-        finally
-        {
-            MainApp.m_mainApp = previousHub;
         }
     }
 

@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Time.Testing;
 using Sorvanel.Model;
 using static Sorvanel.Tests.Model.RecordDefaults;
 
@@ -10,11 +9,9 @@ public sealed class TournamentStructTests : IDisposable
     private const string NotStarted = "Tournament is yet to be started.";
     private const string Over = "Tournament is over now.";
 
-    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 5, 1, 9, 0, 0, TimeSpan.Zero));
+    private readonly SteppedClientClock _client = new(new DateTimeOffset(2026, 5, 1, 9, 0, 0, TimeSpan.Zero));
 
-    public TournamentStructTests() => TimeParser.Clock = _clock;
-
-    public void Dispose() => TimeParser.Clock = TimeProvider.System;
+    public void Dispose() => _client.Dispose();
 
     public enum Clock
     {
@@ -39,7 +36,7 @@ public sealed class TournamentStructTests : IDisposable
     [Fact]
     public void A_new_tournament_is_closed_and_runs_from_now_for_two_years()
     {
-        var now = _clock.GetLocalNow().DateTime;
+        var now = _client.Clock.GetLocalNow().DateTime;
 
         AssertDefaults(new TournamentStruct(), new Dictionary<string, object?>
         {
@@ -72,7 +69,7 @@ public sealed class TournamentStructTests : IDisposable
         tournament.setWinCount(wins);
         tournament.setLoseCount(losses);
         tournament.setTournamentState(from);
-        _clock.Advance(clock switch
+        _client.Clock.Advance(clock switch
         {
             Clock.BeforeStart => TimeSpan.FromSeconds(30),
             Clock.Running => TimeSpan.FromSeconds(600),

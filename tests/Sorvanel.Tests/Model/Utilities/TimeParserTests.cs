@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Extensions.Time.Testing;
 using Sorvanel.Model;
 
 namespace Sorvanel.Tests.Model.Utilities;
@@ -9,16 +8,13 @@ public sealed class TimeParserTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 6, 17, 15, 0, 0);
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private readonly SteppedClientClock _client = new(new DateTimeOffset(Now, TimeSpan.Zero));
 
-    public TimeParserTests()
-    {
-        TimeParser.Clock = new FakeTimeProvider(new DateTimeOffset(Now, TimeSpan.Zero));
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-    }
+    public TimeParserTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
     public void Dispose()
     {
-        TimeParser.Clock = TimeProvider.System;
+        _client.Dispose();
         CultureInfo.CurrentCulture = _culture;
     }
 

@@ -8,7 +8,6 @@ using Sorvanel.Tests.Model.Characters;
 
 namespace Sorvanel.Tests.Model.Utilities;
 
-[Collection(HubUserCollection.Name)]
 public sealed class UtilSceneTests : IDisposable
 {
     private readonly HeadlessFixture _engine = new();

@@ -10,8 +10,15 @@ internal sealed class LoopbackPeer : IDisposable
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly Task<TcpClient> _accepted;
 
-    public LoopbackPeer()
+    /// <summary>A peer; a receive buffer size caps how much the platform takes in for it while it does not read.</summary>
+    public LoopbackPeer(int? receiveBufferSize = null)
     {
+        if (receiveBufferSize is { } size)
+        {
+            // Set on the listener, so that the accepted connection starts with it.
+            _listener.Server.ReceiveBufferSize = size;
+        }
+
         _listener.Start();
         _accepted = _listener.AcceptTcpClientAsync();
     }
@@ -19,6 +26,8 @@ internal sealed class LoopbackPeer : IDisposable
     public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
 
     public async Task<NetworkStream> StreamAsync() => (await _accepted.WithTimeout()).GetStream();
+
+    public async Task<Socket> ClientAsync() => (await _accepted.WithTimeout()).Client;
 
     public async Task<byte[]> ReadExactlyAsync(int count)
     {

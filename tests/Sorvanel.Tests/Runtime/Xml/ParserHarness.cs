@@ -14,12 +14,15 @@ internal sealed class ParserHarness : XmlParseHandler, IDisposable
     private readonly List<string> events_ = [];
     private readonly List<XmlElement> stanzas_ = [];
     private readonly List<XML_Error> errors_ = [];
+    private readonly bool quiet_;
     private int depth_;
 
-    public ParserHarness()
+    /// <summary>A quiet harness keeps only stanzas and errors, for streams too large to record event by event.</summary>
+    public ParserHarness(XmlStreamLimits? limits = null, bool quiet = false)
     {
+        quiet_ = quiet;
         network_.Start();
-        Parser = On(() => new XmlParser(this));
+        Parser = On(() => new XmlParser(this, limits));
     }
 
     public XmlParser Parser { get; }
@@ -86,7 +89,8 @@ internal sealed class ParserHarness : XmlParseHandler, IDisposable
 
     public void StartElement(XmlParseContext ctx, string name, IReadOnlyList<KeyValuePair<string, string>> atts)
     {
-        Record("start " + name + string.Concat(atts.Select(a => $" {a.Key}={a.Value}")));
+        if (!quiet_)
+            Record("start " + name + string.Concat(atts.Select(a => $" {a.Key}={a.Value}")));
         if (depth_++ > 0)
             builder_.StartElement(ctx, name, atts);
     }
@@ -99,12 +103,14 @@ internal sealed class ParserHarness : XmlParseHandler, IDisposable
             if (depth_ == 1 && builder_.CreateElement() is { } stanza)
                 Locked(() => { stanzas_.Add(stanza); return 0; });
         }
-        Record("end " + name);
+        if (!quiet_ || depth_ <= 1)
+            Record("end " + name);
     }
 
     public void CharacterData(XmlParseContext ctx, string text, int len)
     {
-        Record("text " + text);
+        if (!quiet_)
+            Record("text " + text);
         if (depth_ > 1)
             builder_.CharacterData(ctx, text, len);
     }

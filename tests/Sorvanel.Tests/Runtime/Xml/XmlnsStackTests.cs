@@ -97,6 +97,22 @@ public sealed class XmlnsStackTests
         Assert.Equal("jabber:client", stack.NsForPrefix(""));
     }
 
+    [Fact]
+    public void A_redeclared_prefix_shadows_the_outer_one_until_its_frame_or_pair_is_gone()
+    {
+        var stack = With("p", "urn:1");
+        stack.PushFrame();
+        stack.AddXmlns("p", "urn:2");
+        stack.AddXmlns("p", "urn:3");
+        Assert.Equal("urn:3", stack.NsForPrefix("p"));
+        stack.RemoveXmlns();
+        Assert.Equal("urn:2", stack.NsForPrefix("p"));
+        stack.PopFrame();
+        Assert.Equal("urn:1", stack.NsForPrefix("p"));
+        stack.Reset();
+        Assert.Null(stack.NsForPrefix("p"));
+    }
+
     [Theory]
     [InlineData("urn:a", "x", false, "a:x")]
     [InlineData("", "x", true, "x")]

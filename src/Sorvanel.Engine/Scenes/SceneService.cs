@@ -1,0 +1,33 @@
+using Sorvanel.Engine.Hosting;
+
+namespace Sorvanel.Engine.Scenes;
+
+/// <summary>
+/// A component one running engine keeps one of: the one already in its scenes, else one made on first use on an
+/// object that outlives scene loads.
+/// </summary>
+public abstract class SceneService<T> : Behaviour
+    where T : SceneService<T>
+{
+    public static T Instance
+    {
+        get
+        {
+            if (PerEngine<T>.Get() is { } known && IsAlive(known))
+            {
+                return known;
+            }
+
+            var found = FindObjectOfType<T>(includeInactive: true);
+            if (!IsAlive(found))
+            {
+                var holder = new GameObject(typeof(T).Name);
+                DontDestroyOnLoad(holder);
+                found = holder.AddComponent<T>();
+            }
+
+            PerEngine<T>.Set(found);
+            return found;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+namespace Sorvanel.LocalServer.Accounts;
+
+public sealed partial class SqliteAccountStore
+{
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS accounts (
+            id TEXT PRIMARY KEY, kind TEXT NOT NULL, name TEXT NOT NULL,
+            coins INTEGER NOT NULL CHECK (coins >= 0), gems INTEGER NOT NULL CHECK (gems >= 0),
+            energy INTEGER NOT NULL CHECK (energy >= 0), max_energy INTEGER NOT NULL, energy_refill_at INTEGER NOT NULL,
+            level INTEGER NOT NULL, trophies INTEGER NOT NULL, arena INTEGER NOT NULL,
+            first_login_at INTEGER NOT NULL, tutorial_done INTEGER NOT NULL,
+            free_chest_at INTEGER NOT NULL, crowns INTEGER NOT NULL,
+            deck TEXT NOT NULL, push_token TEXT NOT NULL, nick TEXT NOT NULL, image_id TEXT NOT NULL,
+            google_linked INTEGER NOT NULL, facebook_linked INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS cards (
+            account TEXT NOT NULL, card_id INTEGER NOT NULL, level INTEGER NOT NULL, xp INTEGER NOT NULL, unlocked INTEGER NOT NULL,
+            PRIMARY KEY (account, card_id));
+        CREATE TABLE IF NOT EXISTS chests (
+            account TEXT NOT NULL, slot INTEGER NOT NULL, chest_id TEXT NOT NULL, duration INTEGER NOT NULL,
+            unlock_started_at INTEGER NOT NULL, arena INTEGER NOT NULL, PRIMARY KEY (account, slot));
+        CREATE TABLE IF NOT EXISTS achievements (
+            account TEXT NOT NULL, id TEXT NOT NULL, status TEXT NOT NULL, PRIMARY KEY (account, id));
+        CREATE TABLE IF NOT EXISTS friends (
+            account TEXT NOT NULL, friend TEXT NOT NULL, PRIMARY KEY (account, friend));
+        CREATE TABLE IF NOT EXISTS invitations (
+            account TEXT NOT NULL, table_jid TEXT NOT NULL, sender TEXT NOT NULL, name TEXT NOT NULL, table_type TEXT NOT NULL,
+            time INTEGER NOT NULL, boot_value INTEGER NOT NULL, PRIMARY KEY (account, table_jid));
+        """;
+}

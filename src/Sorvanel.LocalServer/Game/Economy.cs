@@ -1,0 +1,69 @@
+using Sorvanel.LocalServer.Accounts;
+
+namespace Sorvanel.LocalServer.Game;
+
+/// <summary>The game's prices and grants: what a new player starts with and what things cost.</summary>
+internal static class Economy
+{
+    public const long StartCoins = 500;
+    public const long StartGems = 100;
+    public const int MaxEnergy = 10;
+    public const int EnergyRefillSeconds = 20 * 60;
+    public const int FreeChestSeconds = 4 * 3600;
+    public const int CrownsForChest = 10;
+    public const int CardGems = 40;
+    public const int AllCardsGems = 500;
+    public const int DeckSize = 8;
+
+    /// <summary>Gem-to-coin conversions by id: gems paid and coins given.</summary>
+    public static readonly IReadOnlyDictionary<string, (int Gems, int Coins)> CoinPacks = new Dictionary<string, (int, int)>
+    {
+        ["1"] = (10, 1000),
+        ["2"] = (45, 5000),
+        ["3"] = (80, 10000),
+    };
+
+    /// <summary>A fresh account: a starting wallet, full energy, a locked chest in the first slot, the common and rare cards unlocked and a deck of the first characters.</summary>
+    public static AccountState NewAccount(string id, string kind, GameData data, long now)
+    {
+        var account = new AccountState
+        {
+            Id = id,
+            Kind = kind,
+            Coins = StartCoins,
+            Gems = StartGems,
+            Energy = MaxEnergy,
+            MaxEnergy = MaxEnergy,
+            FirstLoginAt = now,
+            FreeChestAt = now,
+            Arena = data.Arenas.Count > 0 ? data.Arenas[0] : 1,
+            Deck = string.Join(",", data.Cards.Where(c => !c.IsSpell).Take(DeckSize).Select(c => c.Id)),
+        };
+        foreach (var card in data.Cards)
+        {
+            account.Cards[card.Id] = new CardState(1, 0, card.Rarity != "epic");
+        }
+
+        if (data.Chest(ChestRules.FreeChestId) is { } first)
+        {
+            account.Chests[1] = new ChestState(first.Id, first.UnlockSeconds, 0, account.Arena);
+        }
+
+        foreach (var achievement in Achievements.All)
+        {
+            account.Achievements[achievement.Id] = "locked";
+        }
+
+        return account;
+    }
+
+    /// <summary>Brings the energy up to date with the clock, one point per refill period.</summary>
+    public static void RefillEnergy(AccountState account, long now)
+    {
+        while (account.Energy < account.MaxEnergy && account.EnergyRefillAt > 0 && account.EnergyRefillAt <= now)
+        {
+            account.Energy++;
+            account.EnergyRefillAt = account.Energy < account.MaxEnergy ? account.EnergyRefillAt + EnergyRefillSeconds : 0;
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Sorvanel.LocalServer.Accounts;
+using Sorvanel.LocalServer.Connections;
+using Sorvanel.LocalServer.Game;
+using Sorvanel.LocalServer.Protocol;
+
+namespace Sorvanel.LocalServer.Lobby;
+
+/// <summary>What the server pushes to a player unasked: the wallet, the lobby's button order and the operator's notice.</summary>
+internal sealed class LobbyPushes(GameServer server)
+{
+    /// <summary>The lobby buttons in the order the lobby lays them out.</summary>
+    public static readonly string[] ButtonOrder = ["public", "private", "tournament", "gifts", "winner"];
+
+    public const int FriendsPerPart = 20;
+
+    private int _counter;
+
+    public void AfterLogin(Session session, AccountState account)
+    {
+        Push(session, Wallet(session, account));
+        Push(session, Buttons(session));
+        foreach (var part in Friends(session, account))
+        {
+            Push(session, part);
+        }
+
+        if (server.Options.AdminMessage is { } notice)
+        {
+            Push(session, Notice(session, notice));
+        }
+    }
+
+    /// <summary>The wallet push: coins, level, energy with its timers and the play statistics.</summary>
+    public XElement Wallet(Session session, AccountState account)
+    {
+        XElement E(string local, object content) => new(XName.Get(local, Ns.UpdateMoney), content);
+        var now = server.Accounts.Now;
+        var nextPoint = account.EnergyRefillAt > 0 ? Math.Max(0, account.EnergyRefillAt - now) : 0;
+        return Stanzas.Push(server.Options.GameDomain, session.FullJid, NextId(), Ns.UpdateMoney,
+            E("playstats", new object[] { E("totalgame", "0"), E("wingame", "0"), E("winstreak", "0"), E("word6Letters", "0"), E("totalwinnings", "0"), E("friendlywins", "0") }),
+            E("money", Text(account.Coins)),
+            E("level", Text(account.Level)),
+            E("currentenergy", Text(account.Energy)),
+            E("maxenergy", Text(account.MaxEnergy)),
+            E("energygentime", Text(Economy.EnergyRefillSeconds)),
+            E("nextgentime", Text(nextPoint)),
+            E("videochips", "false"),
+            E("videoenergy", "false"));
+    }
+
+    /// <summary>The friend list in parts of <see cref="FriendsPerPart"/>, the last one marked with its end.</summary>
+    public IEnumerable<XElement> Friends(Session session, AccountState account)
+    {
+        XElement E(string local, object content) => new(XName.Get(local, Ns.Contacts), content);
+        var friends = account.Friends.Select(id => server.Store.Find(id)).OfType<AccountState>().ToList();
+        var parts = friends.Chunk(FriendsPerPart).ToList();
+        for (var i = 0; i < Math.Max(1, parts.Count); i++)
+        {
+            var records = i < parts.Count ? parts[i] : [];
+            var push = Stanzas.Push(server.Options.GameDomain, session.FullJid, NextId(), Ns.Contacts, records.Select(friend => E("friend", new object[]
+            {
+                E("name", friend.Nick.Length > 0 ? friend.Nick : "Guest_" + friend.Id),
+                E("fb_id", ""),
+                E("jabber_id", friend.Id + "@" + server.Options.XmppDomain),
+                E("vcard", friend.ImageId),
+                E("gender", "m"),
+                E("money", Text(friend.Coins)),
+                E("status", server.Sessions.Find(friend.Id + "@" + server.Options.XmppDomain) is not null ? "online" : "offline"),
+            })).ToArray());
+            if (i >= parts.Count - 1)
+            {
+                push.Element(XName.Get("query", Ns.Contacts))!.Add(E("end", ""));
+            }
+
+            yield return push;
+        }
+    }
+
+    /// <summary>Files an invitation from a table with the invitee and tells the invitee at once when connected.</summary>
+    public void Invite(string inviteeId, InvitationState invitation)
+    {
+        server.Accounts.Change(inviteeId, account =>
+        {
+            account.Invitations.RemoveAll(i => i.TableJid == invitation.TableJid);
+            account.Invitations.Add(invitation);
+            return 0;
+        });
+        InvitationPush(inviteeId, invitation, withdrawn: false);
+    }
+
+    /// <summary>Takes a table's invitation back, in the store and on the invitee's screen.</summary>
+    public void Withdraw(string inviteeId, InvitationState invitation)
+    {
+        server.Accounts.Change(inviteeId, account => account.Invitations.RemoveAll(i => i.TableJid == invitation.TableJid));
+        InvitationPush(inviteeId, invitation, withdrawn: true);
+    }
+
+    private void InvitationPush(string inviteeId, InvitationState invitation, bool withdrawn)
+    {
+        if (server.Sessions.Find(inviteeId + "@" + server.Options.XmppDomain) is not { } session)
+        {
+            return;
+        }
+
+        XElement E(string local, object? content = null) => new(XName.Get(local, Ns.Invitation), content);
+        Push(session, Stanzas.Push(invitation.TableJid, session.FullJid, NextId(), Ns.Invitation,
+            E("sender", invitation.SenderJid), E("name", invitation.SenderName), E("bootvalue", Text(invitation.BootValue)),
+            E("tabletype", invitation.TableType), withdrawn ? E("destroy") : null));
+    }
+
+    private XElement Buttons(Session session)
+    {
+        XElement E(string local, object content) => new(XName.Get(local, Ns.ButtonOrder), content);
+        return Stanzas.Push(server.Options.GameDomain, session.FullJid, NextId(), Ns.ButtonOrder,
+            ButtonOrder.Select((type, index) => E("button", new object[] { E("type", type), E("index", Text(index)) })).ToArray());
+    }
+
+    private XElement Notice(Session session, AdminNotice notice)
+    {
+        XElement E(string local, string content) => new(XName.Get(local, Ns.AdminMessage), content);
+        return Stanzas.Push(server.Options.GameDomain, session.FullJid, NextId(), Ns.AdminMessage,
+            E("message", notice.Message), E("header", notice.Header), E("url", notice.Url), E("msgtype", notice.Type));
+    }
+
+    private void Push(Session session, XElement push) => session.Connection.Send(push);
+
+    private string NextId() => "lobby" + Interlocked.Increment(ref _counter).ToString(CultureInfo.InvariantCulture);
+
+    public static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

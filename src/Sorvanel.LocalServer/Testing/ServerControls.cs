@@ -1,0 +1,161 @@
+using System.Collections.Concurrent;
+using System.Xml.Linq;
+using Sorvanel.LocalServer.Connections;
+using Sorvanel.LocalServer.Protocol;
+
+namespace Sorvanel.LocalServer.Testing;
+
+/// <summary>The knobs a test turns on a running server: scripted answers, pushes, faults and a record of what arrived.</summary>
+public sealed class ServerControls
+{
+    private readonly GameServer _server;
+    private readonly ConcurrentDictionary<string, ScriptedAnswer> _scripts = new(StringComparer.Ordinal);
+    private readonly Queue<ReceivedStanza> _received = new();
+    private readonly List<(Func<ReceivedStanza, bool> Match, TaskCompletionSource<ReceivedStanza> Done)> _waiters = [];
+    private readonly Lock _gate = new();
+    private int _pushCounter;
+
+    internal ServerControls(GameServer server) => _server = server;
+
+    /// <summary>The fault every connection shows, new ones included.</summary>
+    public ConnectionFault Fault { get; private set; }
+
+    /// <summary>Bytes per piece while <see cref="ConnectionFault.SplitWrites"/> is set.</summary>
+    public int PieceSize { get; private set; } = 1;
+
+    /// <summary>Answers the requests of <paramref name="ns"/> as scripted until scripted again.</summary>
+    public void Script(string ns, ScriptedAnswer answer)
+    {
+        if (answer.Kind == AnswerKind.Normal)
+        {
+            _scripts.TryRemove(ns, out _);
+        }
+        else
+        {
+            _scripts[ns] = answer;
+        }
+    }
+
+    internal ScriptedAnswer AnswerFor(string ns) => _scripts.TryGetValue(ns, out var answer) ? answer : ScriptedAnswer.Normal;
+
+    /// <summary>How many received stanzas are kept; older ones are forgotten so a long run does not grow without end.</summary>
+    public const int ReceivedKept = 10_000;
+
+    /// <summary>The stanzas received so far, the newest <see cref="ReceivedKept"/> of them, in arrival order; login credentials are hidden.</summary>
+    public IReadOnlyList<ReceivedStanza> Received
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return [.. _received];
+            }
+        }
+    }
+
+    /// <summary>The first stanza, already received or still to come, that matches.</summary>
+    public Task<ReceivedStanza> WaitForAsync(Func<ReceivedStanza, bool> match)
+    {
+        lock (_gate)
+        {
+            if (_received.FirstOrDefault(match) is { } seen)
+            {
+                return Task.FromResult(seen);
+            }
+
+            var done = new TaskCompletionSource<ReceivedStanza>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _waiters.Add((match, done));
+            return done.Task;
+        }
+    }
+
+    internal void Record(ReceivedStanza stanza)
+    {
+        List<TaskCompletionSource<ReceivedStanza>> ready = [];
+        lock (_gate)
+        {
+            _received.Enqueue(stanza);
+            if (_received.Count > ReceivedKept)
+            {
+                _received.Dequeue();
+            }
+            for (var i = _waiters.Count - 1; i >= 0; i--)
+            {
+                if (_waiters[i].Match(stanza))
+                {
+                    ready.Add(_waiters[i].Done);
+                    _waiters.RemoveAt(i);
+                }
+            }
+        }
+
+        foreach (var done in ready)
+        {
+            done.TrySetResult(stanza);
+        }
+    }
+
+    /// <summary>Sends a push to the player's connection; a push without id gets one, one without sender comes from the game component. False when the player is not connected.</summary>
+    public bool Push(string bareJid, XElement stanza)
+    {
+        if (_server.Sessions.Find(bareJid) is not { } session)
+        {
+            return false;
+        }
+
+        if (stanza.Attribute("id") is null)
+        {
+            stanza.SetAttributeValue("id", "push" + Interlocked.Increment(ref _pushCounter));
+        }
+
+        if (stanza.Attribute("from") is null)
+        {
+            stanza.SetAttributeValue("from", _server.Options.GameDomain);
+        }
+
+        session.Connection.Send(stanza);
+        return true;
+    }
+
+    /// <summary>Makes two accounts friends of each other; both must exist.</summary>
+    public void MakeFriends(string accountA, string accountB)
+    {
+        foreach (var (account, friend) in new[] { (accountA, accountB), (accountB, accountA) })
+        {
+            _server.Store.Change(account, null, state =>
+            {
+                if (!state.Friends.Contains(friend))
+                {
+                    state.Friends.Add(friend);
+                }
+
+                return 0;
+            });
+        }
+    }
+
+    /// <summary>Makes every connection, and every new one, show <paramref name="fault"/>.</summary>
+    public void SetFault(ConnectionFault fault, int pieceSize = 1)
+    {
+        Fault = fault;
+        PieceSize = Math.Max(1, pieceSize);
+        foreach (var connection in _server.Connections)
+        {
+            connection.ApplyFault(fault, PieceSize);
+        }
+    }
+
+    /// <summary>Ends the player's stream with a stream error of that condition and text. False when the player is not connected.</summary>
+    public bool SendStreamError(string bareJid, string condition, string text = "")
+    {
+        if (_server.Sessions.Find(bareJid) is not { } session)
+        {
+            return false;
+        }
+
+        session.Connection.Fail(Stanzas.StreamFailure(condition, text), $"stream error {condition} sent on request");
+        return true;
+    }
+
+    internal void ApplyTo(Connection connection) => connection.ApplyFault(Fault, PieceSize);
+}

@@ -1,0 +1,99 @@
+using Sorvanel.Battle.Dictionary;
+using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Hub;
+using Sorvanel.Model;
+using Sorvanel.Model.Characters;
+using Sorvanel.Model.Settings;
+using Sorvanel.Runtime;
+using Sorvanel.Shell;
+using Sorvanel.TestKit.Waiting;
+using Sorvanel.Tests.Runtime;
+
+namespace Sorvanel.Tests;
+
+public sealed class SideBySideClientsTests
+{
+    [Fact]
+    public void Two_clients_in_one_process_each_reach_only_their_own_singletons_on_either_thread()
+    {
+        using var first = new Client("1@host/desk");
+        using var second = new Client("2@host/desk");
+
+        foreach (var (client, other) in new[] { (first, second), (second, first) })
+        {
+            using (client.Host.Context.Enter())
+            {
+                Assert.Same(client.Hub, MainApp.m_mainApp);
+                Assert.Same(client.Shell, MainApplication.mApp);
+                Assert.Same(client.Catalogue, CharacterUIManager.Instance);
+                Assert.Same(client.Dictionary, TrieImp.Instance);
+                Assert.Same(client.Settings, AppSettings.Instance);
+                Assert.NotSame(other.Settings, client.Settings);
+                var (hub, settings) = client.SeenOnNetworkThread();
+                Assert.Same(client.Hub, hub);
+                Assert.Same(client.Settings, settings);
+            }
+        }
+
+        using (first.Host.Context.Enter())
+        {
+            MainApp.m_mainApp = null;
+        }
+
+        using (second.Host.Context.Enter())
+        {
+            Assert.Same(second.Hub, MainApp.m_mainApp);
+        }
+    }
+
+    /// <summary>One running client: its engine with a hub, a shell, a catalogue and a dictionary, and its network thread.</summary>
+    private sealed class Client : IDisposable
+    {
+        private readonly TalkThread _network;
+
+        public Client(string jid)
+        {
+            Host = new HeadlessHost();
+            using (Host.Context.Enter())
+            {
+                Hub = new MainApp { CurrentUser = new CurrentUser(Gender.Male, "Me", jid, jid) };
+                MainApp.m_mainApp = Hub;
+                Shell = new MainApplication();
+                MainApplication.mApp = Shell;
+                Catalogue = CharacterUIManager.Instance;
+                Dictionary = new GameObject("Dictionary").AddComponent<TrieImp>();
+                Settings = AppSettings.Instance;
+                _network = new TalkThread(null, "network " + jid);
+                _network.Start();
+            }
+        }
+
+        public HeadlessHost Host { get; }
+
+        public MainApp Hub { get; }
+
+        public MainApplication Shell { get; }
+
+        public CharacterUIManager Catalogue { get; }
+
+        public TrieImp Dictionary { get; }
+
+        public AppSettings Settings { get; }
+
+        /// <summary>The hub and settings that code on this client's network thread reaches.</summary>
+        public (MainApp? Hub, AppSettings Settings) SeenOnNetworkThread()
+        {
+            var seen = new TaskCompletionSource<(MainApp?, AppSettings)>();
+            _network.Post(new RecordingHandler(_ => seen.SetResult((MainApp.m_mainApp, AppSettings.Instance))));
+            Assert.True(seen.Task.Block());
+            return seen.Task.Result;
+        }
+
+        public void Dispose()
+        {
+            _network.TalkThreadDestructor();
+            Host.Dispose();
+        }
+    }
+}
