@@ -66,10 +66,7 @@ public sealed class LocalServerMatchTests : IAsyncDisposable
     {
         ListenerSet.Start(_harness);
         var push = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Protocol", "Golden", "two-seat-table.xml"))
-            .Replace("table1@game.sorvanel.test", Table, StringComparison.Ordinal)
-            // The server's printer writes every attribute without its namespace, so the seat keeps one index only.
-            .Replace("<seat index=\"1\" ", "<seat ", StringComparison.Ordinal)
-            .Replace("<iq ", "<iq xmlns=\"jabber:client\" ", StringComparison.Ordinal);
+            .Replace("table1@game.sorvanel.test", Table, StringComparison.Ordinal);
 
         Assert.True(_server.Controls.Push(Account, XElement.Parse(push)));
 
