@@ -27,9 +27,10 @@ internal sealed class LocalMatch : IAsyncDisposable
             .Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
             .Where(w => w.Length is >= 2 and <= 4 && w.All(c => c is >= 'a' and <= 'z'))]);
 
-    public LocalMatch(string password)
+    public LocalMatch(string password, TableSettings? tables = null)
     {
-        Server = GameServer.Start(new ServerOptions { Port = 0, Log = _ => { }, Clock = ServerClock, Tables = Quick });
+        Tables = tables ?? Quick;
+        Server = GameServer.Start(new ServerOptions { Port = 0, Log = _ => { }, Clock = ServerClock, Tables = Tables });
         var user = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(password)));
         Harness = new ProtocolHarness(xmpp =>
         {
@@ -47,6 +48,11 @@ internal sealed class LocalMatch : IAsyncDisposable
 
     public FakeTimeProvider ServerClock { get; } = new();
 
+    public TableSettings Tables { get; }
+
+    /// <summary>The server's clock step: one time-sync push's worth of ticks.</summary>
+    public TimeSpan Beat => TimeSpan.FromMilliseconds(Tables.SyncEveryTicks * Tables.TickMs);
+
     public GameServer Server { get; }
 
     public ProtocolHarness Harness { get; }
@@ -59,9 +65,8 @@ internal sealed class LocalMatch : IAsyncDisposable
     /// <summary>Steps the server's clock one time-sync beat at a time, so every beat of the table runs in order.</summary>
     public void Advance(TimeSpan span)
     {
-        var beat = TimeSpan.FromMilliseconds(Quick.SyncEveryTicks * Quick.TickMs);
-        for (var done = TimeSpan.Zero; done < span; done += beat)
-            ServerClock.Advance(beat);
+        for (var done = TimeSpan.Zero; done < span; done += Beat)
+            ServerClock.Advance(Beat);
     }
 
     /// <summary>A word of the word list laid from the seat's letters open at the first tick, with the card keys it takes.</summary>
