@@ -6,11 +6,15 @@ using Sorvanel.LocalServer;
 using Sorvanel.LocalServer.Tables;
 using Sorvanel.Model;
 using Sorvanel.Runtime.Net;
+using Sorvanel.Tests.Xmpp;
 using Sorvanel.Xmpp;
 
 namespace Sorvanel.Tests.Protocol;
 
-/// <summary>The local game server in-process on a stepped clock with short waits, and the protocol harness logged in to it as a guest.</summary>
+/// <summary>
+/// The local game server in-process on a stepped clock with short waits, and the protocol harness logged in to it
+/// as a guest. The server serves the scripted server's domains, so the requests the tests make for one reach the other.
+/// </summary>
 internal sealed class LocalMatch : IAsyncDisposable
 {
     public static readonly TableSettings Quick = new()
@@ -30,7 +34,15 @@ internal sealed class LocalMatch : IAsyncDisposable
     public LocalMatch(string password, TableSettings? tables = null)
     {
         Tables = tables ?? Quick;
-        Server = GameServer.Start(new ServerOptions { Port = 0, Log = _ => { }, Clock = ServerClock, Tables = Tables });
+        Server = GameServer.Start(new ServerOptions
+        {
+            Port = 0,
+            Log = _ => { },
+            Clock = ServerClock,
+            Tables = Tables,
+            XmppDomain = ScriptedXmppServer.Domain,
+            GameDomain = XmppHarness.GameServer,
+        });
         var user = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(password)));
         Harness = new ProtocolHarness(xmpp =>
         {

@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using Sorvanel.LocalServer.Testing;
+using Sorvanel.Protocol;
 using Sorvanel.TestKit.Waiting;
 using Sorvanel.Xmpp;
 
@@ -8,8 +9,6 @@ namespace Sorvanel.Tests.Protocol;
 /// <summary>The same harness pointed at the local game server: its answers, its time-outs and pushes it delivers.</summary>
 public sealed class LocalServerMatchTests : IAsyncDisposable
 {
-    private const string Table = "table9@game.sorvanel.example";
-
     private readonly LocalMatch _match = new("device-22");
 
     private ProtocolHarness Harness => _match.Harness;
@@ -42,16 +41,45 @@ public sealed class LocalServerMatchTests : IAsyncDisposable
     public void The_golden_table_push_delivered_unchanged_by_the_server_gives_the_golden_record()
     {
         ListenerSet.Start(Harness);
-        // Only the sender moves into the server's game domain, the one pushes are taken from.
-        const string Golden = "table1@game.sorvanel.test";
-        var push = File.ReadAllText(Path.Combine(PushListenerTests.GoldenFolder, "two-seat-table.xml")).Replace(Golden, Table, StringComparison.Ordinal);
+        var push = File.ReadAllText(Path.Combine(PushListenerTests.GoldenFolder, "two-seat-table.xml"));
 
         Assert.True(_match.Server.Controls.Push(_match.Account, XElement.Parse(push)));
 
-        Assert.Equal("table:" + Table + "|seats=2", Harness.NextEvent());
-        var record = System.Text.Json.JsonSerializer.Serialize(Harness.LastTable, PushListenerTests.RecordText).Replace(Table, Golden, StringComparison.Ordinal);
+        Assert.Equal("table:" + MatchServerScript.Table + "|seats=2", Harness.NextEvent());
+        var record = System.Text.Json.JsonSerializer.Serialize(Harness.LastTable, PushListenerTests.RecordText);
         Assert.Equal(File.ReadAllText(Path.Combine(PushListenerTests.GoldenFolder, "two-seat-table.json")).ReplaceLineEndings(), record.ReplaceLineEndings());
     }
+
+    [Theory]
+    [MemberData(nameof(RequestCatalogue.TimeOutsServedLocally), MemberType = typeof(RequestCatalogue))]
+    public async Task A_request_the_server_leaves_unanswered_times_out_on_the_clients_stepped_clock(string name, string expected)
+    {
+        // A bot match first, so the table the requests go to is there to leave them unanswered.
+        Harness.Start(client => RequestCatalogue.All["join"].Make(client, Harness), RequestCatalogue.All["join"].Send);
+        Assert.Equal("ok:" + _match.GameDomain.Str, Harness.NextEvent());
+        _match.Advance(LocalMatch.Quick.MatchWait);
+        foreach (var ns in RequestNamespaces.Value)
+            _match.Server.Controls.Script(ns, ScriptedAnswer.None);
+        var request = RequestCatalogue.All[name];
+        var task = Harness.Start(client => request.Make(client, Harness), request.Send);
+        var id = Harness.Xmpp.Thread.Run(() => task.RequestId);
+
+        // The time-out runs from the send, so the clock moves only once the server has the request.
+        await _match.Server.Controls.WaitForAsync(received => (string?)received.Stanza.Attribute("id") == id).WithTimeout();
+        Harness.StepClock(29);
+        Assert.Empty(Harness.Events);
+        Harness.StepClock(6);
+
+        Assert.Equal(expected, Harness.NextEvent());
+        Assert.Equal("Timeout:" + task.GetType().Name, Harness.NextEvent());
+    }
+
+    /// <summary>The namespace of every request class.</summary>
+    private static readonly Lazy<string[]> RequestNamespaces = new(() =>
+        [.. typeof(GameRequestTask).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(GameRequestTask)))
+            .SelectMany(type => type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+            .Where(field => field.IsLiteral && field.Name.StartsWith("NS_", StringComparison.Ordinal))
+            .Select(field => (string)field.GetRawConstantValue()!)]);
 
     public ValueTask DisposeAsync() => _match.DisposeAsync();
 }
