@@ -81,6 +81,14 @@ public sealed class LocalServerMatchFlowTests : IAsyncDisposable
             task.OnSyncTimeError += H.On1<string>("err");
             return task;
         }, task => task.sendSyncTime(table, "0"));
+        var saveKeys = mine.cardSequenceList.Where(card => card.Value == 0 && !keys.Contains(card.Key)).Select(card => card.Key).Take(3).ToList();
+        var saved = Ask(client =>
+        {
+            var task = new SaveCharacterTask(client);
+            task.OnPlayerSavedSuccess += H.On1<SaveCharacterStruct>("ok");
+            task.OnPlayerSavedError += H.On1<PlayerSpawnErrorInfo>("err");
+            return task;
+        }, task => task.sendPlayerSpawn(table, new SaveCharacterStruct { elementId = 3, cardSelected = [.. saveKeys] }));
         var wrongScrap = Ask(client =>
         {
             var task = new BuySpellNotifierTask(client);
@@ -143,6 +151,7 @@ public sealed class LocalServerMatchFlowTests : IAsyncDisposable
         Assert.Equal(me, relayedFields[1]);
         Assert.True(int.Parse(relayedFields[4], System.Globalization.CultureInfo.InvariantCulture) > int.Parse(relayedFields[5], System.Globalization.CultureInfo.InvariantCulture), relayed);
         Assert.Equal(("ok:", "err:The price has changed"), (timeSync[..3], wrongScrap));
+        Assert.Equal($"ok:3,[{string.Join(" ", saveKeys)}]", saved);
         Assert.StartsWith("ok:20,", scrap);
         Assert.Equal("ok:10", slot);
         Assert.Equal(("ok:process=False", "ok:process=True"), (batch, final));
