@@ -1,7 +1,6 @@
 using Sorvanel.Battle;
 using Sorvanel.Battle.Arena;
 using Sorvanel.Battle.Table;
-using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Timing;
 using Sorvanel.Hub;
 using Sorvanel.Model;
