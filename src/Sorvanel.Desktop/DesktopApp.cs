@@ -101,6 +101,8 @@ internal static class DesktopApp
         VantoroScene.Register();
         BattleDemo.Register();
         BattleScreen.OfflineMatchDemo.Register();
+        BattleScreen.BattleScreenShowcase.Register();
+        BattleScreen.TutorialDemo.Register();
     }
 
     /// <summary>The phone hands its launch link to the activity; here the command line does, and the launch-link handler reads it from there.</summary>

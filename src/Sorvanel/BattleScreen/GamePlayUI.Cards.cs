@@ -25,15 +25,13 @@ public partial class GamePlayUI
     /// <summary>Spells shown in the active-spell panel, by card id, with their remaining countdown.</summary>
     public Dictionary<int, float> activeSpells { get; } = new();
 
-    public bool isTutorialShown { get; private set; }
-
     /// <summary>The text of the last error notice.</summary>
     public string? launchErrorText { get; private set; }
 
     /// <summary>The card-info panel; none is built yet, so it never shows.</summary>
     public GameObject? cardInfoPanel { get; set; }
 
-    /// <summary>The in-battle chat holder; while it is open the field takes no touches.</summary>
+    /// <summary>The in-battle chat panel's object; while it is open the field takes no touches.</summary>
     public GameObject? chatHolder { get; set; }
 
     public void SpellUtilized(int cardId)
@@ -52,17 +50,21 @@ public partial class GamePlayUI
     {
     }
 
-    public void onChatReceived(Jid from, string message)
-    {
-    }
-
     public bool isSpellSelected() => false;
 
     public bool isAddedCharacterSelected() => false;
 
-    public void spellActivateUI(Sprite? picture, int spawnTick, int deployTick, int lane, int cardId, bool isMe) => activeSpells[cardId] = 1f;
+    public void spellActivateUI(Sprite? picture, int spawnTick, int deployTick, int lane, int cardId, bool isMe)
+    {
+        activeSpells[cardId] = 1f;
+        Hud.SpellRows.activateSpell(picture, spawnTick, lane, deployTick, cardId.ToString(CultureInfo.InvariantCulture), isMe);
+    }
 
-    public void spellDestroyed(int cardId) => activeSpells.Remove(cardId);
+    public void spellDestroyed(int cardId)
+    {
+        activeSpells.Remove(cardId);
+        Hud.SpellRows.spellDestroyed(cardId.ToString(CultureInfo.InvariantCulture));
+    }
 
     public void updateDeployTimer(float remaining, int cardId)
     {
@@ -70,6 +72,8 @@ public partial class GamePlayUI
         {
             activeSpells[cardId] = remaining;
         }
+
+        Hud.SpellRows.updateDeployTimer(remaining, cardId.ToString(CultureInfo.InvariantCulture));
     }
 
     public void activateGoButton(bool enable)
@@ -155,31 +159,15 @@ public partial class GamePlayUI
 
     public void leaveTableClicked() => MainApplication.mApp?.showExitDialog(null);
 
-    public void showTutorialWelcome(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void showTutorialAim(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void showTutorialCorrectWord(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void showTutorialOpenCards(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void showTutorialSelectCards(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void showTutorialSpellLearn(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void showTutorialEnd(TutorialEventStruct step) => tutorialUIScript.Show(step);
-
-    public void setMyCharReachedTutorial()
-    {
-    }
-
-    public void enableTutorial(bool enable) => isTutorialShown = enable;
-
     private void WireControls()
     {
         Hud.Scrap.onClick.AddListener(OnScrapAllClicked);
         Hud.Reset.onClick.AddListener(OnResetAllClicked);
         Hud.BuySlot.onClick.AddListener(OnBuySaveCharSlotClicked);
+        Hud.RematchButton.onClick.AddListener(onRematchClicked);
+        Hud.MenuButton.onClick.AddListener(OnMenuClicked);
+        Hud.ChatButton.onClick.AddListener(OnChatClicked);
+        automatedSpellScript.Attach(Hud.BombButton, Hud.BombFill, Hud.BombText);
     }
 
     // Each frame the widgets show the state the simulation and the controls left; texts are rebuilt only on a change.

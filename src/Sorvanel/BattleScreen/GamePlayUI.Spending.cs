@@ -190,7 +190,7 @@ public partial class GamePlayUI
     }
 
     // Nothing restores a greyed button during the match.
-    private static void Greyed(Button button)
+    internal static void Greyed(Button button)
     {
         var grey = Material.LoadResource(Material.GreyScaleName);
         foreach (var image in button.GetComponentsInChildren<Graphic>(true))

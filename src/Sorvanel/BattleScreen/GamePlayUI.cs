@@ -161,6 +161,7 @@ public partial class GamePlayUI : Behaviour
         correctWordScript.Attach(Hud.Tiles, Hud.WordValue, Hud.WordPanelImage);
         playerUIScriptArray = new List<PlayerUIScript>(Hud.Hand);
         gameOverText = Hud.GameOver;
+        tutorialUIScript.Attach(this);
         WireControls();
     }
 
@@ -185,6 +186,7 @@ public partial class GamePlayUI : Behaviour
     protected override void OnDestroy()
     {
         StopNoNetworkTimer();
+        tutorialUIScript.OnDestroyed();
         PerEngine<GamePlayUI>.Clear(this);
     }
 

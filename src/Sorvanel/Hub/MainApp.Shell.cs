@@ -1,3 +1,4 @@
+using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 using Sorvanel.Model.Characters;
@@ -29,6 +30,9 @@ namespace Sorvanel.Hub
         public ChestInfoTaskData? m_chestInfo;
         public TournamentStruct? tournamentInfo;
         public GameStuffData? m_gameStuffData;
+
+        /// <summary>The game settings the stand-in login hands over; none hands over empty settings.</summary>
+        internal GameStuffData? StandInGameStuff { get; set; }
 
         /// <summary>The scripted login a new hub plays; none plays the offline walk to the lobby.</summary>
         internal static Action<MainApp>? StandInLogin { get; set; }
@@ -185,11 +189,7 @@ namespace Sorvanel.Hub
                 FillCatalogueWithBuiltInCast();
                 MainApplication.mApp?.updateDataLoading(10);
             },
-            () =>
-            {
-                m_gameStuffData = new GameStuffData();
-                MainApplication.mApp?.updateDataLoading(10);
-            },
+            () => HandleGetGameStuffSuccess(StandInGameStuff ?? new GameStuffData()),
             () => RaiseActiveTableRetrieveSuccess(null),
         ];
 
@@ -250,6 +250,7 @@ namespace Sorvanel.Hub
             var node = StandInCredentials.User;
             InstallNotify.TrackLogInInfo(node);
             ChangeState(XmppState.STATE_OPEN);
+            m_tutorialManager = new Tutorial();
             var name = LoginhandleManager.Instance.getUserName(node);
             CurrentUser = new CurrentUser(Gender.Male, name, node, node + "@localhost/Glimmora") { Level = 1 };
             getFeedFromServer();

@@ -1,0 +1,150 @@
+using Sorvanel.Battle;
+using Sorvanel.BattleScreen;
+using Sorvanel.Engine.Storage;
+using Sorvanel.Hub;
+using Sorvanel.Model;
+using Sorvanel.Model.Text;
+using Sorvanel.Shell;
+using Sorvanel.TestKit.Ui;
+using Sorvanel.Tests.Shell;
+using Step = Sorvanel.BattleScreen.Tutorial.EventEnum;
+
+namespace Sorvanel.Tests.BattleScreen;
+
+[Collection(ShellCollection.Name)]
+public sealed class TutorialRunTests
+{
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Hindi")]
+    [InlineData("Hinglish")]
+    public void The_server_steps_play_from_the_welcome_to_the_real_match_request_and_a_second_start_opens_the_lobby(string language)
+    {
+        using var folder = new Sorvanel.TestKit.Files.TemporaryFolder("tutorial-");
+        LocalizationHelper.SetString("language", language);
+        try
+        {
+            using (var run = new TutorialRun(folder.Path))
+            {
+                PlayToTheEnd(run);
+            }
+
+            using var again = new TutorialRun(folder.Path);
+            again.App.StepToLobby();
+            Assert.Equal(MainApplication.LobbySceneName, again.App.ActiveScene);
+            Assert.Empty(again.Requests);
+        }
+        finally
+        {
+            LocalizationHelper.SetString("language", "English");
+            using var engine = new Sorvanel.TestKit.Hosting.HeadlessFixture();
+            ParseSheets.ReadTextData();
+        }
+    }
+
+    [Fact]
+    public void Quitting_in_the_middle_leaves_the_tutorial_undone_and_the_next_start_plays_it_again_from_its_first_step()
+    {
+        using var folder = new Sorvanel.TestKit.Files.TemporaryFolder("tutorial-");
+        var steps = ServerTutorialSteps.Get();
+        using (var run = new TutorialRun(folder.Path))
+        {
+            PlayToTheWord(run);
+            var tutorial = run.App.Hub!.m_tutorialManager!;
+            Assert.Equal(steps.Count - 5, tutorial.eventQueue.Count);
+            tutorial.StartTutorial();
+            run.App.Engine.StepFrames(5);
+            Assert.Equal(Step.DEPLOY_CHARACTER, run.Overlay.shownStep.eventEnum);
+
+            run.App.Engine.Input.PressKey(Sorvanel.Engine.Inputs.KeyCode.Escape);
+            run.App.StepToDialog(DialogType.EXIT);
+            Assert.Equal(TutorialRun.Text("QuitTuto"), run.App.Dialogs!.ShownDialog!.desc);
+            run.App.Engine.Tap(run.App.DialogButton(DialogButtonType.EXIT));
+            run.App.Engine.StepFrames(2);
+            Assert.True(run.App.Engine.Host.QuitRequested);
+            Assert.Empty(run.Requests);
+        }
+
+        using var again = new TutorialRun(folder.Path);
+        again.StepToShown(Step.WELCOME);
+        Assert.Equal(steps.Count - 1, again.App.Hub!.m_tutorialManager!.eventQueue.Count);
+        Assert.NotEqual(1, PlayerPrefs.GetInt(GameConst.showTutorialPlayerPref, 0));
+    }
+
+    // From the welcome to the first word spelled: three messages answered, three letters picked by the hand.
+    private static void PlayToTheWord(TutorialRun run)
+    {
+        var w = () => run.Widgets;
+        run.StepToShown(Step.WELCOME);
+        Assert.Equal(MainApplication.BattleSceneName, run.App.ActiveScene);
+        Assert.Equal(TutorialRun.Text("TutWelcome"), w().MessageText.text);
+        Assert.NotEqual(LabelFromTextData.MissingText, w().MessageText.text);
+        run.Tap(w().OkButton);
+
+        run.StepToShown(Step.HOW_TO_SCORE);
+        Assert.True(w().ScoreInfoPanel.activeSelf);
+        Assert.Equal((TutorialRun.Text("TutHowToScore"), TutorialRun.Text("Score")), (w().MessageText.text, w().YourScore.text));
+        run.Tap(w().OkButton);
+
+        run.StepToShown(Step.AIM);
+        Assert.True(w().EnemyCastlePanel.activeSelf && w().ArrowParentObj.activeSelf);
+        Assert.Equal(TutorialRun.Text("EnemyBase"), w().EnemyBase.text);
+        run.Tap(w().OkButton);
+
+        run.StepToShown(Step.SELECT_CARDS);
+        Assert.Equal(TutorialRun.Text("MakeWord"), w().TopMessageText.text);
+        run.SpellPointedWord(3);
+        Assert.Equal("fun", GamePlayUI.Instance!.correctWordScript.wordSelected.ToString());
+        run.StepToShown(Step.DEPLOY_CHARACTER);
+    }
+
+    private static void PlayToTheEnd(TutorialRun run)
+    {
+        var w = () => run.Widgets;
+        PlayToTheWord(run);
+
+        run.App.Engine.StepFrames(3);
+        Assert.True(w().TopBanner.activeSelf && w().Hand.gameObject.activeSelf);
+        Assert.Equal(TutorialRun.Text("TroopsMsg"), w().TopMessageText.text);
+        run.DropOnBuilding(2);
+
+        run.StepToShown(Step.SCRABBLE_SCORE);
+        Assert.True(w().ScrabblePanel.activeSelf);
+        Assert.Equal(TutorialRun.Text("ScrabbleMsg"), w().ScrabbleValueDescText.text);
+        run.Tap(w().ScrabbleOkButton);
+
+        run.StepToShown(Step.WAIT_FOR_FIRST_POINT);
+        run.StepToShown(Step.FIRST_POINT_SCORED, maxFrames: 20000);
+        Assert.Equal(1, GameManager.Instance!.m_GameInfo!.FinalScore);
+        Assert.Equal(TutorialRun.Text("TutFirstPoint"), w().MessageText.text);
+        run.Tap(w().OkButton);
+
+        run.StepToShown(Step.CORRECT_WORD_INFO);
+        Assert.Equal(TutorialRun.Text("TutCorrectWord"), w().CorrectWordText.text);
+        run.Tap(w().CorrectWordButton);
+
+        run.StepToShown(Step.NOT_ENOUGH_INK);
+        Assert.Equal(TutorialRun.Text("TutInk"), w().InkFillText.text);
+        run.Tap(w().InkFillButton);
+
+        run.StepToShown(Step.USE_BOMB);
+        Assert.Equal(TutorialRun.Text("TutBomb"), w().BombPanelText.text);
+        run.Tap(w().UseBombButton);
+
+        run.StepToShown(Step.END);
+        Assert.Equal(TutorialRun.Text("TutEnd"), w().MessageText.text);
+        Assert.Equal(TutorialRun.Text("Collect"), w().GemsBtnText.text);
+        Assert.Empty(run.Requests);
+        run.Tap(w().GemsButton);
+        Assert.Equal(TutorialRun.Text("Collected"), w().GemsBtnText.text);
+        Assert.Equal("+10" + TutorialRun.Text("coinMsg"), w().GemsNotice.text);
+
+        run.App.Engine.StepUntil(() => run.Requests.Count == 2, because: "the join and the tutorial end go to the server");
+        var join = Assert.IsType<TableData>(run.Requests[0].Request[1]);
+        Assert.Equal((nameof(MainApp.joinTable), "", false), (run.Requests[0].Operation, join.tableId_, join.isTournament));
+        Assert.Equal(nameof(MainApp.notifyTutorialEnd), run.Requests[1].Operation);
+        Assert.Equal(1, PlayerPrefs.GetInt(GameConst.showTutorialPlayerPref, 0));
+        Assert.Null(Sorvanel.Battle.Table.QuarnDemoGame.getInstance());
+        Assert.Equal(TutorialUI.WaitingForServerText, run.App.Shell!.waitingServerUIScript?.waitingText?.text);
+    }
+}
