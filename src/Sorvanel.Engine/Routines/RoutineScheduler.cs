@@ -11,6 +11,7 @@ internal sealed class RoutineScheduler(EngineContext context)
     private const double TimeTolerance = 1e-6;
     private readonly List<Coroutine> _running = new();
     private long _phaseSerial;
+    private Func<Coroutine, bool>? _framePhaseDue;
 
     public Coroutine Start(Behaviour owner, IEnumerator body, string? name)
     {
@@ -42,16 +43,21 @@ internal sealed class RoutineScheduler(EngineContext context)
             return;
         }
 
+        _framePhaseDue ??= IsDueThisFrame;
+        RunPhase(_framePhaseDue);
+    }
+
+    private bool IsDueThisFrame(Coroutine r)
+    {
         var time = context.FrameTime;
-        var frame = time.frameCount;
-        RunPhase(r => r.YieldFrame < frame && r.Kind switch
+        return r.YieldFrame < time.frameCount && r.Kind switch
         {
             WaitKind.NextFrame => true,
             WaitKind.GameTime => time.timeAsDouble + TimeTolerance >= r.Due,
             WaitKind.RealTime => time.unscaledTimeAsDouble + TimeTolerance >= r.Due,
             WaitKind.Condition => IsReady(r),
             _ => false,
-        });
+        };
     }
 
     public void RunFixedPhase() => RunPhase(r => r.Kind == WaitKind.FixedStep);
