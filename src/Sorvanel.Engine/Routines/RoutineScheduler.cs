@@ -12,6 +12,7 @@ internal sealed class RoutineScheduler(EngineContext context)
     private readonly List<Coroutine> _running = new();
     private long _phaseSerial;
     private Func<Coroutine, bool>? _framePhaseDue;
+    private List<Coroutine>? _snapshot = [];
 
     public Coroutine Start(Behaviour owner, IEnumerator body, string? name)
     {
@@ -93,26 +94,38 @@ internal sealed class RoutineScheduler(EngineContext context)
             return;
         }
 
-        foreach (var routine in _running.ToArray())
+        // Routines started while the phase runs wait for the next one; a kept copy, taken while in use.
+        var snapshot = _snapshot ?? [];
+        _snapshot = null;
+        snapshot.AddRange(_running);
+        try
         {
-            if (routine.isFinished)
+            foreach (var routine in snapshot)
             {
-                continue;
-            }
+                if (routine.isFinished)
+                {
+                    continue;
+                }
 
-            if (!OwnerCanRun(routine))
-            {
-                Finish(routine);
-                continue;
-            }
+                if (!OwnerCanRun(routine))
+                {
+                    Finish(routine);
+                    continue;
+                }
 
-            if (routine.YieldSerial < serial && due(routine))
-            {
-                Advance(routine);
+                if (routine.YieldSerial < serial && due(routine))
+                {
+                    Advance(routine);
+                }
             }
         }
+        finally
+        {
+            snapshot.Clear();
+            _snapshot = snapshot;
+        }
 
-        _running.RemoveAll(r => r.isFinished);
+        _running.RemoveAll(static r => r.isFinished);
     }
 
     private static bool OwnerCanRun(Coroutine routine) =>
