@@ -15,10 +15,14 @@ public sealed class ShellShowcase : Behaviour
     public const string LobbyScene = "lobby";
     public const string HindiLobbyScene = "lobby-hindi";
     public const string MatchMakingScene = "lobby-matchmaking";
+    public const string SettingsScene = "lobby-settings";
+    public const string HindiSettingsScene = "lobby-settings-hindi";
+    public const string ShopScene = "lobby-shop";
 
     public bool showBanner;
     public bool lobbyOnly;
     public bool search;
+    public string popup = "";
 
     /// <summary>Registers the two showcase scenes, which start as the splash does.</summary>
     public static void Register()
@@ -31,6 +35,13 @@ public sealed class ShellShowcase : Behaviour
         {
             LocalizationHelper.SetString("language", "Hindi");
             Build(banner: false, lobby: true);
+        });
+        SceneManager.RegisterScene(SettingsScene, -1, _ => Build(banner: false, lobby: true).popup = SettingsScene);
+        SceneManager.RegisterScene(ShopScene, -1, _ => Build(banner: false, lobby: true).popup = ShopScene);
+        SceneManager.RegisterScene(HindiSettingsScene, -1, _ =>
+        {
+            LocalizationHelper.SetString("language", "Hindi");
+            Build(banner: false, lobby: true).popup = SettingsScene;
         });
     }
 
@@ -54,11 +65,21 @@ public sealed class ShellShowcase : Behaviour
         if (lobbyOnly)
         {
             // A wallet as the server would push it, so the bar shows coins, a level and part-filled energy.
-            MainApp.m_mainApp?.PushWallet(new PlayerInfoData { money = "12500", level = "4", currentEnergy = "3", maxEnergy = "5", timeRemaining = "754", nextEnergyTime = "900" });
+            MainApp.m_mainApp?.PushWallet(new PlayerInfoData { money = "12500", gems = "60", level = "4", currentEnergy = "3", maxEnergy = "5", timeRemaining = "754", nextEnergyTime = "900" });
             if (search)
             {
                 yield return null;
                 shell.centerPanel?.onBattleBtnClicked(6);
+            }
+
+            yield return null;
+            if (popup == SettingsScene)
+            {
+                Screens.SubScreenPopUps.Instance?.OnSettingClicked();
+            }
+            else if (popup == ShopScene)
+            {
+                Screens.SubScreenPopUps.Instance?.OnOpenShopClicked();
             }
         }
         else if (showBanner)
