@@ -18,6 +18,8 @@ public sealed class ShellShowcase : Behaviour
     public const string SettingsScene = "lobby-settings";
     public const string HindiSettingsScene = "lobby-settings-hindi";
     public const string ShopScene = "lobby-shop";
+    public const string HindiShopScene = "lobby-shop-hindi";
+    public const string InboxScene = "lobby-inbox";
 
     public bool showBanner;
     public bool lobbyOnly;
@@ -38,6 +40,12 @@ public sealed class ShellShowcase : Behaviour
         });
         SceneManager.RegisterScene(SettingsScene, -1, _ => Build(banner: false, lobby: true).popup = SettingsScene);
         SceneManager.RegisterScene(ShopScene, -1, _ => Build(banner: false, lobby: true).popup = ShopScene);
+        SceneManager.RegisterScene(InboxScene, -1, _ => Build(banner: false, lobby: true).popup = InboxScene);
+        SceneManager.RegisterScene(HindiShopScene, -1, _ =>
+        {
+            LocalizationHelper.SetString("language", "Hindi");
+            Build(banner: false, lobby: true).popup = ShopScene;
+        });
         SceneManager.RegisterScene(HindiSettingsScene, -1, _ =>
         {
             LocalizationHelper.SetString("language", "Hindi");
@@ -46,6 +54,16 @@ public sealed class ShellShowcase : Behaviour
     }
 
     protected override void Start() => StartCoroutine(ShowOverLobby());
+
+    private static GetGameMessageStruct SampleMessages() => new()
+    {
+        getGameMsz =
+        [
+            new GetGameMsg { id = 1, header = "Welcome to Sorvanel", message = "Win battles with words: every word you spell sends a unit down its lane.", msgType = "big" },
+            new GetGameMsg { id = 2, header = "Card sale", message = "Cards cost fewer gems this week.", actionBtntext = "Shop", actionBtnUrl = "https://www.sorvanel.example/?open_shop" },
+            new GetGameMsg { id = 3, header = "New arena", message = "A new arena opens at level 5.", noOfDay = -1 },
+        ],
+    };
 
     private static ShellShowcase Build(bool banner, bool lobby = false)
     {
@@ -80,6 +98,13 @@ public sealed class ShellShowcase : Behaviour
             else if (popup == ShopScene)
             {
                 Screens.SubScreenPopUps.Instance?.OnOpenShopClicked();
+            }
+            else if (popup == InboxScene && MainApp.m_mainApp is { } hub)
+            {
+                // Nothing asks the server for game messages yet, so the showcase hands the hub a record of its own.
+                hub.m_gameMessageData = SampleMessages();
+                hub.lastMszId = 3;
+                Screens.SubScreenPopUps.Instance?.OnMessagesClicked();
             }
         }
         else if (showBanner)
