@@ -56,7 +56,7 @@ internal static partial class ScreenPopups
         var buy = UiFactory.CreateButton(back.transform, "BuyButton", "", new Vector2(240, 52), ShellLook.Confirm, new Vector2(0, -95));
         ShellScenes.Localized(ShellScenes.ButtonLabel(buy, 26), "ShopBuy");
         buy.onClick.AddListener(() => shop.BuyCharacter(tile));
-        tile.grayScaleMaterial = MainApplication.mApp?.grayScaleMaterial;
+        tile.grayScaleMaterial = Material.LoadResource(MainApplication.GreyMaterialName);
         tile.forGrayScaleObjList.AddRange([back, tile.characterImage, buy.GetComponent<Image>()!]);
         back.gameObject.SetActive(true);
         return tile;

@@ -77,6 +77,25 @@ public sealed class ShopTests
         Assert.Equal(Sorvanel.Model.Text.LabelFromTextData.GetTextDataFromKey("Exceed"), app.Dialogs!.ShownDialog!.heading);
     }
 
+    [Fact]
+    public void A_card_tile_shows_its_next_step_price_grey_without_steps_and_a_full_bar_at_its_target()
+    {
+        using var app = new ShellHarness();
+        var shop = OpenShop(app, gems: "1000");
+        var tile = shop.characterTiles[0];
+        var full = Sorvanel.Engine.Graphics.Sprite.Create(new Sorvanel.Engine.Graphics.Texture2D(2, 2), System.Numerics.Vector2.Zero);
+        tile.fullXpSliderSprite = full;
+
+        tile.setPriceList([800, 1200]);
+        tile.setCharacterInfo("", "1", "Scout", 30, 30, 500, null);
+        Assert.Equal(("800", false, "30/30"), (tile.priceText!.text, Grey(tile), tile.currentXpText!.text));
+        Assert.Same(full, tile.xpSlider!.fillRect!.GetComponent<Sorvanel.Engine.UI.Image>()!.sprite);
+
+        tile.setPriceList([]);
+        tile.setCharacterInfo("", "1", "Scout", 0, 0, 500, null);
+        Assert.Equal(("500", true, "0/0", 1f), (tile.priceText.text, Grey(tile), tile.currentXpText.text, tile.xpSlider.value));
+    }
+
     private static ShopScreen OpenShop(ShellHarness app, string gems, bool videoChips = false)
     {
         app.StepToLobby();
