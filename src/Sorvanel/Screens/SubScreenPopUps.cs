@@ -14,6 +14,7 @@ public class SubScreenPopUps : Behaviour
     public GameObject? AchivementScreen;
     public GameObject? shopPanel;
     public GameObject? createTablePanel;
+    public GameObject? BattleReport;
     private bool _opened;
 
     /// <summary>The live host, none before the lobby scene has one or after it is destroyed.</summary>
@@ -40,6 +41,13 @@ public class SubScreenPopUps : Behaviour
     public void OnOpenShopClicked() => Open(shopPanel);
 
     public void OnChalangeFriendClick() => Open(createTablePanel);
+
+    /// <summary>The battle history opens over the profile, which gives way to it.</summary>
+    public void OnBattleHistoryClicked()
+    {
+        ProfileScreen?.SetActive(false);
+        Open(BattleReport);
+    }
 
     public void OnCrossClicked()
     {
@@ -72,7 +80,7 @@ public class SubScreenPopUps : Behaviour
     // However the host is hidden, the next open shows only the panel asked for.
     protected override void OnDisable()
     {
-        foreach (var panel in new[] { SettingScreenAndroid, SettingScreenIos, LeaderBoard, ProfileScreen, AchivementScreen, shopPanel, createTablePanel })
+        foreach (var panel in new[] { SettingScreenAndroid, SettingScreenIos, LeaderBoard, ProfileScreen, AchivementScreen, shopPanel, createTablePanel, BattleReport })
         {
             if (panel != null)
             {
