@@ -52,11 +52,14 @@ public static class PopupPanel
         return Sprite.Create(texture, pivot);
     }
 
+    /// <summary>The shell's grey material for controls that cannot be used.</summary>
+    public static Material? GreyMaterial => MainApplication.mApp?.grayScaleMaterial ?? Material.LoadResource(MainApplication.GreyMaterialName);
+
     public static void Grey(Image? image, Button? button)
     {
         if (image != null)
         {
-            image.material = MainApplication.mApp?.grayScaleMaterial ?? Material.LoadResource(MainApplication.GreyMaterialName);
+            image.material = GreyMaterial;
         }
 
         if (button != null)
