@@ -31,6 +31,7 @@ public class AchievementContent : Behaviour
         if (achvImage != null)
         {
             achvImage.sprite = ImageHelper.GetResourceImage("AchievementImg/" + record.Name);
+            achvImage.enabled = achvImage.sprite is not null;
         }
 
         Set(HeadingText, record.Name);

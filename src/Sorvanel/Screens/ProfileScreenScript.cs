@@ -49,7 +49,7 @@ public class ProfileScreenScript : Behaviour
         Write(uniqueWords, user.SixLetterWords);
         Write(totalWinnings, user.TotalWinnings);
         Write(friendlyWin, user.ChallengeWin);
-        SetText(nameText, LabelFromTextData.GetTextDataFromKey("Name") + " : " + user.FriendName);
+        SetText(nameText, LabelFromTextData.GetTextDataFromKey("Name") + " : " + MainMenu.ShortName(user.FriendName));
         SetText(levelText, LabelFromTextData.GetTextDataFromKey("Lvl") + " : " + user.Level.ToString(CultureInfo.InvariantCulture));
         SetText(moneyText, NumberFormatter.FormatNumberWithoutCurrency(user.Money.ToString(CultureInfo.InvariantCulture)));
         var bytes = user.AvatarImage is { Length: > 0 } own ? own : Friend.DEFAULT_IMAGE_MALE;

@@ -57,14 +57,7 @@ public class JoinTableScreen : Behaviour
         }
 
         AudioManager.getInstance()?.playPopUpSound();
-        if (parent?.GetComponent<ScaleTween>() is { } grow)
-        {
-            parent.transform.localScale = Vector3.Zero;
-            grow.from = Vector3.Zero;
-            grow.to = Vector3.One;
-            grow.ResetToBeginning();
-            grow.enabled = true;
-        }
+        PopupPanel.ZoomIn(parent);
     }
 
     protected override void OnDisable()

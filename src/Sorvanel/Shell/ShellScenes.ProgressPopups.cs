@@ -21,7 +21,7 @@ public static partial class ShellScenes
         var screen = body.gameObject.AddComponent<ProfileScreenScript>();
         screen.parent = Zooming(body);
         screen.profilImage = UiFactory.CreateImage(body, "Picture", new Vector2(150, 150), Color4.White, new Vector2(-200, 200));
-        screen.nameText = UiFactory.CreateText(body, "Name", "", new Vector2(380, 60), fontSize: 32, alignment: TextAnchor.MiddleLeft, position: new Vector2(90, 240));
+        screen.nameText = UiFactory.CreateText(body, "Name", "", new Vector2(380, 60), fontSize: 32, alignment: TextAnchor.MiddleLeft, position: new Vector2(90, 250));
         screen.levelText = UiFactory.CreateText(body, "Level", "", new Vector2(380, 50), fontSize: 28, alignment: TextAnchor.MiddleLeft, position: new Vector2(90, 185));
         screen.moneyText = UiFactory.CreateText(body, "Coins", "", new Vector2(380, 50), fontSize: 28, color: ShellLook.Gold, alignment: TextAnchor.MiddleLeft, position: new Vector2(90, 135));
         (string Key, Action<UiText> Bind)[] stats =
@@ -35,12 +35,12 @@ public static partial class ShellScenes
         ];
         for (var i = 0; i < stats.Length; i++)
         {
-            var y = 30 - (i * 64);
+            var y = 50 - (i * 56);
             Localized(UiFactory.CreateText(body, stats[i].Key, "", new Vector2(380, 56), fontSize: 28, alignment: TextAnchor.MiddleLeft, position: new Vector2(-90, y)), stats[i].Key);
             stats[i].Bind(UiFactory.CreateText(body, stats[i].Key + "Value", "0", new Vector2(160, 56), fontSize: 30, color: ShellLook.Gold, alignment: TextAnchor.MiddleRight, position: new Vector2(200, y)));
         }
 
-        var history = UiFactory.CreateButton(body, "HistoryButton", "", new Vector2(400, 72), ShellLook.Neutral, new Vector2(0, -330));
+        var history = UiFactory.CreateButton(body, "HistoryButton", "", new Vector2(400, 72), ShellLook.Neutral, new Vector2(0, -310));
         Localized(ButtonLabel(history, 28), "ProfileBattleHistory");
         history.onClick.AddListener(popups.OnBattleHistoryClicked);
         body.gameObject.SetActive(false);
@@ -89,10 +89,10 @@ public static partial class ShellScenes
         content.scoreText = UiFactory.CreateText(row.transform, "Score", "", new Vector2(200, 44), fontSize: 30, position: new Vector2(0, 20));
         content.wonTrophy = UiFactory.CreateText(row.transform, "TrophyChange", "", new Vector2(200, 36), fontSize: 24, color: ShellLook.Gold, position: new Vector2(0, -20));
         content.MyVcard = UiFactory.CreateImage(row.transform, "MyPicture", new Vector2(70, 70), ShellLook.Neutral, new Vector2(-245, 45));
-        content.oppVcard = UiFactory.CreateImage(row.transform, "OppPicture", new Vector2(70, 70), ShellLook.Neutral, new Vector2(245, 45));
+        content.oppVcard = UiFactory.CreateImage(row.transform, "OppPicture", new Vector2(70, 70), ShellLook.Neutral, new Vector2(245, 50));
         content.myTotalTrophy = UiFactory.CreateText(row.transform, "MyTrophies", "", new Vector2(120, 32), fontSize: 22, color: ShellLook.Gold, position: new Vector2(-160, 45));
         content.oppTotalTrophy = UiFactory.CreateText(row.transform, "OppTrophies", "", new Vector2(120, 32), fontSize: 22, color: ShellLook.Gold, position: new Vector2(160, 45));
-        content.opponentName = UiFactory.CreateText(row.transform, "OppName", "", new Vector2(200, 32), fontSize: 22, alignment: TextAnchor.MiddleRight, position: new Vector2(180, 0));
+        content.opponentName = UiFactory.CreateText(row.transform, "OppName", "", new Vector2(220, 32), fontSize: 22, alignment: TextAnchor.MiddleRight, position: new Vector2(170, 2));
         content.myCardSetCount = HandTypeCells(row.transform, "My", -200);
         content.oppCardSetCount = HandTypeCells(row.transform, "Opp", 200);
         row.gameObject.SetActive(false);
@@ -107,7 +107,7 @@ public static partial class ShellScenes
         var cells = new UiText[HandTypes.Length];
         for (var i = 0; i < HandTypes.Length; i++)
         {
-            var cell = UiFactory.CreateText(row, side + HandTypes[i], HandTypes[i], new Vector2(150, 28), fontSize: 20, color: ShellLook.Neutral, alignment: TextAnchor.MiddleLeft, position: new Vector2(x - 30, -40 - (i * 28)));
+            var cell = UiFactory.CreateText(row, side + HandTypes[i], HandTypes[i], new Vector2(150, 26), fontSize: 20, color: ShellLook.Neutral, alignment: TextAnchor.MiddleLeft, position: new Vector2(x - 30, -32 - (i * 26)));
             UiFactory.CreateText(cell.transform, "Count", "0", new Vector2(40, 28), fontSize: 20, alignment: TextAnchor.MiddleRight, position: new Vector2(90, 0));
             cells[i] = cell;
         }

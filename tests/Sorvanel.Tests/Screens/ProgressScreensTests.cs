@@ -25,7 +25,7 @@ public sealed class ProgressScreensTests
         var profile = SubScreenPopUps.Instance!.ProfileScreen!.GetComponent<ProfileScreenScript>()!;
         Assert.True(profile.isActiveAndEnabled);
         Assert.Equal(["12", "3", "7", "4", "90000", "2"], new[] { profile.totalGame, profile.winStreak, profile.winGame, profile.uniqueWords, profile.totalWinnings, profile.friendlyWin }.Select(t => t!.text));
-        Assert.EndsWith(" : " + user.FriendName, profile.nameText!.text);
+        Assert.EndsWith(" : " + Sorvanel.Shell.MainMenu.ShortName(user.FriendName), profile.nameText!.text);
         Assert.Equal("1,234,567", profile.moneyText!.text);
         Assert.NotNull(profile.profilImage!.sprite);
 
