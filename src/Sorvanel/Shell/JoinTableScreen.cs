@@ -1,6 +1,4 @@
-using System.Numerics;
 using Sorvanel.Engine.Scenes;
-using Sorvanel.Engine.Tweens;
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
 using Sorvanel.Screens;

@@ -27,7 +27,7 @@ public sealed class ProgressScreensTests
         Assert.Equal(["12", "3", "7", "4", "90000", "2"], new[] { profile.totalGame, profile.winStreak, profile.winGame, profile.uniqueWords, profile.totalWinnings, profile.friendlyWin }.Select(t => t!.text));
         Assert.EndsWith(" : " + Sorvanel.Shell.MainMenu.ShortName(user.FriendName), profile.nameText!.text);
         Assert.Equal("1,234,567", profile.moneyText!.text);
-        Assert.NotNull(profile.profilImage!.sprite);
+        Assert.True(profile.profilImage!.sprite!.texture.width > 4, "bytes that do not decode show the default picture, not a blank");
 
         user.WinGame = 8;
         Assert.Equal("7", profile.winGame!.text);

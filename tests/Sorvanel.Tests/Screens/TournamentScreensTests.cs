@@ -105,6 +105,32 @@ public sealed class TournamentScreensTests
         Assert.True(app.InLobby);
     }
 
+    [Fact]
+    public void Between_prize_tiers_the_progress_shows_the_wooden_chest_and_keeps_the_card_count_and_a_far_end_shows_no_countdown()
+    {
+        using var app = new ShellHarness();
+        app.StepToLobby();
+        app.Engine.StepFrames(1);
+        var list = TournamentList(("t1", "Long Cup", 301L * 24 * 3600));
+        list[0].parsePrizeData("3,6,1,1,20;5,12,2,3,50", "eChestTypeGold");
+        list[0].setTotalGameCount(6);
+        list[0].setTournamentState(TournamentStateEnum.IN_PROGRESS);
+        list[0].setWinCount(3);
+        app.Hub!.tournamentInfo = list;
+
+        app.Shell!.centerPanel!.OnTournamentClicked();
+        app.Engine.StepSeconds(1);
+        var progress = TournamentController.Instance!.tournamentEnterScreenScript!;
+        Assert.Equal("6", progress.commonCardText!.text);
+        Assert.False(progress.endTimeText!.gameObject.activeSelf);
+
+        list[0].setWinCount(4);
+        app.Engine.StepSeconds(1);
+        Assert.Equal("Win Progress :4 / 6", progress.progressText!.text);
+        Assert.Equal("6", progress.commonCardText.text);
+        Assert.Equal("chestbox/woodenbox", progress.chestImage!.sprite?.texture.name);
+    }
+
     [Theory]
     [InlineData(2, 5, 7, 0, "Starts in: 2d 5H")]
     [InlineData(0, 3, 0, 9, "Starts in:  3H 9Sec")]
