@@ -42,7 +42,7 @@ public class TournamentElement : Behaviour
     /// <summary>Loads the rule's saved picture; a rule id that is not a plain file name, or bytes that do not decode, change nothing.</summary>
     public void setImage()
     {
-        if (image == null || DataFileNames.PlainFile(AppData.TOURNAMENT_RULE, contentId, ".png") is not { } path)
+        if (image == null || string.IsNullOrEmpty(AppData.TOURNAMENT_RULE) || DataFileNames.PlainFile(AppData.TOURNAMENT_RULE, contentId, ".png") is not { } path)
         {
             return;
         }

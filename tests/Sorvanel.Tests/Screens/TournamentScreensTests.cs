@@ -131,6 +131,30 @@ public sealed class TournamentScreensTests
         Assert.Equal("chestbox/woodenbox", progress.chestImage!.sprite?.texture.name);
     }
 
+    [Fact]
+    public void The_rules_show_each_rule_and_only_pictures_that_decode_under_a_safe_name()
+    {
+        using var app = new ShellHarness();
+        app.StepToLobby();
+        app.Engine.StepFrames(1);
+        var list = TournamentList(("t1", "Weekend Cup", 3600));
+        list[0].parseRoolList("r1", "http://127.0.0.1/r1.png", "Three lives", "Three losses end your run.");
+        list[0].parseRoolList("r2", "http://127.0.0.1/r2.png", "Prizes", "More wins, bigger chest.");
+        list[0].parseRoolList("../r3", "http://127.0.0.1/r3.png", "Odd", "A name that leaves the folder.");
+        Directory.CreateDirectory(AppData.TOURNAMENT_RULE);
+        File.WriteAllBytes(Path.Combine(AppData.TOURNAMENT_RULE, "r1.png"), Friend.DEFAULT_IMAGE_MALE);
+        File.WriteAllBytes(Path.Combine(AppData.TOURNAMENT_RULE, "r2.png"), [1, 2, 3]);
+        app.Hub!.tournamentInfo = list;
+
+        app.Shell!.centerPanel!.OnTournamentClicked();
+        app.Engine.StepFrames(1);
+        TournamentController.Instance!.parentScreen!.infoButton!.onClick.Invoke();
+        var rows = TournamentController.Instance.parentScreen.rulesObj!.GetComponent<TournamentRule>()!.ruleElement;
+        Assert.Equal(["Three lives", "Prizes", "Odd"], rows.Take(3).Select(r => r.headingText!.text));
+        Assert.Equal([true, false, false], rows.Take(3).Select(r => r.image!.gameObject.activeSelf));
+        Assert.False(rows[3].gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(2, 5, 7, 0, "Starts in: 2d 5H")]
     [InlineData(0, 3, 0, 9, "Starts in:  3H 9Sec")]
