@@ -15,6 +15,7 @@ public class SubScreenPopUps : Behaviour
     public GameObject? shopPanel;
     public GameObject? createTablePanel;
     public GameObject? messagePanel;
+    public GameObject? BattleReport;
     private bool _opened;
 
     /// <summary>The live host, none before the lobby scene has one or after it is destroyed.</summary>
@@ -43,6 +44,13 @@ public class SubScreenPopUps : Behaviour
     public void OnChalangeFriendClick() => Open(createTablePanel);
 
     public void OnMessagesClicked() => Open(messagePanel);
+
+    /// <summary>The battle history opens over the profile, which gives way to it.</summary>
+    public void OnBattleHistoryClicked()
+    {
+        ProfileScreen?.SetActive(false);
+        Open(BattleReport);
+    }
 
     public void OnCrossClicked()
     {
@@ -75,7 +83,7 @@ public class SubScreenPopUps : Behaviour
     // However the host is hidden, the next open shows only the panel asked for.
     protected override void OnDisable()
     {
-        foreach (var panel in new[] { SettingScreenAndroid, SettingScreenIos, LeaderBoard, ProfileScreen, AchivementScreen, shopPanel, createTablePanel, messagePanel })
+        foreach (var panel in new[] { SettingScreenAndroid, SettingScreenIos, LeaderBoard, ProfileScreen, AchivementScreen, shopPanel, createTablePanel, messagePanel, BattleReport })
         {
             if (panel != null)
             {

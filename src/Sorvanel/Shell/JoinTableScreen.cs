@@ -1,6 +1,4 @@
-using System.Numerics;
 using Sorvanel.Engine.Scenes;
-using Sorvanel.Engine.Tweens;
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
 using Sorvanel.Screens;
@@ -57,14 +55,7 @@ public class JoinTableScreen : Behaviour
         }
 
         AudioManager.getInstance()?.playPopUpSound();
-        if (parent?.GetComponent<ScaleTween>() is { } grow)
-        {
-            parent.transform.localScale = Vector3.Zero;
-            grow.from = Vector3.Zero;
-            grow.to = Vector3.One;
-            grow.ResetToBeginning();
-            grow.enabled = true;
-        }
+        PopupPanel.ZoomIn(parent);
     }
 
     protected override void OnDisable()

@@ -47,7 +47,15 @@ public partial class MainApplication
 
         if (SceneManager.GetActiveScene().name != LobbySceneName)
         {
-            // The tournament panel and the card-ranking panel take the key first once the battle screen has them.
+            // The card-ranking panel takes the key after the tournament panel once the battle screen has it.
+            if (TournamentController.Instance is { } battlePanel && battlePanel.gameObject.activeInHierarchy)
+            {
+                battlePanel.DeactivatePanel();
+                checkIfSwitchToMainScene(true, false);
+                battlePanel.OpenTournamentScreen(false);
+                return;
+            }
+
             showExitDialog(null);
             return;
         }
@@ -60,6 +68,12 @@ public partial class MainApplication
         if (SubScreenPopUps.Instance is { } popups && popups.IsAnyPopUpActive())
         {
             popups.DisablePopUps();
+            return;
+        }
+
+        if (TournamentController.Instance is { } panel && panel.gameObject.activeInHierarchy)
+        {
+            panel.DeactivatePanel();
             return;
         }
 

@@ -108,8 +108,8 @@ public partial class MainMenuCenterScript : Behaviour
 
     public void OnSettingButtonClicked() => SubScreenPopUps.Instance?.OnSettingClicked();
 
-    /// <summary>The tournament screen, once the tournament panel stands; until then a word that it is coming.</summary>
-    public void OnTournamentClicked() => OnPlayOfflineClicked();
+    /// <summary>The tournament panel: the active tournament's progress, else the list.</summary>
+    public void OnTournamentClicked() => TournamentController.Instance?.OpenTournamentScreen(false);
 
     public void OnPlayOfflineClicked() => MainApplication.mApp?.showToast("Feature is coming soon.");
 

@@ -270,8 +270,9 @@ public static partial class ShellScenes
         var background = host.gameObject.AddComponent<Button>();
         background.targetGraphic = host;
         background.onClick.AddListener(popups.OnBgTouched);
-        popups.ProfileScreen = Placeholder(host.transform, "ProfileScreen", "LobbyProfile", popups);
-        popups.AchivementScreen = Placeholder(host.transform, "AchivementScreen", "LobbyAchievements", popups);
+        popups.ProfileScreen = BuildProfile(host.transform, popups);
+        popups.AchivementScreen = BuildAchievements(host.transform, popups);
+        popups.BattleReport = BuildBattleHistory(host.transform, popups);
         popups.LeaderBoard = Placeholder(host.transform, "LeaderBoard", "LobbyLeaderboard", popups);
         popups.SettingScreenAndroid = ScreenPopups.BuildSettings(host.transform, popups);
         popups.shopPanel = ScreenPopups.BuildShop(host.transform, popups);
@@ -287,11 +288,12 @@ public static partial class ShellScenes
         return body.gameObject;
     }
 
-    internal static RectTransform PopupBody(Transform host, string name, string key, SubScreenPopUps popups)
+    internal static RectTransform PopupBody(Transform host, string name, string key, SubScreenPopUps popups, Vector2? size = null)
     {
-        var body = UiFactory.CreateImage(host, name, new Vector2(620, 560), ShellLook.Panel);
-        Localized(HeadingText(body.transform, "Heading", new Vector2(0, 220)), key);
-        var close = UiFactory.CreateButton(body.transform, "Close", "X", new Vector2(70, 70), ShellLook.Danger, new Vector2(270, 240));
+        var extent = size ?? new Vector2(620, 560);
+        var body = UiFactory.CreateImage(host, name, extent, ShellLook.Panel);
+        Localized(HeadingText(body.transform, "Heading", new Vector2(0, (extent.Y / 2) - 60)), key);
+        var close = UiFactory.CreateButton(body.transform, "Close", "X", new Vector2(70, 70), ShellLook.Danger, new Vector2((extent.X / 2) - 40, (extent.Y / 2) - 40));
         close.onClick.AddListener(popups.OnCrossClicked);
         return body.rectTransform;
     }

@@ -24,6 +24,7 @@ public static partial class ShellScenes
         SceneManager.RegisterScene(SplashSceneName, SplashBuildIndex, _ => BuildSplash());
         SceneManager.RegisterScene(MainApplication.LobbySceneName, LobbyBuildIndex, _ => BuildLobby());
         ShellShowcase.Register();
+        ProgressShowcase.Register();
     }
 
     /// <summary>The logo on a plain background, growing in once.</summary>

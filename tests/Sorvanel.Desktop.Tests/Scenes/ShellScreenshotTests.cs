@@ -96,6 +96,20 @@ public sealed class ShellScreenshotTests : IDisposable
         Assert.True(CountNear(picture, 110, 430, 240, 360, Color4.FromBytes(40, 52, 76)) > 8000, "the player's card is missing");
     }
 
+    [Theory]
+    [InlineData("profile.png", ProgressShowcase.ProfileScene)]
+    [InlineData("achievements.png", ProgressShowcase.AchievementsScene)]
+    [InlineData("battle-history.png", ProgressShowcase.HistoryScene)]
+    [InlineData("tournaments.png", ProgressShowcase.TournamentsScene)]
+    [InlineData("tournament-progress.png", ProgressShowcase.TournamentProgressScene)]
+    public void Each_progress_screen_shows_its_heading_and_filled_rows(string name, string scene)
+    {
+        var picture = Shoot(name, 320, "--scene", scene);
+
+        Assert.True(CountNear(picture, 0, 540, 0, 960, Color4.FromBytes(232, 176, 64)) > 500, "the gold heading and figures are missing");
+        Assert.True(CountBright(picture, 100, 860) > 800, "the screen's texts are missing");
+    }
+
     [Fact]
     public void Without_a_sound_device_the_run_says_once_that_sound_is_off_and_nothing_else_about_audio()
     {
