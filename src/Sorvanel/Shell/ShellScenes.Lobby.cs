@@ -272,7 +272,7 @@ public static partial class ShellScenes
         background.onClick.AddListener(popups.OnBgTouched);
         popups.ProfileScreen = Placeholder(host.transform, "ProfileScreen", "LobbyProfile", popups);
         popups.AchivementScreen = Placeholder(host.transform, "AchivementScreen", "LobbyAchievements", popups);
-        popups.LeaderBoard = Placeholder(host.transform, "LeaderBoard", "LobbyLeaderboard", popups);
+        popups.LeaderBoard = BuildLeaderBoard(host.transform, popups);
         popups.SettingScreenAndroid = Placeholder(host.transform, "SettingScreenAndroid", "LobbySettings", popups);
         popups.shopPanel = Placeholder(host.transform, "ShopPanel", "LobbyShop", popups);
         popups.createTablePanel = BuildJoinTable(host.transform, popups);

@@ -58,6 +58,7 @@ public static partial class ShellTemplates
 
         var cancel = UiFactory.CreateButton(back.transform, "CancelButton", "X", new Vector2(90, 90), ShellLook.Danger, new Vector2(290, 560));
         cancel.onClick.AddListener(screen.OnCancelButtonClick);
+        ShellScenes.BuildInviteScreen(back.transform, screen);
         return canvas.gameObject;
     }
 
