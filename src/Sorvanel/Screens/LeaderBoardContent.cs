@@ -18,6 +18,9 @@ public class LeaderBoardContent : Behaviour
     public new UiText? name;
     public UiText? level;
     public UiText? rank;
+
+    // Dark figures on the bright medal, light ones on the row.
+    private static readonly Color4 OnMedal = Color4.FromBytes(26, 28, 40);
     public Image? onlineGo;
     public Image? UserImage;
     public Image? rankImg;
@@ -30,7 +33,8 @@ public class LeaderBoardContent : Behaviour
     {
         if (name != null)
         {
-            name.text = friendName ?? "";
+            // Long names are cut as the invite list cuts them, so that they stay on one line beside the button.
+            name.text = InviteFriendNewUI.TextFormatter(friendName);
         }
 
         if (level != null)
@@ -103,6 +107,10 @@ public class LeaderBoardContent : Behaviour
             : null;
         rankImg.sprite = medal;
         rankImg.enabled = medal is not null;
+        if (rank != null)
+        {
+            rank.color = medal is null ? Color4.White : OnMedal;
+        }
     }
 
     private IEnumerator Download(string url)

@@ -3,6 +3,7 @@ using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Text;
 using Sorvanel.Engine.UI;
+using Sorvanel.Model.Text;
 using Sorvanel.Screens;
 using UiText = Sorvanel.Engine.UI.Text;
 
@@ -23,8 +24,9 @@ public static partial class ShellScenes
         list.itemHeight = FriendRowHeight;
         list.rootPanel = body.gameObject;
         list.parent = body.gameObject;
-        list.myInfoGo = LeaderBoardRow(body.transform, "MyInfo", new Vector2(0, 290), ShellLook.Night);
+        list.myInfoGo = LeaderBoardRow(body.transform, "MyInfo", new Vector2(0, -100), ShellLook.Night);
         list.myInfoGo.gameObject.SetActive(false);
+        list.myInfoGo.transform.Find("Challenge")!.gameObject.SetActive(false);
         var scroll = UiFactory.CreateScrollView(body.transform, "Scroll", new Vector2(620, 560), new Vector2(0, -60));
         scroll.onValueChanged.AddListener(_ => list.onMove());
         list.scrollRect = scroll;
@@ -48,12 +50,12 @@ public static partial class ShellScenes
         var row = back.gameObject.AddComponent<LeaderBoardContent>();
         row.rankImg = UiFactory.CreateImage(back.transform, "Medal", new Vector2(56, 56), Color4.White, new Vector2(-262, 0));
         row.rankImg.enabled = false;
-        row.rank = UiFactory.CreateText(back.transform, "Rank", "", new Vector2(56, 56), fontSize: 30, color: ShellLook.Night, position: new Vector2(-262, 0));
+        row.rank = UiFactory.CreateText(back.transform, "Rank", "", new Vector2(56, 56), fontSize: 30, position: new Vector2(-262, 0));
         row.rank.fontStyle = FontStyle.Bold;
         row.UserImage = UiFactory.CreateImage(back.transform, "Picture", new Vector2(80, 80), Color4.White, new Vector2(-180, 0));
         row.onlineGo = UiFactory.CreateImage(back.transform, "Online", new Vector2(18, 18), Color4.Red, new Vector2(-150, -30));
-        row.name = UiFactory.CreateText(back.transform, "Name", "", new Vector2(280, 44), fontSize: 30, alignment: TextAnchor.MiddleLeft, position: new Vector2(10, 18));
-        row.level = UiFactory.CreateText(back.transform, "Level", "", new Vector2(280, 36), fontSize: 24, color: ShellLook.Neutral, alignment: TextAnchor.MiddleLeft, position: new Vector2(10, -22));
+        row.name = UiFactory.CreateText(back.transform, "Name", "", new Vector2(300, 44), fontSize: 24, alignment: TextAnchor.MiddleLeft, position: new Vector2(22, 18));
+        row.level = UiFactory.CreateText(back.transform, "Level", "", new Vector2(280, 36), fontSize: 24, color: ShellLook.Neutral, alignment: TextAnchor.MiddleLeft, position: new Vector2(12, -22));
         var challenge = UiFactory.CreateButton(back.transform, "Challenge", "", new Vector2(130, 60), ShellLook.Gold, new Vector2(220, 0));
         Localized(ButtonLabel(challenge, 24), "FriendsChallenge");
         challenge.onClick.AddListener(row.onChallengeBtnClick);
@@ -78,7 +80,7 @@ public static partial class ShellScenes
         Localized(HeadingText(body.transform, "Heading", new Vector2(0, 560)), "FriendsInviteHeading");
         var close = UiFactory.CreateButton(body.transform, "Close", "X", new Vector2(80, 80), ShellLook.Danger, new Vector2(300, 560));
         close.onClick.AddListener(() => body.gameObject.SetActive(false));
-        screen.input = UiFactory.CreateInputField(body.transform, "Search", "", new Vector2(640, 70), new Vector2(0, 470));
+        screen.input = UiFactory.CreateInputField(body.transform, "Search", LabelFromTextData.GetTextDataFromKey("FriendsSearch"), new Vector2(640, 70), new Vector2(0, 470));
         screen.input.onValueChanged.AddListener(_ => screen.OnInputChange());
         var scroll = UiFactory.CreateScrollView(body.transform, "Scroll", new Vector2(680, 900), new Vector2(0, -30));
         screen.listParent = scroll.content;
@@ -109,7 +111,7 @@ public static partial class ShellScenes
         row.FriendPic = UiFactory.CreateImage(back.transform, "Picture", new Vector2(80, 80), Color4.White, new Vector2(-255, 0));
         row.onlineObj = UiFactory.CreateImage(back.transform, "Online", new Vector2(18, 18), Color4.Green, new Vector2(-225, -30)).gameObject;
         row.offlineObj = UiFactory.CreateImage(back.transform, "Offline", new Vector2(18, 18), Color4.Red, new Vector2(-225, -30)).gameObject;
-        row.nameText = UiFactory.CreateText(back.transform, "Name", "", new Vector2(300, 44), fontSize: 30, alignment: TextAnchor.MiddleLeft, position: new Vector2(-40, 18));
+        row.nameText = UiFactory.CreateText(back.transform, "Name", "", new Vector2(320, 44), fontSize: 26, alignment: TextAnchor.MiddleLeft, position: new Vector2(-40, 18));
         row.levelText = UiFactory.CreateText(back.transform, "Level", "", new Vector2(300, 36), fontSize: 24, color: ShellLook.Neutral, alignment: TextAnchor.MiddleLeft, position: new Vector2(-40, -22));
         row.challangeObj = Mark(back.transform, "Challenge", "FriendsChallenge", ShellLook.Gold);
         row.inviteObj = Mark(back.transform, "Invite", "FriendsInvite", ShellLook.Confirm);

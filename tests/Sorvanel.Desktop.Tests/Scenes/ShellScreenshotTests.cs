@@ -63,6 +63,17 @@ public sealed class ShellScreenshotTests : IDisposable
         Assert.True(CountNear(picture, 110, 430, 240, 360, Color4.FromBytes(40, 52, 76)) > 8000, "the player's card is missing");
     }
 
+    [Theory]
+    [InlineData("leaderboard.png", ShellShowcase.LeaderBoardScene)]
+    [InlineData("invite-friends.png", ShellShowcase.InviteScene)]
+    public void The_friends_screens_list_their_friends_with_names_and_marks(string name, string scene)
+    {
+        var picture = Shoot(name, 360, "--scene", scene);
+
+        Assert.True(CountBright(picture, 300, 700) > 800, "the friends' names are missing");
+        Assert.True(CountNear(picture, 0, 540, 0, 960, Color4.FromBytes(232, 176, 64)) > 1500, "the gold marks are missing");
+    }
+
     [Fact]
     public void Without_a_sound_device_the_run_says_once_that_sound_is_off_and_nothing_else_about_audio()
     {
