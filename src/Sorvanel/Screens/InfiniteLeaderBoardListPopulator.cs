@@ -50,7 +50,7 @@ public class InfiniteLeaderBoardListPopulator : Behaviour
             hub.getLeaderBoard(false);
         }
 
-        ScrollToTop();
+        RecycledRows.ScrollToTop(listParent);
     }
 
     protected override void OnDisable()
@@ -157,7 +157,7 @@ public class InfiniteLeaderBoardListPopulator : Behaviour
         }
 
         DestroyRows(immediate: true);
-        ScrollToTop();
+        RecycledRows.ScrollToTop(listParent);
         isInitialized = false;
         allFriendList.Clear();
     }
@@ -320,14 +320,6 @@ public class InfiniteLeaderBoardListPopulator : Behaviour
         }
 
         m_buttonList.Clear();
-    }
-
-    private void ScrollToTop()
-    {
-        if (listParent != null)
-        {
-            listParent.anchoredPosition = new Vector2(listParent.anchoredPosition.X, 0);
-        }
     }
 
     private void SetContentHeight(float height)

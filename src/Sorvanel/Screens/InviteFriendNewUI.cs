@@ -118,17 +118,7 @@ public partial class InviteFriendNewUI : Behaviour
 
     public void reOrderList()
     {
-        if (listParent != null)
-        {
-            listParent.anchoredPosition = new Vector2(listParent.anchoredPosition.X, 0);
-        }
-
-        for (var i = 0; i < buttonList.Count; i++)
-        {
-            var rect = (RectTransform)buttonList[i].transform;
-            rect.anchoredPosition = new Vector2(rect.anchoredPosition.X, -i * itemHeight);
-        }
-
+        RecycledRows.StackFromTop(listParent, buttonList, itemHeight);
         InitializeCurrentTable();
     }
 
@@ -154,10 +144,7 @@ public partial class InviteFriendNewUI : Behaviour
             }
         }
 
-        if (listParent != null)
-        {
-            listParent.anchoredPosition = new Vector2(listParent.anchoredPosition.X, 0);
-        }
+        RecycledRows.ScrollToTop(listParent);
     }
 
     protected override void OnDisable()

@@ -1,5 +1,6 @@
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Model;
+using Sorvanel.Screens;
 using Sorvanel.Services;
 using Sorvanel.TestKit.Files;
 using Sorvanel.Tests.Shell;
@@ -86,6 +87,25 @@ public sealed class FacebookPictureCacheTests
 
         Assert.Equal(folder.Path, Path.GetDirectoryName(cache.PicturePath("../../etc/x")));
         Assert.Equal(folder.Path, Path.GetDirectoryName(cache.NotePath("..")));
+    }
+
+    [Fact]
+    public void A_friend_row_shows_the_default_picture_then_the_friends_and_caches_it_in_the_avatar_folder()
+    {
+        using var friends = new FriendsHarness();
+        ServePicture(friends, "/pics/a.png", Texture2D.LoadResource("rank1")!.EncodeToPNG());
+        var back = Sorvanel.Engine.UI.UiFactory.CreateImage(SubScreenPopUps.Instance!.transform.parent!, "FriendRow", new System.Numerics.Vector2(500, 100), Color4.White);
+        var row = back.gameObject.AddComponent<InfiniteItemBehavior>();
+        row.userImage = Sorvanel.Engine.UI.UiFactory.CreateImage(back.transform, "Picture", new System.Numerics.Vector2(50, 50), Color4.White);
+        row.friendID = Id;
+        friends.App.Engine.StepFrames(1);
+
+        row.setUserImage();
+        Assert.Equal(256, row.userImage.sprite!.texture.width);
+        var cache = new FacebookPictureCache(AppData.AVATAR_DIRECTORY, InfiniteItemBehavior.PictureSize);
+        friends.StepUntil(() => File.Exists(cache.NotePath(Id)), "the picture is cached");
+        Assert.True(File.Exists(cache.PicturePath(Id)));
+        Assert.Equal(64, row.userImage.sprite!.texture.width);
     }
 
     private static Texture2D? Fetch(FriendsHarness friends, FacebookPictureCache cache)
