@@ -7,7 +7,7 @@ using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Screens;
 
-/// <summary>The recycled list of Facebook friends who do not play: a fixed pool filled in the order of the Facebook reply.</summary>
+/// <summary>The recycled list of Facebook friends who do not play, and the invite dialog of the table the player sits at.</summary>
 [Collection(ShellCollection.Name)]
 public sealed class InviteListPanelTests
 {
@@ -41,5 +41,29 @@ public sealed class InviteListPanelTests
         Assert.Equal(lowerIndex, panel.lowerIndex);
         Assert.Equal(Enumerable.Range(0, activeRows).Select(i => ("Friend " + i, "FB" + i, "lv. 7")), shown.Select(r => (r.UserName!.text, r.userId, r.UserLevel!.text)));
         Assert.Equal(friendCount * panel.itemHeight + 20, parent.sizeDelta.Y);
+    }
+
+    [Fact]
+    public void The_invite_dialog_asks_all_selected_facebook_friends_at_once_and_without_a_table_invites_no_game_friend()
+    {
+        using var friends = new FriendsHarness();
+        Sorvanel.Platform.Facebook.FacebookClient.Instance.Init();
+        var body = UiFactory.CreateRect(SubScreenPopUps.Instance!.transform.parent!, "InviteDialog", new Vector2(600, 800));
+        body.gameObject.SetActive(false);
+        var dialog = body.gameObject.AddComponent<InviteFriendDialog>();
+        dialog.searchButton = UiFactory.CreateInputField(body, "Search", "", new Vector2(400, 60));
+        dialog.isLeaderboard = false;
+        body.gameObject.SetActive(true);
+        dialog.selectedGameFriendJids.AddRange([new Sorvanel.Xmpp.Jid("ann@localhost/x"), new Sorvanel.Xmpp.Jid("bob@localhost")]);
+        dialog.selectedNonGameFriendIDs.AddRange(["F1", "F2", "F3"]);
+        dialog.input!.text = "Ann";
+
+        dialog.OnSendInviteClicked();
+        friends.App.Engine.StepSeconds(InviteFriendDialog.CloseSeconds + 0.2);
+
+        Assert.DoesNotContain(friends.Hub.SentRequests, r => r.Operation == "InviteFriendToPrivateTable");
+        Assert.Single(friends.App.Platform.Journal.Entries, e => e == "facebook app request to F1,F2,F3");
+        Assert.Equal(("", false), (dialog.input.text, body.gameObject.activeSelf));
+        Assert.Empty(dialog.selectedNonGameFriendIDs);
     }
 }
