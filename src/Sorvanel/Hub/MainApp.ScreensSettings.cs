@@ -21,7 +21,6 @@ namespace Sorvanel.Hub
         /// <summary>The highest message id of the last game-message record.</summary>
         public int lastMszId;
 
-        public event EventHandler? OnFbLoginResult;
 
         public event EventHandler<GenericEventArgs1<int>>? OnMsgImageDownload;
 

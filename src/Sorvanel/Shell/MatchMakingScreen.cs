@@ -41,6 +41,7 @@ public partial class MatchMakingScreen : Behaviour
     public Sprite? opponentPlayerSprite;
     public MatchMakingState matchMakingState;
     public GameObject? inviteScreenObj;
+    public Sorvanel.Screens.InviteFriendNewUI? fbInviteScreen;
 
     /// <summary>The private table's id; empty while there is none.</summary>
     public string tableId_ = "";

@@ -273,7 +273,7 @@ public static partial class ShellScenes
         popups.ProfileScreen = BuildProfile(host.transform, popups);
         popups.AchivementScreen = BuildAchievements(host.transform, popups);
         popups.BattleReport = BuildBattleHistory(host.transform, popups);
-        popups.LeaderBoard = Placeholder(host.transform, "LeaderBoard", "LobbyLeaderboard", popups);
+        popups.LeaderBoard = BuildLeaderBoard(host.transform, popups);
         popups.SettingScreenAndroid = ScreenPopups.BuildSettings(host.transform, popups);
         popups.shopPanel = ScreenPopups.BuildShop(host.transform, popups);
         popups.messagePanel = ScreenPopups.BuildInbox(parent, host.transform, popups);

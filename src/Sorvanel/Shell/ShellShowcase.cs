@@ -8,7 +8,7 @@ using Sorvanel.Model.Text;
 namespace Sorvanel.Shell;
 
 /// <summary>Runs the app from its splash and, once the lobby is up, shows a dialog, a banner or a filled wallet, for a look at them.</summary>
-public sealed class ShellShowcase : Behaviour
+public sealed partial class ShellShowcase : Behaviour
 {
     public const string DialogScene = "lobby-dialog";
     public const string BannerScene = "lobby-banner";
@@ -25,6 +25,7 @@ public sealed class ShellShowcase : Behaviour
     public bool lobbyOnly;
     public bool search;
     public string popup = "";
+    public string? friendsScreen;
 
     /// <summary>Registers the two showcase scenes, which start as the splash does.</summary>
     public static void Register()
@@ -33,6 +34,7 @@ public sealed class ShellShowcase : Behaviour
         SceneManager.RegisterScene(BannerScene, -1, _ => Build(banner: true));
         SceneManager.RegisterScene(LobbyScene, -1, _ => Build(banner: false, lobby: true));
         SceneManager.RegisterScene(MatchMakingScene, -1, _ => Build(banner: false, lobby: true).search = true);
+        RegisterFriendsScenes();
         SceneManager.RegisterScene(HindiLobbyScene, -1, _ =>
         {
             LocalizationHelper.SetString("language", "Hindi");
@@ -84,6 +86,12 @@ public sealed class ShellShowcase : Behaviour
         {
             // A wallet as the server would push it, so the bar shows coins, a level and part-filled energy.
             MainApp.m_mainApp?.PushWallet(new PlayerInfoData { money = "12500", gems = "60", level = "4", currentEnergy = "3", maxEnergy = "5", timeRemaining = "754", nextEnergyTime = "900" });
+            if (friendsScreen is not null)
+            {
+                yield return null;
+                yield return ShowFriends(shell);
+            }
+
             if (search)
             {
                 yield return null;

@@ -59,6 +59,7 @@ public static partial class ShellTemplates
         var cancel = UiFactory.CreateButton(back.transform, "CancelButton", "X", new Vector2(90, 90), ShellLook.Danger, new Vector2(290, 560));
         cancel.onClick.AddListener(screen.OnCancelButtonClick);
         controller.tournamentScript = BuildTournamentPanel(canvas.transform);
+        ShellScenes.BuildInviteScreen(back.transform, screen);
         return canvas.gameObject;
     }
 

@@ -40,21 +40,6 @@ public class FriendInfo
     public virtual void SetMoney(long value) => Money = value;
 }
 
-public static class GenderParser
-{
-    public static Gender GetGenderFromString(string? text)
-    {
-        if (string.IsNullOrEmpty(text))
-            return Gender.Unknown;
-        return text.ToLowerInvariant() switch
-        {
-            "male" or "m" => Gender.Male,
-            "female" or "f" => Gender.Female,
-            _ => Gender.Unknown,
-        };
-    }
-}
-
 /// <summary>A friend picture that arrived, or the failure of its request.</summary>
 public class FriendVCardEventArgs : EventArgs
 {

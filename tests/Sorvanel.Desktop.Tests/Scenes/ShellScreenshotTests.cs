@@ -110,6 +110,17 @@ public sealed class ShellScreenshotTests : IDisposable
         Assert.True(CountBright(picture, 100, 860) > 800, "the screen's texts are missing");
     }
 
+    [Theory]
+    [InlineData("leaderboard.png", ShellShowcase.LeaderBoardScene)]
+    [InlineData("invite-friends.png", ShellShowcase.InviteScene)]
+    public void The_friends_screens_list_their_friends_with_names_and_marks(string name, string scene)
+    {
+        var picture = Shoot(name, 360, "--scene", scene);
+
+        Assert.True(CountBright(picture, 300, 700) > 800, "the friends' names are missing");
+        Assert.True(CountNear(picture, 0, 540, 0, 960, Color4.FromBytes(232, 176, 64)) > 1500, "the gold marks are missing");
+    }
+
     [Fact]
     public void Without_a_sound_device_the_run_says_once_that_sound_is_off_and_nothing_else_about_audio()
     {

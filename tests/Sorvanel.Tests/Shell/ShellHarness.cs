@@ -26,11 +26,14 @@ internal sealed class ShellHarness : IDisposable
 
     /// <param name="folder">A data folder that outlives this run, for a second start; a fresh one otherwise.</param>
     /// <param name="settings">Platform settings the run starts with.</param>
-    public ShellHarness(Action<MainApp>? login = null, string? folder = null, IReadOnlyDictionary<string, string>? settings = null)
+    /// <param name="answerOnFrames">Platform answers arrive on the engine's frames, as in the app, instead of on the answering thread.</param>
+    public ShellHarness(Action<MainApp>? login = null, string? folder = null, IReadOnlyDictionary<string, string>? settings = null, bool answerOnFrames = false)
     {
         _ownFolder = folder is null ? new TemporaryFolder("shell-") : null;
         Folder = folder ?? _ownFolder!.Path;
-        Platform = new PlatformHost(Folder, new PlatformSettings(settings)) { Dispatcher = action => action() };
+        Platform = answerOnFrames
+            ? new PlatformHost(Folder, new PlatformSettings(settings))
+            : new PlatformHost(Folder, new PlatformSettings(settings)) { Dispatcher = action => action() };
         _platform = Platform.Enter();
         Engine = new HeadlessFixture(new EngineOptions { DataFolder = Folder, PreferencesFile = Path.Combine(Folder, "preferences.json") });
         Logins = new List<MainApp>();

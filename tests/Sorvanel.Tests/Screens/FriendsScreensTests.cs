@@ -1,0 +1,93 @@
+using Sorvanel.Engine.UI;
+using Sorvanel.Hub;
+using Sorvanel.Model;
+using Sorvanel.Screens;
+using Sorvanel.Shell;
+using Sorvanel.Tests.Shell;
+using UiText = Sorvanel.Engine.UI.Text;
+
+namespace Sorvanel.Tests.Screens;
+
+/// <summary>The friends leaderboard popup and the invite list of a private table, driven through the stand-in hub.</summary>
+[Collection(ShellCollection.Name)]
+public sealed class FriendsScreensTests
+{
+    private static readonly LeaderboardItemInfo[] Board =
+    [
+        FriendsHarness.Entry("ann", "Ann", "12"),
+        FriendsHarness.Entry("bob", "Bob", "15"),
+        FriendsHarness.Entry("cat", "Cat", "x"),
+    ];
+
+    [Fact]
+    public void The_leaderboard_rebuilt_twice_at_once_ranks_each_friend_once_and_moves_the_medals_with_the_ranks()
+    {
+        using var friends = new FriendsHarness();
+        var hub = friends.Hub;
+        hub.CurrentUser!.Level = 12;
+        SubScreenPopUps.Instance!.OnLeaderboardClicked();
+        friends.App.Engine.StepFrames(1);
+        Assert.Single(hub.SentRequests, r => r.Operation == "getLeaderBoard");
+        var list = SubScreenPopUps.Instance.LeaderBoard!.GetComponent<InfiniteLeaderBoardListPopulator>()!;
+
+        hub.AnswerLeaderBoard([.. Board, FriendsHarness.Entry(hub.CurrentUser.FriendJid!.Node!, "Me", "12")]);
+        friends.App.Engine.StepFrames(1);
+        hub.AnswerLeaderBoard(Board);
+        friends.App.Engine.StepFrames(6);
+
+        Assert.Equal([("Bob", "1", true), ("Ann", "2", true), ("Cat", "4", false)], Rows(list));
+        Assert.Equal("3", list.myInfoGo!.rank!.text);
+
+        // A replay within the half hour asks nothing and ranks the player, now on top, first.
+        hub.CurrentUser.Level = 20;
+        hub.getLeaderBoard(false);
+        friends.App.Engine.StepFrames(6);
+        Assert.Single(hub.SentRequests, r => r.Operation == "getLeaderBoard");
+        Assert.Equal("1", list.myInfoGo.rank.text);
+        Assert.Equal([("Bob", "2", true), ("Ann", "3", true), ("Cat", "4", false)], Rows(list));
+    }
+
+    [Fact]
+    public void A_game_friend_shows_as_the_opponent_only_once_the_invitation_is_taken()
+    {
+        using var friends = new FriendsHarness();
+        var hub = friends.Hub;
+        friends.OnJson("/me/invitable_friends", 200, "{\"data\":[{\"id\":\"FB7\",\"name\":\"Dee\",\"picture\":{\"data\":{\"url\":\"\"}}}]}");
+        hub.FbLogin = FBLoginStatus.FB_LOGGED_IN;
+        hub.AnswerLeaderBoard(Board);
+        hub.FriendStore.GetFriendByJabberId(new Sorvanel.Xmpp.Jid("bob@localhost"))!.setStatus("online");
+        SubScreenPopUps.Instance!.OnChalangeFriendClick();
+        friends.App.Engine.StepFrames(1);
+        SubScreenPopUps.Instance.createTablePanel!.GetComponent<JoinTableScreen>()!.OnCreateTableClicked();
+        hub.AnswerCreatePrivateTable(new TableData { tableId_ = "table-7@games", inviteCode = "4821" });
+        friends.App.Engine.StepFrames(1);
+        var match = friends.App.Shell!.getMatchMakingScreen()!;
+        var opponent = match.opponentNameText!.text;
+
+        match.onFbClicked();
+        friends.StepUntil(() => InviteRows(match).Count == 4, "the Facebook friend joins the game friends");
+        Assert.Equal(["Bob", "Ann", "Cat", "Dee"], InviteRows(match).Select(r => r.nameText!.text));
+
+        var bob = InviteRows(match)[0];
+        bob.onClick();
+        bob.onClick();
+        Assert.Equal<object?>(["table-7@games", "bob"], Assert.Single(hub.SentRequests, r => r.Operation == "InviteFriendToPrivateTable").Arguments);
+        Assert.Equal(opponent, match.opponentNameText.text);
+
+        hub.AnswerPrivateInvite("timed out");
+        friends.App.Engine.StepFrames(1);
+        Assert.True(friends.App.Shell.notificationManager!.IsBannerShown);
+        Assert.Equal((opponent, true), (match.opponentNameText.text, match.inviteScreenObj!.activeSelf));
+
+        bob.onClick();
+        hub.AnswerPrivateInvite(null);
+        Assert.Equal(("Bob", false), (match.opponentNameText.text, match.inviteScreenObj.activeSelf));
+    }
+
+    private static List<(string Name, string Rank, bool Medal)> Rows(InfiniteLeaderBoardListPopulator list) =>
+        list.m_buttonList.Where(r => r.gameObject.activeSelf).Select(r => r.GetComponent<LeaderBoardContent>()!)
+            .Select(c => (c.name!.text, c.rank!.text, c.rankImg!.enabled)).ToList();
+
+    private static List<InviteFrienItemUI> InviteRows(MatchMakingScreen match) =>
+        match.fbInviteScreen!.buttonList.Where(r => r.activeSelf).Select(r => r.GetComponent<InviteFrienItemUI>()!).ToList();
+}
