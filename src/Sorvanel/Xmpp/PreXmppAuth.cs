@@ -2,11 +2,6 @@ using Sorvanel.Runtime.Net;
 
 namespace Sorvanel.Xmpp;
 
-/// <summary>A challenge a pre-login authenticator may hand back; empty here.</summary>
-public sealed class CaptchaChallenge
-{
-}
-
 /// <summary>An authentication run before the stream opens; the game's login never uses one.</summary>
 public interface PreXmppAuth : SaslHandler
 {

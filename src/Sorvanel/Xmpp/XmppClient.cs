@@ -38,6 +38,9 @@ public sealed partial class XmppClient : Task
     /// <summary>Never raised: the game server has no in-band registration.</summary>
     public event EventHandler<TypedEventArgs<string>>? RegistrationUnsuccessful;
 
+    /// <summary>Never raised: the game server has no registration form.</summary>
+    public event EventHandler<CaptchaRegisterListEventArgs>? CaptchaRegisterListResult;
+
     public XmppEngineImpl? Engine => d_.engine_;
 
     public bool IsValid => valid_;
@@ -71,6 +74,7 @@ public sealed partial class XmppClient : Task
         engine.SetUseTls(settings.UseTLS);
         engine.RegistrationSuccessful += (_, e) => RegistrationSuccessful?.Invoke(this, e);
         engine.RegistrationUnsuccessful += (_, e) => RegistrationUnsuccessful?.Invoke(this, e);
+        engine.CaptchaRegisterListResult += (_, e) => SignalCaptchaRegisterListResult(e);
         var (tlsHost, tlsDomain) = TlsServerFor(settings);
         engine.SetTlsServer(tlsHost, tlsDomain);
         engine.SetLanguage(lang);
@@ -177,6 +181,8 @@ public sealed partial class XmppClient : Task
     private void SignalLogInput(byte[] bytes, int count) => LogInput?.Invoke(this, new LogEventArgs(bytes, count));
 
     private void SignalLogOutput(byte[] bytes, int count) => LogOutput?.Invoke(this, new LogEventArgs(bytes, count));
+
+    private void SignalCaptchaRegisterListResult(CaptchaRegisterListEventArgs e) => CaptchaRegisterListResult?.Invoke(this, e);
 
     internal void SignalDisconnected() => Disconnected?.Invoke(this, EventArgs.Empty);
 

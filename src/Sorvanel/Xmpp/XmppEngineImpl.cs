@@ -45,6 +45,7 @@ public sealed partial class XmppEngineImpl : XmppEngine
         login_task_ = new XmppLoginTask(this, inReg);
         login_task_.RegistrationSuccessful += (_, e) => RegistrationSuccessful?.Invoke(this, e);
         login_task_.RegistrationUnsuccessful += (_, e) => RegistrationUnsuccessful?.Invoke(this, e);
+        login_task_.CaptchaRegisterListResult += (_, e) => CaptchaRegisterListResult?.Invoke(this, e);
     }
 
     /// <summary>Never raised: the game server has no in-band registration.</summary>
@@ -52,6 +53,9 @@ public sealed partial class XmppEngineImpl : XmppEngine
 
     /// <summary>Never raised: the game server has no in-band registration.</summary>
     public event EventHandler<TypedEventArgs<string>>? RegistrationUnsuccessful;
+
+    /// <summary>Never raised: the game server has no registration form.</summary>
+    public event EventHandler<CaptchaRegisterListEventArgs>? CaptchaRegisterListResult;
 
     /// <summary>Must be made on the network thread: its parser posts back to the thread that made it.</summary>
     public static XmppEngineImpl Create(bool inReg) => new(inReg);

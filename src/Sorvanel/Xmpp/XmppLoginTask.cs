@@ -29,9 +29,14 @@ public sealed class XmppLoginTask
     /// <summary>Never raised: the game server has no in-band registration.</summary>
     public event EventHandler<TypedEventArgs<string>>? RegistrationUnsuccessful;
 
+    /// <summary>Never raised: the game server has no registration form.</summary>
+    public event EventHandler<CaptchaRegisterListEventArgs>? CaptchaRegisterListResult;
+
     public void SignalRegistrationSuccessful(string text) => RegistrationSuccessful?.Invoke(this, new TypedEventArgs<string>(text));
 
     public void SignalRegistrationUnsuccessful(string text) => RegistrationUnsuccessful?.Invoke(this, new TypedEventArgs<string>(text));
+
+    public void SignalCaptchaRegisterListResult(CaptchaRegisterListEventArgs e) => CaptchaRegisterListResult?.Invoke(this, e);
 
     public bool IsDone() => state_ == LoginTaskState.LOGINSTATE_DONE;
 

@@ -31,6 +31,7 @@ public sealed class XmppPump : TaskRunner, MessageHandler
         client_ = new XmppClient(this);
         client_.RegistrationSuccessful += (_, e) => RegistrationSuccessful?.Invoke(this, e);
         client_.RegistrationUnsuccessful += (_, e) => RegistrationUnsuccessful?.Invoke(this, e);
+        client_.CaptchaRegisterListResult += (_, e) => CaptchaRegisterListResult?.Invoke(this, e);
     }
 
     /// <summary>Never raised: the game server has no in-band registration.</summary>
@@ -38,6 +39,9 @@ public sealed class XmppPump : TaskRunner, MessageHandler
 
     /// <summary>Never raised: the game server has no in-band registration.</summary>
     public event EventHandler<TypedEventArgs<string>>? RegistrationUnsuccessful;
+
+    /// <summary>Never raised: the game server has no registration form.</summary>
+    public event EventHandler<CaptchaRegisterListEventArgs>? CaptchaRegisterListResult;
 
     public XmppClient client() => client_;
 

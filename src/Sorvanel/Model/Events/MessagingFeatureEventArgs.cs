@@ -137,3 +137,39 @@ public class VCardErrorEventArgs(Jid jid, bool set) : EventArgs
     public readonly Jid jid = jid;
     public readonly bool set = set;
 }
+
+public class CaptchaRegisterListEventArgs(List<FormEleInfo> formEleInfoList, XmppLoginTask? logintask, FormEleInfo? captchaInfo) : EventArgs
+{
+    public readonly List<FormEleInfo> formEleInfoList = formEleInfoList;
+    public readonly XmppLoginTask? logintask = logintask;
+    public readonly FormEleInfo? captchaInfo = captchaInfo;
+}
+
+public class MessagingUserUpdateEventArgs(List<MessagingContactInfo> addVect, List<MessagingContactInfo> removeVect) : EventArgs
+{
+    public readonly List<MessagingContactInfo> addVect = addVect;
+    public readonly List<MessagingContactInfo> removeVect = removeVect;
+}
+
+public class MucAuthenticationRequestEventArgs(Status status, string code) : EventArgs
+{
+    public readonly Status status = status;
+    public readonly string code = code;
+}
+
+public class QuarnMessageReceivedEventArgs(
+    string message, string serverMsgId, string serverTS, string clientTS, string deliverTS, List<BasicContactInfo> strtList) : EventArgs
+{
+    public readonly string message = message;
+    public readonly string serverMsgId = serverMsgId;
+    public readonly string serverTS = serverTS;
+    public readonly string clientTS = clientTS;
+    public readonly string deliverTS = deliverTS;
+    public readonly List<BasicContactInfo> strtList = strtList;
+}
+
+public class SipRegisterQueryUpdateEventArgs(Jid jid, XmppClientSettings infosrt) : EventArgs
+{
+    public readonly Jid jid = jid;
+    public readonly XmppClientSettings infosrt = new(infosrt);
+}

@@ -1,0 +1,160 @@
+using Sorvanel.Model;
+using Sorvanel.Runtime;
+using Sorvanel.Runtime.Xml;
+using Task = Sorvanel.Runtime.Task;
+
+namespace Sorvanel.Xmpp;
+
+/// <summary>Asks the game server for one user's picture, or stores the player's own card.</summary>
+public class FriendsVcardTask : XmppTask
+{
+    public const string NS_QUARN_VCARD = "quarn:game:vcards";
+    public const int TimeoutSeconds = 30;
+
+    private static readonly RequestIds m_nextId = new("vcard");
+
+    private readonly QName QN_QUARN_VCARD_QUERY = new(true, NS_QUARN_VCARD, "query");
+    private readonly QName QN_QUARN_VCARD_FBID = new(true, NS_QUARN_VCARD, "id");
+    private readonly QName QN_QUARN_VCARD_VCARD = new(true, NS_QUARN_VCARD, "vcard");
+    private readonly QName QN_QUARN_VCARD_DOMAIN = new(true, NS_QUARN_VCARD, "domain");
+    private readonly QName QN_QUARN_VCARD_USERID = new(true, NS_QUARN_VCARD, "id");
+    private readonly QName QN_QUARN_VCARD_IMAGEID = new(true, NS_QUARN_VCARD, "imageid");
+    private readonly QName QN_QUARN_VCARD_NICK_NAME = new(true, NS_QUARN_VCARD, "NICKNAME");
+    private readonly QName QN_QUARN_VCARD_URL = new(true, NS_QUARN_VCARD, "url");
+    private readonly QName QN_QUARN_VCARD_BINVAL = new(true, NS_QUARN_VCARD, "BINVAL");
+    private readonly QName QN_QUARN_VCARD_TYPE = new(true, NS_QUARN_VCARD, "TYPE");
+    private readonly QName QN_QUARN_VCARD_PHOTO = new(true, NS_QUARN_VCARD, "PHOTO");
+
+    private XmlElement? stanza_;
+    private string id_ = "";
+    private string? m_fbid;
+    private string? file_name_;
+    private string? hash_;
+    private bool set_;
+    private VCardInfoStrt vcard_;
+
+    public FriendsVcardTask(Task parent)
+        : base(parent, HandlerLevel.HL_SINGLE)
+    {
+        timeout_seconds = TimeoutSeconds;
+    }
+
+    public event EventHandler<GenericEventArgs1<VCardInfoStrt>>? VCardSet;
+
+    public event EventHandler<FriendVCardEventArgs>? VCardUpdated;
+
+    public event EventHandler<FriendVCardEventArgs>? VCardError;
+
+    public string RequestId => id_;
+
+    public int SendGet(Jid server, string? fbId, string? file_name, string? hash, string? domain)
+    {
+        set_ = false;
+        m_fbid = fbId;
+        file_name_ = file_name;
+        hash_ = hash;
+        Debug.LogError(" get Vcard case : filename  : " + file_name);
+        if (GetState() != TaskState.STATE_INIT)
+            return 2;
+        id_ = m_nextId.Next();
+        var iq = MakeIq(XmppConstants.STR_GET, server, id_);
+        var query = new XmlElement(QN_QUARN_VCARD_QUERY, true);
+        if (!string.IsNullOrEmpty(domain))
+            query.AddElement(TextElement(QN_QUARN_VCARD_DOMAIN, domain));
+        query.AddElement(TextElement(QN_QUARN_VCARD_FBID, fbId));
+        iq.AddElement(query);
+        stanza_ = iq;
+        return 0;
+    }
+
+    public int SetVcard(Jid gameServer, VCardInfoStrt vcard)
+    {
+        if (GetState() != TaskState.STATE_INIT)
+            return 2;
+        id_ = m_nextId.Next();
+        vcard_ = vcard;
+        set_ = true;
+        var iq = MakeIq(XmppConstants.STR_SET, gameServer, id_);
+        var query = new XmlElement(QN_QUARN_VCARD_QUERY, true);
+        query.AddElement(TextElement(QN_QUARN_VCARD_USERID, vcard.m_id));
+        var card = new XmlElement(QN_QUARN_VCARD_VCARD, true);
+        if (!string.IsNullOrEmpty(vcard.m_nick))
+            card.AddElement(TextElement(QN_QUARN_VCARD_NICK_NAME, vcard.m_nick));
+        card.AddElement(TextElement(QN_QUARN_VCARD_IMAGEID, vcard.m_ImageID));
+        query.AddElement(card);
+        iq.AddElement(query);
+        stanza_ = iq;
+        return 0;
+    }
+
+    public override bool HandleStanza(XmlElement stanza)
+    {
+        if (id_.Length == 0 || !MatchResponseIqFromArbitrary(stanza, XmppConstants.JID_EMPTY, id_))
+            return false;
+        QueueStanza(stanza);
+        return true;
+    }
+
+    protected override TaskState ProcessStart() =>
+        stanza_ is not null && SendStanza(stanza_) == XmppReturnStatus.XMPP_RETURN_OK ? TaskState.STATE_RESPONSE : TaskState.STATE_ERROR;
+
+    protected override TaskState ProcessResponse()
+    {
+        if (NextStanza() is not { } answer)
+            return TaskState.STATE_BLOCKED;
+        if (answer.Attr(XmppConstants.QN_TYPE) != XmppConstants.STR_RESULT)
+            SignalError(RequestFailure());
+        else if (set_)
+            SignalVCardSetSuccess(vcard_);
+        else if (answer.FirstNamed(QN_QUARN_VCARD_QUERY) is { } query)
+            SignalVCardUpdated(ReadPicture(query));
+        return TaskState.STATE_DONE;
+    }
+
+    protected override TaskState OnTimeout()
+    {
+        SignalError(RequestFailure());
+        return base.OnTimeout();
+    }
+
+    private FriendVCardEventArgs ReadPicture(XmlElement query)
+    {
+        var picture = query.FirstNamed(QN_QUARN_VCARD_VCARD)?.BodyText() ?? "";
+        return new FriendVCardEventArgs
+        {
+            FBId = query.TextNamed(QN_QUARN_VCARD_FBID),
+            FileName = file_name_,
+            Hash = hash_,
+            image = picture.Length > 0 ? DecodeBase64(picture) : null,
+            Url = query.TextNamed(QN_QUARN_VCARD_URL),
+        };
+    }
+
+    private static byte[]? DecodeBase64(string text)
+    {
+        try
+        {
+            return Convert.FromBase64String(text);
+        }
+        catch (FormatException)
+        {
+            Debug.LogError("friend picture with broken Base64 ignored");
+            return null;
+        }
+    }
+
+    private FriendVCardEventArgs RequestFailure() => new() { FBId = m_fbid, Hash = hash_, FileName = file_name_ };
+
+    private static XmlElement TextElement(QName name, string? text)
+    {
+        var element = new XmlElement(name);
+        element.AddText(text ?? "");
+        return element;
+    }
+
+    public virtual void SignalVCardUpdated(FriendVCardEventArgs e) => VCardUpdated?.Invoke(this, e);
+
+    public virtual void SignalError(FriendVCardEventArgs e) => VCardError?.Invoke(this, e);
+
+    public void SignalVCardSetSuccess(VCardInfoStrt card) => VCardSet?.Invoke(this, new GenericEventArgs1<VCardInfoStrt>(card));
+}
