@@ -5,7 +5,8 @@ public class ConsumeCharacterProductStruct
 {
     public string id_ = "";
     public bool isAllCards;
-    public long gemsLong;
+    /// <summary>The new gem balance; null when the server did not tell it, so the balance stands.</summary>
+    public long? gemsLong;
     public int current_Xp;
 }
 
@@ -14,7 +15,8 @@ public class ConsumeChestProductStruct
 {
     public string chestId = "";
     public string slotId = "";
-    public long gemsLong;
+    /// <summary>The new gem balance; null when the server did not tell it, so the balance stands.</summary>
+    public long? gemsLong;
 }
 
 /// <summary>Why a character purchase failed, and whether to offer gems or refresh the shop.</summary>
@@ -30,7 +32,9 @@ public class PurchaseCoinFromGemsStruct
 {
     public string id_ = "";
     public string error = "";
-    public long gemsLong;
-    public long coinLong;
+    /// <summary>The new gem balance; null when the server did not tell it, so the balance stands.</summary>
+    public long? gemsLong;
+    /// <summary>The new coin balance; null when the server did not tell it.</summary>
+    public long? coinLong;
     public bool buygems;
 }

@@ -11,7 +11,8 @@ public class OpenChestTaskData
     public List<CardCharacter> charactor = new();
     public ESlotType slotType;
     public int slotId;
-    public long usergems;
+    /// <summary>The player's gem balance; null when the server did not tell it, so the balance stands.</summary>
+    public long? usergems;
     public long newDurationTime;
     public EChestType chestBoxType = EChestType.eChestTypeNone;
 }

@@ -12,7 +12,8 @@ public class UpgradeCardInfoStruct
     }
 
     public int m_charID;
-    public long m_gems;
+    /// <summary>The player's gem balance; null when the server did not tell it, so the balance stands.</summary>
+    public long? m_gems;
     public int m_level;
     public string m_name = "default";
     public string m_type = "default";

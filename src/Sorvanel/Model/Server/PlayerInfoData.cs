@@ -4,7 +4,7 @@ namespace Sorvanel.Model;
 
 /// <summary>The player's wallet, energy, statistics and tournament block as the server pushes them.</summary>
 /// <remarks>A new record starts as a copy of the hub's last one, so a push that omits a value keeps it.</remarks>
-public class PlayerInfoData
+public partial class PlayerInfoData
 {
     public string totalGame = "";
     public string winGame = "";
