@@ -32,7 +32,7 @@ public partial class Jabber : MessageHandler
     private volatile bool pingFailed_;
 
     public Jabber(XmppClientSettings? settings)
-        : this(settings, TimeProvider.System)
+        : this(settings, Sorvanel.Engine.Timing.GameClock.Current)
     {
     }
 
