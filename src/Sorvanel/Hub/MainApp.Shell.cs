@@ -22,7 +22,6 @@ namespace Sorvanel.Hub
 
     public partial class MainApp : Behaviour
     {
-        private readonly Queue<Action> _networkEvents = new();
         private bool _loggingIn;
 
         public int retryLoginCount;
@@ -34,7 +33,7 @@ namespace Sorvanel.Hub
         /// <summary>The game settings the stand-in login hands over; none hands over empty settings.</summary>
         internal GameStuffData? StandInGameStuff { get; set; }
 
-        /// <summary>The scripted login a new hub plays; none plays the offline walk to the lobby.</summary>
+        /// <summary>The scripted login a new hub plays; none logs in to the server when the hub has connection settings, else plays the offline walk to the lobby.</summary>
         internal static Action<MainApp>? StandInLogin { get; set; }
 
         /// <summary>The user, password and auth type the last login would hand to the connection.</summary>
@@ -73,14 +72,8 @@ namespace Sorvanel.Hub
         /// <summary>The hub's start step: the shell runs it at once, the engine again; it acts once.</summary>
         public new void Start() => m_mainApp ??= this;
 
-        /// <summary>Handles at most one queued network event.</summary>
-        public new void Update()
-        {
-            if (_networkEvents.TryDequeue(out var handle))
-            {
-                handle();
-            }
-        }
+        /// <summary>The engine's per-frame call: at most one queued callback.</summary>
+        public new void Update() => ProcessJabberEvent();
 
         public void doLoginAsGuest()
         {
@@ -123,10 +116,20 @@ namespace Sorvanel.Hub
 
         public void handleSwitchAccountCase(bool userResponse) => Debug.Log("handleSwitchAccountCase " + userResponse);
 
-        public void DoLogout(bool logout) => QueueNetworkEvent(() => ChangeState(XmppState.STATE_CLOSED));
+        /// <summary>Logs out; the flag says whether the player asked for it, so that no reconnect follows.</summary>
+        public void DoLogout(bool logout)
+        {
+            if (m_jabber is { } jabber)
+            {
+                jabber.DoLogout(logout, false);
+                return;
+            }
 
-        /// <summary>Queues a handler as if the network thread had delivered it.</summary>
-        internal void QueueNetworkEvent(Action handler) => _networkEvents.Enqueue(handler);
+            QueueNetworkEvent(() => ChangeState(XmppState.STATE_CLOSED));
+        }
+
+        /// <summary>Queues an offline step as if the network thread had delivered it.</summary>
+        internal void QueueNetworkEvent(Action handler) => Enqueue(JabberEvent.Step(handler));
 
         internal void ChangeState(XmppState state)
         {
@@ -242,7 +245,23 @@ namespace Sorvanel.Hub
             _loggingIn = true;
             loginAttempts++;
             MainApplication.mApp?.changeLoadingText(loadingTextKey);
+            if (StandInLogin is null && m_config is { } config)
+            {
+                LogInToServer(config);
+                return;
+            }
+
             (StandInLogin ?? PlayOfflineLogin)(this);
+        }
+
+        // The connection's settings take this login's credentials; the game client runs the login on its own thread.
+        private void LogInToServer(XmppClientSettings config)
+        {
+            config.User = StandInCredentials.User;
+            config.Pass = StandInCredentials.Password;
+            config.AuthType = StandInCredentials.AuthType;
+            InitJabber();
+            m_jabber!.DoLogin();
         }
 
         private void LoggedIn()

@@ -62,7 +62,7 @@ public partial class MainApp
             defaultCharStr = CharacterUIManager.Instance.getDefalutCharacterString(),
             tableId_ = tableId,
         };
-        Post(nameof(joinTable), "glimmoraandroid", table);
+        Post(nameof(joinTable), ["glimmoraandroid", table], j => j.JoinPublicTable("glimmoraandroid", table));
         var shell = MainApplication.mApp;
         shell?.switchToVantoroScene();
         if (shell is not null)
@@ -78,7 +78,7 @@ public partial class MainApp
     }
 
     /// <summary>Tells the server that the first-match tutorial is over.</summary>
-    public void notifyTutorialEnd() => Post(nameof(notifyTutorialEnd));
+    public void notifyTutorialEnd() => Post(nameof(notifyTutorialEnd), [], j => j.getTutorialEnd());
 
     public void endTutorial() => notifyTutorialEnd();
 
@@ -92,27 +92,27 @@ public partial class MainApp
     }
 
     public void OnTableInformationReceived(object? sender, GenericEventArgs1<QuarnGameTableInfoStruct> e) =>
-        QueueNetworkEvent(() => HandleTableInformationReceived(e.data_));
+        BeginInvoke(CallbackMessages.MSG_TABLE_INFORMATION_RECEIVED, e.data_);
 
-    public void ShowWelcomeNoteTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowWelcomNoteTutorial(step));
+    public void ShowWelcomeNoteTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(ShowWelcomeNoteTutorial), CallbackMessages.MSG_SHOW_WELCOME_NOTE_TUTORIAL, e);
 
-    public void ShowGameAimTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowTutorialAim(step));
+    public void ShowGameAimTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(ShowGameAimTutorial), CallbackMessages.MSG_SHOW_TUTORIAL_AIM, e);
 
-    public void ShowTutorialOpenCard(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowTutorialOpenCard(step));
+    public void ShowTutorialOpenCard(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(ShowTutorialOpenCard), CallbackMessages.MSG_SHOW_TUTORIAL_OPEN_CARDS, e);
 
-    public void ShowCorrectWordTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowTutorialCorrectWord(step));
+    public void ShowCorrectWordTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(ShowCorrectWordTutorial), CallbackMessages.MSG_SHOW_TUTORIAL_CORRECT_WORD, e);
 
-    public void ShowTutorialSelectCard(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowTutorialSelectCard(step));
+    public void ShowTutorialSelectCard(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(ShowTutorialSelectCard), CallbackMessages.MSG_SHOW_TUTORIAL_SELECT_CARDS, e);
 
-    public void ShowSpellDeployementTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowTutorialSpellLearn(step));
+    public void ShowSpellDeployementTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(ShowSpellDeployementTutorial), CallbackMessages.MSG_SHOW_TUTORIAL_SPELL, e);
 
-    public void EndTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowTutorialEnd(step));
+    public void EndTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(EndTutorial), CallbackMessages.MSG_SHOW_TUTORIAL_END, e);
 
     public void OnPlayerSpawnReceived(object? sender, GenericEventArgs1<PlayerSpawnInfo> e) =>
-        QueueNetworkEvent(() => getAppDelegate().OnPlayerSpawnReceived(e.data_));
+        BeginInvoke(CallbackMessages.MSG_PLAYER_SPAWN_RECEIVED, e.data_);
 
     public void OnPlayerSpellReceived(object? sender, GenericEventArgs1<SpellReceivedInfoStruct> e) =>
-        QueueNetworkEvent(() => getAppDelegate().OnPlayerSpellReceived(e.data_));
+        BeginInvoke(CallbackMessages.MSG_PLAYER_SPELL_RECEIVED, e.data_);
 
     private void HandleTableInformationReceived(QuarnGameTableInfoStruct table)
     {
@@ -123,9 +123,9 @@ public partial class MainApp
     }
 
     // The step is a value record: the queued callback holds its own copy.
-    private void Relay(GenericEventArgs1<TutorialEventStruct> e, Action<Battle.Table.AppDelegate, TutorialEventStruct> handle)
+    private void Relay(string callback, CallbackMessages code, GenericEventArgs1<TutorialEventStruct> e)
     {
-        var step = e.data_;
-        QueueNetworkEvent(() => handle(getAppDelegate(), step));
+        Debug.Log(callback);
+        BeginInvoke(code, e.data_);
     }
 }

@@ -1,0 +1,64 @@
+using Sorvanel.Model;
+
+namespace Sorvanel.Hub;
+
+// The one hand-off to the main thread: callbacks queue value lists from any thread, and the per-frame step
+// runs one of them at a time under the queue lock. The lock is re-entrant, so an action may queue again.
+public partial class MainApp
+{
+    /// <summary>Queues one callback's value list, headed by its code; callable from any thread.</summary>
+    public void BeginInvoke(params object?[] values) => Enqueue(new JabberEvent(values));
+
+    /// <summary>The per-frame step: runs at most one queued callback on the main thread.</summary>
+    public void ProcessJabberEvent()
+    {
+        lock (m_jabberMessagesQueue)
+        {
+            if (!m_jabberMessagesQueue.TryDequeue(out var next))
+                return;
+            if (next.OfflineStep is { } step)
+                step();
+            else
+                RunCallback(next.Values);
+        }
+    }
+
+    /// <summary>How many callbacks wait for the main thread.</summary>
+    internal int QueuedCallbacks
+    {
+        get
+        {
+            lock (m_jabberMessagesQueue)
+                return m_jabberMessagesQueue.Count;
+        }
+    }
+
+    /// <summary>The main-thread action of code 0: one log line with the whole exception.</summary>
+    public void HandleException(Exception e)
+    {
+        Debug.LogError("HandleException" + e);
+        LoseConnectionIfNetworkThreadDied();
+    }
+
+    /// <summary>Pausing only sets the flag; resuming drains the queue, callbacks queued meanwhile included.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        IsApplicationRunningInBackground = paused;
+        if (paused)
+            return;
+        lock (m_jabberMessagesQueue)
+        {
+            while (m_jabberMessagesQueue.Count > 0)
+                ProcessJabberEvent();
+        }
+    }
+
+    /// <summary>The resume hook, as the engine calls it.</summary>
+    internal void ApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    private void Enqueue(JabberEvent item)
+    {
+        lock (m_jabberMessagesQueue)
+            m_jabberMessagesQueue.Enqueue(item);
+    }
+}
