@@ -108,6 +108,21 @@ public sealed class AccountPayloadTests
             t.OnGameCenterSuccess += h.On<GenericEventArgs1<GameCenterResponseData>>("ok", e => $"{e.data_.userID}|{e.data_.userName}|{e.data_.status}");
             t.OnGameCenterError += h.On1<string?>("err");
         })),
+        ["google"] = new(SyncGoogleTask.NS_GAMECENTERCHECK, (c, h, g) => Send(new SyncGoogleTask(c), t => t.SyncWithGoogle("code", g, "p", "1"), t =>
+        {
+            t.onSyncGoogleTaskSuccess += h.On1<string>("ok");
+            t.onSyncGoogleTaskError += h.On1<string>("err");
+        })),
+        ["tutorial_end"] = new(TutorialEndNotifire.NS_ENDTUTORIAL, (c, h, g) => Send(new TutorialEndNotifire(c), t => t.GetTutorialEnd(g), t =>
+        {
+            t.OnToutorialEndSuccess += h.On1<string>("ok");
+            t.OnToutorialEndError += h.On1<string>("err");
+        })),
+        ["video"] = new(VideoAdsNotifierTask.NS_VIDEOINAPP, (c, h, g) => Send(new VideoAdsNotifierTask(c), t => t.sendVedioAdd(g, "p", "1"), t =>
+        {
+            t.OnWatchVedioSuccess += h.On2<string, string>("ok");
+            t.OnWatchVedioError += h.On1<string>("err");
+        })),
         ["active_table"] = new(ActiveTableGetTask.NS_ACTIVETABLE, (c, h, g) => Send(new ActiveTableGetTask(c), t => t.GetActiveTables(g), t =>
         {
             t.OnActiveTableRetrieved += h.On1<Jid?>("ok");
@@ -200,6 +215,13 @@ public sealed class AccountPayloadTests
         { "facebook_unlink", "error", "", "err:" },
         { "game_center", "result", "<query xmlns='game:iq:gamecenter'><status>ok</status></query>", "ok:||ok" },
         { "game_center", "", "<error_msg xmlns='game:iq:gamecenter'>no</error_msg>", "err:no" },
+        { "google", "error", "<porterror xmlns='game:iq:gamecentercheck'>Code used</porterror>", "err:Code used" },
+        { "google", "error", "<query xmlns='game:iq:gamecentercheck'><porterror>inside</porterror></query>", "err:Auth Expired" },
+        { "tutorial_end", "result", "<query xmlns='plxa:iq:endtutorial'/>", "ok:success" },
+        { "tutorial_end", "error", "", "err:Can't retrive from server." },
+        { "video", "result", "<query xmlns='plxa:iq:videoinapp'/>", "ok:|" },
+        { "video", "error", "<error xmlns='plxa:iq:videoinapp'>Watch later</error>", "err:Watch later" },
+        { "video", "error", "", "err:Error occured while converting gems" },
         { "active_table", "result", "<query xmlns='game:iq:activetable'><table/></query>", "ok:null" },
         { "active_table", "result", $"<query xmlns='game:iq:activetable'><table>t3@{G}</table></query>", $"ok:t3@{G}" },
         { "active_table", "error", "", "err:" },
