@@ -15,7 +15,6 @@ public partial class MainApp
         if (v.Length == 0 || v[0] is not C code)
             return;
         var args = new CallbackValues(code, v);
-        var table = getAppDelegate();
         switch (code)
         {
             case C.MSG_EXCEPTION: HandleException(args.Get<Exception>(1) ?? new InvalidOperationException("no exception given")); break;
@@ -27,7 +26,7 @@ public partial class MainApp
                 break;
             case C.MSG_MESSAGE_RECEIVED:
                 if (args.Get<MessageEventArgs>(1) is { } message)
-                    table.OnMessageReceived(message.jid, message.text, message.type, message.delayed);
+                    getAppDelegate().OnMessageReceived(message.jid, message.text, message.type, message.delayed);
                 break;
             case C.MSG_FRIEND_LIST: HandleFriendList(args.Get<List<FriendInfo>>(1) ?? [], args.Value<bool>(2)); break;
             case C.MSG_FRIEND_VCARD: HandleFriendVCard(args.Get<string>(1), args.Get<byte[]>(4), args.Get<string>(5)); break;
@@ -60,7 +59,7 @@ public partial class MainApp
                 break;
             case C.MSG_JOIN_TOURNAMENT_ERROR: OnJoinTournamentTableError?.Invoke(this, new GenericEventArgs1<string>(args.Get<string>(1) ?? "")); break;
             case C.MSG_BUTTON_ORDER_RECEIVED: ButtonOrder = args.Get<List<QuarnGameButtonsOrderStruct>>(1) ?? []; break;
-            case C.MSG_LEADER_PLAYER_RECEIVED: table.OnLeaderPlayerReceived(args.Get<string>(1), args.Get<string>(2) ?? ""); break;
+            case C.MSG_LEADER_PLAYER_RECEIVED: getAppDelegate().OnLeaderPlayerReceived(args.Get<string>(1), args.Get<string>(2) ?? ""); break;
             case C.MSG_FRIEND_INVITATION_RECEIVED:
                 HandleFriendInvitationReceived(args.Get<string>(1), args.Get<string>(2), args.Get<string>(3), args.Value<bool>(5));
                 break;
@@ -70,7 +69,7 @@ public partial class MainApp
                 if (args.Get<PlayerInfoData>(1) is { } wallet)
                 {
                     playerInfoData = wallet;
-                    table.OnPlayerUpdateMoneyReceived(wallet);
+                    getAppDelegate().OnPlayerUpdateMoneyReceived(wallet);
                 }
 
                 break;
@@ -85,13 +84,13 @@ public partial class MainApp
                 break;
             case C.MSG_TABLE_LEAVE_RECEIVED:
                 Debug.LogError("MSG_TABLE_LEAVE_RECEIVED");
-                table.OnTableLeaveReceived(args.Get<string>(1), args.Get<string>(2) ?? "");
+                getAppDelegate().OnTableLeaveReceived(args.Get<string>(1), args.Get<string>(2) ?? "");
                 break;
             case C.MSG_TABLE_SEAT_UPDATE_RECEIVED:
                 Debug.LogError("MSG_TABLE_SEAT_UPDATE_RECEIVED destroy" + args.Value<bool>(3));
                 if (args.Get<SeatInfoStruct>(2) is { } seat)
                 {
-                    table.OnTableSeatUpdateReceived(args.Get<string>(1), seat, args.Value<bool>(3));
+                    getAppDelegate().OnTableSeatUpdateReceived(args.Get<string>(1), seat, args.Value<bool>(3));
                     OnHandleTableSeatUpdateReceived?.Invoke(this, new GenericEventArgs3<string, SeatInfoStruct, bool>(args.Get<string>(1) ?? "", seat, args.Value<bool>(3)));
                 }
 
@@ -99,17 +98,17 @@ public partial class MainApp
             case C.MSG_WINNER_RECEIVED:
                 Debug.LogError("Inside MainApp : MSG_WINNER_RECEIVED method hit >>> ");
                 if (args.Get<QuarnGameResultStruct>(1) is { } result)
-                    table.OnWinnerReceived(result);
+                    getAppDelegate().OnWinnerReceived(result);
                 break;
             case C.MSG_INVITATION_LIST_ERROR: OnInvitationListRetrieveError?.Invoke(this, EventArgs.Empty); break;
             case C.MSG_INVITATION_LIST_SUCCESS: MergeInvitationList(args.Get<List<GameInvitationData>>(1) ?? []); break;
             case C.MSG_PLAYER_INFO_SUCCESS:
                 if (args.Get<GetPlayerInfoTaskData>(1) is { } player)
-                    table.OnGetPlayerInfoSuccess(player);
+                    getAppDelegate().OnGetPlayerInfoSuccess(player);
                 break;
             case C.MSG_PLAYER_INFO_ERROR:
                 var missing = args.Get<GetPlayerInfoTaskData>(1);
-                table.OnGetPlayerInfoError(missing?.tableId, missing?.player ?? "");
+                getAppDelegate().OnGetPlayerInfoError(missing?.tableId, missing?.player ?? "");
                 break;
             case C.MSG_CHEST_INFO_SUCCESS:
                 if (args.Get<ChestInfoTaskData>(1) is { } chests)
@@ -134,17 +133,17 @@ public partial class MainApp
                 break;
             case C.MSG_CLAIM_ACHIEVEMENT_ERROR: OnClaimAchieveError?.Invoke(this, new GenericEventArgs1<string>(args.Get<string>(1) ?? "")); break;
             case C.MSG_INVITE_TO_PRIVATE_TABLE_SUCCESS:
-                table.OnInviteFriendsToPrivateTableSuccess();
+                getAppDelegate().OnInviteFriendsToPrivateTableSuccess();
                 getPrivateInviteSuccess?.Invoke(this, EventArgs.Empty);
                 break;
             case C.MSG_LEAVE_SUCCESS:
                 if (args.Get<PlayerLeaveStruct>(1) is { } leave)
-                    table.OnPlayerLeaveTableSuccess(leave);
+                    getAppDelegate().OnPlayerLeaveTableSuccess(leave);
                 OnHandleLeaveTableSuccess?.Invoke(this, EventArgs.Empty);
                 break;
-            case C.MSG_LEAVE_ERROR: table.OnPlayerLeaveTableError(args.Get<string>(1)); break;
-            case C.MSG_STAND_UP_SUCCESS: table.OnPlayerStandUpFromTableSuccess(args.Get<string>(1), args.Value<bool>(2)); break;
-            case C.MSG_STAND_UP_ERROR: table.OnPlayerStandUpFromTableError(args.Get<string>(1)); break;
+            case C.MSG_LEAVE_ERROR: getAppDelegate().OnPlayerLeaveTableError(args.Get<string>(1)); break;
+            case C.MSG_STAND_UP_SUCCESS: getAppDelegate().OnPlayerStandUpFromTableSuccess(args.Get<string>(1), args.Value<bool>(2)); break;
+            case C.MSG_STAND_UP_ERROR: getAppDelegate().OnPlayerStandUpFromTableError(args.Get<string>(1)); break;
             case C.MSG_GOOGLE_ACCOUNT_SYNC_SUCCESS:
             case C.MSG_GAMECENTER_ACCOUNT_SYNC_SUCCESS:
                 Debug.LogError("Inside MainApp : MSG_GOOGLE_ACCOUNT_SYNC_SUCCESS:  ");
@@ -159,35 +158,35 @@ public partial class MainApp
                 Debug.LogError("Inside MainApp : MSG_ASSO_FB_ERROR:  ");
                 OnFbLoginResult?.Invoke(this, EventArgs.Empty);
                 break;
-            case C.MSG_GET_PLAYER_SPAWN_ERROR: table.OnPlayerSpawnError(args.Get<PlayerSpawnErrorInfo>(1) ?? new PlayerSpawnErrorInfo()); break;
-            case C.MSG_GET_PLAYER_SPAWN_SUCCESS: table.OnPlayerSpawnSuccess(args.Get<PlayerSpawnInfo>(1) ?? new PlayerSpawnInfo()); break;
-            case C.MSG_GET_PLAYER_SAVE_ERROR: table.OnPlayerSaveError(args.Get<PlayerSpawnErrorInfo>(1) ?? new PlayerSpawnErrorInfo()); break;
-            case C.MSG_GET_PLAYER_SAVE_SUCCESS: table.OnPlayerSaveSuccess(args.Get<SaveCharacterStruct>(1) ?? new SaveCharacterStruct()); break;
-            case C.MSG_GET_CHARACTER_DESTROYED_ERROR: table.OnCharacterDestroyedError(args.Get<string>(1) ?? ""); break;
-            case C.MSG_GET_CHARACTER_DESTROYED_SUCCESS: table.OnCharacterDestroyedSuccess(args.Get<CharacterDestroyedInfo>(1) ?? new CharacterDestroyedInfo()); break;
-            case C.MSG_GET_TIME_SYNC_ERROR: table.OnTimeSyncError(args.Get<string>(1) ?? ""); break;
-            case C.MSG_GET_TIME_SYNC_SUCCESS: table.OnTimeSyncSuccess(args.Get<string>(1) ?? ""); break;
+            case C.MSG_GET_PLAYER_SPAWN_ERROR: getAppDelegate().OnPlayerSpawnError(args.Get<PlayerSpawnErrorInfo>(1) ?? new PlayerSpawnErrorInfo()); break;
+            case C.MSG_GET_PLAYER_SPAWN_SUCCESS: getAppDelegate().OnPlayerSpawnSuccess(args.Get<PlayerSpawnInfo>(1) ?? new PlayerSpawnInfo()); break;
+            case C.MSG_GET_PLAYER_SAVE_ERROR: getAppDelegate().OnPlayerSaveError(args.Get<PlayerSpawnErrorInfo>(1) ?? new PlayerSpawnErrorInfo()); break;
+            case C.MSG_GET_PLAYER_SAVE_SUCCESS: getAppDelegate().OnPlayerSaveSuccess(args.Get<SaveCharacterStruct>(1) ?? new SaveCharacterStruct()); break;
+            case C.MSG_GET_CHARACTER_DESTROYED_ERROR: getAppDelegate().OnCharacterDestroyedError(args.Get<string>(1) ?? ""); break;
+            case C.MSG_GET_CHARACTER_DESTROYED_SUCCESS: getAppDelegate().OnCharacterDestroyedSuccess(args.Get<CharacterDestroyedInfo>(1) ?? new CharacterDestroyedInfo()); break;
+            case C.MSG_GET_TIME_SYNC_ERROR: getAppDelegate().OnTimeSyncError(args.Get<string>(1) ?? ""); break;
+            case C.MSG_GET_TIME_SYNC_SUCCESS: getAppDelegate().OnTimeSyncSuccess(args.Get<string>(1) ?? ""); break;
             case C.MSG_PLAYER_SPAWN_RECEIVED:
                 if (args.Get<PlayerSpawnInfo>(1) is { } spawn)
-                    table.OnPlayerSpawnReceived(spawn);
+                    getAppDelegate().OnPlayerSpawnReceived(spawn);
                 break;
             case C.MSG_PLAYER_SPELL_RECEIVED:
                 if (args.Get<SpellReceivedInfoStruct>(1) is { } spell)
-                    table.OnPlayerSpellReceived(spell);
+                    getAppDelegate().OnPlayerSpellReceived(spell);
                 break;
             case C.MSG_START_GAME_RECEIVED:
                 if (args.Get<GameStartStruct>(1) is { } start)
-                    table.OnStartGameReceived(start);
+                    getAppDelegate().OnStartGameReceived(start);
                 break;
-            case C.MSG_TIME_SYNC_RECEIVED: table.HandleTimeSyncReceived(args.Value<int>(1)); break;
+            case C.MSG_TIME_SYNC_RECEIVED: getAppDelegate().HandleTimeSyncReceived(args.Value<int>(1)); break;
             case C.MSG_CARD_UPGRADE_SUCCESS: Debug.LogError("MSG_CARD_UPGRADE_SUCCESS "); break;
-            case C.MSG_BUY_SPELL_SUCCESS: table.OnBuySpellSuccess(args.Get<ScrapAllStruct>(1) ?? new ScrapAllStruct()); break;
-            case C.MSG_BUY_SPELL_ERROR: table.OnBuySpellError(args.Get<string>(1) ?? ""); break;
-            case C.MSG_BUY_SAVE_CHAR_SLOT_SUCCESS: table.OnBuySaveCharSlotSuccess(args.Value<int>(1)); break;
-            case C.MSG_BUY_SAVE_CHAR_SLOT_ERROR: table.OnBuySaveCharSlotError(args.Get<string>(1) ?? ""); break;
-            case C.MSG_PLAY_AGAIN: table.OnPlayAgainReceived(args.Get<Jid>(1), args.Get<string>(2) ?? ""); break;
-            case C.MSG_PLAY_AGAIN_SUCCESS: table.OnPlayAgainSuccess(args.Get<Jid>(1)); break;
-            case C.MSG_PLAY_AGAIN_ERROR: table.OnPlayAgainError(args.Get<Jid>(1), args.Get<string>(2) ?? ""); break;
+            case C.MSG_BUY_SPELL_SUCCESS: getAppDelegate().OnBuySpellSuccess(args.Get<ScrapAllStruct>(1) ?? new ScrapAllStruct()); break;
+            case C.MSG_BUY_SPELL_ERROR: getAppDelegate().OnBuySpellError(args.Get<string>(1) ?? ""); break;
+            case C.MSG_BUY_SAVE_CHAR_SLOT_SUCCESS: getAppDelegate().OnBuySaveCharSlotSuccess(args.Value<int>(1)); break;
+            case C.MSG_BUY_SAVE_CHAR_SLOT_ERROR: getAppDelegate().OnBuySaveCharSlotError(args.Get<string>(1) ?? ""); break;
+            case C.MSG_PLAY_AGAIN: getAppDelegate().OnPlayAgainReceived(args.Get<Jid>(1), args.Get<string>(2) ?? ""); break;
+            case C.MSG_PLAY_AGAIN_SUCCESS: getAppDelegate().OnPlayAgainSuccess(args.Get<Jid>(1)); break;
+            case C.MSG_PLAY_AGAIN_ERROR: getAppDelegate().OnPlayAgainError(args.Get<Jid>(1), args.Get<string>(2) ?? ""); break;
             case C.MSG_GET_CHAR_SUCCESS:
                 Debug.LogError("MSG_GET_CHAR_SUCCESS >>> ");
                 Sorvanel.Model.Characters.CharacterUIManager.Instance.SetCharacterDetails(args.Get<List<QuarnGameCharacterDetailsStruct>>(1) ?? [], args.Get<string>(2) ?? "");
@@ -197,8 +196,8 @@ public partial class MainApp
                 break;
             case C.MSG_GET_GAME_STUFF_SUCCESS: HandleGetGameStuffSuccess(args.Get<GameStuffData>(1) ?? new GameStuffData()); break;
             case C.MSG_GET_GAME_STUFF_ERROR: OnGameStuffError?.Invoke(this, new GenericEventArgs1<string>(args.Get<string>(1) ?? "")); break;
-            case C.MSG_GET_CANCEL_REMATCH_SUCCESS: table.OnCancelRematchSuccess(); break;
-            case C.MSG_GET_CANCEL_REMATCH_ERROR: table.OnCancelRematchError(); break;
+            case C.MSG_GET_CANCEL_REMATCH_SUCCESS: getAppDelegate().OnCancelRematchSuccess(); break;
+            case C.MSG_GET_CANCEL_REMATCH_ERROR: getAppDelegate().OnCancelRematchError(); break;
             case C.MSG_PURCHASE_CHARACTER_SUCCESS: HandlePurchasedCharacter(args.Get<ConsumeCharacterProductStruct>(1) ?? new ConsumeCharacterProductStruct()); break;
             case C.MSG_PURCHASE_CHARACTER_ERROR:
                 OnHandlePurchaseCharacterError?.Invoke(this, new GenericEventArgs1<PurchaseCharacterErrorStruct>(args.Get<PurchaseCharacterErrorStruct>(1) ?? new PurchaseCharacterErrorStruct()));
@@ -215,13 +214,13 @@ public partial class MainApp
             case C.MSG_PURCHASE_COIN_ERROR:
                 OnHandlePurchaseCoinError?.Invoke(this, new GenericEventArgs1<PurchaseCoinFromGemsStruct>(args.Get<PurchaseCoinFromGemsStruct>(1) ?? new PurchaseCoinFromGemsStruct()));
                 break;
-            case C.MSG_SHOW_WELCOME_NOTE_TUTORIAL: table.OnShowWelcomNoteTutorial(args.Value<TutorialEventStruct>(1)); break;
-            case C.MSG_SHOW_TUTORIAL_AIM: table.OnShowTutorialAim(args.Value<TutorialEventStruct>(1)); break;
-            case C.MSG_SHOW_TUTORIAL_OPEN_CARDS: table.OnShowTutorialOpenCard(args.Value<TutorialEventStruct>(1)); break;
-            case C.MSG_SHOW_TUTORIAL_CORRECT_WORD: table.OnShowTutorialCorrectWord(args.Value<TutorialEventStruct>(1)); break;
-            case C.MSG_SHOW_TUTORIAL_SELECT_CARDS: table.OnShowTutorialSelectCard(args.Value<TutorialEventStruct>(1)); break;
-            case C.MSG_SHOW_TUTORIAL_SPELL: table.OnShowTutorialSpellLearn(args.Value<TutorialEventStruct>(1)); break;
-            case C.MSG_SHOW_TUTORIAL_END: table.OnShowTutorialEnd(args.Value<TutorialEventStruct>(1)); break;
+            case C.MSG_SHOW_WELCOME_NOTE_TUTORIAL: getAppDelegate().OnShowWelcomNoteTutorial(args.Value<TutorialEventStruct>(1)); break;
+            case C.MSG_SHOW_TUTORIAL_AIM: getAppDelegate().OnShowTutorialAim(args.Value<TutorialEventStruct>(1)); break;
+            case C.MSG_SHOW_TUTORIAL_OPEN_CARDS: getAppDelegate().OnShowTutorialOpenCard(args.Value<TutorialEventStruct>(1)); break;
+            case C.MSG_SHOW_TUTORIAL_CORRECT_WORD: getAppDelegate().OnShowTutorialCorrectWord(args.Value<TutorialEventStruct>(1)); break;
+            case C.MSG_SHOW_TUTORIAL_SELECT_CARDS: getAppDelegate().OnShowTutorialSelectCard(args.Value<TutorialEventStruct>(1)); break;
+            case C.MSG_SHOW_TUTORIAL_SPELL: getAppDelegate().OnShowTutorialSpellLearn(args.Value<TutorialEventStruct>(1)); break;
+            case C.MSG_SHOW_TUTORIAL_END: getAppDelegate().OnShowTutorialEnd(args.Value<TutorialEventStruct>(1)); break;
             case C.MSG_GET_TOURNAMENT_SUCCESS: tournamentInfo = args.Get<TournamentStruct>(1) ?? tournamentInfo; break;
             default:
                 // The rest only log in their own handlers, or have no action.
