@@ -56,9 +56,13 @@ public partial class MainApp
     /// <summary>The resume hook, as the engine calls it.</summary>
     internal void ApplicationPause(bool paused) => OnApplicationPause(paused);
 
+    /// <summary>Told after each callback is queued, on the queuing thread; lets a waiting test wake.</summary>
+    internal Action? CallbackQueued { get; set; }
+
     private void Enqueue(JabberEvent item)
     {
         lock (m_jabberMessagesQueue)
             m_jabberMessagesQueue.Enqueue(item);
+        CallbackQueued?.Invoke();
     }
 }

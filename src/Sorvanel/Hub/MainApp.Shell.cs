@@ -23,6 +23,7 @@ namespace Sorvanel.Hub
     public partial class MainApp : Behaviour
     {
         private bool _loggingIn;
+        private bool _serverLoginUnderWay;
 
         public int retryLoginCount;
         public FBLoginStatus FbLogin = FBLoginStatus.FB_LOGGED_OUT;
@@ -137,6 +138,7 @@ namespace Sorvanel.Hub
             if (state is XmppState.STATE_OPEN or XmppState.STATE_CLOSED)
             {
                 _loggingIn = false;
+                _serverLoginUnderWay = false;
             }
 
             OnJabberStateChange?.Invoke(this, new GenericEventArgs1<XmppState>(state));
@@ -216,6 +218,8 @@ namespace Sorvanel.Hub
 
         protected override void OnDestroy()
         {
+            // A hub that goes takes its connection with it, so that no network thread outlives it.
+            m_jabber?.ClearJabber(false);
             if (ReferenceEquals(m_mainApp, this))
             {
                 m_mainApp = null;
@@ -245,18 +249,26 @@ namespace Sorvanel.Hub
             _loggingIn = true;
             loginAttempts++;
             MainApplication.mApp?.changeLoadingText(loadingTextKey);
-            if (StandInLogin is null && m_config is { } config)
+            if (StandInLogin is null && m_config is not null)
             {
-                LogInToServer(config);
+                LogInToServer();
                 return;
             }
 
             (StandInLogin ?? PlayOfflineLogin)(this);
         }
 
-        // The connection's settings take this login's credentials; the game client runs the login on its own thread.
-        private void LogInToServer(XmppClientSettings config)
+        /// <summary>Hands this login's credentials to the connection settings and starts the game client's login on its own thread.</summary>
+        internal void LogInToServer()
         {
+            var config = m_config ?? throw new InvalidOperationException("the hub has no connection settings");
+            // The shell may ask again before the first answer arrives; one login at a time reaches the server.
+            if (_serverLoginUnderWay || m_jabber?.GetJabberState() is XmppState.STATE_START or XmppState.STATE_OPENING or XmppState.STATE_OPEN)
+            {
+                return;
+            }
+
+            _serverLoginUnderWay = true;
             config.User = StandInCredentials.User;
             config.Pass = StandInCredentials.Password;
             config.AuthType = StandInCredentials.AuthType;
