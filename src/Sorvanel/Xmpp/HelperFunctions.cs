@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Sorvanel.Engine.Timing;
 
 namespace Sorvanel.Xmpp;
 
@@ -9,7 +10,7 @@ public sealed class HelperFunctions
     private static readonly string[] Months =
         [" Jan ", " Feb ", " Mar ", " Apr ", " May ", " Jun ", " Jul ", " Aug ", " Sep ", " Oct ", " Nov ", " Dec "];
 
-    public static string GetTimeFormat(long totalSeconds) => GetTimeFormat(totalSeconds, Sorvanel.Engine.Timing.GameClock.Current.GetLocalNow().DateTime);
+    public static string GetTimeFormat(long totalSeconds) => GetTimeFormat(totalSeconds, GameClock.Current.GetLocalNow().DateTime);
 
     /// <summary>The text for a moment seen at <paramref name="now"/> (local time); a moment in the future counts as now.</summary>
     public static string GetTimeFormat(long totalSeconds, DateTime now)
@@ -31,7 +32,7 @@ public sealed class HelperFunctions
     {
         var digits = new string(Guid.NewGuid().ToString("N").Where(c => c is < 'a' or > 'f').ToArray());
         var seed = int.Parse(digits[..Math.Min(5, digits.Length)], CultureInfo.InvariantCulture);
-        seed = unchecked(seed + (int)Sorvanel.Engine.Timing.GameClock.Current.ElapsedMilliseconds);
+        seed = unchecked(seed + (int)GameClock.Current.GetLocalNow().Ticks);
         var bytes = new byte[length];
         new Random(seed).NextBytes(bytes);
         var text = new StringBuilder(length);

@@ -1,4 +1,5 @@
 using System.Threading;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 using Sorvanel.Runtime;
 using Sorvanel.Runtime.Net;
@@ -32,7 +33,7 @@ public partial class Jabber : MessageHandler
     private volatile bool pingFailed_;
 
     public Jabber(XmppClientSettings? settings)
-        : this(settings, Sorvanel.Engine.Timing.GameClock.Current)
+        : this(settings, GameClock.Current)
     {
     }
 

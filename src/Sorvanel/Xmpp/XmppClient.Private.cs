@@ -14,6 +14,7 @@ public sealed partial class XmppClient
         public XmppEngineImpl? engine_;
         public PreXmppAuth? pre_auth_;
         public XmppAsyncSocket? socket_;
+        public bool disconnecting_;
         public string pass_ = "";
         public gameCenterAuth gcAuthDet_ = new();
         public string auth_cookie_ = "";
@@ -37,7 +38,14 @@ public sealed partial class XmppClient
             socket_ = socket;
             socket.Connected += (_, _) => engine_?.Connect();
             socket.EventRead += (_, _) => ReadAll();
-            socket.Closed += (_, _) => engine_?.ConnectionClosed(socket.GetError());
+            socket.Closed += (_, _) =>
+            {
+                // A close the client asked for is reported at once; one from the peer waits for the bytes it sent last.
+                if (disconnecting_)
+                    engine_?.ConnectionClosed(socket.GetError());
+                else
+                    engine_?.ConnectionClosedAfterInput(socket.GetError());
+            };
         }
 
         public void TakeSettings(XmppClientSettings settings, PreXmppAuth? preAuth)

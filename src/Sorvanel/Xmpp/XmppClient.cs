@@ -97,6 +97,7 @@ public sealed partial class XmppClient : Task
     {
         if (d_.socket_ is null)
             return XmppReturnStatus.XMPP_RETURN_BADSTATE;
+        d_.disconnecting_ = true;
         d_.socket_.Close();
         d_.engine_?.Disconnect();
         return XmppReturnStatus.XMPP_RETURN_OK;

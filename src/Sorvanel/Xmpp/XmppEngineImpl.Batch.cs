@@ -69,6 +69,13 @@ public sealed partial class XmppEngineImpl
         return XmppReturnStatus.XMPP_RETURN_OK;
     }
 
+    /// <summary>Reports a closed connection once the bytes it delivered have been read, so that a stream error sent just before the close is seen.</summary>
+    public void ConnectionClosedAfterInput(int subcode)
+    {
+        if (state_ == XmppState.STATE_CLOSED || !stanzaParser_.Drain(() => ConnectionClosed(subcode)))
+            ConnectionClosed(subcode);
+    }
+
     public XmppReturnStatus ConnectionClosed(int subcode)
     {
         if (state_ == XmppState.STATE_CLOSED)

@@ -15,6 +15,11 @@ public sealed class XmppStanzaParser : IDisposable
     private int depth_;
     private long stanzaSize_;
     private bool fed_;
+    private Action? drained_;
+
+    // A marker fed after the last bytes of a closed connection; unique per process so no peer can send it.
+    private static readonly string DrainMark = "drain-" + Guid.NewGuid().ToString("N");
+    private static readonly byte[] DrainBytes = System.Text.Encoding.UTF8.GetBytes("<" + DrainMark + "/>");
 
     /// <summary>Must be made on the network thread: the reader posts its events back to it.</summary>
     public XmppStanzaParser(XmppStanzaParseHandler receiver)
@@ -32,12 +37,28 @@ public sealed class XmppStanzaParser : IDisposable
         parser_.Parse(bytes, length, isFinal);
     }
 
+    /// <summary>
+    /// Runs <paramref name="then"/> once the reader has delivered every byte fed so far; false, and nothing runs,
+    /// when nothing was fed or the reader has already failed.
+    /// </summary>
+    public bool Drain(Action then)
+    {
+        if (!fed_ || drained_ is not null)
+            return false;
+        drained_ = then;
+        if (parser_.Parse(DrainBytes, DrainBytes.Length, false))
+            return true;
+        drained_ = null;
+        return false;
+    }
+
     /// <summary>Starts a new document; a parser that has read nothing yet keeps its reader.</summary>
     public void Reset()
     {
         if (fed_)
             parser_.Reset();
         fed_ = false;
+        drained_ = null;
         depth_ = 0;
         stanzaSize_ = 0;
         builder_.Reset();
@@ -47,6 +68,11 @@ public sealed class XmppStanzaParser : IDisposable
 
     private void OnStart(XmlParseContext ctx, string name, IReadOnlyList<KeyValuePair<string, string>> atts)
     {
+        if (name.EndsWith(DrainMark, StringComparison.Ordinal))
+        {
+            RunDrained();
+            return;
+        }
         if (depth_ == 0)
         {
             if (XmlBuilder.BuildElement(ctx, name, atts) is { } stream)
@@ -70,6 +96,8 @@ public sealed class XmppStanzaParser : IDisposable
 
     private void OnEnd(XmlParseContext ctx, string name)
     {
+        if (name.EndsWith(DrainMark, StringComparison.Ordinal))
+            return;
         depth_--;
         if (depth_ == 0)
         {
@@ -94,6 +122,15 @@ public sealed class XmppStanzaParser : IDisposable
             builder_.CharacterData(ctx, text, text.Length);
     }
 
+    /// <summary>The marker was reached, or the reader stopped on the bytes of a connection that is gone anyway.</summary>
+    private bool RunDrained()
+    {
+        var then = drained_;
+        drained_ = null;
+        then?.Invoke();
+        return then is not null;
+    }
+
     private bool WithinCap(XmlParseContext ctx)
     {
         if (stanzaSize_ <= MaxStanzaSize)
@@ -113,6 +150,10 @@ public sealed class XmppStanzaParser : IDisposable
 
         public void CharacterData(XmlParseContext ctx, string text, int len) => owner.OnText(ctx, text);
 
-        public void Error(XmlParseContext ctx, XML_Error code) => owner.psph_.XmlError();
+        public void Error(XmlParseContext ctx, XML_Error code)
+        {
+            if (!owner.RunDrained())
+                owner.psph_.XmlError();
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 using Sorvanel.Runtime.Net;
 using Sorvanel.TestKit.Waiting;
@@ -19,7 +20,8 @@ public sealed class BoshSocketTests
     public void The_login_goes_out_inside_a_body_and_a_long_answer_arrives_whole()
     {
         using var server = new BindingServer();
-        using var thread = new SocketTestThread();
+        // The client's own real-time clock: the binding keeps delayed messages pending, and posts must still wake the thread at once.
+        using var thread = new SocketTestThread(GameClock.Shared);
         var settings = new XmppClientSettings
         {
             User = "c0ffee",
@@ -62,7 +64,8 @@ public sealed class BoshSocketTests
         {
             Assert.True(states.TryTake(out var state, GenerousWait.Timeout), "states: " + string.Join(",", seen));
             seen.Add(state);
-            Assert.True(state != XmppState.STATE_CLOSED, "closed: " + thread.Run(() => pump.client().GetError(out var sub) + "/" + sub));
+            if (state == XmppState.STATE_CLOSED)
+                Assert.Fail("closed: " + thread.Run(() => pump.client().GetError(out var sub) + "/" + sub));
         }
         thread.Run(() =>
         {
