@@ -3,7 +3,8 @@ using Sorvanel.Model;
 namespace Sorvanel.Hub;
 
 // The one hand-off to the main thread: callbacks queue value lists from any thread, and the per-frame step
-// runs one of them at a time under the queue lock. The lock is re-entrant, so an action may queue again.
+// runs one of them at a time. The action runs after the lock is let go: an action may stop or start a network
+// thread and wait for it, and that thread must never be stuck queuing its next callback meanwhile.
 public partial class MainApp
 {
     /// <summary>Queues one callback's value list, headed by its code; callable from any thread.</summary>
@@ -12,15 +13,17 @@ public partial class MainApp
     /// <summary>The per-frame step: runs at most one queued callback on the main thread.</summary>
     public void ProcessJabberEvent()
     {
+        JabberEvent? next;
         lock (m_jabberMessagesQueue)
         {
-            if (!m_jabberMessagesQueue.TryDequeue(out var next))
+            if (!m_jabberMessagesQueue.TryDequeue(out next))
                 return;
-            if (next.OfflineStep is { } step)
-                step();
-            else
-                RunCallback(next.Values);
         }
+
+        if (next.OfflineStep is { } step)
+            step();
+        else
+            RunCallback(next.Values);
     }
 
     /// <summary>How many callbacks wait for the main thread.</summary>
@@ -46,11 +49,8 @@ public partial class MainApp
         IsApplicationRunningInBackground = paused;
         if (paused)
             return;
-        lock (m_jabberMessagesQueue)
-        {
-            while (m_jabberMessagesQueue.Count > 0)
-                ProcessJabberEvent();
-        }
+        while (QueuedCallbacks > 0)
+            ProcessJabberEvent();
     }
 
     /// <summary>The resume hook, as the engine calls it.</summary>
