@@ -101,6 +101,7 @@ internal static class DesktopApp
         VantoroScene.Register();
         BattleDemo.Register();
         BattleScreen.OfflineMatchDemo.Register();
+        BattleScreen.BattleScreenShowcase.Register();
         BattleScreen.TutorialDemo.Register();
     }
 

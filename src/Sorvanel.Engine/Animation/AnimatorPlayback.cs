@@ -94,8 +94,10 @@ public sealed class AnimatorPlayback
 
     private void ApplyTransitions()
     {
-        foreach (var transition in Machine.Transitions)
+        var transitions = Machine.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if ((transition.From is null || transition.From == _current.Name)
                 && _integers.TryGetValue(transition.Parameter, out var value) && value == transition.Value)
             {

@@ -19,14 +19,16 @@ public struct Particle
 public sealed class ParticleSimulation : ICopiedWithComponent
 {
     private readonly List<Particle> _particles = [];
-    private Random _random;
+    // The generator is made when the first particle needs it: a system is often copied and then played at once.
+    private Random? _random;
+    private int _seed;
     private float _elapsed;
     private float _owed;
 
     public ParticleSimulation(ParticleSettings settings)
     {
         Settings = settings;
-        _random = new Random(settings.Seed);
+        _seed = settings.Seed;
     }
 
     public ParticleSettings Settings { get; set; }
@@ -43,7 +45,8 @@ public sealed class ParticleSimulation : ICopiedWithComponent
 
     public void Play()
     {
-        _random = new Random(Settings.Seed);
+        _seed = Settings.Seed;
+        _random = null;
         _elapsed = 0;
         _owed = 0;
         IsEmitting = true;
@@ -108,6 +111,7 @@ public sealed class ParticleSimulation : ICopiedWithComponent
     private Vector3 RandomDirection()
     {
         var spread = Settings.SpreadDegrees * MathF.PI / 180f;
+        _random ??= new Random(_seed);
         var cosTheta = 1 - ((float)_random.NextDouble() * (1 - MathF.Cos(spread)));
         var sinTheta = MathF.Sqrt(Math.Max(0, 1 - (cosTheta * cosTheta)));
         var phi = (float)_random.NextDouble() * 2 * MathF.PI;

@@ -52,8 +52,10 @@ public sealed class ParticleSystem : FieldRenderer
         var origin = transform.position;
         var right = view.Right;
         var up = view.Up;
-        foreach (var p in _simulation.Particles)
+        var particles = _simulation.Particles;
+        for (var i = 0; i < particles.Count; i++)
         {
+            var p = particles[i];
             var half = _simulation.SizeOf(p) / 2;
             var centre = origin + p.Position;
             var colour = _simulation.ColourOf(p);

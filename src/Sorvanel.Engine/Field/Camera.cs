@@ -13,6 +13,8 @@ namespace Sorvanel.Engine.Field;
 /// </summary>
 public sealed class Camera : Renderer
 {
+    private readonly List<FieldRenderer> _fieldRenderers = new();
+
     public Camera()
     {
         sortingOrder = -1000;
@@ -84,7 +86,8 @@ public sealed class Camera : Renderer
         context.Begin3D(view);
         try
         {
-            foreach (var renderer in FindObjectsOfType<FieldRenderer>().Where(r => r.isActiveAndEnabled).OrderBy(r => r.renderQueue))
+            GatherFieldRenderers();
+            foreach (var renderer in _fieldRenderers)
             {
                 renderer.DrawInField(context, view);
             }
@@ -92,6 +95,29 @@ public sealed class Camera : Renderer
         finally
         {
             context.End3D();
+        }
+    }
+
+    /// <summary>The enabled field renderers in hierarchy order, then stably by render queue, into a kept list.</summary>
+    private void GatherFieldRenderers()
+    {
+        var list = _fieldRenderers;
+        list.Clear();
+        Context.SceneRegistry.CollectActive(list);
+        list.RemoveAll(static r => !r.isActiveAndEnabled);
+
+        // Insertion sort: stable, in place, and the list is short and mostly in order already.
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].renderQueue > item.renderQueue)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = item;
         }
     }
 }

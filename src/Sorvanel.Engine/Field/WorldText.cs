@@ -8,6 +8,9 @@ namespace Sorvanel.Engine.Field;
 /// <summary>A line of text standing in the field, shaped like every other text, centred on its object.</summary>
 public sealed class WorldText : FieldRenderer
 {
+    // Kept while size and colour hold, so an unchanged label builds no style each frame.
+    private TextStyle? _style;
+
     public WorldText()
     {
         renderQueue = 200;
@@ -30,7 +33,13 @@ public sealed class WorldText : FieldRenderer
             return;
         }
 
-        var rendered = TextCache.Shared.Get(text, new TextStyle { FontSize = fontSize, Colour = color.WithAlpha(1), Alignment = TextAnchor.MiddleCenter, Wrap = false }, float.PositiveInfinity);
+        var colour = color.WithAlpha(1);
+        if (_style is null || _style.FontSize != fontSize || _style.Colour != colour)
+        {
+            _style = new TextStyle { FontSize = fontSize, Colour = colour, Alignment = TextAnchor.MiddleCenter, Wrap = false };
+        }
+
+        var rendered = TextCache.Shared.Get(text, _style, float.PositiveInfinity);
         var unitsPerPixel = characterSize / fontSize;
         var width = rendered.Texture.width * unitsPerPixel;
         var height = rendered.Texture.height * unitsPerPixel;

@@ -83,9 +83,9 @@ public sealed class EngineContext
             return Scope.Nothing;
         }
 
-        var previous = s_ambient.Value;
+        var scope = new Scope(s_ambient.Value);
         s_ambient.Value = this;
-        return new Scope(() => s_ambient.Value = previous);
+        return scope;
     }
 
     /// <summary>Makes this engine the process's own, current wherever no other was entered (the desktop app's).</summary>
@@ -99,16 +99,22 @@ public sealed class EngineContext
         }
     }
 
-    private sealed class Scope(Action? dispose) : IDisposable
+    /// <summary>Puts back the engine that was current on entry, once.</summary>
+    private sealed class Scope(EngineContext? previous) : IDisposable
     {
-        public static readonly Scope Nothing = new(null);
+        public static readonly Scope Nothing = new(null) { _done = true };
 
-        private Action? _dispose = dispose;
+        private bool _done;
 
         public void Dispose()
         {
-            _dispose?.Invoke();
-            _dispose = null;
+            if (_done)
+            {
+                return;
+            }
+
+            _done = true;
+            s_ambient.Value = previous;
         }
     }
 }

@@ -11,6 +11,8 @@ internal sealed class RoutineScheduler(EngineContext context)
     private const double TimeTolerance = 1e-6;
     private readonly List<Coroutine> _running = new();
     private long _phaseSerial;
+    private Func<Coroutine, bool>? _framePhaseDue;
+    private List<Coroutine>? _snapshot = [];
 
     public Coroutine Start(Behaviour owner, IEnumerator body, string? name)
     {
@@ -42,16 +44,21 @@ internal sealed class RoutineScheduler(EngineContext context)
             return;
         }
 
+        _framePhaseDue ??= IsDueThisFrame;
+        RunPhase(_framePhaseDue);
+    }
+
+    private bool IsDueThisFrame(Coroutine r)
+    {
         var time = context.FrameTime;
-        var frame = time.frameCount;
-        RunPhase(r => r.YieldFrame < frame && r.Kind switch
+        return r.YieldFrame < time.frameCount && r.Kind switch
         {
             WaitKind.NextFrame => true,
             WaitKind.GameTime => time.timeAsDouble + TimeTolerance >= r.Due,
             WaitKind.RealTime => time.unscaledTimeAsDouble + TimeTolerance >= r.Due,
             WaitKind.Condition => IsReady(r),
             _ => false,
-        });
+        };
     }
 
     public void RunFixedPhase() => RunPhase(r => r.Kind == WaitKind.FixedStep);
@@ -87,26 +94,38 @@ internal sealed class RoutineScheduler(EngineContext context)
             return;
         }
 
-        foreach (var routine in _running.ToArray())
+        // Routines started while the phase runs wait for the next one; a kept copy, taken while in use.
+        var snapshot = _snapshot ?? [];
+        _snapshot = null;
+        snapshot.AddRange(_running);
+        try
         {
-            if (routine.isFinished)
+            foreach (var routine in snapshot)
             {
-                continue;
-            }
+                if (routine.isFinished)
+                {
+                    continue;
+                }
 
-            if (!OwnerCanRun(routine))
-            {
-                Finish(routine);
-                continue;
-            }
+                if (!OwnerCanRun(routine))
+                {
+                    Finish(routine);
+                    continue;
+                }
 
-            if (routine.YieldSerial < serial && due(routine))
-            {
-                Advance(routine);
+                if (routine.YieldSerial < serial && due(routine))
+                {
+                    Advance(routine);
+                }
             }
         }
+        finally
+        {
+            snapshot.Clear();
+            _snapshot = snapshot;
+        }
 
-        _running.RemoveAll(r => r.isFinished);
+        _running.RemoveAll(static r => r.isFinished);
     }
 
     private static bool OwnerCanRun(Coroutine routine) =>

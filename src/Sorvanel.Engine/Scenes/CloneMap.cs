@@ -10,8 +10,6 @@ public sealed class CloneMap
         where T : EngineObject =>
         original is not null && _copies.TryGetValue(original, out var copy) ? (T)copy : original;
 
-    internal IEnumerable<KeyValuePair<EngineObject, EngineObject>> Pairs => _copies;
-
     internal bool TryResolve(EngineObject original, out EngineObject copy) => _copies.TryGetValue(original, out copy!);
 
     internal void Add(EngineObject original, EngineObject copy) => _copies[original] = copy;

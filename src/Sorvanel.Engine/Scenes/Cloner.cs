@@ -29,9 +29,10 @@ internal sealed class Cloner(EngineContext context)
         };
 
         var map = new CloneMap();
-        var copy = CopyTree(sourceRoot, map);
+        var components = new List<(Component Original, Component Copy)>(ComponentCount(sourceRoot));
+        var copy = CopyTree(sourceRoot, map, components);
         copy.name = sourceRoot.name + "(Clone)";
-        RemapReferences(map);
+        RemapReferences(map, components);
 
         using (context.Lifecycle.Batch())
         {
@@ -55,7 +56,7 @@ internal sealed class Cloner(EngineContext context)
         return (T)(map.Resolve((EngineObject)original) ?? copy);
     }
 
-    private GameObject CopyTree(GameObject source, CloneMap map)
+    private GameObject CopyTree(GameObject source, CloneMap map, List<(Component Original, Component Copy)> components)
     {
         var copy = GameObject.CreateDetached(context, source.name, source.transform is RectTransform);
         copy.tag = source.tag;
@@ -81,20 +82,33 @@ internal sealed class Cloner(EngineContext context)
             (clone as Behaviour)?.ResetLifecycleForCopy();
             copy.AddComponentInstance(clone);
             map.Add(component, clone);
+            components.Add((component, clone));
         }
 
         foreach (var child in source.transform.Children)
         {
-            copy.transform.AppendChild(CopyTree(child.gameObject, map).transform);
+            copy.transform.AppendChild(CopyTree(child.gameObject, map, components).transform);
         }
 
         return copy;
     }
 
-    private static void RemapReferences(CloneMap map)
+    // Every component but the transform, so the list of copies is made once at its size.
+    private static int ComponentCount(GameObject root)
     {
-        var pairs = map.Pairs.Where(p => p.Value is Component and not Transform).ToArray();
-        foreach (var (original, copy) in pairs)
+        var count = root.ComponentList.Count - 1;
+        foreach (var child in root.transform.Children)
+        {
+            count += ComponentCount(child.gameObject);
+        }
+
+        return count;
+    }
+
+    // The copied components other than transforms, in the order they were copied.
+    private static void RemapReferences(CloneMap map, List<(Component Original, Component Copy)> pairs)
+    {
+        foreach (var (_, copy) in pairs)
         {
             foreach (var field in FieldsOf(copy.GetType()))
             {
@@ -111,7 +125,7 @@ internal sealed class Cloner(EngineContext context)
         {
             try
             {
-                ((Component)copy).InvokeOnCloned((Component)original, map);
+                copy.InvokeOnCloned(original, map);
             }
             catch (Exception e)
             {
@@ -173,10 +187,24 @@ internal sealed class Cloner(EngineContext context)
             var fields = new List<FieldInfo>();
             for (var current = type; current is not null && !EngineBaseTypes.Contains(current); current = current.BaseType)
             {
-                fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+                fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                    .Where(field => MayNeedRemap(field.FieldType)));
             }
 
             return FieldCache[type] = fields.ToArray();
         }
+    }
+
+    // Only a field that can hold a tree object, an own state, an array or a list can change in the copy; reading the
+    // rest through reflection (numbers, strings, sealed classes of other kinds) would cost every copy for nothing.
+    private static bool MayNeedRemap(Type type)
+    {
+        var special = typeof(ICopiedWithComponent).IsAssignableFrom(type) || typeof(IList).IsAssignableFrom(type);
+        if (type.IsValueType || type == typeof(string) || (type.IsSealed && !type.IsArray))
+        {
+            return special || typeof(EngineObject).IsAssignableFrom(type);
+        }
+
+        return true;
     }
 }

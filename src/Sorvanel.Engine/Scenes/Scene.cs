@@ -28,7 +28,8 @@ public sealed class Scene
 
     internal void AddRoot(GameObject root)
     {
-        if (!_roots.Contains(root))
+        // An object is listed exactly while it names this scene as its owner, so only an owned one needs the search.
+        if (!ReferenceEquals(root.OwnerScene, this) || LastIndexOf(root) < 0)
         {
             _roots.Add(root);
         }
@@ -39,7 +40,11 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject root)
     {
-        _roots.Remove(root);
+        if (LastIndexOf(root) is var index and >= 0)
+        {
+            _roots.RemoveAt(index);
+        }
+
         root.Context.Changes.Structure++;
         if (root.OwnerScene == this)
         {
@@ -47,14 +52,29 @@ public sealed class Scene
         }
     }
 
-    internal int IndexOfRoot(GameObject root) => _roots.IndexOf(root);
+    internal int IndexOfRoot(GameObject root) => LastIndexOf(root);
 
     internal void MoveRoot(GameObject root, int index)
     {
-        if (_roots.Remove(root))
+        if (LastIndexOf(root) is var at and >= 0)
         {
+            _roots.RemoveAt(at);
             _roots.Insert(Math.Clamp(index, 0, _roots.Count), root);
             root.Context.Changes.Structure++;
         }
+    }
+
+    // Roots come and go mostly at the end (objects made and then parented at once), and appear at most once.
+    private int LastIndexOf(GameObject root)
+    {
+        for (var i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_roots[i], root))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }

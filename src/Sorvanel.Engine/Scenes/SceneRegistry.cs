@@ -125,9 +125,10 @@ internal sealed partial class SceneRegistry
     {
         foreach (var scene in _loaded)
         {
-            foreach (var root in scene.Roots)
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                CollectActive(root.transform, into);
+                CollectActive(roots[i].transform, into);
             }
         }
     }

@@ -33,8 +33,9 @@ public sealed class TextCache
 
     public RenderedText Get(string text, TextStyle style, float maxWidth)
     {
-        // Alpha is applied as a tint at draw time, so fades do not paint anew.
-        var key = new Key(text, style with { Colour = style.Colour.WithAlpha(1) }, style.Wrap ? maxWidth : float.PositiveInfinity);
+        // Alpha is applied as a tint at draw time, so fades do not paint anew; an opaque style is its own key.
+        var opaque = style.Colour.A == 1 ? style : style with { Colour = style.Colour.WithAlpha(1) };
+        var key = new Key(text, opaque, style.Wrap ? maxWidth : float.PositiveInfinity);
         lock (_gate)
         {
             if (_entries.TryGetValue(key, out var node))

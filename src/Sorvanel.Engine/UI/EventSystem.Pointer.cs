@@ -95,15 +95,21 @@ public sealed partial class EventSystem
         // Exit goes to everything the pointer left, enter to everything it newly reached, sharing the common parents.
         var before = Ancestry(data.pointerEnter);
         var after = Ancestry(over);
-        foreach (var left in before.Where(o => !after.Contains(o)))
+        foreach (var left in before)
         {
-            ExecuteEvents.Execute<IPointerExitHandler>(left, data, (h, d) => h.OnPointerExit(d));
+            if (!after.Contains(left))
+            {
+                ExecuteEvents.Execute<IPointerExitHandler>(left, data, static (h, d) => h.OnPointerExit(d));
+            }
         }
 
         data.pointerEnter = over;
-        foreach (var reached in after.Where(o => !before.Contains(o)))
+        foreach (var reached in after)
         {
-            ExecuteEvents.Execute<IPointerEnterHandler>(reached, data, (h, d) => h.OnPointerEnter(d));
+            if (!before.Contains(reached))
+            {
+                ExecuteEvents.Execute<IPointerEnterHandler>(reached, data, static (h, d) => h.OnPointerEnter(d));
+            }
         }
     }
 

@@ -12,6 +12,7 @@ public sealed class RecycledList : Behaviour
     private Dictionary<int, GameObject> _shown = [];
     private Stack<GameObject> _pool = new();
     private int _itemCount;
+    private List<int>? _leaving = [];
 
     public ScrollRect? scrollRect { get; set; }
 
@@ -81,13 +82,27 @@ public sealed class RecycledList : Behaviour
         content.sizeDelta = content.sizeDelta with { Y = Math.Max(0, (_itemCount * Stride) - spacing) };
 
         var (first, last) = VisibleRange(content.anchoredPosition.Y, viewHeight, Stride, _itemCount, buffer);
-        foreach (var index in _shown.Keys.Where(i => i < first || i > last || rebindAll && i >= _itemCount).ToList())
+        // A kept buffer, taken while in use so a nested refresh from a row's callbacks gets its own.
+        var leaving = _leaving ?? [];
+        _leaving = null;
+        foreach (var index in _shown.Keys)
+        {
+            if (index < first || index > last || rebindAll && index >= _itemCount)
+            {
+                leaving.Add(index);
+            }
+        }
+
+        foreach (var index in leaving)
         {
             var row = _shown[index];
             _shown.Remove(index);
             row.SetActive(false);
             _pool.Push(row);
         }
+
+        leaving.Clear();
+        _leaving = leaving;
 
         for (var index = first; index <= last; index++)
         {

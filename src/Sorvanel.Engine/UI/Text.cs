@@ -34,6 +34,7 @@ public sealed class Text : Graphic
     private RenderedText? _rendered;
     private (string Text, TextStyle Style, float Width) _renderedFor;
     private float _renderedScale = 1f;
+    private (int Version, float Scale, float Width) _renderedKeyFor = (-1, 0, 0);
     private float _drawnScale = -1f;
     private int _scaleChangedFrame = int.MinValue / 2;
     private bool _stretched;
@@ -117,7 +118,7 @@ public sealed class Text : Graphic
             _scaleChangedFrame = frame;
         }
 
-        _stretched = frame - _scaleChangedFrame <= 1 && _rendered is not null && scale != _renderedScale && _renderedFor == Key(_renderedScale);
+        _stretched = frame - _scaleChangedFrame <= 1 && _rendered is not null && scale != _renderedScale && RenderedStillFits();
         var rendered = _stretched ? _rendered! : Render(scale);
         var stretch = _stretched ? scale / _renderedScale : 1f;
 
@@ -162,6 +163,10 @@ public sealed class Text : Graphic
         return _key;
     }
 
+    /// <summary>Whether the last picture is still what the label would paint at the scale it was painted for.</summary>
+    private bool RenderedStillFits() =>
+        _renderedKeyFor == (Version, _renderedScale, rectTransform.rect.width) || _renderedFor == Key(_renderedScale);
+
     private RenderedText Render(float scale)
     {
         var key = Key(scale);
@@ -169,6 +174,7 @@ public sealed class Text : Graphic
         {
             _rendered = TextCache.Shared.Get(key.Text, key.Style, key.Width);
             _renderedFor = key;
+            _renderedKeyFor = _keyFor;
             _renderedScale = scale;
             paintCount++;
         }

@@ -25,6 +25,11 @@ public sealed class UiEvent : ICopiedWithComponent
 
     public void Invoke()
     {
+        if (_listeners.Count == 0)
+        {
+            return;
+        }
+
         foreach (var listener in _listeners.ToArray())
         {
             UiEvents.Guard(listener);
@@ -54,20 +59,28 @@ public sealed class UiEvent<T> : ICopiedWithComponent
 
     public void Invoke(T value)
     {
+        if (_listeners.Count == 0)
+        {
+            return;
+        }
+
         foreach (var listener in _listeners.ToArray())
         {
-            UiEvents.Guard(() => listener(value));
+            UiEvents.Guard(listener, value);
         }
     }
 }
 
 internal static class UiEvents
 {
-    public static void Guard(Action action)
+    public static void Guard(Action action) => Guard(static call => call(), action);
+
+    /// <summary>Calls a listener with its value, with no closure built for the call.</summary>
+    public static void Guard<T>(Action<T> action, T value)
     {
         try
         {
-            action();
+            action(value);
         }
         catch (Exception ex)
         {

@@ -26,7 +26,17 @@ internal sealed partial class Table
             int.TryParse(context.Text("scabble_point"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var points) ? points : 0,
             spell is null ? 0 : int.TryParse(spell.Child("elementid"), out var type) ? type : -1,
             saved ? context.Number("elementid") : 0);
-        var unit = Deploy(seat, deployment);
+        FieldUnit unit;
+        try
+        {
+            unit = Deploy(seat, deployment);
+        }
+        catch (GameRefusal refusal) when (refusal.Flags.Count == 0)
+        {
+            // The refusal names its card, so the client knows which deployment came back.
+            throw new GameRefusal(refusal.Message, context.E("cardid", deployment.CardId));
+        }
+
         context.Answer(
             context.E("cardid", unit.CardId),
             context.E("building", Text(unit.Building)),

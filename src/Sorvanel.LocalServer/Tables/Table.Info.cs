@@ -90,6 +90,8 @@ internal sealed partial class Table
     {
         var s = Settings;
         return E(Ti, "seat",
+            // The client reads the seat's number from this attribute and then from the child of the same name.
+            new XAttribute(XName.Get("index", Ti), Text(seat.Index)),
             E(Ti, "deadcharacters", "0"),
             E(Ti, "last_char_id", Text(seat.Deployed)),
             E(Ti, "msg", ""),

@@ -105,12 +105,21 @@ public sealed class ServerControls
         }
     }
 
-    /// <summary>Sends a push to the player's connection; a push without id gets one, one without sender comes from the game component. False when the player is not connected.</summary>
+    /// <summary>
+    /// Sends a push to the player's connection; a push without id gets one, one without sender comes from the game
+    /// component, and elements in no namespace are read as the stream's own, as if the text had been written on it.
+    /// False when the player is not connected.
+    /// </summary>
     public bool Push(string bareJid, XElement stanza)
     {
         if (_server.Sessions.Find(bareJid) is not { } session)
         {
             return false;
+        }
+
+        foreach (var element in stanza.DescendantsAndSelf().Where(e => e.Name.Namespace == XNamespace.None))
+        {
+            element.Name = XName.Get(element.Name.LocalName, Ns.Client);
         }
 
         if (stanza.Attribute("id") is null)

@@ -75,6 +75,8 @@ public partial class GameManager
             flight.from = flying.transform.position;
             flight.to = isMe ? MyScoreEnd : OpponentScoreEnd;
             flight.duration = 1f;
+            var landing = flying.AddComponent<BattleScreen.TrailAnim>();
+            flight.onFinished.AddListener(() => landing.onTweenFinish(flying));
             flight.PlayForward();
         }
 

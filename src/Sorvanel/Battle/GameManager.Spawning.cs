@@ -55,7 +55,9 @@ public partial class GameManager
                 AudioManager.getInstance()?.playCardDeployedNormalAudio();
             }
 
-            var made = playerinfo.playerPrefab != null ? Instantiate(playerinfo.playerPrefab!) : new GameObject(playerinfo.characterName);
+            var made = playerinfo.playerPrefab != null
+                ? Instantiate(UnitDressing.DressedTemplate(playerinfo.playerPrefab!, isSpell), transform, false)
+                : new GameObject(playerinfo.characterName);
             made.name += setUniqueCardId(isMe, tempcounter);
             unit = UnitDressing.Dress(made, isSpell);
             if (isSpell && isMe)

@@ -11,7 +11,7 @@ namespace Sorvanel.BattleScreen;
 /// The battle screen's widgets, built in code for a 540 x 960 portrait screen: the header over the far side of
 /// the field, the word panel in the sky above it, and the ink meter, hand and buttons below the near buildings.
 /// </summary>
-public sealed class BattleHud
+public sealed partial class BattleHud
 {
     public const int HandSlots = 8;
     public const int WordTiles = 7;
@@ -19,10 +19,10 @@ public sealed class BattleHud
 
     public static readonly Vector2 ScreenSize = new(540, 960);
 
-    private static readonly Color4 Panel = new(0.06f, 0.08f, 0.13f, 0.82f);
+    internal static readonly Color4 Panel = new(0.06f, 0.08f, 0.13f, 0.82f);
     private static readonly Color4 CardColour = Color4.FromBytes(250, 240, 214);
-    private static readonly Color4 CardText = Color4.FromBytes(40, 30, 20);
-    private static readonly Color4 ButtonColour = Color4.FromBytes(60, 90, 150);
+    internal static readonly Color4 CardText = Color4.FromBytes(40, 30, 20);
+    internal static readonly Color4 ButtonColour = Color4.FromBytes(60, 90, 150);
 
     public BattleHud(Transform owner)
     {
@@ -32,7 +32,11 @@ public sealed class BattleHud
         BuildHeader();
         BuildWordPanel();
         BuildBottom();
+        BuildSpells();
+        BuildChat();
         BuildOverlays();
+        BuildVersus();
+        BuildResult();
     }
 
     public Canvas Canvas { get; }
@@ -78,8 +82,6 @@ public sealed class BattleHud
     public RectTransform CardPanel { get; private set; } = null!;
     public AddCharacterItemUI[] Slots { get; private set; } = [];
 
-    public GameObject VersusPanel { get; private set; } = null!;
-    public UiText VersusText { get; private set; } = null!;
     public GameObject Notice { get; private set; } = null!;
     public UiText NoticeText { get; private set; } = null!;
     public GameObject NetworkOverlay { get; private set; } = null!;
@@ -99,7 +101,7 @@ public sealed class BattleHud
         return widget;
     }
 
-    private static UiText Label(Transform parent, string name, string text, int size, TextAnchor align, Color4? color = null) =>
+    internal static UiText Label(Transform parent, string name, string text, int size, TextAnchor align, Color4? color = null) =>
         UiFactory.CreateText(parent, name, text, Vector2.Zero, size, color, align);
 
     private void BuildHeader()
@@ -205,12 +207,6 @@ public sealed class BattleHud
 
     private void BuildOverlays()
     {
-        var versus = Place(UiFactory.CreateImage(Root, "VersusPanel", Vector2.Zero, Panel), 0.5f, 0.5f, 0, 80, 420, 70);
-        VersusText = Label(versus.transform, "Text", "", 28, TextAnchor.MiddleCenter);
-        VersusText.rectTransform.Stretch(4);
-        VersusPanel = versus.gameObject;
-        VersusPanel.SetActive(false);
-
         var notice = Place(UiFactory.CreateImage(Root, "Notice", Vector2.Zero, new Color4(0.55f, 0.08f, 0.08f, 0.88f)), 0.5f, 0, 0, 262, 440, 44);
         notice.raycastTarget = false;
         NoticeText = Label(notice.transform, "Text", "", 20, TextAnchor.MiddleCenter);

@@ -31,7 +31,7 @@ public partial class GamePlayUI
     /// <summary>The card-info panel; none is built yet, so it never shows.</summary>
     public GameObject? cardInfoPanel { get; set; }
 
-    /// <summary>The in-battle chat holder; while it is open the field takes no touches.</summary>
+    /// <summary>The in-battle chat panel's object; while it is open the field takes no touches.</summary>
     public GameObject? chatHolder { get; set; }
 
     public void SpellUtilized(int cardId)
@@ -50,17 +50,21 @@ public partial class GamePlayUI
     {
     }
 
-    public void onChatReceived(Jid from, string message)
-    {
-    }
-
     public bool isSpellSelected() => false;
 
     public bool isAddedCharacterSelected() => false;
 
-    public void spellActivateUI(Sprite? picture, int spawnTick, int deployTick, int lane, int cardId, bool isMe) => activeSpells[cardId] = 1f;
+    public void spellActivateUI(Sprite? picture, int spawnTick, int deployTick, int lane, int cardId, bool isMe)
+    {
+        activeSpells[cardId] = 1f;
+        Hud.SpellRows.activateSpell(picture, spawnTick, lane, deployTick, cardId.ToString(CultureInfo.InvariantCulture), isMe);
+    }
 
-    public void spellDestroyed(int cardId) => activeSpells.Remove(cardId);
+    public void spellDestroyed(int cardId)
+    {
+        activeSpells.Remove(cardId);
+        Hud.SpellRows.spellDestroyed(cardId.ToString(CultureInfo.InvariantCulture));
+    }
 
     public void updateDeployTimer(float remaining, int cardId)
     {
@@ -68,6 +72,8 @@ public partial class GamePlayUI
         {
             activeSpells[cardId] = remaining;
         }
+
+        Hud.SpellRows.updateDeployTimer(remaining, cardId.ToString(CultureInfo.InvariantCulture));
     }
 
     public void activateGoButton(bool enable)
@@ -158,6 +164,10 @@ public partial class GamePlayUI
         Hud.Scrap.onClick.AddListener(OnScrapAllClicked);
         Hud.Reset.onClick.AddListener(OnResetAllClicked);
         Hud.BuySlot.onClick.AddListener(OnBuySaveCharSlotClicked);
+        Hud.RematchButton.onClick.AddListener(onRematchClicked);
+        Hud.MenuButton.onClick.AddListener(OnMenuClicked);
+        Hud.ChatButton.onClick.AddListener(OnChatClicked);
+        automatedSpellScript.Attach(Hud.BombButton, Hud.BombFill, Hud.BombText);
     }
 
     // Each frame the widgets show the state the simulation and the controls left; texts are rebuilt only on a change.

@@ -3,14 +3,12 @@ using Sorvanel.Model;
 
 namespace Sorvanel.BattleScreen;
 
-// The sync label, the result and the rematch marker.
+// The sync label and the time-over state.
 public partial class GamePlayUI
 {
     public string syncText => Hud.Sync.text;
 
-    public bool isTimeOver { get; private set; }
-
-    public QuarnGameResultStruct? shownResult { get; private set; }
+    public bool isTimeOver { get; internal set; }
 
     public void setTimeOver()
     {
@@ -19,27 +17,4 @@ public partial class GamePlayUI
     }
 
     public void setSyncText(string text) => Hud.Sync.text = text;
-
-    public void showResultUI(QuarnGameResultStruct result)
-    {
-        deactivetaGameStartingText();
-        setTimeOver();
-        shownResult = result;
-    }
-
-    public void OnRematchReceived()
-    {
-    }
-
-    public void HideRematchReveiced()
-    {
-    }
-
-    public void updateRematchBtn()
-    {
-    }
-
-    public void updateOppMsg(bool show)
-    {
-    }
 }

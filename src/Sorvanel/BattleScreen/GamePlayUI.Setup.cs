@@ -78,7 +78,8 @@ public partial class GamePlayUI
 
         try
         {
-            Hud.VersusText.text = startMessage;
+            ResetResult();
+            Hud.Versus.setMessage(startMessage);
             foreach (var card in playerUIScriptArray)
             {
                 card.setPlayerInfo(DefaultCardIndex);
@@ -86,6 +87,7 @@ public partial class GamePlayUI
             }
 
             activeSpells.Clear();
+            Hud.SpellRows.clearAll();
             correctWordScript.clearAll();
             if (tutorial)
             {
@@ -254,10 +256,6 @@ public partial class GamePlayUI
         var tween = panel.GetComponent<PositionTween>() ?? panel.gameObject.AddComponent<PositionTween>();
         var place = _panelPlaces.TryGetValue(panel, out var known) ? known : _panelPlaces[panel] = panel.localPosition;
         SetPanelTween(tween, place + offset, place, false, delay, duration);
-    }
-
-    public void animategameStartScreen()
-    {
     }
 
     public void showNetworkLoading(string message, bool isInteractable)

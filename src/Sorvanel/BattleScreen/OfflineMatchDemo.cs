@@ -27,6 +27,7 @@ public sealed class OfflineMatchDemo : Behaviour
 
     public static void Register() => SceneManager.RegisterScene(SceneName, -1, scene =>
     {
+        Model.Text.ParseSheets.ReadTextData();
         AddCastToCatalogue();
         VantoroScene.Build();
         var words = new GameObject(nameof(TrieImp)).AddComponent<TrieImp>();
@@ -35,22 +36,24 @@ public sealed class OfflineMatchDemo : Behaviour
     });
 
     /// <summary>Seats the player at the offline table, whose script puts units on the lanes from both sides.</summary>
-    public static OfflineTableServer Begin(GameObject carrier)
+    public static OfflineTableServer Begin(GameObject carrier, int mySeat = 0, string? tableState = null)
     {
         MainApp.m_mainApp ??= new MainApp();
         MainApp.m_mainApp.CurrentUser ??= new CurrentUser(Gender.Male, "Player", "p1", PlayerJid + "/Glimmora");
         MainApplication.mApp ??= new MainApplication();
         var server = carrier.AddComponent<OfflineTableServer>();
         server.Script.AddRange([(10, 4, 7), (14, 1, 6), (20, 5, 9), (26, 2, 8), (30, 6, 6), (36, 3, 5), (44, 4, 8), (50, 5, 6)]);
-        server.Open(OfflineTableServer.Table(PlayerJid, "Player", TickLength, matchTicks: 1200, overtimeTicks: 600, inkRate: 6, inkCost: 3));
+        var table = OfflineTableServer.Table(PlayerJid, "Player", TickLength, matchTicks: 1200, overtimeTicks: 600, inkRate: 6, inkCost: 3, mySeat);
+        table.m_tableState = tableState ?? table.m_tableState;
+        server.Open(table);
         return server;
     }
 
-    /// <summary>Puts the two seats' characters into the catalogue, which gives the battle their look by element id.</summary>
+    /// <summary>Puts the two seats' characters and the bomb into the catalogue, which gives the battle their look by element id.</summary>
     public static void AddCastToCatalogue()
     {
         var catalogue = Model.Characters.CharacterUIManager.Instance;
-        foreach (var (id, cast) in new[] { (OfflineTableServer.MyElement, "Knight"), (OfflineTableServer.OpponentElement, "Raider") })
+        foreach (var (id, cast) in new[] { (OfflineTableServer.MyElement, "Knight"), (OfflineTableServer.OpponentElement, "Raider"), (OfflineTableServer.BombElement, "LaneBomb") })
         {
             if (catalogue.GetcharcterDataObject(id) is null)
             {

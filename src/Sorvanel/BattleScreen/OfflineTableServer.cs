@@ -18,6 +18,7 @@ public sealed class OfflineTableServer : Behaviour
     public const string OpponentJid = "rival@offline";
     public const int OpponentElement = 5;
     public const int MyElement = 4;
+    public const int BombElement = 9;
 
     private readonly Queue<Action<AppDelegate>> _replies = new();
     private int _nextScripted;
@@ -37,6 +38,21 @@ public sealed class OfflineTableServer : Behaviour
     /// <summary>The error text of the next save to refuse; none accepts every save.</summary>
     public string? RefuseNextSave { get; set; }
 
+    /// <summary>Whether the opponent takes the rematch: a play-again answered with success then opens the rematch table.</summary>
+    public bool OpponentWantsRematch { get; set; }
+
+    /// <summary>Whether the next relayed spawn of the user's grants the bomb.</summary>
+    public bool GrantBomb { get; set; }
+
+    /// <summary>Whether chat lines are refused, as when no network thread takes them.</summary>
+    public bool RefusesChat { get; set; }
+
+    /// <summary>The chat lines sent, with their address.</summary>
+    public List<(Jid To, string Text)> ChatSent { get; } = new();
+
+    /// <summary>The table this server opened last.</summary>
+    public QuarnGameTableInfoStruct? OpenedTable { get; private set; }
+
     /// <summary>Whether the tick is pushed; off, the battle waits for the server.</summary>
     public bool PushesTicks { get; set; } = true;
 
@@ -55,14 +71,42 @@ public sealed class OfflineTableServer : Behaviour
             hub.PostToNetworkThread = Post;
         }
 
+        OpenedTable = table;
         Bridge?.OnTableInformationReceived(table);
     }
 
     /// <summary>The start push: the match clock starts at tick 0.</summary>
     public void StartMatch() => Bridge?.OnStartGameReceived(new GameStartStruct());
 
-    /// <summary>A two-seat table with the given timing, the user at seat 0, each side's deck one character.</summary>
-    public static QuarnGameTableInfoStruct Table(string myJid, string myName, int tickLength, int matchTicks, int overtimeTicks, int inkRate, int inkCost)
+    /// <summary>The winner push: the winner (none for a draw), the coins won, the chest earned and each side's hands.</summary>
+    public static QuarnGameResultStruct Result(string? winnerJid, string myJid, string amount, int chest, params (string Hand, int Mine, int Theirs)[] hands)
+    {
+        var result = new QuarnGameResultStruct
+        {
+            m_tableId = TableId,
+            m_winnerPlayerId = winnerJid ?? "",
+            draw = winnerJid is null ? "draw" : "",
+            m_winAmount = amount,
+            chestCount = chest,
+        };
+        foreach (var (jid, mine) in new[] { (new Jid(myJid).BareJid.Str, true), (OpponentJid, false) })
+        {
+            var part = new QuarnGamePlayerStruct { m_playerId = jid, m_score = mine ? "12" : "7", BestScoringWord = mine ? "RAIN" : "", bestWordScore = mine ? "6" : null, winCount = mine ? 1 : 0 };
+            part.cardUsedInfo.AddRange(hands.Select(h => new cardInfoStruct { hand_Name = h.Hand, usedCount = mine ? h.Mine : h.Theirs }));
+            result.m_players.Add(part);
+        }
+
+        return result;
+    }
+
+    /// <summary>The opponent asks for a rematch.</summary>
+    public static void OpponentAsksRematch() => Bridge?.OnPlayAgainReceived(new Jid(TableId), OpponentJid);
+
+    /// <summary>
+    /// A two-seat table with the given timing, the user at the given seat (seat 1 sees the field turned round), each
+    /// side's deck one character and the bomb.
+    /// </summary>
+    public static QuarnGameTableInfoStruct Table(string myJid, string myName, int tickLength, int matchTicks, int overtimeTicks, int inkRate, int inkCost, int mySeat = 0)
     {
         var table = new QuarnGameTableInfoStruct
         {
@@ -77,12 +121,16 @@ public sealed class OfflineTableServer : Behaviour
             elixerRateOvertime = Math.Max(1, inkRate / 2),
             characterElixerCost = inkCost,
             arenaId = 1,
+            isBombAllowed = true,
 
             // Ticks are pushed once a frame behind the other records, so the server allows more lag than the default.
             max_simulation_time_diff = 1000,
         };
-        table.m_seats.Add(Seat(0, myJid, myName, Battle.Arena.BattleDemo.Template(MyElement, "Knight")));
-        table.m_seats.Add(Seat(1, OpponentJid, "Rival", Battle.Arena.BattleDemo.Template(OpponentElement, "Raider")));
+        var me = Seat(mySeat, myJid, myName, Battle.Arena.BattleDemo.Template(MyElement, "Knight"));
+        var rival = Seat(1 - mySeat, OpponentJid, "Rival", Battle.Arena.BattleDemo.Template(OpponentElement, "Raider"));
+        me.cameraAngle = mySeat == 0 ? 0 : 180;
+        rival.cameraAngle = mySeat == 0 ? 180 : 0;
+        table.m_seats.AddRange(mySeat == 0 ? [me, rival] : [rival, me]);
         return table;
     }
 
@@ -164,6 +212,29 @@ public sealed class OfflineTableServer : Behaviour
             case nameof(MainApp.sendBuySaveCharSlot) when request is [_, int gems]:
                 _replies.Enqueue(bridge => bridge.OnBuySaveCharSlotSuccess(gems));
                 break;
+            case nameof(MainApp.PlayAgain) when request is [Jid table]:
+                _replies.Enqueue(bridge =>
+                {
+                    bridge.OnPlayAgainSuccess(table);
+                    if (OpponentWantsRematch && OpenedTable is { } last)
+                    {
+                        last.m_tableState = "rematch";
+                        OpenedTable = last;
+                        bridge.OnTableInformationReceived(last);
+                    }
+                });
+                break;
+            case nameof(MainApp.cancelRematch):
+                _replies.Enqueue(bridge => bridge.OnCancelRematchSuccess());
+                break;
+            case nameof(MainApp.SendChatMessage) when request is [Jid to, string text]:
+                if (RefusesChat)
+                {
+                    return false;
+                }
+
+                ChatSent.Add((to, text));
+                break;
             default:
                 Debug.Log("OfflineTableServer: no answer to " + operation);
                 break;
@@ -174,6 +245,13 @@ public sealed class OfflineTableServer : Behaviour
 
     private void AnswerSpawn(PlayerSpawnInfo spawn)
     {
+        // As the game server does, a seat deploys only from its own buildings: the first seat's 1 to 3, the second's 4 to 6.
+        var ownFirst = OpenedTable?.m_seats.Find(seat => new Jid(seat.m_playerJid).BareJid.Str == MainApp.m_mainApp?.CurrentUser?.FriendJid?.BareJid.Str)?.m_index == 0;
+        if (ownFirst ? spawn.buildingId is < 1 or > 3 : spawn.buildingId is < 4 or > 6)
+        {
+            RefuseNextSpawn ??= "That building is not yours";
+        }
+
         if (RefuseNextSpawn is { } refusal)
         {
             RefuseNextSpawn = null;
@@ -196,7 +274,9 @@ public sealed class OfflineTableServer : Behaviour
             cardSelected = spawn.cardSelected ?? "",
             dtCount = tick + RelayDelay,
             spawnTime = (tick + RelayDelay) * (GameManager.Instance?.deltaTimeSimulation ?? 0),
+            isBombEnabled = GrantBomb,
         };
+        GrantBomb = false;
         relayed.alphabetsIndexList.AddRange(spawn.alphabetsIndexList);
         _replies.Enqueue(bridge =>
         {
@@ -217,9 +297,14 @@ public sealed class OfflineTableServer : Behaviour
             m_spellPriceCSV = "10,25",
             m_saveCharCSV = "5,10",
             m_saveCharSlotAvaialble = 1,
+            totalBombScoreRequired = 12,
             cardSequenceList = Letters("CATDOGSUNRAINMOP"),
         };
-        seat.allAvailableCharacterList = [character];
+        seat.allAvailableCharacterList =
+        [
+            character,
+            new playerInfo { elementId = BombElement, elementType = ElementType.SPELL, spellType = SpellType.LANE_BOMB, characterName = "Bomb", duration = 3, Range = 4, spellFactor = 5 },
+        ];
         return seat;
     }
 

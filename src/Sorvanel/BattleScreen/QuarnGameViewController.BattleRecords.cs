@@ -76,7 +76,15 @@ public partial class QuarnGameViewController
             case Code.ANIMATE_CANCEL_REMATCH_ERROR:
                 Notify(record.item as string);
                 break;
-            case Code.ANIMATE_PLAY_AGAIN_SUCCESS or Code.ANIMATE_CANCEL_REMATCH_SUCCESS or Code.ANIMATE_TABLE_STANDUP:
+            case Code.ANIMATE_CANCEL_REMATCH_SUCCESS:
+                // The table stays open in the table game until the user is back in the lobby, which closes it.
+                if (MainApp.m_mainApp?.RaiseCancelRematchSuccess() != true)
+                {
+                    MainApplication.mApp?.checkIfSwitchToMainScene(true, false);
+                }
+
+                break;
+            case Code.ANIMATE_PLAY_AGAIN_SUCCESS or Code.ANIMATE_TABLE_STANDUP:
                 Debug.Log("QuarnGameViewController " + record.m_event);
                 break;
         }

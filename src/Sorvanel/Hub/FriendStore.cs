@@ -12,6 +12,14 @@ public class FriendStore
 
     public DateTime CreatedAt { get; private set; } = DateTime.MinValue;
 
+    /// <summary>The first friend whose id is the given one ignoring case; none for an empty id.</summary>
+    public Friend? GetFriend(string? id) =>
+        string.IsNullOrEmpty(id) ? null : FriendList.FirstOrDefault(f => string.Equals(f.FriendId, id, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The first friend whose Facebook id is the given one ignoring case; none for an empty id.</summary>
+    public Friend? GetFriendByFbId(string? id) =>
+        string.IsNullOrEmpty(id) ? null : FriendList.FirstOrDefault(f => string.Equals(f.FacebookId, id, StringComparison.OrdinalIgnoreCase));
+
     /// <summary>The first friend with the same bare address, or none.</summary>
     public Friend? GetFriendByJabberId(Jid? jid) =>
         jid is null ? null : FriendList.FirstOrDefault(f => f.FriendJid is not null && f.FriendJid.BareEquals(jid));

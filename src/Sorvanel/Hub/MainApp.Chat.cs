@@ -1,5 +1,6 @@
 using Sorvanel.Model;
 using Sorvanel.Model.Chat;
+using Sorvanel.Xmpp;
 
 namespace Sorvanel.Hub;
 
@@ -36,5 +37,24 @@ public partial class MainApp
         {
             onChatDataBaseUpdated?.Invoke(this, new GenericEventArgs1<GameMessageStruct>(record));
         }
+    }
+
+    /// <summary>Sends a chat line to an address; false when it is empty or no network thread took it. Nothing is stored.</summary>
+    public bool SendChatMessage(Jid to, string text)
+    {
+        Sorvanel.Model.Debug.LogError("SendChatMessage " + to.Str + " " + text);
+        return text.Length > 0 && Post(nameof(SendChatMessage), [to, text], j =>
+        {
+            j.SendMessage(to, text);
+            return j.HasLiveNetworkThread;
+        });
+    }
+
+    /// <summary>The stored lines between the user and a friend, both ways, in file order; none without a user address.</summary>
+    public List<GameMessageStruct> getAllChatMessages(string friendBareJid) =>
+        m_currentUser?.FriendJid is { } own ? m_databaseManager.GetMessages(own.BareJid.Str, friendBareJid) : new List<GameMessageStruct>();
+
+    public void updateChatInDataBase(string friendJid)
+    {
     }
 }

@@ -53,30 +53,6 @@ public partial class MainApp
         _boundTutorial = null;
     }
 
-    /// <summary>Joins a public or tournament table: the join is posted, the battle scene loads and match making shows.</summary>
-    public void joinTable(string tableId, bool IsTournament)
-    {
-        var table = new TableData
-        {
-            isTournament = IsTournament,
-            defaultCharStr = CharacterUIManager.Instance.getDefalutCharacterString(),
-            tableId_ = tableId,
-        };
-        Post(nameof(joinTable), ["glimmoraandroid", table], j => j.JoinPublicTable("glimmoraandroid", table));
-        var shell = MainApplication.mApp;
-        shell?.switchToVantoroScene();
-        if (shell is not null)
-        {
-            DontDestroyOnLoad(shell.gameObject);
-        }
-
-        if (shell?.matchMakingcontroller is { } matchMaking)
-        {
-            DontDestroyOnLoad(matchMaking.gameObject);
-            matchMaking.enableMatchMaking(false);
-        }
-    }
-
     /// <summary>Tells the server that the first-match tutorial is over.</summary>
     public void notifyTutorialEnd() => Post(nameof(notifyTutorialEnd), [], j => j.getTutorialEnd());
 
@@ -92,27 +68,27 @@ public partial class MainApp
     }
 
     public void OnTableInformationReceived(object? sender, GenericEventArgs1<QuarnGameTableInfoStruct> e) =>
-        BeginInvoke(CallbackMessages.MSG_TABLE_INFORMATION_RECEIVED, e.data_);
+        QueueNetworkEvent(() => HandleTableInformationReceived(e.data_));
 
-    public void ShowWelcomeNoteTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(ShowWelcomeNoteTutorial), CallbackMessages.MSG_SHOW_WELCOME_NOTE_TUTORIAL, e);
+    public void ShowWelcomeNoteTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowWelcomNoteTutorial(step));
 
-    public void ShowGameAimTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(ShowGameAimTutorial), CallbackMessages.MSG_SHOW_TUTORIAL_AIM, e);
+    public void ShowGameAimTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowTutorialAim(step));
 
-    public void ShowTutorialOpenCard(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(ShowTutorialOpenCard), CallbackMessages.MSG_SHOW_TUTORIAL_OPEN_CARDS, e);
+    public void ShowTutorialOpenCard(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowTutorialOpenCard(step));
 
-    public void ShowCorrectWordTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(ShowCorrectWordTutorial), CallbackMessages.MSG_SHOW_TUTORIAL_CORRECT_WORD, e);
+    public void ShowCorrectWordTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowTutorialCorrectWord(step));
 
-    public void ShowTutorialSelectCard(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(ShowTutorialSelectCard), CallbackMessages.MSG_SHOW_TUTORIAL_SELECT_CARDS, e);
+    public void ShowTutorialSelectCard(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowTutorialSelectCard(step));
 
-    public void ShowSpellDeployementTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(ShowSpellDeployementTutorial), CallbackMessages.MSG_SHOW_TUTORIAL_SPELL, e);
+    public void ShowSpellDeployementTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowTutorialSpellLearn(step));
 
-    public void EndTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(nameof(EndTutorial), CallbackMessages.MSG_SHOW_TUTORIAL_END, e);
+    public void EndTutorial(object? sender, GenericEventArgs1<TutorialEventStruct> e) => Relay(e, (bridge, step) => bridge.OnShowTutorialEnd(step));
 
     public void OnPlayerSpawnReceived(object? sender, GenericEventArgs1<PlayerSpawnInfo> e) =>
-        BeginInvoke(CallbackMessages.MSG_PLAYER_SPAWN_RECEIVED, e.data_);
+        QueueNetworkEvent(() => getAppDelegate().OnPlayerSpawnReceived(e.data_));
 
     public void OnPlayerSpellReceived(object? sender, GenericEventArgs1<SpellReceivedInfoStruct> e) =>
-        BeginInvoke(CallbackMessages.MSG_PLAYER_SPELL_RECEIVED, e.data_);
+        QueueNetworkEvent(() => getAppDelegate().OnPlayerSpellReceived(e.data_));
 
     private void HandleTableInformationReceived(QuarnGameTableInfoStruct table)
     {
@@ -123,9 +99,9 @@ public partial class MainApp
     }
 
     // The step is a value record: the queued callback holds its own copy.
-    private void Relay(string callback, CallbackMessages code, GenericEventArgs1<TutorialEventStruct> e)
+    private void Relay(GenericEventArgs1<TutorialEventStruct> e, Action<Battle.Table.AppDelegate, TutorialEventStruct> handle)
     {
-        Debug.Log(callback);
-        BeginInvoke(code, e.data_);
+        var step = e.data_;
+        QueueNetworkEvent(() => handle(getAppDelegate(), step));
     }
 }

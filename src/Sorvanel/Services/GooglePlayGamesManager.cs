@@ -21,6 +21,9 @@ public sealed class GooglePlayGamesManager : Behaviour
     /// <summary>Raised with "usercancelled" when the sign-in or the auth code fails.</summary>
     public event Action<string>? playerFailedToAuthenticateEvent;
 
+    /// <summary>Raised once a sign-in has its auth code stored, before the hand-off.</summary>
+    public event Action? signInCompleted;
+
     /// <summary>The one instance, made on its own kept object on first use.</summary>
     public static GooglePlayGamesManager Instance
     {
@@ -121,9 +124,15 @@ public sealed class GooglePlayGamesManager : Behaviour
     /// <summary>Stores the code and the player id; the code is never logged.</summary>
     public void ProcessAuthenticationComplete()
     {
-        AppSettings.Instance.GuestId = "";
+        // A guest who links the account keeps the guest id until the server has linked it; only a new login drops it.
+        if (MainApp.m_mainApp?.isGuestLoggedIn() != true)
+        {
+            AppSettings.Instance.GuestId = "";
+        }
+
         AppSettings.Instance.GoogleAccessToken = m_authCodeDetail;
         AppSettings.Instance.GoogleAccountId = m_goAcntId;
+        signInCompleted?.Invoke();
         SelectAuthOrSyncingbasedOnCurrentLogin();
     }
 

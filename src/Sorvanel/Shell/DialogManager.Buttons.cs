@@ -93,7 +93,7 @@ public sealed partial class DialogManager
                 hideDialog();
                 break;
             case DialogType.PRIVATE_EXIT:
-                MainApp.m_mainApp?.leaveTable(MainApplication.mApp?.getMatchMakingScreen()?.tableId ?? "");
+                MainApp.m_mainApp?.leaveTable(MainApplication.mApp?.getMatchMakingScreen()?.tableId_ ?? "");
                 hideDialog();
                 break;
             case DialogType.SWITCH_ACCOUNT:

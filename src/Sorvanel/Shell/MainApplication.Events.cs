@@ -1,8 +1,9 @@
 using Sorvanel.Hub;
+using Sorvanel.Model;
 
 namespace Sorvanel.Shell;
 
-// The hub events the shell's own screens act on; the lobby's relays join them with the lobby.
+// The hub events the shell handles itself; those it only passes on are subscribed with them.
 public partial class MainApplication
 {
     private MainApp? _subscribedHub;
@@ -12,6 +13,7 @@ public partial class MainApplication
         unsubscribeEvents();
         if (MainApp.m_mainApp is not { } hub)
         {
+            Debug.Log("subscribeEvents: no hub yet");
             return;
         }
 
@@ -23,6 +25,7 @@ public partial class MainApplication
         hub.OnJoinPublicTableError += OnJoinPublicTableError;
         hub.OnAdminMsgReceived += HandleOnAdminMsgReceived;
         hub.getAppDelegate().OnShowGameTable += OnShowGameTable;
+        SubscribeRelays(hub);
         _subscribedHub = hub;
     }
 
@@ -41,6 +44,7 @@ public partial class MainApplication
         hub.OnJoinPublicTableError -= OnJoinPublicTableError;
         hub.OnAdminMsgReceived -= HandleOnAdminMsgReceived;
         hub.getAppDelegate().OnShowGameTable -= OnShowGameTable;
+        UnsubscribeRelays(hub);
         _subscribedHub = null;
     }
 }

@@ -2,6 +2,7 @@ using Sorvanel.Engine.Inputs;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Hub;
 using Sorvanel.Model;
+using Sorvanel.Screens;
 
 namespace Sorvanel.Shell;
 
@@ -53,6 +54,12 @@ public partial class MainApplication
 
         if (mainMenu != null && mainMenu.disableWebView())
         {
+            return;
+        }
+
+        if (SubScreenPopUps.Instance is { } popups && popups.IsAnyPopUpActive())
+        {
+            popups.DisablePopUps();
             return;
         }
 

@@ -61,15 +61,16 @@ public partial class MainApplication : Behaviour
     /// <summary>The lobby screen in use.</summary>
     public ScreenEnum currentScreen { get; private set; } = ScreenEnum.MAIN_MENU;
 
-    public MatchMakingScreen? getMatchMakingScreen() => matchMakingcontroller?.matchMakingScreen;
+    public MatchMakingScreen? getMatchMakingScreen() => matchMakingcontroller?.matchMakingScript;
 
     public void switchCurrentScreenOnMainMenu(ScreenEnum screen) => currentScreen = screen;
 
-    /// <summary>Keeps the lobby's main panel and its top bar.</summary>
+    /// <summary>Keeps the lobby's main panel, its top bar and the centre page on the bar's menu panel.</summary>
     public void SetMainPanelObjectRef(GameObject? panel)
     {
         mainPanelObj = panel;
         mainMenu = panel?.GetComponent<MainMenu>();
+        centerPanel = mainMenu?.menuPanel?.GetComponent<MainMenuCenterScript>();
     }
 
     /// <summary>Points the data folders of the app under its persistent data folder.</summary>

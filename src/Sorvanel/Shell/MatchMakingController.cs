@@ -2,34 +2,60 @@ using Sorvanel.Engine.Scenes;
 
 namespace Sorvanel.Shell;
 
-/// <summary>The match-making canvas: the match-making screen and the tournament panel; the lobby issue fills them in.</summary>
+/// <summary>The match-making canvas: it switches between the match-making screen and the tournament panel.</summary>
 public class MatchMakingController : Behaviour
 {
-    public MatchMakingScreen? matchMakingScreen;
+    public MatchMakingScreen? matchMakingScript;
 
-    public bool isPanelActive { get; set; }
+    /// <summary>The tournament panel; none until the tournament screens stand.</summary>
+    public GameObject? tournamentScript;
 
-    /// <summary>Opens the match-making screen, public or private; the public one hides the tournament panel.</summary>
+    /// <summary>Shows the screen in private or public mode; the tournament panel goes.</summary>
     public void enableMatchMaking(bool isPrivate)
     {
-        isPanelActive = true;
-        matchMakingScreen?.gameObject.SetActive(true);
+        gameObject.SetActive(true);
+        HideTournament();
+        if (matchMakingScript == null)
+        {
+            return;
+        }
+
+        matchMakingScript.gameObject.SetActive(true);
+        if (isPrivate)
+        {
+            matchMakingScript.joinPrivateTable();
+        }
+        else
+        {
+            matchMakingScript.joinPublicTable();
+        }
+    }
+
+    /// <summary>Shows the controller and the screen and nothing else.</summary>
+    public void enableMatchMakingUIOnly()
+    {
+        gameObject.SetActive(true);
+        matchMakingScript?.gameObject.SetActive(true);
     }
 
     public void DeactivatePanel()
     {
-        isPanelActive = false;
-        matchMakingScreen?.gameObject.SetActive(false);
+        if (matchMakingScript != null && matchMakingScript.gameObject.activeInHierarchy)
+        {
+            matchMakingScript.DeactivatePanel();
+        }
+
+        if (tournamentScript != null && tournamentScript.activeInHierarchy)
+        {
+            HideTournament();
+        }
     }
-}
 
-/// <summary>The screen shown while a match is being found.</summary>
-public class MatchMakingScreen : Behaviour
-{
-    /// <summary>The table the player waits at; empty while none.</summary>
-    public string tableId = "";
-
-    public bool isQuestionMarkAnimating { get; private set; }
-
-    public void AnimateQuestionMark(bool animate) => isQuestionMarkAnimating = animate;
+    private void HideTournament()
+    {
+        if (tournamentScript != null)
+        {
+            tournamentScript.SetActive(false);
+        }
+    }
 }

@@ -10,7 +10,7 @@ using UiText = Sorvanel.Engine.UI.Text;
 namespace Sorvanel.Shell;
 
 /// <summary>The shell's two scenes, the splash first and the lobby "Loading" second, and the templates they make objects from.</summary>
-public static class ShellScenes
+public static partial class ShellScenes
 {
     public const string SplashSceneName = "Splash";
     public const int SplashBuildIndex = 0;
@@ -64,16 +64,6 @@ public static class ShellScenes
         var loadingCanvas = UiFactory.CreateCanvas("LoadingCanvas", sortingOrder: 10);
         initializer.dataLoadingPanelObj = BuildLoadingPanel(loadingCanvas.transform).gameObject;
         return initializer;
-    }
-
-    private static GameObject BuildMainPanel(Transform parent)
-    {
-        var panel = UiFactory.CreateImage(parent, "Panel_Main", Vector2.Zero, ShellLook.Night);
-        panel.rectTransform.Stretch();
-        UiFactory.CreateText(panel.transform, "Title", Title, new Vector2(640, 120), fontSize: 80, color: ShellLook.Gold, position: new Vector2(0, 440)).fontStyle = FontStyle.Bold;
-        var menu = panel.gameObject.AddComponent<MainMenu>();
-        menu.playerName = UiFactory.CreateText(panel.transform, "PlayerName", "", new Vector2(640, 60), fontSize: 36, position: new Vector2(0, 330));
-        return panel.gameObject;
     }
 
     private static DATALoadingPanel BuildLoadingPanel(Transform parent)

@@ -35,18 +35,6 @@ public static partial class ShellTemplates
         return controller;
     }
 
-    private static GameObject BuildMatchMakingCanvas()
-    {
-        var canvas = UiFactory.CreateCanvas(MainApplication.MatchMakingCanvasTemplate, sortingOrder: 50);
-        var controller = canvas.gameObject.AddComponent<MatchMakingController>();
-        var screen = UiFactory.CreateImage(canvas.transform, "MatchMakingScreen", Vector2.Zero, ShellLook.Night);
-        screen.rectTransform.Stretch();
-        UiFactory.CreateText(screen.transform, "Searching", "Finding an opponent...", new Vector2(640, 80), fontSize: 40);
-        controller.matchMakingScreen = screen.gameObject.AddComponent<MatchMakingScreen>();
-        screen.gameObject.SetActive(false);
-        return canvas.gameObject;
-    }
-
     private static GameObject BuildAudioManager()
     {
         var holder = new GameObject(AudioManagerTemplate) { tag = Const.TAG_AUDIO_CONTROLLER };

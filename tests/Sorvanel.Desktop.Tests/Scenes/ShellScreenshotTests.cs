@@ -42,6 +42,27 @@ public sealed class ShellScreenshotTests : IDisposable
         Assert.True(CountNear(picture, 20, 520, 114, 120, Color4.FromBytes(232, 176, 64)) > 1000, "the banner's edge is missing");
     }
 
+    [Theory]
+    [InlineData("lobby.png", ShellShowcase.LobbyScene)]
+    [InlineData("lobby-hindi.png", ShellShowcase.HindiLobbyScene)]
+    public void The_lobby_shows_its_top_bar_energy_battle_button_and_tabs(string name, string scene)
+    {
+        var picture = Shoot(name, 300, "--scene", scene);
+
+        Assert.True(CountNear(picture, 130, 410, 560, 610, Color4.FromBytes(232, 176, 64)) > 8000, "the battle button is missing");
+        Assert.True(CountNear(picture, 35, 180, 95, 117, Color4.FromBytes(90, 190, 110)) > 1500, "the energy pips are missing");
+        Assert.True(CountBright(picture, 910, 950) > 300, "the tabs' labels are missing");
+    }
+
+    [Fact]
+    public void Match_making_shows_its_heading_the_two_cards_and_the_versus_mark()
+    {
+        var picture = Shoot("matchmaking.png", 320, "--scene", ShellShowcase.MatchMakingScene);
+
+        Assert.True(CountNear(picture, 0, 540, 105, 145, Color4.FromBytes(232, 176, 64)) > 300, "the heading is missing");
+        Assert.True(CountNear(picture, 110, 430, 240, 360, Color4.FromBytes(40, 52, 76)) > 8000, "the player's card is missing");
+    }
+
     [Fact]
     public void Without_a_sound_device_the_run_says_once_that_sound_is_off_and_nothing_else_about_audio()
     {

@@ -17,7 +17,7 @@ public sealed class AutomatedSpellTests
 
         meter.IsSpellAquired(true);
         meter.SpellUtilized();
-        Assert.Equal((false, true), (meter.isSpellAquired, meter.isGreyScale));
+        Assert.Equal((false, true), (meter.isSpellAlreadyGot, meter.isGreyScale));
     }
 
     [Fact]

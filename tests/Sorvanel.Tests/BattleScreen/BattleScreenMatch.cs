@@ -21,7 +21,7 @@ internal sealed class BattleScreenMatch : IDisposable
 {
     public static readonly string[] Dictionary = ["cat", "dog", "sun", "act", "tad", "god", "at", "rain", "mop"];
 
-    public BattleScreenMatch()
+    public BattleScreenMatch(int mySeat = 0)
     {
         Engine = new HeadlessFixture();
 
@@ -40,7 +40,7 @@ internal sealed class BattleScreenMatch : IDisposable
                 words.m_trie.Add(word, word.Length);
             }
 
-            Server = OfflineMatchDemo.Begin(new GameObject("Server"));
+            Server = OfflineMatchDemo.Begin(new GameObject("Server"), mySeat);
         });
         Engine.StepFrames(2);
 
@@ -78,6 +78,14 @@ internal sealed class BattleScreenMatch : IDisposable
     public static System.Numerics.Vector2 BuildingPoint(GameManager battle, int id)
     {
         var building = battle.getBuildingScriptByBuildingId(id + 3)!;
+        var point = Sorvanel.Engine.Field.Camera.main!.WorldToScreenPoint(building.transform.position + new System.Numerics.Vector3(0, 0.8f, 0));
+        return new System.Numerics.Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Where the main camera shows the building with this id, as a screen point for the pointer.</summary>
+    public static System.Numerics.Vector2 PointOf(GameManager battle, int id)
+    {
+        var building = battle.buildingArray.First(b => b != null && b.Id == id)!;
         var point = Sorvanel.Engine.Field.Camera.main!.WorldToScreenPoint(building.transform.position + new System.Numerics.Vector3(0, 0.8f, 0));
         return new System.Numerics.Vector2(point.X, point.Y);
     }

@@ -94,24 +94,7 @@ public sealed class GameRequestTests
     }
 
     [Theory]
-    [InlineData("join", "err:|false|false")]
-    [InlineData("cancel_join", "err:")]
-    [InlineData("spawn", "err:Error occured while spawing player|c7")]
-    [InlineData("sync_time", "err:Error occured while Sync.")]
-    [InlineData("rejoin", "err:" + T + "|true|")]
-    [InlineData("leave", "err:Error occured while leaving game")]
-    [InlineData("play_again", "err:" + T + "|null")]
-    [InlineData("cancel_rematch", "err:")]
-    [InlineData("save", "err:Error occured while spawing player|")]
-    [InlineData("buy_spell", "err:Error occured while buying spells")]
-    [InlineData("buy_slot", "err:Error occured while buying spells")]
-    [InlineData("state_log", "err:Error occured while spawing character.")]
-    [InlineData("scrap_all", "err:Error occured while Scrap All|")]
-    [InlineData("send_action", "err:Error occured while some action")]
-    [InlineData("stand_up", "err:" + T)]
-    [InlineData("cancel_matchmaking", "err:Error occured while leaving game")]
-    [InlineData("deck", "err:|")]
-    [InlineData("chat_block", "err:" + T + ",null,null,")]
+    [MemberData(nameof(RequestCatalogue.TimeOuts), MemberType = typeof(RequestCatalogue))]
     public void An_unanswered_request_raises_its_error_after_the_time_out_and_then_signals_it(string name, string expected)
     {
         using var harness = new ProtocolHarness();

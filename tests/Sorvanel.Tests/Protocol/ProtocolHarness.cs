@@ -84,6 +84,22 @@ internal sealed class ProtocolHarness : IDisposable
         return first;
     }
 
+    /// <summary>Waits for the first event that is wanted and takes it off the record, leaving the others in their order.</summary>
+    public string NextEvent(Func<string, bool> wanted)
+    {
+        var found = "";
+        Xmpp.WaitUntil(() => _events.Any(wanted));
+        Xmpp.Record(() =>
+        {
+            found = _events.First(wanted);
+            _events.Remove(found);
+        });
+        return found;
+    }
+
+    /// <summary>Waits for the first event that begins with the text and takes it off the record.</summary>
+    public string NextEvent(string prefix) => NextEvent(line => line.StartsWith(prefix, StringComparison.Ordinal));
+
     /// <summary>Moves the stepped clock on and lets the pump look at the deadlines, as the facade's poll does.</summary>
     public void StepClock(int seconds)
     {

@@ -8,9 +8,9 @@ namespace Sorvanel.Tests.Protocol;
 public sealed class PushListenerTests
 {
     private const string T = MatchServerScript.Table;
-    private static readonly string GoldenFolder = Path.Combine(AppContext.BaseDirectory, "Protocol", "Golden");
+    internal static readonly string GoldenFolder = Path.Combine(AppContext.BaseDirectory, "Protocol", "Golden");
 
-    private static readonly JsonSerializerOptions RecordText = new()
+    internal static readonly JsonSerializerOptions RecordText = new()
     {
         IncludeFields = true,
         WriteIndented = true,

@@ -92,6 +92,42 @@ internal static class RequestCatalogue
 
     public static TheoryData<string> Names => new(All.Keys);
 
+    /// <summary>Each request class's error event when no reply comes within its time-out.</summary>
+    private static readonly (string Name, string Expected)[] TimeOutRows =
+    [
+        ("join", "err:|false|false"),
+        ("cancel_join", "err:"),
+        ("spawn", "err:Error occured while spawing player|c7"),
+        ("sync_time", "err:Error occured while Sync."),
+        ("rejoin", "err:" + Table + "|true|"),
+        ("leave", "err:Error occured while leaving game"),
+        ("play_again", "err:" + Table + "|null"),
+        ("cancel_rematch", "err:"),
+        ("save", "err:Error occured while spawing player|"),
+        ("buy_spell", "err:Error occured while buying spells"),
+        ("buy_slot", "err:Error occured while buying spells"),
+        ("state_log", "err:Error occured while spawing character."),
+        ("scrap_all", "err:Error occured while Scrap All|"),
+        ("send_action", "err:Error occured while some action"),
+        ("stand_up", "err:" + Table),
+        ("cancel_matchmaking", "err:Error occured while leaving game"),
+        ("deck", "err:|"),
+        ("chat_block", "err:" + Table + ",null,null,"),
+    ];
+
+    public static TheoryData<string, string> TimeOuts => Rows(TimeOutRows);
+
+    /// <summary>The time-outs of the requests the local server serves; it refuses the action request, which nothing sends.</summary>
+    public static TheoryData<string, string> TimeOutsServedLocally => Rows(TimeOutRows.Where(row => row.Name != "send_action"));
+
+    private static TheoryData<string, string> Rows(IEnumerable<(string Name, string Expected)> rows)
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var (name, expected) in rows)
+            data.Add(name, expected);
+        return data;
+    }
+
     public static PlayerSpawnInfo SpawnRecord(bool spell = false, bool saved = false) => new()
     {
         cardId = "c7",

@@ -62,15 +62,19 @@ public sealed class LaunchLinkTests
         Assert.Equal(Site + "?open_leaderboard", AppSettings.Instance.DeepLink);
         Assert.Equal("", env.Platform.Activity.geturl());
 
-        links.PerformDeepLinkOnUrl(AppSettings.Instance.DeepLink);
-        Assert.Empty(env.Shell.StandInCalls);
-        Assert.Equal(Site + "?open_leaderboard", AppSettings.Instance.DeepLink);
+        var log = new CapturingLogSink();
+        using (log.Capture())
+        {
+            links.PerformDeepLinkOnUrl(AppSettings.Instance.DeepLink);
+            Assert.Empty(Targets(log));
+            Assert.Equal(Site + "?open_leaderboard", AppSettings.Instance.DeepLink);
 
-        env.LogIn();
-        env.Engine.StepSeconds(0.3);
-        env.Shell.RaiseProcessDeepLinkAction();
+            env.LogIn();
+            env.Engine.StepSeconds(0.3);
+            env.Shell.RaiseProcessDeepLinkAction();
+        }
 
-        Assert.Equal(["openLeaderBoard"], env.Shell.StandInCalls);
+        Assert.Equal(["openLeaderBoard"], Targets(log));
         Assert.Equal("", AppSettings.Instance.DeepLink);
     }
 
@@ -104,11 +108,16 @@ public sealed class LaunchLinkTests
         Assert.Contains("u=$USERID$", withoutUser);
     }
 
+    /// <summary>The shell's launch-link targets a link reached, in order, as the shell logs them.</summary>
+    private static List<string> Targets(CapturingLogSink log) =>
+        log.Lines.Where(l => l.Text.StartsWith(Sorvanel.Shell.MainApplication.LaunchTargetLine, StringComparison.Ordinal))
+            .Select(l => l.Text[Sorvanel.Shell.MainApplication.LaunchTargetLine.Length..]).ToList();
+
     // The hub is logged in, so the login entry's guest login goes no further than the entry's own log line.
     private static string Outcome(ServicesEnvironment env, WebViewManager view, CapturingLogSink log)
     {
         var parts = new List<string>();
-        foreach (var call in env.Shell.StandInCalls)
+        foreach (var call in Targets(log))
         {
             parts.Add(call == "openMenu" ? "openMenu " + (AppSettings.Instance.OpenMenu == 0 ? "shop" : "main") : call);
         }

@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Sorvanel.Battle.Field;
 using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.Units;
 using Sorvanel.Engine.Animation;
 using Sorvanel.Engine.Field;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 
 namespace Sorvanel.Battle.Arena;
@@ -17,6 +19,42 @@ public static class UnitDressing
 {
     public const int HealthDotCount = 10;
     private const float DotSpacing = 0.32f;
+
+    // Each cast template dressed once, as a unit and as a spell: copying a dressed tree is far cheaper than dressing a copy.
+    private static readonly ConditionalWeakTable<GameObject, DressedTemplates> Dressed = new();
+
+    /// <summary>The template with everything <see cref="Dress"/> and <see cref="MarkSide"/> add, kept outside every scene; its copies come out dressed.</summary>
+    public static GameObject DressedTemplate(GameObject template, bool isSpell)
+    {
+        var dressed = Dressed.GetOrCreateValue(template);
+        var dots = GameManager.Instance?.fillHealthSprite;
+        ref var slot = ref isSpell ? ref dressed.Spell : ref dressed.Unit;
+        if (slot.Template == null || slot.Dots != dots)
+        {
+            slot = (EngineContext.Current.Resources.BuildTemplate(() => DressCopy(template, isSpell)), dots);
+        }
+
+        return slot.Template!;
+    }
+
+    private static GameObject DressCopy(GameObject template, bool isSpell)
+    {
+        var copy = EngineObject.Instantiate(template);
+        copy.name = template.name;
+        var unit = Dress(copy, isSpell);
+        if (!isSpell)
+        {
+            AddSideMarks(unit.gameObject);
+        }
+
+        return copy;
+    }
+
+    private sealed class DressedTemplates
+    {
+        public (GameObject? Template, Sprite? Dots) Unit;
+        public (GameObject? Template, Sprite? Dots) Spell;
+    }
 
     public static RedPlayer Dress(GameObject unitObject, bool isSpell)
     {
@@ -67,14 +105,8 @@ public static class UnitDressing
         }
 
         var colour = unit.IsMe ? LocalSide : OpponentSide;
-        var mark = unit.transform.Find(SideMarkName)?.gameObject;
-        if (mark == null)
-        {
-            mark = Flat(unit.gameObject, SideMarkName, new Vector3(0, 0.03f, 0), new Vector3(1.3f, 0.06f, 1.3f), ShapeKind.Cylinder);
-        }
-
-        mark!.GetComponent<MeshShape>()!.color = colour;
-        var arrow = unit.transform.Find(WalkArrowName)?.gameObject ?? WalkArrow(unit.gameObject);
+        var (mark, arrow) = AddSideMarks(unit.gameObject);
+        mark.GetComponent<MeshShape>()!.color = colour;
         arrow.transform.localRotation = unit.direction.Z < 0 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
         foreach (var arm in arrow.GetComponentsInChildren<MeshShape>(true))
         {
@@ -83,6 +115,18 @@ public static class UnitDressing
     }
 
     private const string WalkArrowName = "WalkArrow";
+
+    private static (GameObject Mark, GameObject Arrow) AddSideMarks(GameObject unitObject)
+    {
+        var mark = unitObject.transform.Find(SideMarkName)?.gameObject;
+        if (mark == null)
+        {
+            mark = Flat(unitObject, SideMarkName, new Vector3(0, 0.03f, 0), new Vector3(1.3f, 0.06f, 1.3f), ShapeKind.Cylinder);
+        }
+
+        var arrow = unitObject.transform.Find(WalkArrowName)?.gameObject ?? WalkArrow(unitObject);
+        return (mark!, arrow);
+    }
 
     // Two arms meeting in a point ahead of the disc, built pointing along +z and turned for units walking the other way.
     private static GameObject WalkArrow(GameObject unitObject)

@@ -150,12 +150,21 @@ public partial class AnimationController : Behaviour
         }
     }
 
+    private (bool Away, Quaternion Rotation)? _faced;
+
     private void Face()
     {
         var board = GameManager.Instance?.m_direction ?? DirectionEnum.FORWARD;
         var faceAway = (board == DirectionEnum.FORWARD) != isMe;
-        var angles = transform.localEulerAngles;
-        transform.localEulerAngles = new Vector3(angles.X, faceAway ? 180 : 0, angles.Z);
+
+        // Every change of state faces the model again; turning angles both ways each tick is wasted while nothing moved it.
+        if (_faced is not { } faced || faced.Away != faceAway || faced.Rotation != transform.localRotation)
+        {
+            var angles = transform.localEulerAngles;
+            transform.localEulerAngles = new Vector3(angles.X, faceAway ? 180 : 0, angles.Z);
+            _faced = (faceAway, transform.localRotation);
+        }
+
         if (isLocalPositionRequired)
         {
             transform.localPosition = Vector3.Zero;

@@ -55,16 +55,27 @@ public partial class ImmediateSpell
         gameObject.SetActive(false);
         var linger = getSpellType() == SpellType.FREEZE ? 0.2f : 3f;
         var battle = GameManager.Instance;
-        foreach (var effect in new[] { spellParticleLaneWise, movingParticlePrefab })
+
+        // An ended spell passes this way every tick; its lane effect is handed to the field and timed out only once.
+        if (battle is not null && !ReferenceEquals(spellParticleLaneWise, _lingering))
         {
-            if (effect != null && battle is not null)
-            {
-                effect!.transform.SetParent(battle.transform, true);
-                Destroy(effect, linger);
-            }
+            LetLinger(spellParticleLaneWise, battle, linger);
+            _lingering = spellParticleLaneWise;
         }
 
+        LetLinger(movingParticlePrefab, battle, linger);
         movingParticlePrefab = null;
+    }
+
+    private GameObject? _lingering;
+
+    private static void LetLinger(GameObject? effect, GameManager? battle, float linger)
+    {
+        if (effect != null && battle is not null)
+        {
+            effect!.transform.SetParent(battle.transform, true);
+            Destroy(effect, linger);
+        }
     }
 
     private void updateLaneParticlePrefab(GameObject? mine, GameObject? theirs)

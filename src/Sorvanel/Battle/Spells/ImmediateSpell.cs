@@ -41,14 +41,24 @@ public partial class ImmediateSpell : Spell
         Debug.LogError("spell " + property.spellType + " start " + startTime + " duration " + property.duration + " card " + charId + " end " + particleEndPos);
         targetList = new List<RedPlayer>();
         MyPlayerList = new List<RedPlayer>();
+        _loggedPhase = null;
     }
+
+    private (bool Over, bool Ready)? _loggedPhase;
 
     /// <summary>One tick of the spell, before the lanes move and fight.</summary>
     public void Process(Dictionary<int, Lane> lanes, int tick)
     {
         var over = isSpellDestroyed(tick);
         var ready = isReadyToSpawn(tick);
-        Debug.LogError("spell " + charID + " over " + over + " ready " + ready);
+
+        // An ended spell is asked every tick for the rest of the battle; a line each time its phase changes is enough.
+        if (_loggedPhase != (over, ready))
+        {
+            _loggedPhase = (over, ready);
+            Debug.LogError("spell " + charID + " over " + over + " ready " + ready);
+        }
+
         if (over)
         {
             return;

@@ -72,7 +72,12 @@ public partial class Character
 
     public void freezeSimulation(bool freeze, bool isSpellDestroyed)
     {
-        Debug.LogError("freezeSimulation " + character_id + " freeze " + freeze + " spell over " + isSpellDestroyed);
+        // Ended spells unfreeze their lane every tick; only a change is worth a line.
+        if (shouldSimulate == freeze)
+        {
+            Debug.LogError("freezeSimulation " + character_id + " freeze " + freeze + " spell over " + isSpellDestroyed);
+        }
+
         shouldSimulate = !freeze;
     }
 

@@ -25,7 +25,9 @@ public sealed partial class Expat
     /// </remarks>
     private sealed class Poster(Expat owner, TalkThread? readerThread) : IXmlReadEvents
     {
-        private const int MaxBatch = 4096;
+        // A stream that outruns its consumer makes a new batch for every one in flight: each is made at its full size,
+        // which stays below the large-object size, so that neither growing it nor collecting it costs a full collection.
+        private const int MaxBatch = 2048;
 
         private ReaderFindingBatch? pending_;
 
@@ -56,7 +58,7 @@ public sealed partial class Expat
 
         private void Add(in ReaderFinding finding)
         {
-            pending_ ??= owner.TakeSpareBatch() ?? new ReaderFindingBatch();
+            pending_ ??= owner.TakeSpareBatch() ?? new ReaderFindingBatch(MaxBatch);
             if (!pending_.Add(finding, MaxBatch))
                 Flush();
         }

@@ -14,9 +14,12 @@ internal readonly struct ReaderFinding(int id, string text, KeyValuePair<string,
 /// </summary>
 internal sealed class ReaderFindingBatch
 {
-    private const int FirstCapacity = 16;
+    private ReaderFinding[] items_;
 
-    private ReaderFinding[] items_ = new ReaderFinding[FirstCapacity];
+    public ReaderFindingBatch(int capacity)
+    {
+        items_ = new ReaderFinding[capacity];
+    }
 
     public int Count { get; private set; }
 

@@ -111,12 +111,17 @@ internal static class XmlReadLoop
         var isEmpty = reader.IsEmptyElement;
         var atts = reader.AttributeCount == 0 ? [] : new KeyValuePair<string, string>[reader.AttributeCount];
         for (var i = 0; reader.MoveToNextAttribute(); i++)
-            atts[i] = new KeyValuePair<string, string>(reader.Name, reader.Value);
+            atts[i] = new KeyValuePair<string, string>(AttributeName(reader), reader.Value);
         events.OnStartTag(name, atts);
         if (isEmpty)
             events.OnEndTag(name);
         return isEmpty;
     }
+
+    // The reader makes a prefixed name by joining and then looking the result up in its name table; joining alone
+    // gives the same text without a name table that grows with every prefix a hostile start tag declares.
+    private static string AttributeName(XmlReader reader) =>
+        reader.Prefix.Length == 0 ? reader.LocalName : string.Concat(reader.Prefix, ":", reader.LocalName);
 
     /// <summary>The pieces of text between two tags; white space alone is not reported.</summary>
     private sealed class TextRun

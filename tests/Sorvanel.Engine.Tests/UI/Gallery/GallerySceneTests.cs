@@ -25,6 +25,19 @@ public sealed class GallerySceneTests
     }
 
     [Fact]
+    public void A_steady_frame_with_only_the_tween_and_particles_moving_allocates_nothing()
+    {
+        using var engine = new HeadlessFixture();
+        GalleryScene.Build();
+        engine.StepSeconds(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        engine.StepFrames(10);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_gallery_widgets_answer_the_pointer()
     {
         using var engine = new HeadlessFixture();

@@ -59,6 +59,46 @@ public sealed class VantoroSceneTests
     }
 
     [Fact]
+    public void Every_unit_is_a_copy_of_its_template_dressed_once_and_owns_its_parts()
+    {
+        using var engine = new HeadlessFixture();
+        VantoroScene.Register();
+        BattleDemo.Register();
+        SceneManager.LoadScene(BattleDemo.SceneName);
+        engine.StepFrames(1);
+
+        var battle = GameManager.Instance!;
+        var template = battle.m_GameInfo!.allAvailableCharacterList[0].playerPrefab!;
+        Assert.Same(UnitDressing.DressedTemplate(template, false), UnitDressing.DressedTemplate(template, false));
+        var dressedOnTheSpot = UnitDressing.Dress(EngineObject.Instantiate(template), false);
+        UnitDressing.MarkSide(dressedOnTheSpot);
+
+        var units = battle.playerList.Where(u => u.IsMe).Take(2).ToList();
+        Assert.Equal(2, units.Count);
+        Assert.All(units, unit => Assert.Equal(Parts(dressedOnTheSpot.transform), Parts(unit.transform)));
+        Assert.All(units, unit => Assert.All(unit.healthSprites, dot => Assert.True(dot.transform.IsChildOf(unit.transform))));
+        Assert.Same(units[0].levelTextMesh!.transform.parent, units[0].transform);
+        Assert.NotSame(units[0].animationController!.animator!.playback, units[1].animationController!.animator!.playback);
+    }
+
+    private static List<string> Parts(Transform unit)
+    {
+        var names = new List<string>();
+        void Walk(Transform node)
+        {
+            for (var i = 0; i < node.childCount; i++)
+            {
+                var child = node.GetChild(i);
+                names.Add(child.name + "/" + child.gameObject.tag + "/" + string.Join(",", child.gameObject.GetComponents<Component>().Select(c => c.GetType().Name)));
+                Walk(child);
+            }
+        }
+
+        Walk(unit);
+        return names;
+    }
+
+    [Fact]
     public void Shown_health_dots_sit_centred_over_their_unit_at_its_camera_facing_end_and_an_arrowhead_points_the_way_it_walks()
     {
         using var engine = new HeadlessFixture();

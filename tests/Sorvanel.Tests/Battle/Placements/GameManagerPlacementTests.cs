@@ -53,15 +53,15 @@ public sealed class GameManagerPlacementTests
         battle.SelectWord("cat", points: 5, 3, 11, 20);
 
         battle.DropOn(2);
-        Assert.Single(EngineObject.FindObjectsOfType<PositionTween>());
+        Assert.Single(EngineObject.FindObjectsOfType<PositionTween>(), t => t.worldSpace);
         battle.Seated.Field.Engine.StepSeconds(GameManager.BombTrailSeconds + 0.1);
 
         Assert.Equal(3, battle.Screen.automatedSpellScript.currentValue);
-        Assert.Empty(EngineObject.FindObjectsOfType<PositionTween>());
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<PositionTween>(), t => t.worldSpace);
         battle.Screen.automatedSpellScript.addSpellValue(10);
         battle.SelectWord("dog", points: 5, 1, 2, 4);
         battle.DropOn(3);
-        Assert.Empty(EngineObject.FindObjectsOfType<PositionTween>());
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<PositionTween>(), t => t.worldSpace);
     }
 
     [Fact]
@@ -83,16 +83,17 @@ public sealed class GameManagerPlacementTests
     }
 
     [Theory]
-    [InlineData(10, DirectionEnum.FORWARD, 5)]
-    [InlineData(10, DirectionEnum.BACKWARD, 2)]
+    [InlineData(10, DirectionEnum.FORWARD, 2)]
+    [InlineData(10, DirectionEnum.BACKWARD, 5)]
     [InlineData(9, DirectionEnum.FORWARD, null)]
-    public void The_bomb_button_drops_the_spell_from_the_facing_centre_building_only_with_a_full_meter_and_then_holds_placements(
+    public void The_bomb_button_drops_the_spell_from_the_players_own_centre_building_only_with_a_full_meter_and_then_holds_placements(
         int meter, DirectionEnum side, int? building)
     {
         using var battle = new PlacementBattle();
         battle.Battle.rotateCamera(side == DirectionEnum.FORWARD ? 0 : 180);
         battle.Battle.buildingArray = [NewBuilding(2, DirectionEnum.FORWARD), NewBuilding(5, DirectionEnum.BACKWARD)];
         battle.Screen.automatedSpellScript.currentValue = meter;
+        battle.Screen.automatedSpellScript.IsSpellAquired(true);
 
         battle.Screen.automatedSpellScript.OnSpellBtnPressed();
 

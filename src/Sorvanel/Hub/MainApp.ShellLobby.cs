@@ -1,0 +1,184 @@
+using System.Globalization;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Model;
+using Sorvanel.Model.Characters;
+using Sorvanel.Shell;
+
+// Stand-in: the lobby's share of the hub that the hub does not have yet (its own table requests, wallet pushes,
+// and entry points that raise the hub's events). Requests are kept in order so that tests can read what went out.
+
+// Events the lobby listens to that only the hub's own reply handlers raise.
+#pragma warning disable CS0067
+
+namespace Sorvanel.Hub
+{
+    public partial class MainApp
+    {
+        public const string PlatformText = "glimmoraandroid";
+
+        /// <summary>The requests the lobby sent, by operation name and arguments, oldest first.</summary>
+        internal List<(string Operation, object?[] Arguments)> SentRequests { get; } = new();
+
+        public event EventHandler<GenericEventArgs1<string>>? OnHandleTimerUpdate;
+
+
+        public event EventHandler? OnJoinPublicTableSuccess;
+
+        public event EventHandler? OnInMaintainanceMode;
+
+
+        public event EventHandler<GenericEventArgs1<List<Friend>>>? OnLeaderBoardSuccess;
+
+
+
+
+
+
+
+
+
+
+
+
+
+        /// <summary>The last wallet and energy push.</summary>
+        public PlayerInfoData? TournamentInfoData => playerInfoData;
+
+        public bool isFbLoggedIn() => FbLogin == FBLoginStatus.FB_LOGGED_IN;
+
+        /// <summary>Asks to join a public table (an empty id lets the server choose) and brings up match making.</summary>
+        public void joinTable(string? tableId, bool isTournament)
+        {
+            var table = new TableData { tableId_ = tableId ?? "", isTournament = isTournament, defaultCharStr = DefaultDeckText() };
+            Send(nameof(joinTable), [PlatformText, table]);
+            Post(nameof(joinTable), [PlatformText, table], j => j.JoinPublicTable(PlatformText, table));
+            var shell = MainApplication.mApp;
+            shell?.switchToVantoroScene();
+            if (shell != null)
+            {
+                DontDestroyOnLoad(shell.gameObject);
+            }
+
+            if (shell?.matchMakingcontroller is { } controller)
+            {
+                DontDestroyOnLoad(controller.gameObject);
+                controller.enableMatchMaking(false);
+            }
+        }
+
+        public void CancelJoinTable()
+        {
+            Send(nameof(CancelJoinTable), ["cancel", PlatformText], j => j.CancelJoinPublicTable("cancel", PlatformText));
+            AnswerWhenOffline(() => AnswerCancelJoin(null));
+        }
+
+        public void CreateQuarnGamePrivateTable(TableData tableData)
+        {
+            MainApplication.mApp?.showWaitingForServerUI(MainApplication.WaitingForServerText);
+            tableData.defaultCharStr = DefaultDeckText();
+            Send(nameof(CreateQuarnGamePrivateTable), [tableData, PlatformText, AppData.VERSION], j => j.CreateQuarnGameTable(tableData, PlatformText, AppData.VERSION));
+            AnswerWhenOffline(() => AnswerCreatePrivateTable(new TableData { tableId_ = "offline-table@localhost", inviteCode = "1234" }));
+        }
+
+        public void SetPushToken() => Send(nameof(SetPushToken), []);
+
+        public void FbSyncWithServer(bool isLogOut) => Send(nameof(FbSyncWithServer), [isLogOut]);
+
+        public void SendWatchVedio(string platform, string version) =>
+            Send(nameof(SendWatchVedio), [platform, version], j => j.setWatchVedioToServer(platform, version));
+
+        /// <summary>A wallet push: copied into the current user, then the remaining energy time is raised.</summary>
+        internal void PushWallet(PlayerInfoData info)
+        {
+            playerInfoData = info;
+            if (CurrentUser is { } user)
+            {
+                user.Money = ParseLong(info.money, user.Money);
+                user.Gems = ParseLong(info.gems, user.Gems);
+                user.Level = (int)ParseLong(info.level, user.Level);
+                user.MaxEnergy = (int)ParseLong(info.maxEnergy, user.MaxEnergy);
+                user.CurrentEnergy = (int)ParseLong(info.currentEnergy, user.CurrentEnergy);
+                user.EnergyTime = info.timeRemaining;
+                user.NextEnergyTime = info.nextEnergyTime;
+                user.VideoEnergy = info.videoEnergy;
+                user.VideoChips = info.videoChips;
+            }
+
+            if (!string.IsNullOrEmpty(info.message))
+            {
+                getAppDelegate().FireOnPlayerMoneyUpdateNotification(info.message);
+            }
+
+            MainApplication.mApp?.updateDataLoading(10);
+            OnHandleTimerUpdate?.Invoke(this, new GenericEventArgs1<string>(info.timeRemaining));
+        }
+
+        /// <summary>The cancel-join reply: the screen may ask again, and on success it closes.</summary>
+        internal void AnswerCancelJoin(string? error)
+        {
+            var screen = MainApplication.mApp?.getMatchMakingScreen();
+            screen?.SetForCancelRequestAgain();
+            if (error is null)
+            {
+                screen?.gameObject.SetActive(false);
+            }
+            else
+            {
+                MainApplication.mApp?.showNotification(error, true, NotificationType.GENERAL);
+            }
+        }
+
+        internal void AnswerCreatePrivateTable(TableData table)
+        {
+            MainApplication.mApp?.hideWaitingForServerUI();
+            OnCreatePrivateTableSuccess?.Invoke(this, new GenericEventArgs1<TableData>(table));
+        }
+
+        internal void RaisePrivateInviteSuccess() => getPrivateInviteSuccess?.Invoke(this, EventArgs.Empty);
+
+        internal void RaiseLeaveTableSuccess() => OnHandleLeaveTableSuccess?.Invoke(this, EventArgs.Empty);
+
+        internal void RaiseTableSeatUpdate(string tableId, SeatInfoStruct seat, bool destroy) =>
+            OnHandleTableSeatUpdateReceived?.Invoke(this, new GenericEventArgs3<string, SeatInfoStruct, bool>(tableId, seat, destroy));
+
+        internal void RaisePurchaseCoin(PurchaseCoinFromGemsStruct record, bool success) =>
+            (success ? OnHandlePurchaseCoinSuccess : OnHandlePurchaseCoinError)?.Invoke(this, new GenericEventArgs1<PurchaseCoinFromGemsStruct>(record));
+
+        internal void RaiseJoinTournament(string id, string? error)
+        {
+            if (error is null)
+            {
+                OnJoinTournamentTableSuccess?.Invoke(this, new GenericEventArgs2<string, string>(id, "1"));
+            }
+            else
+            {
+                OnJoinTournamentTableError?.Invoke(this, new GenericEventArgs1<string>(error));
+            }
+        }
+
+        private static string DefaultDeckText() => CharacterUIManager.Instance.getDefalutCharacterString();
+
+        private static long ParseLong(string? text, long kept) =>
+            long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : kept;
+
+        // The offline walk has no server, so the replies that would otherwise never come are played at once.
+        private void AnswerWhenOffline(Action reply)
+        {
+            if (StandInLogin is null && m_jabber is null)
+            {
+                QueueNetworkEvent(reply);
+            }
+        }
+
+        // Recorded for the lobby's tests; a request the game client already knows also goes to it.
+        private void Send(string operation, object?[] arguments, Func<QuarnGameJabber, bool>? send = null)
+        {
+            SentRequests.Add((operation, arguments));
+            Debug.Log("stand-in hub request " + operation);
+            if (send is not null && PostToNetworkThread is null && m_jabber is { } jabber)
+            {
+                send(jabber);
+            }
+        }
+    }
+}
