@@ -57,31 +57,47 @@ public partial class MessageQueue
         }
     }
 
-    /// <summary>Waits on the wake-up event for <paramref name="wait"/> ms of the queue's clock from <paramref name="now"/>; on a stepped clock the step that reaches the end wakes it.</summary>
+    /// <summary>Test hook: called each time the owner goes to sleep, with how long it means to sleep in ms of its clock.</summary>
+    internal Action<int>? GoingToSleep;
+
+    /// <summary>How often the alarm is armed again for steps taken while it was being armed.</summary>
+    private const int MaxRearms = 3;
+
+    /// <summary>
+    /// Waits on the wake-up event for <paramref name="wait"/> ms of the queue's clock from <paramref name="now"/>: a post
+    /// or stop ends it at once, the clock's own timer at the end, so on a stepped clock the step that reaches it.
+    /// </summary>
     private void WaitForWakeUp(long wait, long now)
     {
         var limit = wait > int.MaxValue ? int.MaxValue : (int)wait;
+        GoingToSleep?.Invoke(limit);
         if (limit == 0 || limit == kForever || Time.IsRealTime(clock_))
         {
             manual_reset_event_.Wait(limit);
             return;
         }
 
-        var end = (now + limit) * clock_.TimestampFrequency / 1000;
-        while (true)
-        {
-            var before = clock_.GetTimestamp();
-            if (before >= end)
-                return;
-            var due = TimeSpan.FromTicks((long)Math.Ceiling((end - before) * (double)TimeSpan.TicksPerSecond / clock_.TimestampFrequency));
-            using var alarm = clock_.CreateTimer(
-                static e => ((ManualResetEventSlim)e!).Set(), manual_reset_event_, due, Timeout.InfiniteTimeSpan);
-            // A step taken while the alarm was armed may have moved its end past the wanted one: arm it again.
-            if (clock_.GetTimestamp() != before)
-                continue;
-            manual_reset_event_.Wait();
+        var end = Time.TimestampAt(clock_, now + limit);
+        var before = clock_.GetTimestamp();
+        if (before >= end)
             return;
+        using var alarm = clock_.CreateTimer(
+            static e => ((ManualResetEventSlim)e!).Set(), manual_reset_event_, Time.Span(clock_, before, end), Timeout.InfiniteTimeSpan);
+        // A step taken while the alarm was armed moves its end past the wanted one: arm it again. A clock that moves
+        // on every read runs on its own; its alarm is then late by no more than one read.
+        for (var rearms = 0; rearms < MaxRearms; rearms++)
+        {
+            var after = clock_.GetTimestamp();
+            if (after == before)
+                break;
+            if (after >= end)
+                return;
+            GoingToSleep?.Invoke(limit);
+            alarm.Change(Time.Span(clock_, after, end), Timeout.InfiniteTimeSpan);
+            before = after;
         }
+        // Also timed by the platform, so that a clock whose timers never fire still ends the wait.
+        manual_reset_event_.Wait(limit);
     }
 
     /// <summary>Moves the delayed messages due at <paramref name="now"/> to the ready queue; gives the wait until the next one.</summary>

@@ -12,7 +12,15 @@ public static class Time
     public static long CurrentTime(TimeProvider clock) =>
         clock is GameClock game
             ? game.ElapsedMilliseconds
-            : (long)(clock.GetTimestamp() * (1000.0 / clock.TimestampFrequency));
+            : (long)((Int128)clock.GetTimestamp() * 1000 / clock.TimestampFrequency);
+
+    /// <summary>The first stamp of <paramref name="clock"/> at which it reads <paramref name="milliseconds"/>.</summary>
+    public static long TimestampAt(TimeProvider clock, long milliseconds) =>
+        (long)(((Int128)milliseconds * clock.TimestampFrequency + 999) / 1000);
+
+    /// <summary>The time from stamp <paramref name="from"/> to stamp <paramref name="to"/> of <paramref name="clock"/>, rounded up.</summary>
+    public static TimeSpan Span(TimeProvider clock, long from, long to) =>
+        TimeSpan.FromTicks((long)(((Int128)(to - from) * TimeSpan.TicksPerSecond + clock.TimestampFrequency - 1) / clock.TimestampFrequency));
 
     /// <summary>Whether the clock runs in real time, so that waits on it may be timed by the platform.</summary>
     public static bool IsRealTime(TimeProvider clock) => clock is StopwatchClock;

@@ -14,6 +14,7 @@ public class SubScreenPopUps : Behaviour
     public GameObject? AchivementScreen;
     public GameObject? shopPanel;
     public GameObject? createTablePanel;
+    public GameObject? messagePanel;
     private bool _opened;
 
     /// <summary>The live host, none before the lobby scene has one or after it is destroyed.</summary>
@@ -40,6 +41,8 @@ public class SubScreenPopUps : Behaviour
     public void OnOpenShopClicked() => Open(shopPanel);
 
     public void OnChalangeFriendClick() => Open(createTablePanel);
+
+    public void OnMessagesClicked() => Open(messagePanel);
 
     public void OnCrossClicked()
     {
@@ -72,7 +75,7 @@ public class SubScreenPopUps : Behaviour
     // However the host is hidden, the next open shows only the panel asked for.
     protected override void OnDisable()
     {
-        foreach (var panel in new[] { SettingScreenAndroid, SettingScreenIos, LeaderBoard, ProfileScreen, AchivementScreen, shopPanel, createTablePanel })
+        foreach (var panel in new[] { SettingScreenAndroid, SettingScreenIos, LeaderBoard, ProfileScreen, AchivementScreen, shopPanel, createTablePanel, messagePanel })
         {
             if (panel != null)
             {

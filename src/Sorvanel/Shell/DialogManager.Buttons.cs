@@ -80,6 +80,11 @@ public sealed partial class DialogManager
                 Debug.Log("force update link " + head.URL);
                 PerformLink(head.URL);
                 break;
+            case DialogType.INAPP when !string.IsNullOrEmpty(head.inappId):
+                // The shop's gems-to-coins question: confirming sends the conversion; its answer comes through the hub.
+                MainApp.m_mainApp?.SendConvertGemsPurchase(new PurchaseCoinFromGemsStruct { id_ = head.inappId });
+                hideDialog();
+                break;
             case DialogType.INAPP:
                 if (MainApp.m_mainApp?.CurrentUser?.VideoEnergy != true)
                 {

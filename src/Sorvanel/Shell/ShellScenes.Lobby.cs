@@ -273,8 +273,9 @@ public static partial class ShellScenes
         popups.ProfileScreen = Placeholder(host.transform, "ProfileScreen", "LobbyProfile", popups);
         popups.AchivementScreen = Placeholder(host.transform, "AchivementScreen", "LobbyAchievements", popups);
         popups.LeaderBoard = Placeholder(host.transform, "LeaderBoard", "LobbyLeaderboard", popups);
-        popups.SettingScreenAndroid = Placeholder(host.transform, "SettingScreenAndroid", "LobbySettings", popups);
-        popups.shopPanel = Placeholder(host.transform, "ShopPanel", "LobbyShop", popups);
+        popups.SettingScreenAndroid = ScreenPopups.BuildSettings(host.transform, popups);
+        popups.shopPanel = ScreenPopups.BuildShop(host.transform, popups);
+        popups.messagePanel = ScreenPopups.BuildInbox(parent, host.transform, popups);
         popups.createTablePanel = BuildJoinTable(host.transform, popups);
     }
 
@@ -286,7 +287,7 @@ public static partial class ShellScenes
         return body.gameObject;
     }
 
-    private static RectTransform PopupBody(Transform host, string name, string key, SubScreenPopUps popups)
+    internal static RectTransform PopupBody(Transform host, string name, string key, SubScreenPopUps popups)
     {
         var body = UiFactory.CreateImage(host, name, new Vector2(620, 560), ShellLook.Panel);
         Localized(HeadingText(body.transform, "Heading", new Vector2(0, 220)), key);
@@ -323,14 +324,14 @@ public static partial class ShellScenes
         return title;
     }
 
-    private static UiText ButtonLabel(Button button, int fontSize)
+    internal static UiText ButtonLabel(Button button, int fontSize)
     {
         var label = button.GetComponentInChildren<UiText>(includeInactive: true)!;
         label.fontSize = fontSize;
         return label;
     }
 
-    private static UiText Localized(UiText label, string key)
+    internal static UiText Localized(UiText label, string key)
     {
         label.gameObject.AddComponent<LabelFromTextData>().key = key;
         return label;

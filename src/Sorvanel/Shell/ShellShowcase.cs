@@ -15,10 +15,16 @@ public sealed class ShellShowcase : Behaviour
     public const string LobbyScene = "lobby";
     public const string HindiLobbyScene = "lobby-hindi";
     public const string MatchMakingScene = "lobby-matchmaking";
+    public const string SettingsScene = "lobby-settings";
+    public const string HindiSettingsScene = "lobby-settings-hindi";
+    public const string ShopScene = "lobby-shop";
+    public const string HindiShopScene = "lobby-shop-hindi";
+    public const string InboxScene = "lobby-inbox";
 
     public bool showBanner;
     public bool lobbyOnly;
     public bool search;
+    public string popup = "";
 
     /// <summary>Registers the two showcase scenes, which start as the splash does.</summary>
     public static void Register()
@@ -32,9 +38,32 @@ public sealed class ShellShowcase : Behaviour
             LocalizationHelper.SetString("language", "Hindi");
             Build(banner: false, lobby: true);
         });
+        SceneManager.RegisterScene(SettingsScene, -1, _ => Build(banner: false, lobby: true).popup = SettingsScene);
+        SceneManager.RegisterScene(ShopScene, -1, _ => Build(banner: false, lobby: true).popup = ShopScene);
+        SceneManager.RegisterScene(InboxScene, -1, _ => Build(banner: false, lobby: true).popup = InboxScene);
+        SceneManager.RegisterScene(HindiShopScene, -1, _ =>
+        {
+            LocalizationHelper.SetString("language", "Hindi");
+            Build(banner: false, lobby: true).popup = ShopScene;
+        });
+        SceneManager.RegisterScene(HindiSettingsScene, -1, _ =>
+        {
+            LocalizationHelper.SetString("language", "Hindi");
+            Build(banner: false, lobby: true).popup = SettingsScene;
+        });
     }
 
     protected override void Start() => StartCoroutine(ShowOverLobby());
+
+    private static GetGameMessageStruct SampleMessages() => new()
+    {
+        getGameMsz =
+        [
+            new GetGameMsg { id = 1, header = "Welcome to Sorvanel", message = "Win battles with words: every word you spell sends a unit down its lane.", msgType = "big" },
+            new GetGameMsg { id = 2, header = "Card sale", message = "Cards cost fewer gems this week.", actionBtntext = "Shop", actionBtnUrl = "https://www.sorvanel.example/?open_shop" },
+            new GetGameMsg { id = 3, header = "New arena", message = "A new arena opens at level 5.", noOfDay = -1 },
+        ],
+    };
 
     private static ShellShowcase Build(bool banner, bool lobby = false)
     {
@@ -54,11 +83,28 @@ public sealed class ShellShowcase : Behaviour
         if (lobbyOnly)
         {
             // A wallet as the server would push it, so the bar shows coins, a level and part-filled energy.
-            MainApp.m_mainApp?.PushWallet(new PlayerInfoData { money = "12500", level = "4", currentEnergy = "3", maxEnergy = "5", timeRemaining = "754", nextEnergyTime = "900" });
+            MainApp.m_mainApp?.PushWallet(new PlayerInfoData { money = "12500", gems = "60", level = "4", currentEnergy = "3", maxEnergy = "5", timeRemaining = "754", nextEnergyTime = "900" });
             if (search)
             {
                 yield return null;
                 shell.centerPanel?.onBattleBtnClicked(6);
+            }
+
+            yield return null;
+            if (popup == SettingsScene)
+            {
+                Screens.SubScreenPopUps.Instance?.OnSettingClicked();
+            }
+            else if (popup == ShopScene)
+            {
+                Screens.SubScreenPopUps.Instance?.OnOpenShopClicked();
+            }
+            else if (popup == InboxScene && MainApp.m_mainApp is { } hub)
+            {
+                // Nothing asks the server for game messages yet, so the showcase hands the hub a record of its own.
+                hub.m_gameMessageData = SampleMessages();
+                hub.lastMszId = 3;
+                Screens.SubScreenPopUps.Instance?.OnMessagesClicked();
             }
         }
         else if (showBanner)

@@ -54,6 +54,39 @@ public sealed class ShellScreenshotTests : IDisposable
         Assert.True(CountBright(picture, 910, 950) > 300, "the tabs' labels are missing");
     }
 
+    [Theory]
+    [InlineData("settings.png", ShellShowcase.SettingsScene)]
+    [InlineData("settings-hindi.png", ShellShowcase.HindiSettingsScene)]
+    public void The_settings_popup_shows_its_heading_sliders_and_button_rows(string name, string scene)
+    {
+        var picture = Shoot(name, 320, "--scene", scene);
+
+        Assert.True(CountNear(picture, 200, 340, 165, 205, Color4.FromBytes(232, 176, 64)) > 200, "the heading is missing");
+        Assert.True(CountNear(picture, 245, 450, 260, 280, Color4.FromBytes(242, 191, 51)) > 2000, "the music slider is missing");
+        Assert.True(CountBright(picture, 465, 500) > 150, "the first button row's labels are missing");
+    }
+
+    [Theory]
+    [InlineData("shop.png", ShellShowcase.ShopScene)]
+    [InlineData("shop-hindi.png", ShellShowcase.HindiShopScene)]
+    public void The_shop_shows_two_card_tiles_and_three_currency_packs(string name, string scene)
+    {
+        var picture = Shoot(name, 320, "--scene", scene);
+
+        Assert.True(CountNear(picture, 60, 480, 412, 450, Color4.FromBytes(60, 150, 80)) > 8000, "the card tiles' buy buttons are missing");
+        Assert.True(CountNear(picture, 50, 490, 636, 670, Color4.FromBytes(60, 150, 80)) > 8000, "the packs' buy buttons are missing");
+        Assert.True(CountBright(picture, 605, 630) > 150, "the packs' prices are missing");
+    }
+
+    [Fact]
+    public void The_inbox_lists_unseen_messages_tinted_with_an_action_button()
+    {
+        var picture = Shoot("inbox.png", 320, "--scene", ShellShowcase.InboxScene);
+
+        Assert.True(CountNear(picture, 40, 480, 240, 615, Color4.FromBytes(255, 235, 4)) > 60000, "the tinted rows are missing");
+        Assert.True(CountNear(picture, 366, 470, 467, 500, Color4.FromBytes(60, 150, 80)) > 2000, "the action button is missing");
+    }
+
     [Fact]
     public void Match_making_shows_its_heading_the_two_cards_and_the_versus_mark()
     {

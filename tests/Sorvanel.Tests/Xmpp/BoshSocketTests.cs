@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 using Sorvanel.Runtime.Net;
 using Sorvanel.TestKit.Waiting;
@@ -20,8 +19,7 @@ public sealed class BoshSocketTests
     public void The_login_goes_out_inside_a_body_and_a_long_answer_arrives_whole()
     {
         using var server = new BindingServer();
-        // The client's own real-time clock: the binding keeps delayed messages pending, and posts must still wake the thread at once.
-        using var thread = new SocketTestThread(GameClock.Shared);
+        using var thread = new SocketTestThread();
         var settings = new XmppClientSettings
         {
             User = "c0ffee",

@@ -1,0 +1,128 @@
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Hub;
+using Sorvanel.Model;
+using Sorvanel.Model.Characters;
+using Sorvanel.Model.Text;
+using Sorvanel.Shell;
+
+namespace Sorvanel.Screens;
+
+/// <summary>One currency pack the shop offers: its product id, what it costs and what it gives.</summary>
+public sealed record CurrencyPack(string Id, string Group, string Name, string Price, string Quantity);
+
+/// <summary>The lobby's shop popup: character cards paid with gems, free gems and gems-to-coins packs.</summary>
+public class ShopScreen : Behaviour
+{
+    /// <summary>The gem prices of a card's XP steps, the next step first.</summary>
+    public static readonly IReadOnlyList<int> CardPriceSteps = [800, 1200, 2000];
+
+    public static readonly IReadOnlyList<CurrencyPack> CurrencyPacks =
+    [
+        new("gems_free", "gems", "Free gems", InAppItemBehaviour.FreePrice, "10"),
+        new("coins_1000", "coins", "Coin bag", "25", "1000"),
+        new("coins_5000", "coins", "Coin chest", "100", "5000"),
+    ];
+
+    public List<CharacterInappItem> characterTiles = new();
+    public List<InAppItemBehaviour> currencyTiles = new();
+
+    /// <summary>Asks the server to sell the tile's card for its next step's gems.</summary>
+    public void BuyCharacter(CharacterInappItem tile)
+    {
+        AudioManager.getInstance()?.PlayButtonSound();
+        if (tile.getRemainingXpCount() == 0)
+        {
+            return;
+        }
+
+        MainApp.m_mainApp?.SendCharacterPurchase(new ConsumeCharacterProductStruct { id_ = tile.getCharacterId() });
+    }
+
+    public void OnCrossButtonClicked() => SubScreenPopUps.Instance?.OnCrossClicked();
+
+    protected override void OnEnable()
+    {
+        if (MainApplication.mApp is { } shell)
+        {
+            shell.OnHandlePurchaseCharacterSuccess += OnCharacterBought;
+            shell.OnHandlePurchaseCharacterError += OnCharacterRefused;
+        }
+
+        FillTiles();
+        AudioManager.getInstance()?.playPopUpSound();
+    }
+
+    protected override void OnDisable()
+    {
+        if (MainApplication.mApp is { } shell)
+        {
+            shell.OnHandlePurchaseCharacterSuccess -= OnCharacterBought;
+            shell.OnHandlePurchaseCharacterError -= OnCharacterRefused;
+        }
+    }
+
+    private void FillTiles()
+    {
+        var cast = CharacterUIManager.Instance.GetCharacterCompleteMap().Values.OrderBy(c => c.m_charID).ToList();
+        for (var i = 0; i < characterTiles.Count; i++)
+        {
+            var tile = characterTiles[i];
+            if (i >= cast.Count)
+            {
+                tile.gameObject.SetActive(false);
+                continue;
+            }
+
+            var character = cast[i];
+            if (!tile.isInitialized)
+            {
+                tile.setPriceList([.. CardPriceSteps]);
+            }
+
+            tile.setCharacterInfo("", character.m_charID.ToString(System.Globalization.CultureInfo.InvariantCulture), character.m_name,
+                character.m_currentXP, character.m_targetXP, CardPriceSteps[0], character.m_faceSprite);
+        }
+
+        for (var i = 0; i < currencyTiles.Count && i < CurrencyPacks.Count; i++)
+        {
+            var pack = CurrencyPacks[i];
+            var tile = currencyTiles[i];
+            tile.id_ = pack.Id;
+            tile.priceStr = pack.Price;
+            tile.setInfo(new ShopProduct(pack.Group, pack.Name, pack.Quantity, ""));
+        }
+    }
+
+    private void OnCharacterBought(object? sender, GenericEventArgs1<ConsumeCharacterProductStruct> args)
+    {
+        if (characterTiles.FirstOrDefault(t => t.getCharacterId() == args.data_.id_) is not { } tile)
+        {
+            return;
+        }
+
+        var remaining = tile.xpPriceList?.Skip(1).ToList() ?? [];
+        tile.setPriceList(remaining);
+        tile.setCurrentXp(args.data_.current_Xp);
+        if (remaining.Count == 0)
+        {
+            tile.setAllXpGained();
+        }
+        else
+        {
+            tile.setCurrentPrice(remaining[0]);
+        }
+    }
+
+    private void OnCharacterRefused(object? sender, GenericEventArgs1<PurchaseCharacterErrorStruct> args)
+    {
+        var shell = MainApplication.mApp;
+        if (args.data_.isBuyGems)
+        {
+            shell?.showDialog(LabelFromTextData.GetTextDataFromKey("BuyGems"), args.data_.errorMsg, DialogType.GEMS_BUY);
+        }
+        else
+        {
+            shell?.showDialog(LabelFromTextData.GetTextDataFromKey("Msg"), args.data_.errorMsg, DialogType.OK);
+        }
+    }
+}
