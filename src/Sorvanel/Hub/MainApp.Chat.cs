@@ -43,7 +43,11 @@ public partial class MainApp
     public bool SendChatMessage(Jid to, string text)
     {
         Sorvanel.Model.Debug.LogError("SendChatMessage " + to.Str + " " + text);
-        return text.Length > 0 && Post(nameof(SendChatMessage), to, text);
+        return text.Length > 0 && Post(nameof(SendChatMessage), [to, text], j =>
+        {
+            j.SendMessage(to, text);
+            return j.HasLiveNetworkThread;
+        });
     }
 
     /// <summary>The stored lines between the user and a friend, both ways, in file order; none without a user address.</summary>

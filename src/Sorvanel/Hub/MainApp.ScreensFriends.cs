@@ -20,7 +20,6 @@ namespace Sorvanel.Hub
 
         private LeaderboardItemInfoList _leaderBoard = new() { CreatedAt = DateTime.MinValue };
 
-        public event EventHandler? OnFbLoginResult;
 
         public event EventHandler<GenericEventArgs2<string, byte[]>>? OnGetVcardSuccess;
 
@@ -42,7 +41,7 @@ namespace Sorvanel.Hub
 
             if (TimeParser.LocalNow - _leaderBoard.CreatedAt > LeaderBoardLifetime)
             {
-                Send(nameof(getLeaderBoard));
+                Send(nameof(getLeaderBoard), []);
                 return;
             }
 
@@ -52,10 +51,10 @@ namespace Sorvanel.Hub
 
         public bool IsMyId(Jid? jid) => jid is not null && CurrentUser?.FriendJid is { } own && own.BareEquals(jid);
 
-        public void SetLoggingInAsFacebook() => Send(nameof(SetLoggingInAsFacebook));
+        public void SetLoggingInAsFacebook() => Send(nameof(SetLoggingInAsFacebook), []);
 
         public void InviteFriendToPrivateTable(string tableId, string friendList) =>
-            Send(nameof(InviteFriendToPrivateTable), tableId, friendList);
+            Send(nameof(InviteFriendToPrivateTable), [tableId, friendList]);
 
         /// <summary>The leaderboard reply: kept, merged into the friend store and raised.</summary>
         internal void AnswerLeaderBoard(IEnumerable<LeaderboardItemInfo> entries)

@@ -10,20 +10,14 @@ namespace Sorvanel.Hub
         /// <summary>The achievements of the login reply, in the server's order.</summary>
         public List<AcheivementDetailInfoStruct> achievementList = new();
 
-        /// <summary>Raised with the achievement id and the player's gems after a claim.</summary>
-        public event EventHandler<GenericEventArgs2<string, long?>>? OnClaimAchieveSuccess;
-
-        /// <summary>Raised with a tournament chest's slot once it has been opened.</summary>
-        public event EventHandler<GenericEventArgs1<OpenChestTaskData>>? OnOpenChestSuccess;
-
         /// <summary>Raised with the rule's position in its list once its picture is saved.</summary>
         public event EventHandler<GenericEventArgs1<int>>? OnRuleImageDownload;
 
         public List<AcheivementDetailInfoStruct> getAchievementData() => achievementList;
 
-        public void JoinTournamentTable(string? tournamentId) => Send(nameof(JoinTournamentTable), tournamentId);
+        public void JoinTournamentTable(string? tournamentId) => Send(nameof(JoinTournamentTable), [tournamentId]);
 
-        public void openChest(string? chestId, string slotType) => Send(nameof(openChest), chestId, slotType);
+        public void openChest(string? chestId, string slotType) => Send(nameof(openChest), [chestId, slotType]);
 
         /// <summary>The join reply: the table and the tournament id the server carries.</summary>
         internal void AnswerJoinTournament(string table, string tournamentId)
@@ -40,7 +34,7 @@ namespace Sorvanel.Hub
 
         internal void RaiseRuleImageDownload(int position) => OnRuleImageDownload?.Invoke(this, new GenericEventArgs1<int>(position));
 
-        public void OnClaimAchievement(string? id) => Send(nameof(OnClaimAchievement), id);
+        public void OnClaimAchievement(string? id) => Send(nameof(OnClaimAchievement), [id]);
 
         /// <summary>The claim reply: the record is marked claimed before the screens hear of it.</summary>
         internal void AnswerClaimAchievement(string id, long gems)

@@ -2,8 +2,9 @@ using Sorvanel.Model;
 using Sorvanel.Model.Settings;
 using Sorvanel.Shell;
 
-// Stand-in: what the settings, inbox and shop screens use of the hub, offline until the hub issue replaces it.
-// Requests go into the lobby stand-in's request list; tests answer them with the drivers below.
+// Stand-in: what the settings, inbox and shop screens use of the hub that the hub does not have yet.
+// Requests go into the lobby stand-in's request list (and to the game client when it knows them); tests answer them
+// with the drivers below.
 
 // Events only the hub's own reply handlers raise.
 #pragma warning disable CS0067
@@ -21,7 +22,6 @@ namespace Sorvanel.Hub
         /// <summary>The highest message id of the last game-message record.</summary>
         public int lastMszId;
 
-
         public event EventHandler<GenericEventArgs1<int>>? OnMsgImageDownload;
 
         public bool isGoogleLoggedIn() => IsLoggedIn() && StandInCredentials.AuthType == "google";
@@ -34,7 +34,7 @@ namespace Sorvanel.Hub
             }
 
             FbLogin = FBLoginStatus.FB_LOGGED_OUT;
-            Send(nameof(handleGoogleLogout), isLogOut);
+            Send(nameof(handleGoogleLogout), [isLogOut]);
             DoLogout(false);
             AppSettings.Instance.ClearGoogleLoginCredentials();
         }
@@ -42,18 +42,18 @@ namespace Sorvanel.Hub
         public void ChangePushNotificationSetting(bool on)
         {
             AppSettings.Instance.PushNotificationOn = on;
-            Send(nameof(ChangePushNotificationSetting), on);
+            Send(nameof(ChangePushNotificationSetting), [on]);
         }
 
         public void SendCharacterPurchase(ConsumeCharacterProductStruct info)
         {
-            Send(nameof(SendCharacterPurchase), info);
+            Send(nameof(SendCharacterPurchase), [info], j => j.setPurchaseCharacterToServer(info));
             MainApplication.mApp?.showWaitingForServerUI(MainApplication.WaitingForServerText);
         }
 
         public void SendConvertGemsPurchase(PurchaseCoinFromGemsStruct info)
         {
-            Send(nameof(SendConvertGemsPurchase), info);
+            Send(nameof(SendConvertGemsPurchase), [info], j => j.setConvertGemsToCoinsToServer(info));
             MainApplication.mApp?.showWaitingForServerUI(MainApplication.WaitingForServerText);
         }
 

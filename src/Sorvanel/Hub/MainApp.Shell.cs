@@ -22,8 +22,8 @@ namespace Sorvanel.Hub
 
     public partial class MainApp : Behaviour
     {
-        private readonly Queue<Action> _networkEvents = new();
         private bool _loggingIn;
+        private bool _serverLoginUnderWay;
 
         public int retryLoginCount;
         public FBLoginStatus FbLogin = FBLoginStatus.FB_LOGGED_OUT;
@@ -34,7 +34,7 @@ namespace Sorvanel.Hub
         /// <summary>The game settings the stand-in login hands over; none hands over empty settings.</summary>
         internal GameStuffData? StandInGameStuff { get; set; }
 
-        /// <summary>The scripted login a new hub plays; none plays the offline walk to the lobby.</summary>
+        /// <summary>The scripted login a new hub plays; none logs in to the server when the hub has connection settings, else plays the offline walk to the lobby.</summary>
         internal static Action<MainApp>? StandInLogin { get; set; }
 
         /// <summary>The user, password and auth type the last login would hand to the connection.</summary>
@@ -73,14 +73,8 @@ namespace Sorvanel.Hub
         /// <summary>The hub's start step: the shell runs it at once, the engine again; it acts once.</summary>
         public new void Start() => m_mainApp ??= this;
 
-        /// <summary>Handles at most one queued network event.</summary>
-        public new void Update()
-        {
-            if (_networkEvents.TryDequeue(out var handle))
-            {
-                handle();
-            }
-        }
+        /// <summary>The engine's per-frame call: at most one queued callback.</summary>
+        public new void Update() => ProcessJabberEvent();
 
         public void doLoginAsGuest()
         {
@@ -123,10 +117,20 @@ namespace Sorvanel.Hub
 
         public void handleSwitchAccountCase(bool userResponse) => Debug.Log("handleSwitchAccountCase " + userResponse);
 
-        public void DoLogout(bool logout) => QueueNetworkEvent(() => ChangeState(XmppState.STATE_CLOSED));
+        /// <summary>Logs out; the flag says whether the player asked for it, so that no reconnect follows.</summary>
+        public void DoLogout(bool logout)
+        {
+            if (m_jabber is { } jabber)
+            {
+                jabber.DoLogout(logout, false);
+                return;
+            }
 
-        /// <summary>Queues a handler as if the network thread had delivered it.</summary>
-        internal void QueueNetworkEvent(Action handler) => _networkEvents.Enqueue(handler);
+            QueueNetworkEvent(() => ChangeState(XmppState.STATE_CLOSED));
+        }
+
+        /// <summary>Queues an offline step as if the network thread had delivered it.</summary>
+        internal void QueueNetworkEvent(Action handler) => Enqueue(JabberEvent.Step(handler));
 
         internal void ChangeState(XmppState state)
         {
@@ -134,6 +138,7 @@ namespace Sorvanel.Hub
             if (state is XmppState.STATE_OPEN or XmppState.STATE_CLOSED)
             {
                 _loggingIn = false;
+                _serverLoginUnderWay = false;
             }
 
             OnJabberStateChange?.Invoke(this, new GenericEventArgs1<XmppState>(state));
@@ -213,6 +218,8 @@ namespace Sorvanel.Hub
 
         protected override void OnDestroy()
         {
+            // A hub that goes takes its connection with it, so that no network thread outlives it.
+            m_jabber?.ClearJabber(false);
             if (ReferenceEquals(m_mainApp, this))
             {
                 m_mainApp = null;
@@ -242,7 +249,31 @@ namespace Sorvanel.Hub
             _loggingIn = true;
             loginAttempts++;
             MainApplication.mApp?.changeLoadingText(loadingTextKey);
+            if (StandInLogin is null && m_config is not null)
+            {
+                LogInToServer();
+                return;
+            }
+
             (StandInLogin ?? PlayOfflineLogin)(this);
+        }
+
+        /// <summary>Hands this login's credentials to the connection settings and starts the game client's login on its own thread.</summary>
+        internal void LogInToServer()
+        {
+            var config = m_config ?? throw new InvalidOperationException("the hub has no connection settings");
+            // The shell may ask again before the first answer arrives; one login at a time reaches the server.
+            if (_serverLoginUnderWay || m_jabber?.GetJabberState() is XmppState.STATE_START or XmppState.STATE_OPENING or XmppState.STATE_OPEN)
+            {
+                return;
+            }
+
+            _serverLoginUnderWay = true;
+            config.User = StandInCredentials.User;
+            config.Pass = StandInCredentials.Password;
+            config.AuthType = StandInCredentials.AuthType;
+            InitJabber();
+            m_jabber!.DoLogin();
         }
 
         private void LoggedIn()

@@ -1,12 +1,11 @@
-using System.ComponentModel;
 using System.Globalization;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 using Sorvanel.Model.Characters;
 using Sorvanel.Shell;
 
-// Stand-in: the lobby's share of the hub (table requests, wallet pushes and the events the lobby relays),
-// offline until the hub issue replaces it. Requests are kept in order so that tests can read what went out.
+// Stand-in: the lobby's share of the hub that the hub does not have yet (its own table requests, wallet pushes,
+// and entry points that raise the hub's events). Requests are kept in order so that tests can read what went out.
 
 // Events the lobby listens to that only the hub's own reply handlers raise.
 #pragma warning disable CS0067
@@ -17,47 +16,30 @@ namespace Sorvanel.Hub
     {
         public const string PlatformText = "glimmoraandroid";
 
-        /// <summary>The lobby buttons of the last button-order push, none before it.</summary>
-        public List<QuarnGameButtonsOrderStruct>? ButtonOrder;
-
         /// <summary>The requests the lobby sent, by operation name and arguments, oldest first.</summary>
         internal List<(string Operation, object?[] Arguments)> SentRequests { get; } = new();
 
         public event EventHandler<GenericEventArgs1<string>>? OnHandleTimerUpdate;
 
-        public event EventHandler? getPrivateInviteSuccess;
 
         public event EventHandler? OnJoinPublicTableSuccess;
 
         public event EventHandler? OnInMaintainanceMode;
 
-        public event EventHandler<GenericEventArgs1<string>>? OnLeaderBoardError;
 
         public event EventHandler<GenericEventArgs1<List<Friend>>>? OnLeaderBoardSuccess;
 
-        public event PropertyChangedEventHandler? PropertyChanged;
 
-        public event EventHandler<GenericEventArgs1<TableData>>? OnCreatePrivateTableSuccess;
 
-        public event EventHandler<GenericEventArgs3<string, SeatInfoStruct, bool>>? OnHandleTableSeatUpdateReceived;
 
-        public event EventHandler? OnHandleLeaveTableSuccess;
 
-        public event EventHandler<GenericEventArgs2<string, string>>? OnJoinTournamentTableSuccess;
 
-        public event EventHandler<GenericEventArgs1<string>>? OnJoinTournamentTableError;
 
-        public event EventHandler<GenericEventArgs1<ConsumeCharacterProductStruct>>? OnHandlePurchaseCharacterSuccess;
 
-        public event EventHandler<GenericEventArgs1<PurchaseCharacterErrorStruct>>? OnHandlePurchaseCharacterError;
 
-        public event EventHandler<GenericEventArgs1<ConsumeChestProductStruct>>? OnHandlePurchaseChestSuccess;
 
-        public event EventHandler<GenericEventArgs2<string, bool>>? OnHandlePurchaseChestError;
 
-        public event EventHandler<GenericEventArgs1<PurchaseCoinFromGemsStruct>>? OnHandlePurchaseCoinSuccess;
 
-        public event EventHandler<GenericEventArgs1<PurchaseCoinFromGemsStruct>>? OnHandlePurchaseCoinError;
 
         /// <summary>The last wallet and energy push.</summary>
         public PlayerInfoData? TournamentInfoData => playerInfoData;
@@ -68,8 +50,8 @@ namespace Sorvanel.Hub
         public void joinTable(string? tableId, bool isTournament)
         {
             var table = new TableData { tableId_ = tableId ?? "", isTournament = isTournament, defaultCharStr = DefaultDeckText() };
-            Send(nameof(joinTable), PlatformText, table);
-            Post(nameof(joinTable), PlatformText, table);
+            Send(nameof(joinTable), [PlatformText, table]);
+            Post(nameof(joinTable), [PlatformText, table], j => j.JoinPublicTable(PlatformText, table));
             var shell = MainApplication.mApp;
             shell?.switchToVantoroScene();
             if (shell != null)
@@ -86,7 +68,7 @@ namespace Sorvanel.Hub
 
         public void CancelJoinTable()
         {
-            Send(nameof(CancelJoinTable), "cancel", PlatformText);
+            Send(nameof(CancelJoinTable), ["cancel", PlatformText], j => j.CancelJoinPublicTable("cancel", PlatformText));
             AnswerWhenOffline(() => AnswerCancelJoin(null));
         }
 
@@ -94,15 +76,16 @@ namespace Sorvanel.Hub
         {
             MainApplication.mApp?.showWaitingForServerUI(MainApplication.WaitingForServerText);
             tableData.defaultCharStr = DefaultDeckText();
-            Send(nameof(CreateQuarnGamePrivateTable), tableData, PlatformText, AppData.VERSION);
+            Send(nameof(CreateQuarnGamePrivateTable), [tableData, PlatformText, AppData.VERSION], j => j.CreateQuarnGameTable(tableData, PlatformText, AppData.VERSION));
             AnswerWhenOffline(() => AnswerCreatePrivateTable(new TableData { tableId_ = "offline-table@localhost", inviteCode = "1234" }));
         }
 
-        public void SetPushToken() => Send(nameof(SetPushToken));
+        public void SetPushToken() => Send(nameof(SetPushToken), []);
 
-        public void FbSyncWithServer(bool isLogOut) => Send(nameof(FbSyncWithServer), isLogOut);
+        public void FbSyncWithServer(bool isLogOut) => Send(nameof(FbSyncWithServer), [isLogOut]);
 
-        public void SendWatchVedio(string platform, string version) => Send(nameof(SendWatchVedio), platform, version);
+        public void SendWatchVedio(string platform, string version) =>
+            Send(nameof(SendWatchVedio), [platform, version], j => j.setWatchVedioToServer(platform, version));
 
         /// <summary>A wallet push: copied into the current user, then the remaining energy time is raised.</summary>
         internal void PushWallet(PlayerInfoData info)
@@ -181,16 +164,21 @@ namespace Sorvanel.Hub
         // The offline walk has no server, so the replies that would otherwise never come are played at once.
         private void AnswerWhenOffline(Action reply)
         {
-            if (StandInLogin is null)
+            if (StandInLogin is null && m_jabber is null)
             {
                 QueueNetworkEvent(reply);
             }
         }
 
-        private void Send(string operation, params object?[] arguments)
+        // Recorded for the lobby's tests; a request the game client already knows also goes to it.
+        private void Send(string operation, object?[] arguments, Func<QuarnGameJabber, bool>? send = null)
         {
             SentRequests.Add((operation, arguments));
             Debug.Log("stand-in hub request " + operation);
+            if (send is not null && PostToNetworkThread is null && m_jabber is { } jabber)
+            {
+                send(jabber);
+            }
         }
     }
 }

@@ -54,7 +54,7 @@ public partial class MainApp
     }
 
     /// <summary>Tells the server that the first-match tutorial is over.</summary>
-    public void notifyTutorialEnd() => Post(nameof(notifyTutorialEnd));
+    public void notifyTutorialEnd() => Post(nameof(notifyTutorialEnd), [], j => j.getTutorialEnd());
 
     public void endTutorial() => notifyTutorialEnd();
 

@@ -8,8 +8,8 @@ namespace Sorvanel.Hub;
 /// <summary>The client hub, one for the life of the app.</summary>
 public partial class MainApp
 {
-    private readonly object _callbackGate = new();
-    private readonly Queue<object?[]> _callbacks = new();
+    /// <summary>The hand-off from the network thread to the main thread; its own monitor is the queue lock.</summary>
+    private readonly Queue<JabberEvent> m_jabberMessagesQueue = new();
     private volatile PlayerInfoData? _playerInfoData;
 
     /// <summary>The hub, absent until the app shell has created it.</summary>
@@ -75,20 +75,16 @@ public partial class MainApp
     }
 
     /// <summary>Queues an exception for the main thread; callable from any thread.</summary>
-    public void HandleExceptionOnThread(Exception exception)
-    {
-        lock (_callbackGate)
-        {
-            _callbacks.Enqueue([CallbackMessages.MSG_EXCEPTION, exception]);
-        }
-    }
+    public void HandleExceptionOnThread(Exception exception) => BeginInvoke(CallbackMessages.MSG_EXCEPTION, exception);
 
-    /// <summary>Takes the oldest queued callback, headed by its code, if there is one.</summary>
+    /// <summary>Takes the oldest queued callback's value list, headed by its code, if there is one.</summary>
     internal bool TryTakeCallback(out object?[] values)
     {
-        lock (_callbackGate)
+        lock (m_jabberMessagesQueue)
         {
-            return _callbacks.TryDequeue(out values!);
+            var found = m_jabberMessagesQueue.TryDequeue(out var next);
+            values = next?.Values ?? [];
+            return found;
         }
     }
 

@@ -123,6 +123,16 @@ public partial class MessageQueue
     /// <summary>Set once no loop will ever take the queue's messages again; posts are then let go at once.</summary>
     protected bool loopEnded_;
 
+    /// <summary>True once posts are dropped because no loop will take them.</summary>
+    public bool LoopEnded
+    {
+        get
+        {
+            lock (crit_)
+                return loopEnded_;
+        }
+    }
+
     /// <summary>Under the lock: drops the message with its payload when nobody will take it.</summary>
     private bool RefusesPosts(Message message)
     {

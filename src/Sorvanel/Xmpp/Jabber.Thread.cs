@@ -41,6 +41,9 @@ public partial class Jabber
             return;
         thread.Clear(this);
         thread.Send(this, (int)JabberMessageType.MSG_CLEAR);
+        // A thread that died cannot release its connection itself.
+        if (thread.LoopEnded)
+            ReleasePump();
         var platform = thread.PlatformThread;
         thread.Stop();
         thread.Join();

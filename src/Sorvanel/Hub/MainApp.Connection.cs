@@ -1,0 +1,137 @@
+using Sorvanel.BattleScreen;
+using Sorvanel.Model;
+using Sorvanel.Services;
+using Sorvanel.Shell;
+using Sorvanel.Xmpp;
+
+namespace Sorvanel.Hub;
+
+// The least of the login and the logged-in and logged-out paths that the network needs: the connection's
+// states, the player, the first data requests, and a lost connection reported as the no-network dialog.
+public partial class MainApp
+{
+    /// <summary>The active table the server last reported; cleared by its error and by a logout.</summary>
+    public Jid? tableReceivedId { get; private set; }
+
+    /// <summary>The lobby's button order, as the server last sent it.</summary>
+    public List<QuarnGameButtonsOrderStruct> ButtonOrder { get; private set; } = [];
+
+    /// <summary>The invitations received, one per table.</summary>
+    public List<GameInvitationData> m_gameInvitationList { get; } = [];
+
+    /// <summary>The logged-in player arrived: the user, a fresh tutorial, and the first data requests.</summary>
+    public void HandleLoggedIn(Jid? fullJid)
+    {
+        var node = fullJid?.Node ?? m_config?.User ?? "";
+        InstallNotify.TrackLogInInfo(node);
+        m_tutorialManager = new Tutorial();
+        var name = LoginhandleManager.Instance.getUserName(node);
+        CurrentUser = new CurrentUser(Gender.Male, name, node, fullJid?.Str ?? node) { Level = 1 };
+        if (m_jabber is { } jabber)
+        {
+            jabber.getCharacterDetails();
+            jabber.getChestInfo();
+            jabber.getGameStuff();
+            jabber.GetActiveTable();
+        }
+    }
+
+    /// <summary>The connection's state changed: the hub takes the game client's state and tells the shell.</summary>
+    public void HandleStateChange()
+    {
+        if (m_jabber is { } jabber)
+            ChangeState(jabber.GetJabberState());
+    }
+
+    /// <summary>The connection closed: the table and invitations go, and a failed ping shows the no-network dialog.</summary>
+    public void HandleLoggedOut(XmppError error, int subcode, bool checkMaintainance, bool pingFailed)
+    {
+        tableReceivedId = null;
+        m_gameInvitationList.Clear();
+        if (jabberState != XmppState.STATE_CLOSED)
+            ChangeState(XmppState.STATE_CLOSED);
+        if (pingFailed)
+            MainApplication.mApp?.showNoInternetDialog();
+        else if (error != XmppError.ERROR_NONE)
+            Debug.LogError("logged out: " + error + " subcode " + subcode + (checkMaintainance ? " (maintenance check)" : ""));
+    }
+
+    private void HandleFriendList(List<FriendInfo> friends, bool ended)
+    {
+        Debug.Log("HandleFriendList " + friends.Count + " ended " + ended);
+        if (ended)
+            OnFriendListRetrieved?.Invoke(this, EventArgs.Empty);
+    }
+
+    private static void HandleFriendVCard(string? id, byte[]? picture, string? url)
+    {
+        if (string.IsNullOrEmpty(url) && picture is null)
+            Debug.LogError("============MSG_FRIEND_VCARD ====================== : No Image related information available : >>>>> fbId null " + string.IsNullOrEmpty(id));
+    }
+
+    /// <summary>An invitation push: one entry per table, the newest replacing an older one; a destroy removes it.</summary>
+    private void HandleFriendInvitationReceived(string? tableId, string? sender, string? name, bool forDestroy)
+    {
+        RemoveInvitation(tableId);
+        if (forDestroy || string.IsNullOrEmpty(tableId))
+            return;
+        var invitation = new GameInvitationData(new Jid(tableId))
+        {
+            sender_ = string.IsNullOrEmpty(sender) ? null : new Jid(sender),
+            senderName_ = name,
+        };
+        m_gameInvitationList.Add(invitation);
+        ShowInvitation(invitation);
+    }
+
+    private void RemoveInvitation(string? tableId) =>
+        m_gameInvitationList.RemoveAll(i => i.tableId_ is { } table && table.BareEquals(new Jid(tableId ?? "")));
+
+    /// <summary>A list reply merged by table address: only the invitations it adds get a dialog.</summary>
+    private void MergeInvitationList(List<GameInvitationData> received)
+    {
+        foreach (var invitation in received)
+        {
+            if (invitation.tableId_ is not { } table || m_gameInvitationList.Any(i => i.tableId_ is { } known && known.BareEquals(table)))
+                continue;
+            m_gameInvitationList.Add(invitation);
+            ShowInvitation(invitation);
+        }
+
+        OnInvitationListRetrieveSuccess?.Invoke(this, EventArgs.Empty);
+    }
+
+    private static void ShowInvitation(GameInvitationData invitation) =>
+        MainApplication.mApp?.showDialog(invitation.senderName_ ?? "", invitation.tableId_?.Str ?? "", DialogType.INVITE, playerId: invitation.sender_?.Str);
+
+    /// <summary>A bought character: the catalogue record is unlocked with its experience, and the gem balance follows.</summary>
+    private void HandlePurchasedCharacter(ConsumeCharacterProductStruct info)
+    {
+        OnHandlePurchaseCharacterSuccess?.Invoke(this, new GenericEventArgs1<ConsumeCharacterProductStruct>(info));
+        var id = int.TryParse(info.id_, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
+        var catalogue = Sorvanel.Model.Characters.CharacterUIManager.Instance;
+        if (catalogue.GetcharcterDataObject(id) is { } card)
+        {
+            card.m_currentXP = info.current_Xp;
+            card.setCharUnlocked();
+            catalogue.UpdateCharacterData(card);
+        }
+        else
+        {
+            Debug.LogError(" character not found with id " + id);
+        }
+
+        if (m_currentUser is { } user && info.gemsLong is { } gems)
+            user.Gems = gems;
+    }
+
+    /// <summary>A network thread that died is a lost connection: the client is cleared and the player sees the no-network dialog.</summary>
+    private void LoseConnectionIfNetworkThreadDied()
+    {
+        if (m_jabber is not { } jabber || jabber.NetworkThread is not { LoopEnded: true })
+            return;
+        Debug.LogError("the network thread died: the connection is lost");
+        jabber.ClearJabber(false);
+        HandleLoggedOut(XmppError.ERROR_SOCKET, 0, false, true);
+    }
+}
