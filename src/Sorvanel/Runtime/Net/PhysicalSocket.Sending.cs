@@ -234,7 +234,6 @@ public partial class PhysicalSocket
         if (lingering_)
         {
             FinishLinger();
-            return;
         }
 
         PostClose(sendError_);
@@ -293,7 +292,13 @@ public partial class PhysicalSocket
                 error_ = code;
             }
 
-            if (sendQueue_.Count > 0 && sendError_ == 0 && !closed_)
+            if (sendError_ != 0)
+            {
+                // The failed send posts the one close, carrying its error; a close of 0 here would hide the loss.
+                return;
+            }
+
+            if (sendQueue_.Count > 0 && !closed_)
             {
                 deferredClose_ = code;
                 return;
