@@ -12,7 +12,8 @@ internal static partial class ScreenPopups
 {
     public static GameObject BuildInbox(Transform lobby, Transform host, SubScreenPopUps popups)
     {
-        var open = UiFactory.CreateButton(lobby, "InboxButton", "", new Vector2(140, 56), ShellLook.Neutral, new Vector2(-280, 380));
+        // Above the sign-in button, clear of the avatar.
+        var open = UiFactory.CreateButton(lobby, "InboxButton", "", new Vector2(140, 56), ShellLook.Neutral, new Vector2(130, 380));
         ShellScenes.Localized(ShellScenes.ButtonLabel(open, 24), "LobbyInbox");
         open.onClick.AddListener(popups.OnMessagesClicked);
         open.transform.SetSiblingIndex(host.GetSiblingIndex());
