@@ -1,3 +1,4 @@
+using Sorvanel.Hub;
 using Sorvanel.Model.Settings;
 using Sorvanel.Platform.Configuration;
 using Sorvanel.Platform.PlayGames;
@@ -36,13 +37,13 @@ public sealed class GoogleSignInTests
         using var env = new ServicesEnvironment(TestAccount);
         env.LogIn();
         Assert.True(env.Hub.isGuestLoggedIn());
-        Assert.Contains($"notifyUser PlayStore {Helper.CalculateMD5Hash(AppSettings.Instance.GuestId)} Guest without token", env.Platform.Journal.Entries);
+        Assert.Contains($"notifyUser PlayStore {env.Hub.m_config!.User} Guest without token", env.Platform.Journal.Entries);
         var google = GooglePlayGamesManager.Instance;
 
         google.InitGoogleConfig();
         google.InitGoogleConfig();
 
-        Assert.Equal(2, env.Hub.StandInGoogleLinks);
+        Assert.Equal("", AppSettings.Instance.GoogleAccessToken);
         Assert.Empty(env.Logins);
         Assert.Single(env.Platform.Journal.Entries, e => e.StartsWith("playgames Authenticate", StringComparison.Ordinal));
     }
@@ -58,7 +59,8 @@ public sealed class GoogleSignInTests
 
         var login = Assert.Single(env.Logins);
         Assert.Equal("guest", login.Kind);
-        Assert.Equal(env.Platform.DeviceId, login.Password);
+        Assert.Equal(env.Platform.Secrets.Get(GuestSecret.SecretKey), login.Password);
+        Assert.NotEqual(env.Platform.DeviceId, login.Password);
         Assert.Equal("", AppSettings.Instance.GoogleAccountId);
         Assert.Equal("", AppSettings.Instance.GoogleAccessToken);
     }

@@ -14,7 +14,9 @@ internal sealed class LocalServerShell : IAsyncDisposable
     private readonly SemaphoreSlim _queued = new(0);
     private readonly List<string> _serverLog = [];
 
-    public LocalServerShell(ServerOptions? options = null, string? folder = null, IReadOnlyDictionary<string, string>? settings = null, Action<MainApp>? onNewHub = null)
+    /// <param name="holdLogin">True holds that login back: it reaches nothing, and the test goes on from there.</param>
+    /// <param name="firstMatch">A new player's start, the tutorial match first; else the player has played it and the lobby opens.</param>
+    public LocalServerShell(ServerOptions? options = null, string? folder = null, IReadOnlyDictionary<string, string>? settings = null, Action<MainApp>? onNewHub = null, Func<MainApp, bool>? holdLogin = null, bool firstMatch = false)
     {
         options ??= new ServerOptions();
         var log = options.Log;
@@ -27,17 +29,24 @@ internal sealed class LocalServerShell : IAsyncDisposable
                 log?.Invoke(line);
             },
         });
-        App = new ShellHarness(hub =>
+        var platformSettings = new Dictionary<string, string>(settings ?? new Dictionary<string, string>())
         {
-            if (hub.m_config is null)
+            [MainApp.GameServerSetting] = "127.0.0.1:" + Server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        App = new ShellHarness(
+            hub =>
             {
-                hub.m_config = Settings(Server);
-                hub.CallbackQueued = () => _queued.Release();
-                onNewHub?.Invoke(hub);
-            }
-
-            hub.LogInToServer();
-        }, folder, settings);
+                if (hub.CallbackQueued is null)
+                {
+                    hub.CallbackQueued = () => _queued.Release();
+                    onNewHub?.Invoke(hub);
+                }
+            },
+            folder,
+            platformSettings,
+            serverLogin: true,
+            holdLogin: holdLogin,
+            beforeStart: firstMatch ? null : () => Sorvanel.Engine.Storage.PlayerPrefs.SetInt(Sorvanel.Battle.GameConst.showTutorialPlayerPref, 1));
     }
 
     public GameServer Server { get; }

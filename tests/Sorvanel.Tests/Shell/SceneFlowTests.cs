@@ -63,7 +63,7 @@ public sealed class SceneFlowTests
     [InlineData(false, true, "login")]
     public void Asked_back_to_the_lobby_while_it_still_loads_without_data_it_logs_in_or_says_there_is_no_network(bool showDialog, bool network, string outcome)
     {
-        using var app = new ShellHarness(login: _ => { });
+        using var app = new ShellHarness(login: hub => hub.DropTakenOverLogin());
         app.StepToLogin();
         DeviceNetworkInformation.IsNetworkAvailable = network;
 
