@@ -73,7 +73,8 @@ internal sealed class LocalServerShell : IAsyncDisposable
     };
 
     /// <summary>Steps frames until <paramref name="condition"/> holds, waiting for a callback whenever none is queued.</summary>
-    public void StepUntil(Func<bool> condition, string because)
+    /// <param name="seconds">How much engine time each step takes.</param>
+    public void StepUntil(Func<bool> condition, string because, Action? eachFrame = null, double seconds = 0.1)
     {
         var deadline = DateTime.UtcNow + Waits.Generous;
         while (!condition())
@@ -81,7 +82,8 @@ internal sealed class LocalServerShell : IAsyncDisposable
             Assert.True(DateTime.UtcNow < deadline, "not in time: " + because + " (logins " + App.Logins.Count + ") log: " + RecentServerLog);
             if (MainApp.m_mainApp is { QueuedCallbacks: 0 })
                 _queued.Wait(TimeSpan.FromMilliseconds(100));
-            App.Engine.StepSeconds(0.1);
+            App.Engine.StepSeconds(seconds);
+            eachFrame?.Invoke();
         }
     }
 
@@ -93,9 +95,9 @@ internal sealed class LocalServerShell : IAsyncDisposable
     }
 
     /// <summary>Steps from the splash to the lobby, logged in on the server.</summary>
-    public MainApp StepToLobby()
+    public MainApp StepToLobby(Action? eachFrame = null, double seconds = 0.1)
     {
-        StepUntil(() => App.InLobby && MainApp.m_mainApp is { } hub && hub.IsLoggedIn(), because: "the lobby opens, logged in");
+        StepUntil(() => App.InLobby && MainApp.m_mainApp is { } hub && hub.IsLoggedIn(), because: "the lobby opens, logged in", eachFrame, seconds);
         return MainApp.m_mainApp!;
     }
 
