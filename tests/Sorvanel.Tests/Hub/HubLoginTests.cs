@@ -9,6 +9,7 @@ using Sorvanel.Platform;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Files;
 using Sorvanel.TestKit.Logging;
+using Sorvanel.TestKit.Ui;
 using Sorvanel.Tests.Shell;
 using Sorvanel.Xmpp;
 
@@ -98,6 +99,8 @@ public sealed class HubLoginTests
     public async Task A_google_login_reaches_the_lobby_as_that_account_and_a_refused_one_shows_the_sign_in_dialog_and_tries_again_on_log_in()
     {
         var options = new ServerOptions { GoogleAccountId = "g-player-7", GoogleAuthCode = "4/auth-code-xyz" };
+        var log = new CapturingLogSink();
+        using var capture = log.Capture();
         var held = 0;
         await using var run = new LocalServerShell(options, holdLogin: _ => held++ == 0);
         var hub = run.App.StepToLogin();
@@ -118,6 +121,7 @@ public sealed class HubLoginTests
         Assert.True(current.isGoogleLoggedIn());
         Assert.StartsWith("g" + DeviceHelper_CalculateMd5("g-player-7") + "@", current.CurrentUser!.FriendJid!.Str);
         Assert.Equal("", settings.GoogleAccessToken);
+        Assert.DoesNotContain(log.Lines, line => line.Text.Contains("auth-code-xyz", StringComparison.Ordinal) || line.Text.Contains("not the code", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -177,6 +181,48 @@ public sealed class HubLoginTests
 
         Assert.Null(hub.m_jabber);
         await gone.WaitAsync(Sorvanel.Tests.Runtime.Waits.Generous, TestContext.Current.CancellationToken);
+    }
+
+    [Fact]
+    public async Task A_login_asked_for_while_connected_changes_no_setting_and_starts_nothing()
+    {
+        await using var run = new LocalServerShell();
+        var hub = run.StepToLobby();
+        var config = hub.m_config!;
+        var before = (config.User, config.Pass, config.Host, config.AuthType, AppSettings.Instance.GuestId);
+        AppSettings.Instance.GoogleAccountId = "g-player-7";
+        AppSettings.Instance.GoogleAccessToken = "4/auth-code-xyz";
+
+        hub.doLoginAsGuest();
+        hub.DoLoginAsGoogle();
+        hub.DoLogin();
+        run.App.Engine.StepFrames(2);
+
+        Assert.Equal(before, (config.User, config.Pass, config.Host, config.AuthType, AppSettings.Instance.GuestId));
+        Assert.Single(run.App.Logins);
+        Assert.True(hub.IsLoggedIn());
+    }
+
+    [Fact]
+    public async Task A_failure_in_the_logged_in_steps_is_a_failed_login_with_its_dialog_and_log_in_tries_again()
+    {
+        var failed = false;
+        await using var run = new LocalServerShell(onNewHub: hub => hub.PropertyChanged += (_, _) =>
+        {
+            if (!failed)
+            {
+                failed = true;
+                throw new InvalidOperationException("broken player record");
+            }
+        });
+
+        run.StepUntil(() => run.App.Dialogs?.ShownDialog?.dialogType_ == DialogType.LOGIN_EXIT, because: "the failed login shows the sign-in dialog");
+        run.App.Engine.Tap(run.App.DialogButton(DialogButtonType.LOGIN));
+        var hub = run.StepToLobby();
+
+        Assert.True(failed);
+        Assert.True(run.App.Logins.Count >= 2);
+        Assert.True(hub.isGuestLoggedIn());
     }
 
     private static List<string> Waits(CapturingLogSink log) =>

@@ -1,4 +1,5 @@
 using Sorvanel.Hub;
+using Sorvanel.LocalServer;
 using Sorvanel.Model.Settings;
 using Sorvanel.Platform.Configuration;
 using Sorvanel.Platform.PlayGames;
@@ -63,5 +64,38 @@ public sealed class GoogleSignInTests
         Assert.NotEqual(env.Platform.DeviceId, login.Password);
         Assert.Equal("", AppSettings.Instance.GoogleAccountId);
         Assert.Equal("", AppSettings.Instance.GoogleAccessToken);
+    }
+
+    [Fact]
+    public async Task A_sign_in_with_the_test_account_reaches_the_lobby_as_that_account_on_the_local_server()
+    {
+        var server = new ServerOptions { GoogleAccountId = "g-player-7", GoogleAuthCode = "4/auth-code-xyz" };
+        var starts = 0;
+        await using var run = new LocalServerShell(server, settings: TestAccount, holdLogin: _ => starts++ == 0);
+        run.App.StepToLogin().DropTakenOverLogin();
+
+        GooglePlayGamesManager.Instance.InitGoogleConfig();
+        var hub = run.StepToLobby();
+
+        Assert.True(hub.isGoogleLoggedIn());
+        Assert.StartsWith("g" + Helper.CalculateMD5Hash("g-player-7") + "@" + server.XmppDomain, hub.CurrentUser!.FriendJid!.Str);
+        Assert.Equal("", AppSettings.Instance.GuestId);
+        Assert.Equal("", AppSettings.Instance.GoogleAccessToken);
+    }
+
+    [Fact]
+    public async Task A_cancelled_sign_in_falls_back_to_a_guest_login_that_reaches_the_lobby_on_the_local_server()
+    {
+        var starts = 0;
+        await using var run = new LocalServerShell(holdLogin: _ => starts++ == 0);
+        run.App.StepToLogin().DropTakenOverLogin();
+        AppSettings.Instance.GoogleAccountId = "stale";
+
+        GooglePlayGamesManager.Instance.InitGoogleConfig();
+        var hub = run.StepToLobby();
+
+        Assert.True(hub.isGuestLoggedIn());
+        Assert.Equal(run.App.Platform.DeviceId, AppSettings.Instance.GuestId);
+        Assert.Equal("", AppSettings.Instance.GoogleAccountId);
     }
 }
