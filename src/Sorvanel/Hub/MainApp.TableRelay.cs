@@ -1,6 +1,7 @@
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 using Sorvanel.Model.Characters;
+using Sorvanel.Model.History;
 using Sorvanel.Model.Settings;
 using Sorvanel.Shell;
 using Sorvanel.Xmpp;
@@ -113,6 +114,7 @@ public partial class MainApp
         }
 
         getAppDelegate().OnWinnerReceived(result);
+        SaveLoadUpdateData.SaveorUpdate(result);
         AppRater.IncrementGameCount();
     }
 

@@ -5,6 +5,7 @@ using Sorvanel.BattleScreen;
 using Sorvanel.Hub;
 using Sorvanel.LocalServer;
 using Sorvanel.LocalServer.Tables;
+using Sorvanel.Model;
 using Sorvanel.Shell;
 using Sorvanel.Tests.Shell;
 
@@ -30,6 +31,9 @@ internal sealed class LocalServerMatch : IAsyncDisposable
     {
         Run = new LocalServerShell(new ServerOptions { Clock = ServerClock, Tables = tables ?? Quick }, onNewHub: onNewHub);
         Run.EachStep = step => ServerClock.Advance(step);
+
+        // Both clocks are stepped, so a frame need not wait long for the server: a push that comes late is network lag.
+        Run.IdleWait = TimeSpan.FromMilliseconds(10);
         Hub = Run.StepToLoggedIn();
     }
 
@@ -77,8 +81,38 @@ internal sealed class LocalServerMatch : IAsyncDisposable
             Run.Step();
     }
 
+    /// <summary>Steps through the whole battle until the result screen shows the server's result.</summary>
+    public QuarnGameResultStruct StepToResult()
+    {
+        var settings = Server.Options.Tables;
+        StepToTick(settings.GameTicks + settings.OvertimeTicks);
+        StepUntil(() => Battle!.gameState == GameState.RESULT && Screen!.shownResult is not null, "the result screen shows");
+        return Screen!.shownResult!;
+    }
+
     /// <summary>Steps until the battle has simulated the tick.</summary>
     public void StepToTick(int tick) => StepUntil(() => Battle is { } battle && battle.lastSimulationDT >= tick, "the battle reaches tick " + tick);
+
+    /// <summary>Spells a word of the word list from the hand's open letters and lays it on the user's own building of that lane.</summary>
+    /// <returns>The word laid.</returns>
+    public string DeployWord(int lane = 1)
+    {
+        var screen = Screen!;
+        var letters = string.Concat(screen.playerUIScriptArray.Where(c => c.gameObject.activeInHierarchy && !c.isPlayerSelected).Select(c => CardLetter.Upper(c.m_CardIndex)));
+        var word = Words.Value.First(w => w.GroupBy(c => c).All(g => letters.Count(c => c == g.Key) >= g.Count()));
+        Assert.True(OfflineMatchDemo.Spell(screen, word), word + " from " + letters);
+        Sorvanel.TestKit.Ui.UiGestures.Tap(App.Engine, BattleScreenMatch.PointOf(Battle!, OwnBuilding(lane)));
+        return word;
+    }
+
+    /// <summary>The user's building on a lane (0 left, 1 centre, 2 right), by the seat the table gave.</summary>
+    public int OwnBuilding(int lane) => (Table!.myIndex == 1 ? 1 : 4) + lane;
+
+    private static readonly Lazy<string[]> Words = new(() =>
+        [.. File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "wordData.txt"))
+            .Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
+            .Where(w => w.Length is >= 3 and <= 4 && w.All(c => c is >= 'a' and <= 'z'))
+            .Select(w => w.ToUpperInvariant())]);
 
     public ValueTask DisposeAsync()
     {

@@ -44,6 +44,9 @@ internal sealed class LocalServerShell : IAsyncDisposable
 
     public ShellHarness App { get; }
 
+    /// <summary>How long a step waits for a callback when none is queued.</summary>
+    public TimeSpan IdleWait { get; set; } = TimeSpan.FromMilliseconds(100);
+
     /// <summary>Called with each frame's step, as for a stepped server clock to move with the app's.</summary>
     public Action<TimeSpan>? EachStep { get; set; }
 
@@ -74,7 +77,7 @@ internal sealed class LocalServerShell : IAsyncDisposable
         {
             Assert.True(DateTime.UtcNow < deadline, "not in time: " + because + " (logins " + App.Logins.Count + ") log: " + RecentServerLog);
             if (MainApp.m_mainApp is { QueuedCallbacks: 0 })
-                _queued.Wait(TimeSpan.FromMilliseconds(100));
+                _queued.Wait(IdleWait);
             Step();
         }
     }
