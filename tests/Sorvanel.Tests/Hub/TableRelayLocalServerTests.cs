@@ -1,6 +1,8 @@
 using Sorvanel.Battle;
 using Sorvanel.Battle.Table;
 using Sorvanel.LocalServer.Tables;
+using Sorvanel.LocalServer.Testing;
+using Sorvanel.Hub;
 using Sorvanel.Model.History;
 using Sorvanel.Shell;
 using Sorvanel.Tests.BattleScreen;
@@ -47,5 +49,28 @@ public sealed class TableRelayLocalServerTests
         match.Hub.OnHandleLeaveTableSuccess += (_, _) => left++;
         match.Hub.leaveTable(tableId);
         match.StepUntil(() => left == 1 && match.Table is null && match.App.ActiveScene == MainApplication.LobbySceneName, "the user leaves for the lobby");
+    }
+
+    [Fact]
+    public async Task After_a_dropped_connection_the_user_logs_in_again_and_rejoins_the_running_match()
+    {
+        await using var match = new LocalServerMatch(LocalServerMatch.Quick with { VanishTimeout = TimeSpan.FromMinutes(10) });
+        var tableId = match.JoinPublicMatch().tableId;
+        match.StepToTick(30);
+        var rejoined = new List<(string Table, bool Rejoin)>();
+
+        match.Server.Controls.SetFault(ConnectionFault.CloseAtOnce);
+        match.StepUntil(() => match.Hub.isLoggedOut(), "the hub hears the connection close");
+        match.Server.Controls.SetFault(ConnectionFault.None);
+        match.Hub.OnRejoinTableSuccess += (_, e) => rejoined.Add((e.data1_.Str, e.data2_));
+
+        // As the shell's return after a lost connection does.
+        match.Hub.LogInToServer();
+        match.StepToBattle("the match runs again after the rejoin");
+
+        Assert.Equal([(tableId, true)], rejoined);
+        Assert.Equal(tableId, match.Table!.tableId);
+        var tick = match.Battle!.lastSimulationDT;
+        match.StepToTick(tick + 20);
     }
 }
