@@ -57,6 +57,12 @@ internal sealed class LocalServerMatch : IAsyncDisposable
     /// <summary>The user's bare address, as the server names the seat.</summary>
     public string Me => Hub.CurrentUser!.FriendJid!.BareJid.Str;
 
+    /// <summary>Steps until the lobby scene stands with its centre panel, logged in.</summary>
+    /// <remarks>Short of the lobby's main panel, which waits for the whole loading bar.</remarks>
+    public void StepToLobbyScene() => StepUntil(
+        () => App.ActiveScene == MainApplication.LobbySceneName && App.Shell?.centerPanel is not null && MainApp.m_mainApp is { } hub && hub.IsLoggedIn(),
+        "the lobby scene stands, logged in");
+
     /// <summary>Asks for a public match as the lobby's play button does and steps until the battle runs at the table.</summary>
     public QuarnDemoGame JoinPublicMatch()
     {
