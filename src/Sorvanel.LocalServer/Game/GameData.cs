@@ -41,7 +41,9 @@ internal sealed class GameData
         {
             if (File.Exists(Path.Combine(assets, FaceFolder, name + ".png")))
             {
-                cards.Add(CastStats.For(cards.Count + 1, name));
+                // A spell's catalogue id is its kind's number, the id the battle knows it by, so the client finds its look.
+                var id = Tables.BattleCast.SpellTypes.TryGetValue(name, out var kind) ? kind : cards.Count(c => !c.IsSpell) + 1;
+                cards.Add(CastStats.For(id, name));
             }
             else
             {

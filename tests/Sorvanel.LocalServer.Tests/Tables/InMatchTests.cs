@@ -83,7 +83,8 @@ public sealed class InMatchTests
         var spells = seat.Element(Info + "spell_selected")!.Elements(Info + "spell").Select(s => Text(s, Info, "name")).ToList();
 
         Assert.All(names, name => Assert.True(File.Exists(Path.Combine(faces, name + ".png")), name));
-        Assert.Equal(account.Cards.Count(c => c.Value.Unlocked && new[] { 9, 10, 11, 12, 13, 14, 15 }.Contains(c.Key)), spells.Count);
+        var spellIds = fixture.Server.Data.Cards.Where(c => c.IsSpell).Select(c => c.Id).ToList();
+        Assert.Equal(account.Cards.Count(c => c.Value.Unlocked && spellIds.Contains(c.Key)), spells.Count);
         Assert.DoesNotContain("Freeze", spells);
         Assert.Equal(Quick.InkCost.ToString(), Text(seat.Parent!, Info, "chr_exi_cst"));
     }

@@ -70,10 +70,16 @@ internal sealed class LocalServerShell : IAsyncDisposable
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, "not in time: " + because + " (logins " + App.Logins.Count + ") log: " + RecentServerLog);
-            if (MainApp.m_mainApp is { QueuedCallbacks: 0 })
-                _queued.Wait(TimeSpan.FromMilliseconds(100));
-            App.Engine.StepSeconds(0.1);
+            StepFrame();
         }
+    }
+
+    /// <summary>Steps one frame, first waiting a moment for a callback when none is queued.</summary>
+    public void StepFrame()
+    {
+        if (MainApp.m_mainApp is { QueuedCallbacks: 0 })
+            _queued.Wait(TimeSpan.FromMilliseconds(100));
+        App.Engine.StepSeconds(0.1);
     }
 
     /// <summary>Steps until the hub is logged in on the server and knows its player.</summary>
