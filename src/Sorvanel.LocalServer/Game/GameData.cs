@@ -41,8 +41,8 @@ internal sealed class GameData
         {
             if (File.Exists(Path.Combine(assets, FaceFolder, name + ".png")))
             {
-                // A spell's catalogue id is its kind's number, the id the battle knows it by, so the client finds its look.
-                var id = Tables.BattleCast.SpellTypes.TryGetValue(name, out var kind) ? kind : cards.Count(c => !c.IsSpell) + 1;
+                // A spell's catalogue id is the number the battle knows its kind by, so a table's cast finds it in the client's catalogue.
+                var id = Tables.BattleCast.SpellTypes.TryGetValue(name, out var kind) ? kind : cards.Count(c => !Tables.BattleCast.SpellTypes.ContainsKey(c.Name)) + 1;
                 cards.Add(CastStats.For(id, name));
             }
             else

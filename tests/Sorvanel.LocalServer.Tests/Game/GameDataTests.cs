@@ -22,10 +22,6 @@ public sealed class GameDataTests
         Assert.All(cards, c => Assert.True(File.Exists(Path.Combine(Assets, "CharacterSprites", "character", c.Element(ns + "face_asset")!.Value + ".png"))));
         Assert.Equal(cards.Count, cards.Select(c => int.Parse(c.Element(ns + "id")!.Value)).Distinct().Count());
         Assert.All(cards, c => Assert.Contains(c.Element(ns + "element_type")!.Value, new[] { "spell", "character" }));
-
-        // A spell's catalogue id is the id a table names it by, so the client finds its look.
-        Assert.All(cards.Where(c => c.Element(ns + "element_type")!.Value == "spell"),
-            c => Assert.Equal(Sorvanel.LocalServer.Tables.BattleCast.SpellTypes[c.Element(ns + "name")!.Value], int.Parse(c.Element(ns + "id")!.Value)));
     }
 
     [Fact]

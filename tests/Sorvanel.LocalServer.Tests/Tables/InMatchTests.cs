@@ -83,9 +83,12 @@ public sealed class InMatchTests
         var spells = seat.Element(Info + "spell_selected")!.Elements(Info + "spell").Select(s => Text(s, Info, "name")).ToList();
 
         Assert.All(names, name => Assert.True(File.Exists(Path.Combine(faces, name + ".png")), name));
-        var spellIds = fixture.Server.Data.Cards.Where(c => c.IsSpell).Select(c => c.Id).ToList();
-        Assert.Equal(account.Cards.Count(c => c.Value.Unlocked && spellIds.Contains(c.Key)), spells.Count);
+        Assert.Equal(account.Cards.Count(c => c.Value.Unlocked && new[] { 13, 14, 15, 16, 17, 18, 19 }.Contains(c.Key)), spells.Count);
         Assert.DoesNotContain("Freeze", spells);
+
+        // The client finds each spell of the table in its catalogue by the number the battle knows it by.
+        Assert.All(seat.Element(Info + "spell_selected")!.Elements(Info + "spell"), spell =>
+            Assert.Equal(Text(spell, Info, "name"), fixture.Server.Data.Card(int.Parse(Text(spell, Info, "elementid")))?.Name));
         Assert.Equal(Quick.InkCost.ToString(), Text(seat.Parent!, Info, "chr_exi_cst"));
     }
 }

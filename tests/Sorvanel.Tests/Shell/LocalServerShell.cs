@@ -44,6 +44,12 @@ internal sealed class LocalServerShell : IAsyncDisposable
 
     public ShellHarness App { get; }
 
+    /// <summary>How long a step waits for a callback when none is queued.</summary>
+    public TimeSpan IdleWait { get; set; } = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>Called with each frame's step, as for a stepped server clock to move with the app's.</summary>
+    public Action<TimeSpan>? EachStep { get; set; }
+
     /// <summary>The server's last log lines, for failure messages.</summary>
     public string RecentServerLog
     {
@@ -74,13 +80,22 @@ internal sealed class LocalServerShell : IAsyncDisposable
         }
     }
 
-    /// <summary>Steps one frame, first waiting a moment for a callback when none is queued.</summary>
+    /// <summary>One frame, first waiting a moment for a callback when none is queued.</summary>
     public void StepFrame()
     {
         if (MainApp.m_mainApp is { QueuedCallbacks: 0 })
-            _queued.Wait(TimeSpan.FromMilliseconds(100));
-        App.Engine.StepSeconds(0.1);
+            _queued.Wait(IdleWait);
+        Step();
     }
+
+    /// <summary>One frame's step of the app and of <see cref="EachStep"/>.</summary>
+    public void Step()
+    {
+        EachStep?.Invoke(FrameStep);
+        App.Engine.StepSeconds(FrameStep.TotalSeconds);
+    }
+
+    private static readonly TimeSpan FrameStep = TimeSpan.FromSeconds(0.1);
 
     /// <summary>Steps until the hub is logged in on the server and knows its player.</summary>
     public MainApp StepToLoggedIn()
