@@ -49,6 +49,40 @@ public sealed class BattleScreenMatchTests
     }
 
     [Fact]
+    public async Task A_scrap_paid_in_coins_deals_a_new_hand_that_the_server_accepts_words_from()
+    {
+        await using var match = new ServerBattle();
+        match.RunToTick(40);
+        var me = match.Battle.m_GameInfo!;
+        var (coins, price) = (me.totalChips, me.GetCurrentSpellPrice());
+        var hand = match.Screen.playerUIScriptArray.Select(c => c.m_CardIndex).ToList();
+
+        match.Run.App.Engine.Tap(match.Screen.Hud.Scrap);
+
+        Assert.Equal(coins - price, me.totalChips);
+        Assert.NotEqual(hand, match.Screen.playerUIScriptArray.Select(c => c.m_CardIndex));
+        match.StepUntil(() => match.Received("plxa:iq:scrapall").Count > 0, because: "the scrap reaches the server");
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), Child(match.Received("plxa:iq:scrapall").Single(), "money"));
+        match.RunToTick(match.Battle.lastSimulationDT + 8);
+        Assert.Equal(coins - price, me.totalChips);
+        Assert.NotEqual(price, me.GetCurrentSpellPrice());
+
+        // A word of the new hand, as the letters come in, is one the table accepts.
+        string? word = null;
+        for (var guard = 0; (word = match.TryWordInHand(3) ?? match.TryWordInHand(2)) is null && guard < 10; guard++)
+        {
+            match.RunToTick(match.Battle.lastSimulationDT + match.Tables.CardEveryTicks);
+        }
+
+        match.Spell(word!);
+        match.Run.App.Engine.Tap(match.MyBuildingPoint(2));
+        match.StepUntil(() => match.Received(SpawnNs).Count > 0, because: "the spawn reaches the server");
+        match.RunToTick(match.Battle.lastSimulationDT + 8);
+        Assert.Contains(match.Battle.playerList, u => u.character_id == Child(match.Received(SpawnNs).Single(), "cardid") && u.IsMe);
+        Assert.DoesNotContain("refused", match.Run.RecentServerLog, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task Ink_refills_at_the_tables_rate_and_the_clock_counts_down_into_overtime()
     {
         await using var match = new ServerBattle(ServerBattle.Quiet with { GameTicks = 60, OvertimeTicks = 40 });

@@ -118,14 +118,19 @@ internal sealed class ServerBattle : IAsyncDisposable
     /// <summary>Steps frames while the server's answers arrive, the table's clock standing.</summary>
     public void StepUntil(Func<bool> condition, string because) => Run.StepUntil(condition, because);
 
-    /// <summary>A word of the word list that the open letter cards of the hand can spell, the longest first.</summary>
-    public string WordInHand(int length = 3)
+    /// <summary>A word of the word list that the open letter cards of the hand can spell.</summary>
+    public string WordInHand(int length = 3) =>
+        TryWordInHand(length) ?? throw new InvalidOperationException("no word of " + length + " letters in the hand " + HandLetters());
+
+    public string? TryWordInHand(int length)
     {
-        var letters = string.Concat(Screen.playerUIScriptArray.Where(c => c.gameObject.activeSelf && !c.isPlayerSelected && c.m_CardIndex != GamePlayUI.DefaultCardIndex)
-            .Select(c => CardLetter.Upper(c.m_CardIndex).ToLowerInvariant()));
-        return Protocol.LocalMatch.Words.Value.FirstOrDefault(w => w.Length == length && w.GroupBy(c => c).All(g => letters.Count(c => c == g.Key) >= g.Count()))
-            ?? throw new InvalidOperationException("no word of " + length + " letters in the hand " + letters);
+        var letters = HandLetters();
+        return Protocol.LocalMatch.Words.Value.FirstOrDefault(w => w.Length == length && w.GroupBy(c => c).All(g => letters.Count(c => c == g.Key) >= g.Count()));
     }
+
+    private string HandLetters() => string.Concat(Screen.playerUIScriptArray
+        .Where(c => c.gameObject.activeSelf && !c.isPlayerSelected && c.m_CardIndex != GamePlayUI.DefaultCardIndex)
+        .Select(c => CardLetter.Upper(c.m_CardIndex).ToLowerInvariant()));
 
     /// <summary>Presses the word's letter cards one by one.</summary>
     public void Spell(string word)
