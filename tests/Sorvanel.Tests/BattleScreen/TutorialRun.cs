@@ -23,7 +23,7 @@ internal sealed class TutorialRun : IAsyncDisposable
 
     public TutorialRun(string? folder = null)
     {
-        Run = new LocalServerShell(new ServerOptions { Clock = new FakeTimeProvider() }, folder);
+        Run = new LocalServerShell(new ServerOptions { Clock = new FakeTimeProvider() }, folder, firstMatch: true);
     }
 
     public LocalServerShell Run { get; }
@@ -38,20 +38,7 @@ internal sealed class TutorialRun : IAsyncDisposable
     public List<TutorialData> Steps => App.Hub!.m_gameStuffData!.tutorialData;
 
     /// <summary>Steps from the splash to the lobby, the tutorial done before.</summary>
-    public void StepToLobby()
-    {
-        StepThroughLoading();
-        Run.StepToLobby();
-    }
-
-    // The hub's real login does not yet move the loading bar as the stand-in login did (the login's own work fills it),
-    // so once the server's catalogue and game settings are in, the bar is filled for it.
-    private void StepThroughLoading()
-    {
-        var hub = Run.StepToLoggedIn();
-        Run.StepUntil(() => hub.m_gameStuffData is not null && Sorvanel.Model.Characters.CharacterUIManager.Instance.IsAllDataReceived(), because: "the game settings and the catalogue arrive");
-        App.Shell!.updateDataLoading(100);
-    }
+    public void StepToLobby() => Run.StepToLobby();
 
     public TutorialUI Overlay => GamePlayUI.Instance!.tutorialUIScript;
 
@@ -63,7 +50,6 @@ internal sealed class TutorialRun : IAsyncDisposable
         bool Shown() => GamePlayUI.Instance?.tutorialUIScript.shownStep.eventEnum == step;
         if (step == Step.WELCOME)
         {
-            StepThroughLoading();
             Run.StepUntil(Shown, because: step + " is shown");
             return;
         }
