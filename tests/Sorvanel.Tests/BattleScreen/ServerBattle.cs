@@ -14,8 +14,8 @@ using Sorvanel.Tests.Shell;
 namespace Sorvanel.Tests.BattleScreen;
 
 /// <summary>
-/// The whole app logged in on the local game server, in a public match against the server's bot. The server's clock
-/// is stepped and is also the battle's clock, so the client's ticks are the table's.
+/// The whole app from its splash to the lobby, logged in on the local game server, then in a public match against the
+/// server's bot. The server's clock is stepped and is also the battle's clock, so the client's ticks are the table's.
 /// </summary>
 internal sealed class ServerBattle : IAsyncDisposable
 {
@@ -31,7 +31,11 @@ internal sealed class ServerBattle : IAsyncDisposable
     {
         Tables = tables ?? Quiet;
         Run = new LocalServerShell(new ServerOptions { Clock = ServerClock, Tables = Tables });
-        Hub = Run.StepToLoggedIn();
+
+        // The table's clock moves only when a test moves it, so frames stepped while an answer is on its way change nothing.
+        Run.IdleWait = TimeSpan.FromMilliseconds(10);
+        // From the lobby, once the catalogue is whole (the join names the deck), the lobby's public match request.
+        Hub = Run.StepToLobby();
         Run.StepUntil(() => CharacterUIManager.Instance.IsAllDataReceived(), because: "the catalogue arrives");
         Hub.joinTable("", false);
 

@@ -23,7 +23,7 @@ internal sealed class TutorialRun : IAsyncDisposable
 
     public TutorialRun(string? folder = null)
     {
-        Run = new LocalServerShell(new ServerOptions { Clock = new FakeTimeProvider() }, folder, firstMatch: true);
+        Run = new LocalServerShell(new ServerOptions { Clock = new FakeTimeProvider() }, folder, firstMatch: true) { IdleWait = TimeSpan.FromMilliseconds(10) };
     }
 
     public LocalServerShell Run { get; }
