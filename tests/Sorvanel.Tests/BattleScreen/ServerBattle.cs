@@ -34,12 +34,13 @@ internal sealed class ServerBattle : IAsyncDisposable
 
         // The table's clock moves only when a test moves it, so frames stepped while an answer is on its way change nothing.
         Run.IdleWait = TimeSpan.FromMilliseconds(10);
+
         // From the lobby, once the catalogue is whole (the join names the deck), the lobby's public match request.
         Hub = Run.StepToLobby();
         Run.StepUntil(() => CharacterUIManager.Instance.IsAllDataReceived(), because: "the catalogue arrives");
         Hub.joinTable("", false);
 
-        // The bot takes the second seat after the match wait; the start follows the table's information a beat later.
+        // The bot takes the second seat after the match wait; the start follows the table's information after the start delay.
         Run.StepUntil(() => Received("plxa:iq:jointable").Count > 0, because: "the server takes the join");
         for (var guard = 0; Sorvanel.Battle.Table.QuarnDemoGame.getInstance() is null && guard < 100; guard++)
         {
@@ -49,6 +50,8 @@ internal sealed class ServerBattle : IAsyncDisposable
 
         Run.StepUntil(() => GameManager.Instance is not null && GamePlayUI.Instance is not null, because: "the battle scene opens");
         Battle = GameManager.Instance!;
+
+        // On the table's clock from before the start, the battle can never run ahead of the table.
         Battle.battleClock = new ServerTime(ServerClock);
         for (var guard = 0; Battle.gameState != GameState.RUNNING && guard < 100; guard++)
         {
