@@ -70,10 +70,10 @@ public static class ClientSoak
 /// <summary>What a long run must not grow, taken after a match.</summary>
 public readonly record struct SoakFigures(
     int Match, int Threads, int TalkThreads, int Queues, long HeapKb, int ClientSockets, int ServerSockets,
-    int ServerConnections, int OpenTables, int Waiting, int NetworkTasks, int Dialogs, int Callbacks, int Received, int History, double Seconds)
+    int ServerConnections, int OpenTables, int Waiting, int NetworkTasks, int Dialogs, int Callbacks, int Received, long ReceivedKb, int History, double Seconds)
 {
     public static string Heading =>
-        $"{"match",5} {"threads",7} {"talk",4} {"queues",6} {"heap KB",8} {"c.sock",6} {"s.sock",6} {"s.conn",6} {"tables",6} {"wait",4} {"tasks",5} {"dialogs",7} {"calls",5} {"recvd",6} {"hist",4} {"seconds",7}";
+        $"{"match",5} {"threads",7} {"talk",4} {"queues",6} {"heap KB",8} {"c.sock",6} {"s.sock",6} {"s.conn",6} {"tables",6} {"wait",4} {"tasks",5} {"dialogs",7} {"calls",5} {"recvd",6} {"rcv KB",6} {"hist",4} {"seconds",7}";
 
     internal static SoakFigures Take(LocalServerMatch match, int number, TimeSpan elapsed)
     {
@@ -84,12 +84,13 @@ public readonly record struct SoakFigures(
         GC.Collect();
         var heap = GC.GetGCMemoryInfo(GCKind.FullBlocking);
         var hub = MainApp.m_mainApp;
+        var received = match.Server.Controls.Received;
         return new SoakFigures(
             number, Process.GetCurrentProcess().Threads.Count, TalkThread.Registry.Count, MessageQueueManager.Instance.Count,
             (heap.HeapSizeBytes - heap.FragmentedBytes) / 1024, client, server, match.Server.Controls.OpenConnections,
             match.Server.Controls.OpenTables, match.Server.Controls.WaitingPlayers, hub?.m_jabber?.Pump?.TaskCount ?? -1,
             match.App.Dialogs?.QueuedDialogs.Count ?? 0, hub?.QueuedCallbacks ?? 0,
-            match.Server.Controls.Received.Count, Sorvanel.Model.History.SaveLoadUpdateData.savedResultData.Count, elapsed.TotalSeconds);
+            received.Count, received.Sum(r => (long)r.Stanza.ToString(System.Xml.Linq.SaveOptions.DisableFormatting).Length) * 2 / 1024, Sorvanel.Model.History.SaveLoadUpdateData.savedResultData.Count, elapsed.TotalSeconds);
     }
 
     /// <summary>Open sockets of this process, split by whether their local port is the server's (its listener and its ends of connections).</summary>
@@ -129,5 +130,5 @@ public readonly record struct SoakFigures(
     }
 
     public override string ToString() =>
-        $"{Match,5} {Threads,7} {TalkThreads,4} {Queues,6} {HeapKb,8} {ClientSockets,6} {ServerSockets,6} {ServerConnections,6} {OpenTables,6} {Waiting,4} {NetworkTasks,5} {Dialogs,7} {Callbacks,5} {Received,6} {History,4} {Seconds,7:F1}";
+        $"{Match,5} {Threads,7} {TalkThreads,4} {Queues,6} {HeapKb,8} {ClientSockets,6} {ServerSockets,6} {ServerConnections,6} {OpenTables,6} {Waiting,4} {NetworkTasks,5} {Dialogs,7} {Callbacks,5} {Received,6} {ReceivedKb,6} {History,4} {Seconds,7:F1}";
 }
