@@ -107,15 +107,27 @@ internal sealed class LocalServerMatch : IAsyncDisposable
     /// <summary>Steps until the battle has simulated the tick.</summary>
     public void StepToTick(int tick) => StepUntil(() => Battle is { } battle && battle.lastSimulationDT >= tick, "the battle reaches tick " + tick);
 
-    /// <summary>Spells a word of the word list from the hand's open letters and lays it on the user's own building of that lane.</summary>
+    /// <summary>Spells a word of the word list from the hand's open letters, lays it on the user's own building of that lane and steps until it is sent.</summary>
     /// <returns>The word laid.</returns>
     public string DeployWord(int lane = 1)
     {
+        // The table model sends one request at a time: the last one's answer comes first.
+        StepUntil(() => Table!.m_outgoingNetworkEventArray.Count == 0, "the table model has no request in flight");
         var screen = Screen!;
+        var sent = SpawnsSent().Count;
         var letters = string.Concat(screen.playerUIScriptArray.Where(c => c.gameObject.activeInHierarchy && !c.isPlayerSelected).Select(c => CardLetter.Upper(c.m_CardIndex)));
         var word = Words.Value.First(w => w.GroupBy(c => c).All(g => letters.Count(c => c == g.Key) >= g.Count()));
         Assert.True(OfflineMatchDemo.Spell(screen, word), word + " from " + letters);
-        Sorvanel.TestKit.Ui.UiGestures.Tap(App.Engine, BattleScreenMatch.PointOf(Battle!, OwnBuilding(lane)));
+
+        // A tap in the frame a panel closes can miss; the word stays selected for the next one.
+        for (var attempt = 0; attempt < 5 && SpawnsSent().Count == sent; attempt++)
+        {
+            Sorvanel.TestKit.Ui.UiGestures.Tap(App.Engine, BattleScreenMatch.PointOf(Battle!, OwnBuilding(lane)));
+            for (var frame = 0; frame < 10 && SpawnsSent().Count == sent; frame++)
+                Run.Step();
+        }
+
+        Assert.True(SpawnsSent().Count > sent, word + " is sent");
         return word;
     }
 

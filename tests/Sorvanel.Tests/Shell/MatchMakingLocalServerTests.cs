@@ -16,6 +16,7 @@ public sealed class MatchMakingLocalServerTests
         // Long enough a wait for a second player that the cancel comes first.
         await using var match = new LocalServerMatch(LocalServerMatch.Quick with { MatchWait = TimeSpan.FromSeconds(30) });
         match.StepToLobbyScene();
+        match.StepUntil(() => match.Hub.CurrentUser!.CurrentEnergy > 0, "the wallet push gives the energy a match takes");
         var center = match.App.Shell!.centerPanel!;
 
         center.onBattleBtnClicked(5);
