@@ -49,9 +49,10 @@ namespace Sorvanel.Hub
             MergeLeaderBoard();
         }
 
+        public void setVcardForIos(string name) => Debug.Log("setVcardForIos: not built yet");
+
         public bool IsMyId(Jid? jid) => jid is not null && CurrentUser?.FriendJid is { } own && own.BareEquals(jid);
 
-        public void SetLoggingInAsFacebook() => Send(nameof(SetLoggingInAsFacebook), []);
 
         public void InviteFriendToPrivateTable(string tableId, string friendList) =>
             Send(nameof(InviteFriendToPrivateTable), [tableId, friendList]);

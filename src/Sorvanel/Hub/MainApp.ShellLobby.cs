@@ -40,19 +40,12 @@ namespace Sorvanel.Hub
         /// <summary>The last wallet and energy push.</summary>
         public PlayerInfoData? TournamentInfoData => playerInfoData;
 
-        public bool isFbLoggedIn() => FbLogin == FBLoginStatus.FB_LOGGED_IN;
-
         public void CreateQuarnGamePrivateTable(TableData tableData)
         {
             MainApplication.mApp?.showWaitingForServerUI(MainApplication.WaitingForServerText);
             tableData.defaultCharStr = DefaultDeckText();
             Send(nameof(CreateQuarnGamePrivateTable), [tableData, PlatformText, AppData.VERSION], j => j.CreateQuarnGameTable(tableData, PlatformText, AppData.VERSION));
-            AnswerWhenOffline(() => AnswerCreatePrivateTable(new TableData { tableId_ = "offline-table@localhost", inviteCode = "1234" }));
         }
-
-        public void SetPushToken() => Send(nameof(SetPushToken), []);
-
-        public void FbSyncWithServer(bool isLogOut) => Send(nameof(FbSyncWithServer), [isLogOut]);
 
         public void SendWatchVedio(string platform, string version) =>
             Send(nameof(SendWatchVedio), [platform, version], j => j.setWatchVedioToServer(platform, version));
@@ -110,15 +103,6 @@ namespace Sorvanel.Hub
 
         private static long ParseLong(string? text, long kept) =>
             long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : kept;
-
-        // The offline walk has no server, so the replies that would otherwise never come are played at once.
-        private void AnswerWhenOffline(Action reply)
-        {
-            if (StandInLogin is null && m_jabber is null)
-            {
-                QueueNetworkEvent(reply);
-            }
-        }
 
         // Recorded for the lobby's tests; a request the game client already knows also goes to it.
         private void Send(string operation, object?[] arguments, Func<QuarnGameJabber, bool>? send = null)
