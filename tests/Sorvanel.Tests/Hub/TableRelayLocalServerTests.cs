@@ -5,6 +5,7 @@ using Sorvanel.LocalServer.Testing;
 using Sorvanel.Hub;
 using Sorvanel.Model.History;
 using Sorvanel.Shell;
+using Sorvanel.Model;
 using Sorvanel.Tests.BattleScreen;
 using Sorvanel.Tests.Shell;
 using Sorvanel.TestKit.Ui;
@@ -60,12 +61,14 @@ public sealed class TableRelayLocalServerTests
         var rejoined = new List<(string Table, bool Rejoin)>();
 
         match.Server.Controls.SetFault(ConnectionFault.CloseAtOnce);
-        match.StepUntil(() => match.Hub.isLoggedOut(), "the hub hears the connection close");
+        match.StepUntil(() => match.App.Dialogs?.ShownDialog?.dialogType_ == DialogType.NO_INTERNET_IN_GAME, "the battle shows the lost connection");
         match.Server.Controls.SetFault(ConnectionFault.None);
-        match.Hub.OnRejoinTableSuccess += (_, e) => rejoined.Add((e.data1_.Str, e.data2_));
+        match.App.Engine.Tap(match.App.DialogButton(DialogButtonType.OK));
 
-        // As the shell's return after a lost connection does.
-        match.Hub.DoLogin();
+        // The way back to the lobby logs in again, finds the running table and rejoins it.
+        match.App.Shell!.checkIfSwitchToMainScene(false, true);
+        match.StepUntil(() => MainApp.m_mainApp is { } hub && hub.IsLoggedIn(), "the user logs in again");
+        MainApp.m_mainApp!.OnRejoinTableSuccess += (_, e) => rejoined.Add((e.data1_.Str, e.data2_));
         match.StepToBattle("the match runs again after the rejoin");
 
         Assert.Equal([(tableId, true)], rejoined);

@@ -1,12 +1,8 @@
-using System.Security.Cryptography;
-using System.Text;
-using Sorvanel.Battle.Table;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Shell;
 using Sorvanel.Tests.BattleScreen;
 using Sorvanel.TestKit.Ui;
-using Sorvanel.Xmpp;
 
 namespace Sorvanel.Tests.Shell;
 
@@ -20,6 +16,7 @@ public sealed class MatchMakingLocalServerTests
         // Long enough a wait for a second player that the cancel comes first.
         await using var match = new LocalServerMatch(LocalServerMatch.Quick with { MatchWait = TimeSpan.FromSeconds(30) });
         match.StepToLobbyScene();
+        match.StepUntil(() => match.Hub.CurrentUser!.CurrentEnergy > 0, "the wallet push gives the energy a match takes");
         var center = match.App.Shell!.centerPanel!;
 
         center.onBattleBtnClicked(5);
@@ -47,7 +44,7 @@ public sealed class MatchMakingLocalServerTests
     {
         await using var match = new LocalServerMatch();
         match.StepToLobbyScene();
-        using var friend = new BareClient(match, "device-friend-by-code");
+        using var friend = new BarePlayer(match, "device-friend-by-code");
         var created = new TaskCompletionSource<TableData>(TaskCreationOptions.RunContinuationsAsynchronously);
         var seated = new TaskCompletionSource<QuarnGameTableInfoStruct>(TaskCreationOptions.RunContinuationsAsynchronously);
         friend.Game.OnCreatePriveteTableSuccess += (_, e) => created.TrySetResult(e.data_);
@@ -66,27 +63,5 @@ public sealed class MatchMakingLocalServerTests
         match.StepUntil(() => seated.Task.IsCompleted, "the friend hears the table");
         var seats = (await seated.Task).m_seats.Select(s => s.m_playerJid);
         Assert.Equal(new[] { match.Me, friend.Account }.Order(StringComparer.Ordinal), seats.Order(StringComparer.Ordinal));
-    }
-
-    /// <summary>A second player: the game client alone, logged in as a guest on the same server.</summary>
-    private sealed class BareClient : IDisposable
-    {
-        public BareClient(LocalServerMatch match, string device)
-        {
-            var settings = LocalServerShell.Settings(match.Server);
-            settings.User = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(device)));
-            settings.Pass = device;
-            settings.AuthType = "guest";
-            Account = settings.User + "@" + match.Server.Options.XmppDomain;
-            Game = new QuarnGameJabber(settings);
-            Game.DoLogin();
-            match.StepUntil(() => Game.GetJabberState() == XmppState.STATE_OPEN, "the second client logs in");
-        }
-
-        public QuarnGameJabber Game { get; }
-
-        public string Account { get; }
-
-        public void Dispose() => Game.ClearJabber(false);
     }
 }
