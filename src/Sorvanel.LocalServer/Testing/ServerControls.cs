@@ -69,6 +69,15 @@ public sealed class ServerControls
         }
     }
 
+    /// <summary>Forgets the stanzas received so far, so that a long run can watch its memory without the record in it.</summary>
+    public void ForgetReceived()
+    {
+        lock (_gate)
+        {
+            _received.Clear();
+        }
+    }
+
     /// <summary>Completes once the player's connection has ended on the server's side and the address is free.</summary>
     public Task WhenLoggedOutAsync(string bareJid) => _server.Sessions.WhenGoneAsync(bareJid);
 

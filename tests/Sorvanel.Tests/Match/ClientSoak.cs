@@ -32,6 +32,8 @@ public static class ClientSoak
         var wall = Stopwatch.StartNew();
         for (var i = 1; i <= matches; i++)
         {
+            // The server's record of what arrived is the tests' and grows with every match; it is not the game's memory.
+            match.Server.Controls.ForgetReceived();
             PlayOne(match);
             var taken = SoakFigures.Take(match, i, wall.Elapsed);
             figures.Add(taken);
