@@ -72,6 +72,7 @@ public partial class MainApp
         getCharacterDetails();
         GetActiveTables();
         OnGetAchievementData();
+        RequestLobbyLists();
     }
 
     public void getGameStuff() => m_jabber?.getGameStuff();
