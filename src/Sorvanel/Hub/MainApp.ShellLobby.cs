@@ -19,7 +19,6 @@ namespace Sorvanel.Hub
         /// <summary>The requests the lobby sent, by operation name and arguments, oldest first.</summary>
         internal List<(string Operation, object?[] Arguments)> SentRequests { get; } = new();
 
-        public event EventHandler<GenericEventArgs1<string>>? OnHandleTimerUpdate;
 
 
         public event EventHandler? OnJoinPublicTableSuccess;
@@ -27,7 +26,6 @@ namespace Sorvanel.Hub
         public event EventHandler? OnInMaintainanceMode;
 
 
-        public event EventHandler<GenericEventArgs1<List<Friend>>>? OnLeaderBoardSuccess;
 
 
 
@@ -40,9 +38,6 @@ namespace Sorvanel.Hub
 
 
 
-
-        /// <summary>The last wallet and energy push.</summary>
-        public PlayerInfoData? TournamentInfoData => playerInfoData;
 
         public bool isFbLoggedIn() => FbLogin == FBLoginStatus.FB_LOGGED_IN;
 
@@ -84,35 +79,6 @@ namespace Sorvanel.Hub
 
         public void FbSyncWithServer(bool isLogOut) => Send(nameof(FbSyncWithServer), [isLogOut]);
 
-        public void SendWatchVedio(string platform, string version) =>
-            Send(nameof(SendWatchVedio), [platform, version], j => j.setWatchVedioToServer(platform, version));
-
-        /// <summary>A wallet push: copied into the current user, then the remaining energy time is raised.</summary>
-        internal void PushWallet(PlayerInfoData info)
-        {
-            playerInfoData = info;
-            if (CurrentUser is { } user)
-            {
-                user.Money = ParseLong(info.money, user.Money);
-                user.Gems = ParseLong(info.gems, user.Gems);
-                user.Level = (int)ParseLong(info.level, user.Level);
-                user.MaxEnergy = (int)ParseLong(info.maxEnergy, user.MaxEnergy);
-                user.CurrentEnergy = (int)ParseLong(info.currentEnergy, user.CurrentEnergy);
-                user.EnergyTime = info.timeRemaining;
-                user.NextEnergyTime = info.nextEnergyTime;
-                user.VideoEnergy = info.videoEnergy;
-                user.VideoChips = info.videoChips;
-            }
-
-            if (!string.IsNullOrEmpty(info.message))
-            {
-                getAppDelegate().FireOnPlayerMoneyUpdateNotification(info.message);
-            }
-
-            MainApplication.mApp?.updateDataLoading(10);
-            OnHandleTimerUpdate?.Invoke(this, new GenericEventArgs1<string>(info.timeRemaining));
-        }
-
         /// <summary>The cancel-join reply: the screen may ask again, and on success it closes.</summary>
         internal void AnswerCancelJoin(string? error)
         {
@@ -141,25 +107,7 @@ namespace Sorvanel.Hub
         internal void RaiseTableSeatUpdate(string tableId, SeatInfoStruct seat, bool destroy) =>
             OnHandleTableSeatUpdateReceived?.Invoke(this, new GenericEventArgs3<string, SeatInfoStruct, bool>(tableId, seat, destroy));
 
-        internal void RaisePurchaseCoin(PurchaseCoinFromGemsStruct record, bool success) =>
-            (success ? OnHandlePurchaseCoinSuccess : OnHandlePurchaseCoinError)?.Invoke(this, new GenericEventArgs1<PurchaseCoinFromGemsStruct>(record));
-
-        internal void RaiseJoinTournament(string id, string? error)
-        {
-            if (error is null)
-            {
-                OnJoinTournamentTableSuccess?.Invoke(this, new GenericEventArgs2<string, string>(id, "1"));
-            }
-            else
-            {
-                OnJoinTournamentTableError?.Invoke(this, new GenericEventArgs1<string>(error));
-            }
-        }
-
         private static string DefaultDeckText() => CharacterUIManager.Instance.getDefalutCharacterString();
-
-        private static long ParseLong(string? text, long kept) =>
-            long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : kept;
 
         // The offline walk has no server, so the replies that would otherwise never come are played at once.
         private void AnswerWhenOffline(Action reply)

@@ -1,3 +1,4 @@
+using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Screens;
 using Sorvanel.Shell;
@@ -23,12 +24,13 @@ public sealed class ShopTests
         Assert.Equal(first.getCharacterId(), sent.id_);
         Assert.True(app.Shell!.waitingServerUIScript!.IsShown);
 
-        hub.AnswerCharacterPurchase(new ConsumeCharacterProductStruct { id_ = sent.id_, gemsLong = 100, current_Xp = 1 }, null);
+        hub.BeginInvoke(CallbackMessages.MSG_PURCHASE_CHARACTER_SUCCESS, new ConsumeCharacterProductStruct { id_ = sent.id_, gemsLong = 100, current_Xp = 1 });
+        app.Engine.StepFrames(1);
         Assert.Equal((100L, "1,200", "1/0"), (hub.CurrentUser!.Gems, first.priceText.text, first.currentXpText!.text));
         Assert.False(app.Shell.waitingServerUIScript.IsShown);
 
         shop.BuyCharacter(shop.characterTiles[1]);
-        hub.AnswerCharacterPurchase(null, new PurchaseCharacterErrorStruct { errorMsg = "Not enough gems", isBuyGems = true });
+        hub.BeginInvoke(CallbackMessages.MSG_PURCHASE_CHARACTER_ERROR, new PurchaseCharacterErrorStruct { errorMsg = "Not enough gems", isBuyGems = true });
         app.StepToDialog(DialogType.GEMS_BUY);
         Assert.Equal("Not enough gems", app.Dialogs!.ShownDialog!.desc);
         Assert.Equal(100L, hub.CurrentUser.Gems);
@@ -54,7 +56,8 @@ public sealed class ShopTests
         app.Engine.StepFrames(2);
         Assert.Null(app.Dialogs.ShownDialog);
 
-        hub.AnswerCoinPurchase(new PurchaseCoinFromGemsStruct { id_ = "coins_1000", gemsLong = 35, coinLong = 13500 }, success: true);
+        hub.BeginInvoke(CallbackMessages.MSG_PURCHASE_COIN_SUCCESS, new PurchaseCoinFromGemsStruct { id_ = "coins_1000", gemsLong = 35, coinLong = 13500 });
+        app.Engine.StepFrames(1);
         Assert.Equal((35L, 13500L), (hub.CurrentUser!.Gems, hub.CurrentUser.Money));
         Assert.Equal("coins_1000", Assert.Single(answered).id_);
     }
@@ -71,7 +74,7 @@ public sealed class ShopTests
         Assert.False(app.Shell!.waitingServerUIScript!.IsShown);
         Assert.Contains("not available", app.Shell.m_ToastManager!.Message, StringComparison.Ordinal);
 
-        app.Hub!.PushWallet(new PlayerInfoData { gems = "0", videoChips = false });
+        app.Hub!.HandlePlayerMoneyUpdate(new PlayerInfoData { gems = "0", videoChips = false });
         free.OnBuyClicked();
         app.StepToDialog(DialogType.OK);
         Assert.Equal(Sorvanel.Model.Text.LabelFromTextData.GetTextDataFromKey("Exceed"), app.Dialogs!.ShownDialog!.heading);
@@ -100,7 +103,10 @@ public sealed class ShopTests
     {
         app.StepToLobby();
         app.Engine.StepFrames(1);
-        app.Hub!.PushWallet(new PlayerInfoData { gems = gems, money = "12500", currentEnergy = "3", maxEnergy = "5", videoChips = videoChips });
+
+        // Offline, every request counts as posted; the tests play the server's answers through the hub's queue.
+        app.Hub!.PostToNetworkThread = (_, _) => true;
+        app.Hub.HandlePlayerMoneyUpdate(new PlayerInfoData { gems = gems, money = "12500", currentEnergy = "3", maxEnergy = "5", videoChips = videoChips });
         SubScreenPopUps.Instance!.OnOpenShopClicked();
         app.Engine.StepFrames(2);
         return SubScreenPopUps.Instance.shopPanel!.GetComponent<ShopScreen>()!;

@@ -1,0 +1,110 @@
+using Sorvanel.Engine.Timing;
+using Sorvanel.Hub;
+using Sorvanel.Model;
+using Sorvanel.Model.Characters;
+using Sorvanel.Tests.Shell;
+
+namespace Sorvanel.Tests.Hub;
+
+/// <summary>The hub's account relays against the local game server: chests, upgrades, gem spending and the leaderboard cache.</summary>
+[Collection(ShellCollection.Name)]
+public sealed class AccountRelayServerTests
+{
+    private readonly List<string> _events = [];
+
+    [Fact]
+    public async Task A_chest_is_unlocked_opened_and_bought_a_card_upgraded_and_a_purchase_refused_each_event_raised_once()
+    {
+        await using var run = new LocalServerShell(onNewHub: Listen);
+        var hub = run.StepToLoggedIn();
+        run.StepUntil(() => hub.m_chestInfo is not null && CharacterUIManager.Instance.GetcharcterDataObject(1) is not null, "the chests and the catalogue arrive");
+        Assert.Equal(["chest info"], _events);
+        Assert.True(hub.m_chestInfo!.m_gameWinChestData.ContainsKey(1), "a new account has a locked chest in slot 1");
+
+        // The unlock event waits for the server's confirmation; a refusal raises nothing and shows the server's text.
+        hub.UnlockChest("1");
+        Assert.Empty(_events.Skip(1));
+        run.StepUntil(() => _events.Count == 3, "the unlock is confirmed");
+        Assert.Equal(["unlock requested 1", "unlocking 1"], _events[1..]);
+        Assert.Equal("1", hub.m_chestId);
+        hub.UnlockChest("1");
+        run.StepUntil(() => Banners(run).Any(b => b.Contains("already unlocking", StringComparison.Ordinal)), "the refusal is shown");
+        Assert.Equal(3, _events.Count);
+
+        // Opened early: 18 gems for three hours left, and the silver chest's cards and coins are granted.
+        var coins = hub.CurrentUser!.Money;
+        hub.openChest("1", "eSlotTypeWinner");
+        run.StepUntil(() => _events.Count == 5, "the chest opens");
+        Assert.Equal(["cards 3", "opened 50 coins 3 cards"], _events[3..]);
+        Assert.Equal((82L, coins + 50), (hub.CurrentUser.Gems, hub.CurrentUser.Money));
+        Assert.False(hub.m_chestInfo.m_gameWinChestData.ContainsKey(1));
+
+        var card = CharacterUIManager.Instance.GetcharcterDataObject(1)!;
+        var level = card.m_level;
+        hub.sendUpgradeCharacterData("1");
+        run.StepUntil(() => hub.CurrentUser.Gems == 62, "the upgrade is paid");
+        Assert.Equal(level + 1, CharacterUIManager.Instance.GetcharcterDataObject(1)!.m_level);
+
+        hub.SendChestPurchase(new ConsumeChestProductStruct { chestId = "silver_chest" });
+        Assert.True(run.App.Shell!.waitingServerUIScript!.IsShown);
+        run.StepUntil(() => _events.Count == 8, "the bought chest is granted");
+        Assert.Equal(["bought chest 2 gems", "cards 3", "opened 50 coins 3 cards"], _events[5..]);
+        Assert.False(run.App.Shell.waitingServerUIScript.IsShown);
+        Assert.Equal(2L, hub.CurrentUser.Gems);
+
+        hub.SendChestPurchase(new ConsumeChestProductStruct { chestId = "golden_chest" });
+        run.StepUntil(() => _events.Count == 9, "the purchase is refused");
+        Assert.Equal("chest refused Not enough gems True", _events[8]);
+        Assert.False(run.App.Shell.waitingServerUIScript.IsShown);
+        Assert.Equal(2L, hub.CurrentUser.Gems);
+    }
+
+    [Fact]
+    public async Task The_leaderboard_is_replayed_for_half_an_hour_after_a_fetch_and_asked_again_after_it()
+    {
+        await using var run = new LocalServerShell(onNewHub: hub =>
+        {
+            // The connection keeps real time, so that moving the game's clock only ages the leaderboard.
+            hub.JabberClock = GameClock.Shared;
+            Listen(hub);
+        });
+        var hub = run.StepToLoggedIn();
+        var clock = run.App.Engine.Host.Clock;
+        int Asked() => run.Server.Controls.Received.Count(r => r.Stanza.Elements().Any(q => q.Name.NamespaceName == "plxa:iq:leaderboard"));
+
+        hub.getLeaderBoard(false);
+        run.StepUntil(() => _events.Contains("leaderboard"), "the leaderboard arrives");
+        Assert.Equal(1, Asked());
+        Assert.NotNull(hub.getFBConnFrndList());
+
+        clock.Advance(TimeSpan.FromMinutes(20));
+        hub.getLeaderBoard(false);
+        Assert.Equal(2, _events.Count(e => e == "leaderboard"));
+
+        // A replay does not restart the half hour: 31 minutes after the fetch the server is asked again.
+        clock.Advance(TimeSpan.FromMinutes(11));
+        hub.getLeaderBoard(false);
+        Assert.Equal(2, _events.Count(e => e == "leaderboard"));
+        run.StepUntil(() => _events.Count(e => e == "leaderboard") == 3, "the leaderboard is fetched again");
+        Assert.Equal(2, Asked());
+
+        hub.getLeaderBoard(true);
+        run.StepUntil(() => _events.Count(e => e == "leaderboard") == 4, "a forced request always asks");
+        Assert.Equal(3, Asked());
+    }
+
+    private static IEnumerable<string> Banners(LocalServerShell run) =>
+        run.App.Shell!.notificationManager!.QueuedBanners.Select(b => b.msg).Append(run.App.Shell.notificationManager.notificationText?.text ?? "");
+
+    private void Listen(MainApp hub)
+    {
+        hub.OnChestInfoSuccess += (_, _) => _events.Add("chest info");
+        hub.OnUnlockSuccess += (_, e) => _events.Add("unlock requested " + e.data_);
+        hub.OnUnlockingChestSuccess += (_, e) => _events.Add("unlocking " + e.data_);
+        hub.OnCharUnlock += (_, e) => _events.Add("cards " + e.data_.Sum(c => int.Parse(c.cardCount!)));
+        hub.OnOpenChestSuccess += (_, e) => _events.Add("opened " + e.data_.coingained + " coins " + e.data_.charactor.Sum(c => int.Parse(c.cardCount!)) + " cards");
+        hub.OnHandlePurchaseChestSuccess += (_, e) => _events.Add("bought chest " + e.data_.gemsLong + " gems");
+        hub.OnHandlePurchaseChestError += (_, e) => _events.Add("chest refused " + e.data1_ + " " + e.data2_);
+        hub.OnLeaderBoardSuccess += (_, _) => _events.Add("leaderboard");
+    }
+}
