@@ -106,6 +106,18 @@ internal static class ChestRequests
                 kind = KindOf(context, ChestRules.CrownChestId);
                 account.Crowns = 0;
             }
+            else if (slot == Tournament.PrizeSlot)
+            {
+                var (prize, tier) = TournamentRequests.ClaimPrize(account, context.Data);
+                if (tier is null)
+                {
+                    return (new ChestContents(0, 0, new Dictionary<int, int>()), account.Gems, 0L);
+                }
+
+                var won = ChestRules.Grant(account, prize, context.Data, now);
+                account.Gems += tier.Gems;
+                return (won with { Gems = won.Gems + tier.Gems }, account.Gems, 0L);
+            }
             else if (account.Chests.TryGetValue(slot, out var chest))
             {
                 kind = KindOf(context, chest.ChestId);

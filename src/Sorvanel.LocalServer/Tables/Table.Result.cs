@@ -61,7 +61,7 @@ internal sealed partial class Table
         var draw = result.Winner is null;
         var kind = _server.Data.Chests.FirstOrDefault();
         var now = _server.Accounts.Now;
-        var (coins, gems, chest, completed) = _server.Accounts.Change(seat.AccountId, account =>
+        var (coins, gems, chest, completed, run) = _server.Accounts.Change(seat.AccountId, account =>
         {
             account.Coins += won ? 2L * result.Boot : draw ? result.Boot : 0;
             var record = account.Record;
@@ -80,9 +80,14 @@ internal sealed partial class Table
             }
 
             var done = MatchEffects.Apply(account, costsEnergy: !IsPrivate, now);
-            return (account.Coins, account.Gems, given, done);
+            if (seat.InTournament && account.Tournament is { } running)
+            {
+                account.Tournament = won ? running with { Wins = running.Wins + 1 } : draw ? running : running with { Losses = running.Losses + 1 };
+            }
+
+            return (account.Coins, account.Gems, given, done, seat.InTournament ? account.Tournament : null);
         });
-        (seat.Coins, seat.Gems) = (coins, gems);
+        (seat.Coins, seat.Gems, seat.Run) = (coins, gems, run);
         return (chest, completed);
     }
 
@@ -121,6 +126,7 @@ internal sealed partial class Table
                 E(w, "lock_state", "locked")) : null,
             E(w, "winamount", result.WinAmount(to)),
             result.Winner is null ? E(w, "draw", "1") : null,
+            to.Run is { } run ? E(w, "tournament", E(w, "win", Text(run.Wins)), E(w, "loss", Text(run.Losses))) : null,
             .. _seats.Select(seat => E(w, "player",
                 E(w, "playerid", seat.BareJid),
                 E(w, "win_count", Text(seat.IsBot ? result.Wins(seat) : _server.Store.Find(seat.AccountId)?.Record.Wins ?? 0)),

@@ -93,6 +93,81 @@ public sealed class AccountRelayServerTests
         Assert.Equal(3, Asked());
     }
 
+    [Fact]
+    public async Task A_tournament_is_listed_joined_its_run_read_back_and_its_prize_claimed_through_the_hub()
+    {
+        await using var run = new LocalServerShell(onNewHub: Listen);
+        var hub = run.StepToLoggedIn();
+        hub.OnJoinTournamentTableSuccess += (_, e) => _events.Add("joined " + e.data2_);
+
+        hub.GetTournamentList();
+        run.StepUntil(() => hub.tournamentInfo is { Count: 1 }, "the tournament list arrives");
+        var cup = hub.tournamentInfo![0];
+        Assert.Equal(("weekly", "Weekly Cup", 100L, 3, 2), (cup.tournamentId, cup.tournamentName, cup.join_fee, cup.totalGame, cup.ruleList.Count));
+        Assert.Equal(TournamentStateEnum.OPEN, cup.tournamentState);
+
+        hub.JoinTournamentTable("weekly");
+        run.StepUntil(() => _events.Contains("joined weekly"), "the tournament is joined");
+        Assert.Equal(TournamentStateEnum.IN_PROGRESS, cup.tournamentState);
+
+        // The run as a finished match would leave it on the server; the next list carries it.
+        var account = hub.CurrentUser!.FriendJid!.Node!;
+        run.Server.Store.Change(account, null, a => a.Tournament = a.Tournament! with { Wins = 3 });
+        hub.GetTournamentList();
+        run.StepUntil(() => hub.tournamentInfo is { Count: 1 } list && !ReferenceEquals(list[0], cup), "the list is read again");
+        Assert.Equal((3, TournamentStateEnum.TO_BE_CLAIM), (hub.tournamentInfo![0].winCount, hub.tournamentInfo[0].tournamentState));
+
+        hub.openChest(hub.tournamentInfo[0].chestId, nameof(ESlotType.eSlotTypeTournament));
+        run.StepUntil(() => _events.Any(e => e.StartsWith("opened", StringComparison.Ordinal)), "the prize is granted");
+        Assert.Null(run.Server.Store.Find(account)!.Tournament);
+    }
+
+    [Fact]
+    public async Task Gems_bought_coins_and_a_card_and_the_next_card_is_refused_for_lack_of_gems_each_answer_raised_once()
+    {
+        await using var run = new LocalServerShell(onNewHub: Listen);
+        var hub = run.StepToLoggedIn();
+        hub.OnHandlePurchaseCoinSuccess += (_, e) => _events.Add("coins " + e.data_.id_ + " " + e.data_.coinLong);
+        hub.OnHandlePurchaseCoinError += (_, e) => _events.Add("coins refused " + e.data_.id_ + " " + e.data_.error);
+        hub.OnHandlePurchaseCharacterSuccess += (_, e) => _events.Add("card " + e.data_.id_ + " " + e.data_.gemsLong);
+        hub.OnHandlePurchaseCharacterError += (_, e) => _events.Add("card refused " + e.data_.errorMsg + " " + e.data_.isBuyGems);
+        run.StepUntil(() => hub.CurrentUser!.Money == 500 && hub.m_chestInfo is not null && CharacterUIManager.Instance.GetcharcterDataObject(1) is not null, "the wallet, the chests and the catalogue arrive");
+        _events.Clear();
+
+        hub.SendConvertGemsPurchase(new PurchaseCoinFromGemsStruct { id_ = Sorvanel.Screens.ShopScreen.CurrencyPacks[1].Id });
+        run.StepUntil(() => _events.Count == 1, "the coins are bought");
+        Assert.Equal(("coins coins_1000 1500", 75L, 1500L), (_events[0], hub.CurrentUser!.Gems, hub.CurrentUser.Money));
+
+        hub.SendCharacterPurchase(new ConsumeCharacterProductStruct { id_ = "1" });
+        run.StepUntil(() => _events.Count == 2, "the card is bought");
+        Assert.Equal(("card 1 35", 35L), (_events[1], hub.CurrentUser.Gems));
+        Assert.Equal(QuarnGameCharacterDetailsStruct.ELockState.unlocked, CharacterUIManager.Instance.GetcharcterDataObject(1)!.m_lockState);
+
+        hub.SendCharacterPurchase(new ConsumeCharacterProductStruct { id_ = "1" });
+        run.StepUntil(() => _events.Count == 3, "the next card is refused");
+        Assert.Equal("card refused Not enough gems True", _events[2]);
+        Assert.Equal(35L, hub.CurrentUser.Gems);
+        Assert.False(run.App.Shell!.waitingServerUIScript!.IsShown);
+    }
+
+    [Fact]
+    public async Task A_completed_achievement_is_listed_claimed_and_marked_claimed_with_its_gems()
+    {
+        await using var run = new LocalServerShell(onNewHub: Listen);
+        var hub = run.StepToLoggedIn();
+        hub.OnClaimAchieveSuccess += (_, e) => _events.Add("claimed " + e.data1_ + " " + e.data2_);
+        run.Server.Store.Change(hub.CurrentUser!.FriendJid!.Node!, null, a => a.Achievements["1"] = "unlocked");
+
+        hub.getAchievementList();
+        run.StepUntil(() => hub.getAchievementData().Count > 0, "the achievements arrive");
+        Assert.Equal("unlocked", hub.getAchievementData().Single(a => a.id == "1").status);
+        hub.OnClaimAchievement("1");
+        run.StepUntil(() => _events.Any(e => e.StartsWith("claimed", StringComparison.Ordinal)), "the claim is answered");
+
+        Assert.Equal(["claimed 1 110"], _events.Where(e => e.StartsWith("claimed", StringComparison.Ordinal)));
+        Assert.Equal("claimed", hub.getAchievementData().Single(a => a.id == "1").status);
+    }
+
     private static IEnumerable<string> Banners(LocalServerShell run) =>
         run.App.Shell!.notificationManager!.QueuedBanners.Select(b => b.msg).Append(run.App.Shell.notificationManager.notificationText?.text ?? "");
 
