@@ -151,10 +151,10 @@ internal static class ChestRequests
         context.Answer([context.E("id", chestId), context.E("slot", ""), .. ChestResult(context, contents, balance, 0)]);
     }
 
-    /// <summary>The common chest result: the gem balance, the next countdown and the contents.</summary>
+    /// <summary>The common chest result: the gem balance before the chest's own gems (the client adds those itself), the next countdown and the contents.</summary>
     private static object[] ChestResult(RequestContext context, ChestContents contents, long balance, long duration) =>
     [
-        context.E("gems", Text(balance)),
+        context.E("gems", Text(balance - contents.Gems)),
         context.E("duration", Text(duration)),
         context.E("money", Text(contents.Coins)),
         context.E("gemsgained", Text(contents.Gems)),

@@ -13,23 +13,14 @@ public partial class MainApp
     /// <summary>How long a fetched leaderboard is replayed before the server is asked again.</summary>
     public static readonly TimeSpan LeaderBoardLifetime = TimeSpan.FromMinutes(30);
 
-    /// <summary>The achievement rows of the last list, their status kept up to date by later pushes and claims.</summary>
-    public List<AcheivementDetailInfoStruct> AchievemenatData = new();
-
     /// <summary>The raw rows of the last leaderboard the server sent, replayed while they are fresh.</summary>
     public List<LeaderboardItemInfo>? fbConnFrnd;
-
-    public bool isTournamentEnabled;
-
-    public string tournamentDisableReason = "";
 
     public event EventHandler<GenericEventArgs1<List<Friend>>>? OnLeaderBoardSuccess;
 
     public List<AcheivementDetailInfoStruct> getAchievementData() => AchievemenatData;
 
     public List<LeaderboardItemInfo> getFBConnFrndList() => fbConnFrnd ?? [];
-
-    public void getAchievementList() => PostAccount(nameof(getAchievementList), [], j => j.getAchievementData());
 
     public void OnClaimAchievement(string? id)
     {

@@ -25,9 +25,10 @@ namespace Sorvanel.Hub
         /// <summary>The invitation to a private table was refused or timed out; carries the error text.</summary>
         public event EventHandler<GenericEventArgs1<string>>? OnPrivateInviteError;
 
+        public void setVcardForIos(string name) => Debug.Log("setVcardForIos: not built yet");
+
         public bool IsMyId(Jid? jid) => jid is not null && CurrentUser?.FriendJid is { } own && own.BareEquals(jid);
 
-        public void SetLoggingInAsFacebook() => Send(nameof(SetLoggingInAsFacebook), []);
 
         public void InviteFriendToPrivateTable(string tableId, string friendList) =>
             Send(nameof(InviteFriendToPrivateTable), [tableId, friendList]);

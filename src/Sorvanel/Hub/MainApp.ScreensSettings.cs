@@ -16,26 +16,5 @@ namespace Sorvanel.Hub
         /// <summary>Cleared by the settings popup; nothing reads it.</summary>
         public bool firstlaunchDone;
 
-        public bool isGoogleLoggedIn() => IsLoggedIn() && StandInCredentials.AuthType == "google";
-
-        public void handleGoogleLogout(bool isLogOut)
-        {
-            if (!isLogOut)
-            {
-                return;
-            }
-
-            FbLogin = FBLoginStatus.FB_LOGGED_OUT;
-            Send(nameof(handleGoogleLogout), [isLogOut]);
-            DoLogout(false);
-            AppSettings.Instance.ClearGoogleLoginCredentials();
-        }
-
-        public void ChangePushNotificationSetting(bool on)
-        {
-            AppSettings.Instance.PushNotificationOn = on;
-            Send(nameof(ChangePushNotificationSetting), [on]);
-        }
-
     }
 }

@@ -13,17 +13,11 @@ namespace Sorvanel.Hub;
 // and the pictures they name, each fetched once into the data folder and kept only when it is a whole picture.
 public partial class MainApp
 {
-    /// <summary>The arenas of the last reply.</summary>
-    public List<GetArenaDetailStruct> arenaDetail = new();
-
     /// <summary>The last game-message list, or none.</summary>
     public GetGameMessageStruct? m_gameMessageData;
 
     /// <summary>The highest message id of that list; 0 when it holds none above 0.</summary>
     public int lastMszId;
-
-    /// <summary>The server's quick-chat phrases, each with the player's use count.</summary>
-    public List<GetPdmDataStruct> PdmList = new();
 
     public event EventHandler<GenericEventArgs1<GameStuffData>>? OnGameStuffSuccess;
 
@@ -61,12 +55,31 @@ public partial class MainApp
         }
 
         OnGameStuffSuccess?.Invoke(this, new GenericEventArgs1<GameStuffData>(data));
+        RequestLobbyContent();
+    }
+
+    /// <summary>Asks for what the lobby's screens read and nothing else requests: chests, tournaments, arenas and the quick-chat phrases.</summary>
+    public void RequestLobbyContent()
+    {
+        if (m_jabber is not { HasLiveNetworkThread: true })
+        {
+            return;
+        }
+
+        getChestInfo();
+        GetTournamentList();
+        getArenaDetails();
+        GetPdmsList();
     }
 
     public void HandleGetArenaSuccess(List<GetArenaDetailStruct> list)
     {
         Debug.Log("HandleGetArenaSuccess " + list.Count);
-        arenaDetail = list;
+        if (!ReferenceEquals(arenaDetail, list))
+        {
+            arenaDetail.Clear();
+            arenaDetail.AddRange(list);
+        }
         downLoadNewArenaimage(list);
         OnGetArenaSuccess?.Invoke(this, new GenericEventArgs1<List<GetArenaDetailStruct>>(list));
     }

@@ -39,7 +39,6 @@ namespace Sorvanel.Hub
 
 
 
-        public bool isFbLoggedIn() => FbLogin == FBLoginStatus.FB_LOGGED_IN;
 
         /// <summary>Asks to join a public table (an empty id lets the server choose) and brings up match making.</summary>
         public void joinTable(string? tableId, bool isTournament)
@@ -64,7 +63,6 @@ namespace Sorvanel.Hub
         public void CancelJoinTable()
         {
             Send(nameof(CancelJoinTable), ["cancel", PlatformText], j => j.CancelJoinPublicTable("cancel", PlatformText));
-            AnswerWhenOffline(() => AnswerCancelJoin(null));
         }
 
         public void CreateQuarnGamePrivateTable(TableData tableData)
@@ -72,12 +70,8 @@ namespace Sorvanel.Hub
             MainApplication.mApp?.showWaitingForServerUI(MainApplication.WaitingForServerText);
             tableData.defaultCharStr = DefaultDeckText();
             Send(nameof(CreateQuarnGamePrivateTable), [tableData, PlatformText, AppData.VERSION], j => j.CreateQuarnGameTable(tableData, PlatformText, AppData.VERSION));
-            AnswerWhenOffline(() => AnswerCreatePrivateTable(new TableData { tableId_ = "offline-table@localhost", inviteCode = "1234" }));
         }
 
-        public void SetPushToken() => Send(nameof(SetPushToken), []);
-
-        public void FbSyncWithServer(bool isLogOut) => Send(nameof(FbSyncWithServer), [isLogOut]);
 
         /// <summary>The cancel-join reply: the screen may ask again, and on success it closes.</summary>
         internal void AnswerCancelJoin(string? error)
@@ -109,14 +103,6 @@ namespace Sorvanel.Hub
 
         private static string DefaultDeckText() => CharacterUIManager.Instance.getDefalutCharacterString();
 
-        // The offline walk has no server, so the replies that would otherwise never come are played at once.
-        private void AnswerWhenOffline(Action reply)
-        {
-            if (StandInLogin is null && m_jabber is null)
-            {
-                QueueNetworkEvent(reply);
-            }
-        }
 
         // Recorded for the lobby's tests; a request the game client already knows also goes to it.
         private void Send(string operation, object?[] arguments, Func<QuarnGameJabber, bool>? send = null)

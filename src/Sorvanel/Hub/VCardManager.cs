@@ -21,6 +21,15 @@ public static class VCardManager
         }
     }
 
+    /// <summary>Drops every fetch still waiting.</summary>
+    public static void Clear()
+    {
+        lock (Pending)
+        {
+            Pending.Clear();
+        }
+    }
+
     /// <summary>The user ids waiting for their picture, first to be fetched first.</summary>
     public static IReadOnlyList<string> PendingUserIds()
     {

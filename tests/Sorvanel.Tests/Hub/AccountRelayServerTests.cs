@@ -1,4 +1,3 @@
-using Sorvanel.Engine.Timing;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Model.Characters;
@@ -16,8 +15,7 @@ public sealed class AccountRelayServerTests
     public async Task A_chest_is_unlocked_opened_and_bought_a_card_upgraded_and_a_purchase_refused_each_event_raised_once()
     {
         await using var run = new LocalServerShell(onNewHub: Listen);
-        var hub = run.StepToLoggedIn();
-        run.StepUntil(() => hub.m_chestInfo is not null && CharacterUIManager.Instance.GetcharcterDataObject(1) is not null, "the chests and the catalogue arrive");
+        var hub = StepToContent(run);
         Assert.Equal(["chest info"], _events);
         Assert.True(hub.m_chestInfo!.m_gameWinChestData.ContainsKey(1), "a new account has a locked chest in slot 1");
 
@@ -62,27 +60,26 @@ public sealed class AccountRelayServerTests
     [Fact]
     public async Task The_leaderboard_is_replayed_for_half_an_hour_after_a_fetch_and_asked_again_after_it()
     {
-        await using var run = new LocalServerShell(onNewHub: hub =>
-        {
-            // The connection keeps real time, so that moving the game's clock only ages the leaderboard.
-            hub.JabberClock = GameClock.Shared;
-            Listen(hub);
-        });
+        await using var run = new LocalServerShell(onNewHub: Listen);
         var hub = run.StepToLoggedIn();
-        var clock = run.App.Engine.Host.Clock;
         int Asked() => run.Server.Controls.Received.Count(r => r.Stanza.Elements().Any(q => q.Name.NamespaceName == "plxa:iq:leaderboard"));
+
+        // The fetch's age is moved rather than the clock, which the connection's keep-alive also runs on.
+        void Age(int minutes) => hub.FriendStore.CreatedAt -= TimeSpan.FromMinutes(minutes);
 
         hub.getLeaderBoard(false);
         run.StepUntil(() => _events.Contains("leaderboard"), "the leaderboard arrives");
         Assert.Equal(1, Asked());
-        Assert.NotNull(hub.getFBConnFrndList());
+        var fetched = hub.FriendStore.CreatedAt;
+        Assert.NotEqual(DateTime.MinValue, fetched);
 
-        clock.Advance(TimeSpan.FromMinutes(20));
+        Age(20);
         hub.getLeaderBoard(false);
         Assert.Equal(2, _events.Count(e => e == "leaderboard"));
+        Assert.Equal(fetched - TimeSpan.FromMinutes(20), hub.FriendStore.CreatedAt);
 
         // A replay does not restart the half hour: 31 minutes after the fetch the server is asked again.
-        clock.Advance(TimeSpan.FromMinutes(11));
+        Age(11);
         hub.getLeaderBoard(false);
         Assert.Equal(2, _events.Count(e => e == "leaderboard"));
         run.StepUntil(() => _events.Count(e => e == "leaderboard") == 3, "the leaderboard is fetched again");
@@ -97,11 +94,8 @@ public sealed class AccountRelayServerTests
     public async Task A_tournament_is_listed_joined_its_run_read_back_and_its_prize_claimed_through_the_hub()
     {
         await using var run = new LocalServerShell(onNewHub: Listen);
-        var hub = run.StepToLoggedIn();
+        var hub = StepToContent(run);
         hub.OnJoinTournamentTableSuccess += (_, e) => _events.Add("joined " + e.data2_);
-
-        hub.GetTournamentList();
-        run.StepUntil(() => hub.tournamentInfo is { Count: 1 }, "the tournament list arrives");
         var cup = hub.tournamentInfo![0];
         Assert.Equal(("weekly", "Weekly Cup", 100L, 3, 2), (cup.tournamentId, cup.tournamentName, cup.join_fee, cup.totalGame, cup.ruleList.Count));
         Assert.Equal(TournamentStateEnum.OPEN, cup.tournamentState);
@@ -126,12 +120,12 @@ public sealed class AccountRelayServerTests
     public async Task Gems_bought_coins_and_a_card_and_the_next_card_is_refused_for_lack_of_gems_each_answer_raised_once()
     {
         await using var run = new LocalServerShell(onNewHub: Listen);
-        var hub = run.StepToLoggedIn();
+        var hub = StepToContent(run);
         hub.OnHandlePurchaseCoinSuccess += (_, e) => _events.Add("coins " + e.data_.id_ + " " + e.data_.coinLong);
         hub.OnHandlePurchaseCoinError += (_, e) => _events.Add("coins refused " + e.data_.id_ + " " + e.data_.error);
         hub.OnHandlePurchaseCharacterSuccess += (_, e) => _events.Add("card " + e.data_.id_ + " " + e.data_.gemsLong);
         hub.OnHandlePurchaseCharacterError += (_, e) => _events.Add("card refused " + e.data_.errorMsg + " " + e.data_.isBuyGems);
-        run.StepUntil(() => hub.CurrentUser!.Money == 500 && hub.m_chestInfo is not null && CharacterUIManager.Instance.GetcharcterDataObject(1) is not null, "the wallet, the chests and the catalogue arrive");
+        Assert.Equal(500L, hub.CurrentUser!.Money);
         _events.Clear();
 
         hub.SendConvertGemsPurchase(new PurchaseCoinFromGemsStruct { id_ = Sorvanel.Screens.ShopScreen.CurrencyPacks[1].Id });
@@ -158,7 +152,7 @@ public sealed class AccountRelayServerTests
         hub.OnClaimAchieveSuccess += (_, e) => _events.Add("claimed " + e.data1_ + " " + e.data2_);
         run.Server.Store.Change(hub.CurrentUser!.FriendJid!.Node!, null, a => a.Achievements["1"] = "unlocked");
 
-        hub.getAchievementList();
+        hub.OnGetAchievementData();
         run.StepUntil(() => hub.getAchievementData().Count > 0, "the achievements arrive");
         Assert.Equal("unlocked", hub.getAchievementData().Single(a => a.id == "1").status);
         hub.OnClaimAchievement("1");
@@ -166,6 +160,15 @@ public sealed class AccountRelayServerTests
 
         Assert.Equal(["claimed 1 110"], _events.Where(e => e.StartsWith("claimed", StringComparison.Ordinal)));
         Assert.Equal("claimed", hub.getAchievementData().Single(a => a.id == "1").status);
+    }
+
+    /// <summary>Logged in, with the wallet, the catalogue and the content asked for after the game settings.</summary>
+    private static MainApp StepToContent(LocalServerShell run)
+    {
+        var hub = run.StepToLoggedIn();
+        run.StepUntil(() => hub.m_chestInfo is not null && hub.tournamentInfo is not null && hub.arenaDetail.Count > 0
+            && hub.CurrentUser!.Money > 0 && CharacterUIManager.Instance.GetcharcterDataObject(1) is not null, "the wallet, the catalogue and the lobby's content arrive");
+        return hub;
     }
 
     private static IEnumerable<string> Banners(LocalServerShell run) =>

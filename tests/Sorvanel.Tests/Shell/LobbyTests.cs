@@ -386,7 +386,7 @@ public sealed class LobbyTests
 
     private static Sorvanel.Battle.GAME_MODE GameModeOf(ShellHarness app) => app.Shell!.gameMode;
 
-    private static int Pips(MainMenu menu)
+    internal static int Pips(MainMenu menu)
     {
         var pips = menu.energyParent!.transform;
         return Enumerable.Range(0, pips.childCount).Count(i => pips.GetChild(i).gameObject.activeSelf);
