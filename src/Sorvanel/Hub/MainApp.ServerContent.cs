@@ -55,10 +55,9 @@ public partial class MainApp
         }
 
         OnGameStuffSuccess?.Invoke(this, new GenericEventArgs1<GameStuffData>(data));
-        RequestLobbyContent();
     }
 
-    /// <summary>Asks for what the lobby's screens read and nothing else requests: chests, tournaments, arenas and the quick-chat phrases.</summary>
+    /// <summary>Asks, after the login's own requests, for what the lobby's screens read: chests, tournaments, arenas and the quick-chat phrases.</summary>
     public void RequestLobbyContent()
     {
         if (m_jabber is not { HasLiveNetworkThread: true })

@@ -14,14 +14,10 @@ namespace Sorvanel.Hub
 {
     public partial class MainApp
     {
-        public const string PlatformText = "glimmoraandroid";
-
         /// <summary>The requests the lobby sent, by operation name and arguments, oldest first.</summary>
         internal List<(string Operation, object?[] Arguments)> SentRequests { get; } = new();
 
 
-
-        public event EventHandler? OnJoinPublicTableSuccess;
 
         public event EventHandler? OnInMaintainanceMode;
 
@@ -40,30 +36,6 @@ namespace Sorvanel.Hub
 
 
 
-        /// <summary>Asks to join a public table (an empty id lets the server choose) and brings up match making.</summary>
-        public void joinTable(string? tableId, bool isTournament)
-        {
-            var table = new TableData { tableId_ = tableId ?? "", isTournament = isTournament, defaultCharStr = DefaultDeckText() };
-            Send(nameof(joinTable), [PlatformText, table]);
-            Post(nameof(joinTable), [PlatformText, table], j => j.JoinPublicTable(PlatformText, table));
-            var shell = MainApplication.mApp;
-            shell?.switchToVantoroScene();
-            if (shell != null)
-            {
-                DontDestroyOnLoad(shell.gameObject);
-            }
-
-            if (shell?.matchMakingcontroller is { } controller)
-            {
-                DontDestroyOnLoad(controller.gameObject);
-                controller.enableMatchMaking(false);
-            }
-        }
-
-        public void CancelJoinTable()
-        {
-            Send(nameof(CancelJoinTable), ["cancel", PlatformText], j => j.CancelJoinPublicTable("cancel", PlatformText));
-        }
 
         public void CreateQuarnGamePrivateTable(TableData tableData)
         {
@@ -73,21 +45,6 @@ namespace Sorvanel.Hub
         }
 
 
-        /// <summary>The cancel-join reply: the screen may ask again, and on success it closes.</summary>
-        internal void AnswerCancelJoin(string? error)
-        {
-            var screen = MainApplication.mApp?.getMatchMakingScreen();
-            screen?.SetForCancelRequestAgain();
-            if (error is null)
-            {
-                screen?.gameObject.SetActive(false);
-            }
-            else
-            {
-                MainApplication.mApp?.showNotification(error, true, NotificationType.GENERAL);
-            }
-        }
-
         internal void AnswerCreatePrivateTable(TableData table)
         {
             MainApplication.mApp?.hideWaitingForServerUI();
@@ -96,10 +53,6 @@ namespace Sorvanel.Hub
 
         internal void RaisePrivateInviteSuccess() => getPrivateInviteSuccess?.Invoke(this, EventArgs.Empty);
 
-        internal void RaiseLeaveTableSuccess() => OnHandleLeaveTableSuccess?.Invoke(this, EventArgs.Empty);
-
-        internal void RaiseTableSeatUpdate(string tableId, SeatInfoStruct seat, bool destroy) =>
-            OnHandleTableSeatUpdateReceived?.Invoke(this, new GenericEventArgs3<string, SeatInfoStruct, bool>(tableId, seat, destroy));
 
         private static string DefaultDeckText() => CharacterUIManager.Instance.getDefalutCharacterString();
 

@@ -149,7 +149,7 @@ public sealed class LobbyTests
         app.Engine.Input.PressBack();
         app.Engine.StepFrames(2);
         Assert.Equal(["leaveTable table-7@games"], left);
-        hub.RaiseLeaveTableSuccess();
+        hub.HandleLeaveTableSuccess(null);
         Assert.False(screen.gameObject.activeSelf);
     }
 
