@@ -175,4 +175,23 @@ public sealed class HubCallbackTests
         Assert.Equal(status is null ? null : message, friend.PlayerTableInfo?.m_message);
     }
 
+
+    [Theory]
+    [InlineData(true, true, "")]
+    [InlineData(true, false, "sorvanel://table")]
+    [InlineData(false, true, "sorvanel://table")]
+    public void An_active_table_clears_the_stored_launch_link_only_when_the_game_settings_are_held(bool tableReported, bool settingsHeld, string linkAfter)
+    {
+        using var engine = new Sorvanel.TestKit.Hosting.HeadlessFixture();
+        var settings = Sorvanel.Model.Settings.AppSettings.Instance;
+        settings.DeepLink = "sorvanel://table";
+        _hub.m_gameStuffData = settingsHeld ? new GameStuffData() : null;
+
+        _hub.BeginInvoke(C.MSG_ACTIVE_TABLES, tableReported ? Table : null);
+        _hub.ProcessJabberEvent();
+
+        Assert.Equal(linkAfter, settings.DeepLink);
+        Assert.Equal($"active:{(tableReported ? Table.Str : "")}|{(tableReported ? Table.Str : "")}", Assert.Single(_seen));
+    }
+
 }
