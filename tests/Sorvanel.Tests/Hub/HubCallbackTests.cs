@@ -194,4 +194,21 @@ public sealed class HubCallbackTests
         Assert.Equal($"active:{(tableReported ? Table.Str : "")}|{(tableReported ? Table.Str : "")}", Assert.Single(_seen));
     }
 
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_match_result_puts_the_won_chest_into_the_held_slots_and_raises_them_only_when_they_are_held(bool held)
+    {
+        using var engine = new Sorvanel.TestKit.Hosting.HeadlessFixture();
+        _hub.m_chestInfo = held ? new ChestInfoTaskData() : null;
+        var won = new ChestSlot { slot = "2", chestID = "c1" };
+
+        _hub.BeginInvoke(C.MSG_WINNER_RECEIVED, new QuarnGameResultStruct { m_winChestDetails = won });
+        _hub.ProcessJabberEvent();
+
+        Assert.Equal(held ? ["chests:True"] : [], _seen);
+        Assert.Equal(held ? won : null, _hub.m_chestInfo?.m_gameWinChestData.GetValueOrDefault(2));
+    }
+
 }
