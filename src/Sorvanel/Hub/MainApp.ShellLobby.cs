@@ -104,6 +104,13 @@ namespace Sorvanel.Hub
         private static long ParseLong(string? text, long kept) =>
             long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : kept;
 
+        /// <summary>Stands in for the lobby's own requests: the chest slots and the tournament list that the loading bar also credits.</summary>
+        internal void RequestLobbyLists()
+        {
+            m_jabber?.getChestInfo();
+            m_jabber?.GetTournamentData();
+        }
+
         // Recorded for the lobby's tests; a request the game client already knows also goes to it.
         private void Send(string operation, object?[] arguments, Func<QuarnGameJabber, bool>? send = null)
         {

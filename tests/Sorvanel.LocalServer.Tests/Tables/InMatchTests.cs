@@ -91,4 +91,18 @@ public sealed class InMatchTests
             Assert.Equal(Text(spell, Info, "name"), fixture.Server.Data.Card(int.Parse(Text(spell, Info, "elementid")))?.Name));
         Assert.Equal(Quick.InkCost.ToString(), Text(seat.Parent!, Info, "chr_exi_cst"));
     }
+
+    [Fact]
+    public async Task A_deck_named_without_the_word_templates_is_seated_with_them_besides_the_players_choice()
+    {
+        await using var fixture = Server();
+        await using var human = await fixture.GuestAsync("device-deck");
+
+        await JoinAsync(human, "<deck_ele>1,2</deck_ele>");
+        Advance(fixture, Quick.MatchWait);
+        var seat = MySeat(await human.NextPushAsync(Info.NamespaceName), human);
+
+        var characters = seat.Element(Info + "character_selected")!.Elements(Info + "character").Select(c => Text(c, Info, "elementid")).ToList();
+        Assert.Equal(["1", "2", "4", "5"], characters);
+    }
 }

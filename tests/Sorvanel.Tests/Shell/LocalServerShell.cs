@@ -86,11 +86,17 @@ internal sealed class LocalServerShell : IAsyncDisposable
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, "not in time: " + because + " (logins " + App.Logins.Count + ") log: " + RecentServerLog);
-            if (MainApp.m_mainApp is { QueuedCallbacks: 0 })
-                _queued.Wait(IdleWait);
-            Step(seconds);
+            StepFrame(seconds);
             eachFrame?.Invoke();
         }
+    }
+
+    /// <summary>One frame, first waiting a moment for a callback when none is queued.</summary>
+    public void StepFrame(double seconds = 0.1)
+    {
+        if (MainApp.m_mainApp is { QueuedCallbacks: 0 })
+            _queued.Wait(IdleWait);
+        Step(seconds);
     }
 
     /// <summary>One frame's step of the app and of <see cref="EachStep"/>.</summary>
