@@ -43,10 +43,13 @@ public partial class MainApp
     public bool SendChatMessage(Jid to, string text)
     {
         Sorvanel.Model.Debug.LogError("SendChatMessage " + to.Str + " " + text);
+        // A closed stream sends nothing, even while the network thread lives on to log in again.
         return text.Length > 0 && Post(nameof(SendChatMessage), [to, text], j =>
         {
+            if (!j.HasLiveNetworkThread || j.GetJabberState() != XmppState.STATE_OPEN)
+                return false;
             j.SendMessage(to, text);
-            return j.HasLiveNetworkThread;
+            return true;
         });
     }
 

@@ -36,7 +36,6 @@ namespace Sorvanel.Hub
 
 
 
-
         public void CreateQuarnGamePrivateTable(TableData tableData)
         {
             MainApplication.mApp?.showWaitingForServerUI(MainApplication.WaitingForServerText);
