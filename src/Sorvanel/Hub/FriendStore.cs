@@ -10,7 +10,7 @@ public class FriendStore
 
     public List<Friend> SearchList { get; } = new();
 
-    public DateTime CreatedAt { get; private set; } = DateTime.MinValue;
+    public DateTime CreatedAt { get; internal set; } = DateTime.MinValue;
 
     /// <summary>The first friend whose id is the given one ignoring case; none for an empty id.</summary>
     public Friend? GetFriend(string? id) =>

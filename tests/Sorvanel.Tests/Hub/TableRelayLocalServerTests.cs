@@ -76,4 +76,21 @@ public sealed class TableRelayLocalServerTests
         var tick = match.Battle!.lastSimulationDT;
         match.StepToTick(tick + 20);
     }
+
+    [Fact]
+    public async Task A_seat_update_that_destroys_the_table_is_heard_while_the_table_is_still_open()
+    {
+        await using var match = new LocalServerMatch();
+        var table = match.JoinPublicMatch();
+        var heard = new List<(bool Destroy, bool TableOpen)>();
+        match.Hub.OnHandleTableSeatUpdateReceived += (_, e) => heard.Add((e.data3_, QuarnDemoGame.getInstance() is not null));
+        var seat = new SeatInfoStruct { m_index = table.myIndex == 1 ? 2 : 1 };
+
+        match.Hub.BeginInvoke(CallbackMessages.MSG_TABLE_SEAT_UPDATE_RECEIVED, table.tableId, seat, true);
+        match.StepUntil(() => heard.Count == 1, "the seat update is handled");
+
+        Assert.Equal([(true, true)], heard);
+        Assert.Null(QuarnDemoGame.getInstance());
+    }
+
 }
