@@ -71,6 +71,7 @@ public sealed class FirstSessionTests
                       && QuarnDemoGame.getInstance() is null && run.Run.Server.Controls.OpenTables == 0,
                 "the menu button leads back to the lobby");
 
+            run.Run.StepUntil(() => run.App.InLobby, "the lobby's main panel opens once the loading bar fills");
             Assert.Equal(2, run.Run.Server.Store.Find(account)!.Record.Matches);
             SaveLoadUpdateData.Load(SaveLoadUpdateData.HistoryFileName(Hub().CurrentUser!.FriendId)!);
             Assert.Equal(2, SaveLoadUpdateData.savedResultData.Count);
