@@ -2,18 +2,11 @@ using Sorvanel.Model;
 using Sorvanel.Shell;
 using Sorvanel.Xmpp;
 
-// Stand-in: the friends screens' share of the hub (leaderboard and its cache, Facebook link replies, presence,
-// vCard pictures and the private-table invitation), until the hub issue replaces it with the real replies.
+// Stand-in: the friends screens' share of the hub that the account relay and the account links still lack
+// (the leaderboard and its cache, Facebook link replies).
 
 namespace Sorvanel.Hub
 {
-    /// <summary>One friend's presence as a presence push carries it.</summary>
-    public class FriendInfo
-    {
-        public string? fbId;
-        public string? status;
-    }
-
     public partial class MainApp
     {
         public static readonly TimeSpan LeaderBoardLifetime = TimeSpan.FromMinutes(30);
@@ -21,12 +14,6 @@ namespace Sorvanel.Hub
         private LeaderboardItemInfoList _leaderBoard = new() { CreatedAt = DateTime.MinValue };
 
 
-        public event EventHandler<GenericEventArgs2<string, byte[]>>? OnGetVcardSuccess;
-
-        public event EventHandler<GenericEventArgs1<FriendInfo>>? OnFriendPresence;
-
-        /// <summary>The invitation to a private table was refused or timed out; carries the error text.</summary>
-        public event EventHandler<GenericEventArgs1<string>>? OnPrivateInviteError;
 
         /// <summary>The raw entries of the last leaderboard reply, in the server's order.</summary>
         public List<LeaderboardItemInfo> getFBConnFrndList() => _leaderBoard;
@@ -49,12 +36,7 @@ namespace Sorvanel.Hub
             MergeLeaderBoard();
         }
 
-        public bool IsMyId(Jid? jid) => jid is not null && CurrentUser?.FriendJid is { } own && own.BareEquals(jid);
-
         public void SetLoggingInAsFacebook() => Send(nameof(SetLoggingInAsFacebook), []);
-
-        public void InviteFriendToPrivateTable(string tableId, string friendList) =>
-            Send(nameof(InviteFriendToPrivateTable), [tableId, friendList]);
 
         /// <summary>The leaderboard reply: kept, merged into the friend store and raised.</summary>
         internal void AnswerLeaderBoard(IEnumerable<LeaderboardItemInfo> entries)
@@ -84,22 +66,6 @@ namespace Sorvanel.Hub
             OnFbLoginResult?.Invoke(this, EventArgs.Empty);
         }
 
-        internal void AnswerPrivateInvite(string? error)
-        {
-            if (error is null)
-            {
-                RaisePrivateInviteSuccess();
-            }
-            else
-            {
-                OnPrivateInviteError?.Invoke(this, new GenericEventArgs1<string>(error));
-            }
-        }
-
-        internal void RaiseVcard(string jid, byte[] picture) => OnGetVcardSuccess?.Invoke(this, new GenericEventArgs2<string, byte[]>(jid, picture));
-
-        internal void RaisePresence(FriendInfo info) => OnFriendPresence?.Invoke(this, new GenericEventArgs1<FriendInfo>(info));
-
         private void MergeLeaderBoard()
         {
             foreach (var entry in _leaderBoard)
@@ -114,7 +80,7 @@ namespace Sorvanel.Hub
                 if (friend is null)
                 {
                     friend = new Friend(GenderParser.GetGenderFromString(entry.Gender), entry.Name, jid.Node, text);
-                    FriendStore.FriendList.Add(friend);
+                    FriendStore.AddFriend(friend);
                 }
 
                 friend.Level = entry.Level;
@@ -125,7 +91,7 @@ namespace Sorvanel.Hub
                 friend.Hash = entry.Hash;
             }
 
-            OnLeaderBoardSuccess?.Invoke(this, new GenericEventArgs1<List<Friend>>(FriendStore.FriendList.ToList()));
+            OnLeaderBoardSuccess?.Invoke(this, new GenericEventArgs1<List<Friend>>(FriendStore.RealBuddyList.ToList()));
         }
     }
 }

@@ -14,8 +14,6 @@ namespace Sorvanel.Hub
 {
     public partial class MainApp
     {
-        public const string PlatformText = "glimmoraandroid";
-
         /// <summary>The requests the lobby sent, by operation name and arguments, oldest first.</summary>
         internal List<(string Operation, object?[] Arguments)> SentRequests { get; } = new();
 
@@ -70,14 +68,6 @@ namespace Sorvanel.Hub
         {
             Send(nameof(CancelJoinTable), ["cancel", PlatformText], j => j.CancelJoinPublicTable("cancel", PlatformText));
             AnswerWhenOffline(() => AnswerCancelJoin(null));
-        }
-
-        public void CreateQuarnGamePrivateTable(TableData tableData)
-        {
-            MainApplication.mApp?.showWaitingForServerUI(MainApplication.WaitingForServerText);
-            tableData.defaultCharStr = DefaultDeckText();
-            Send(nameof(CreateQuarnGamePrivateTable), [tableData, PlatformText, AppData.VERSION], j => j.CreateQuarnGameTable(tableData, PlatformText, AppData.VERSION));
-            AnswerWhenOffline(() => AnswerCreatePrivateTable(new TableData { tableId_ = "offline-table@localhost", inviteCode = "1234" }));
         }
 
         public void SetPushToken() => Send(nameof(SetPushToken), []);

@@ -52,6 +52,12 @@ public sealed class FriendsScreensTests
     {
         using var friends = new FriendsHarness();
         var hub = friends.Hub;
+        var posted = new List<(string Operation, object?[] Arguments)>();
+        hub.PostToNetworkThread = (operation, arguments) =>
+        {
+            posted.Add((operation, arguments));
+            return true;
+        };
         friends.OnJson("/me/invitable_friends", 200, "{\"data\":[{\"id\":\"FB7\",\"name\":\"Dee\",\"picture\":{\"data\":{\"url\":\"\"}}}]}");
         hub.FbLogin = FBLoginStatus.FB_LOGGED_IN;
         hub.AnswerLeaderBoard(Board);
@@ -59,8 +65,7 @@ public sealed class FriendsScreensTests
         SubScreenPopUps.Instance!.OnChalangeFriendClick();
         friends.App.Engine.StepFrames(1);
         SubScreenPopUps.Instance.createTablePanel!.GetComponent<JoinTableScreen>()!.OnCreateTableClicked();
-        hub.AnswerCreatePrivateTable(new TableData { tableId_ = "table-7@games", inviteCode = "4821" });
-        friends.App.Engine.StepFrames(1);
+        Answer(friends, CallbackMessages.MSG_CREATE_TABLE_SUCCESS, new TableData { tableId_ = "table-7@games", inviteCode = "4821" });
         var match = friends.App.Shell!.getMatchMakingScreen()!;
         var opponent = match.opponentNameText!.text;
 
@@ -71,17 +76,23 @@ public sealed class FriendsScreensTests
         var bob = InviteRows(match)[0];
         bob.onClick();
         bob.onClick();
-        Assert.Equal<object?>(["table-7@games", "bob"], Assert.Single(hub.SentRequests, r => r.Operation == "InviteFriendToPrivateTable").Arguments);
+        Assert.Equal<object?>(["table-7@games", "bob"], Assert.Single(posted, r => r.Operation == "InviteFriendToPrivateTable").Arguments);
         Assert.Equal(opponent, match.opponentNameText.text);
 
-        hub.AnswerPrivateInvite("timed out");
-        friends.App.Engine.StepFrames(1);
+        Answer(friends, CallbackMessages.MSG_INVITE_TO_PRIVATE_TABLE_ERROR, "table-7@games", "timed out");
         Assert.True(friends.App.Shell.notificationManager!.IsBannerShown);
         Assert.Equal((opponent, true), (match.opponentNameText.text, match.inviteScreenObj!.activeSelf));
 
         bob.onClick();
-        hub.AnswerPrivateInvite(null);
+        Answer(friends, CallbackMessages.MSG_INVITE_TO_PRIVATE_TABLE_SUCCESS, "table-7@games", "bob");
         Assert.Equal(("Bob", false), (match.opponentNameText.text, match.inviteScreenObj.activeSelf));
+    }
+
+    // The game client's answer, queued as the network thread would and handled on the next frames.
+    private static void Answer(FriendsHarness friends, params object?[] values)
+    {
+        friends.Hub.BeginInvoke(values);
+        friends.App.Engine.StepFrames(2);
     }
 
     private static List<(string Name, string Rank, bool Medal)> Rows(InfiniteLeaderBoardListPopulator list) =>
