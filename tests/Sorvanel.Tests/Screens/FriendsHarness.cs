@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Text;
 using Sorvanel.Hub;
+using Sorvanel.LocalServer;
 using Sorvanel.Model;
 using Sorvanel.Platform.Configuration;
 using Sorvanel.TestKit.Networking;
@@ -59,6 +60,16 @@ internal sealed class FriendsHarness : IDisposable
             App.Engine.Host.Step(TimeSpan.Zero);
             Thread.Yield();
         }
+    }
+
+    /// <summary>Logs the lobby's hub in to <paramref name="server"/> for real, as the player it already is.</summary>
+    public MainApp LogInTo(GameServer server)
+    {
+        var hub = Hub;
+        hub.m_config = LocalServerShell.Settings(server);
+        hub.LogInToServer();
+        StepUntil(() => hub.IsLoggedIn() && hub.CurrentUser?.FriendJid?.Domain == server.Options.XmppDomain, "the hub logs in to the local server");
+        return hub;
     }
 
     public int GraphRequests(string path) => Graph.Requests.Count(r => r.PathAndQuery.StartsWith(path, StringComparison.Ordinal));

@@ -1,5 +1,6 @@
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
+using Sorvanel.LocalServer;
 using Sorvanel.Model;
 using Sorvanel.Screens;
 using Sorvanel.Shell;
@@ -86,6 +87,41 @@ public sealed class FriendsScreensTests
         bob.onClick();
         Answer(friends, CallbackMessages.MSG_INVITE_TO_PRIVATE_TABLE_SUCCESS, "table-7@games", "bob");
         Assert.Equal(("Bob", false), (match.opponentNameText.text, match.inviteScreenObj.activeSelf));
+    }
+
+    [Fact]
+    public async Task A_friend_invited_from_the_invite_list_gets_the_invitation_on_a_second_client_and_joining_seats_them()
+    {
+        await using var server = GameServer.Start(new ServerOptions { Port = 0, Log = _ => { } });
+        using var friends = new FriendsHarness();
+        var hub = friends.LogInTo(server);
+        hub.CurrentUser!.CurrentEnergy = 5;
+        using var friend = new BareGameClient(server, "invite-list-friend");
+        server.Controls.MakeFriends(hub.CurrentUser.FriendId!, friend.AccountId);
+        Assert.True(server.Controls.PushFriendList(hub.CurrentUser.FriendJid!.BareJid.Str));
+        friends.StepUntil(() => hub.FriendStore.GetFriend(friend.AccountId)?.IsOnline == true, "the friend is listed online");
+        friends.OnJson("/me/invitable_friends", 200, "{\"data\":[]}");
+        hub.FbLogin = FBLoginStatus.FB_LOGGED_IN;
+        hub.AnswerLeaderBoard([new LeaderboardItemInfo { JidStr = friend.BareJid, Name = "Pal", Level = "3", Money = "0", Gender = "male" }]);
+        var seated = new List<string>();
+        hub.OnHandleTableSeatUpdateReceived += (_, e) => seated.Add(e.data2_.m_playerJid);
+
+        SubScreenPopUps.Instance!.OnChalangeFriendClick();
+        friends.App.Engine.StepFrames(1);
+        SubScreenPopUps.Instance.createTablePanel!.GetComponent<JoinTableScreen>()!.OnCreateTableClicked();
+        var match = friends.App.Shell!.getMatchMakingScreen()!;
+        friends.StepUntil(() => !string.IsNullOrEmpty(match.tableId_), "the server creates the private table");
+        match.onFbClicked();
+        friends.StepUntil(() => InviteRows(match).Count == 1, "the friend is on the invite list");
+        var row = InviteRows(match)[0];
+        row.onClick();
+        friends.StepUntil(() => match.opponentNameText!.text == row.nameText!.text, "the invitation is taken");
+
+        var table = BareGameClient.Next(friend.Invitations, "the friend is invited");
+        Assert.Equal(new Sorvanel.Xmpp.Jid(match.tableId_).BareJid.Str, new Sorvanel.Xmpp.Jid(table).BareJid.Str);
+        Assert.True(friend.Client.replyInviteToPrivateTable(table, "", true));
+        Assert.DoesNotContain("error", BareGameClient.Next(friend.Replies, "the friend's acceptance is answered"));
+        friends.StepUntil(() => seated.Any(s => s.StartsWith(friend.BareJid, StringComparison.Ordinal)), "the friend takes a seat");
     }
 
     // The game client's answer, queued as the network thread would and handled on the next frames.
