@@ -15,9 +15,20 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
     private static readonly XNamespace Contacts = "quarn:game:contacts";
     private static readonly XNamespace Cards = "quarn:game:vcards";
 
-    private readonly LocalServerShell _shell = new();
+    private readonly LocalServerShell _shell;
+    private int _lists;
+
+    public FriendsLocalServerTests() => _shell = new LocalServerShell(onNewHub: hub => hub.OnFriendListRetrieved += (_, _) => _lists++);
 
     public async ValueTask DisposeAsync() => await _shell.DisposeAsync();
+
+    /// <summary>Logged in, with the friend list pushed at login already merged, so later pushes are counted alone.</summary>
+    private MainApp LogIn()
+    {
+        var hub = _shell.StepToLoggedIn();
+        _shell.StepUntil(() => _lists >= 1, because: "the login's friend list is merged");
+        return hub;
+    }
 
     /// <summary>One friend-list part pushed to the app, and what the store, the banners and the user look like after it.</summary>
     public sealed record MergeStep(string Because, (string Id, string Name, string Status)[] Entries, string[] Order, string[] Banners, bool Retrieved);
@@ -25,7 +36,7 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
     [Fact]
     public void Friend_list_parts_merge_into_the_store_announce_status_changes_and_order_online_friends_first()
     {
-        var hub = _shell.StepToLoggedIn();
+        var hub = LogIn();
         var own = hub.CurrentUser!.FriendId!;
         MergeStep[] steps =
         [
@@ -38,16 +49,13 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
             new("the user's own entry updates the user and never enters the store", [(own, "Me Myself", "online")], ["Dan", "Bea", "Cat"], [], true),
         ];
         var banners = new List<Sorvanel.Shell.NotificationStruct>();
-        var retrieved = 0;
-        hub.OnFriendListRetrieved += (_, _) => retrieved++;
-
         foreach (var step in steps)
         {
-            var before = retrieved;
+            var before = _lists;
             var earlier = Queued().ToHashSet();
             banners.Clear();
             Assert.True(_shell.Server.Controls.Push(hub.CurrentUser.FriendJid!.BareJid.Str, FriendPart(step.Entries, step.Retrieved)));
-            _shell.StepUntil(() => { Collect(banners); return retrieved > before || (!step.Retrieved && Names(hub).Length == step.Order.Length); }, step.Because);
+            _shell.StepUntil(() => { Collect(banners); return _lists > before || (!step.Retrieved && Names(hub).Length == step.Order.Length); }, step.Because);
             _shell.App.Engine.StepFrames(2);
             Collect(banners);
 
@@ -63,7 +71,7 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
     [Fact]
     public void Each_friend_picture_is_fetched_once_from_the_server_cached_under_a_safe_name_and_given_to_the_friend_at_once()
     {
-        var hub = _shell.StepToLoggedIn();
+        var hub = LogIn();
         var server = _shell.Server;
         var ownAccount = hub.CurrentUser!.FriendId!;
         foreach (var (id, nick, image) in new[] { ("pic-ann", "Ann", "2"), ("pic-ben", "Ben", "5") })
@@ -90,20 +98,35 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
     }
 
     [Fact]
+    public void A_guest_s_own_picture_is_cached_and_raised_but_the_guest_keeps_the_chosen_picture()
+    {
+        var hub = LogIn();
+        var user = hub.CurrentUser!;
+        var own = user.FriendJid!.Str;
+        var chosen = user.AvatarImage;
+        var raised = new List<string>();
+        hub.OnGetVcardSuccess += (_, e) => raised.Add(e.data1_);
+
+        Assert.True(_shell.Server.Controls.Push(user.FriendJid.BareJid.Str, FriendPart([(user.FriendId!, "Me", "online")], last: true, jid: own)));
+        _shell.StepUntil(() => raised.Contains(own), because: "the own picture arrives");
+
+        Assert.Same(chosen, user.AvatarImage);
+        var served = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "default_player_avatar.png"));
+        Assert.Equal(served, File.ReadAllBytes(AvatarFiles.AvatarPath("guest_", own)));
+    }
+
+    [Fact]
     public void A_picture_hash_that_is_an_address_is_downloaded_once_and_the_cached_file_serves_while_the_hash_stays()
     {
-        var hub = _shell.StepToLoggedIn();
+        var hub = LogIn();
         using var web = new LoopbackHttpServer();
         var picture = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "guest_avatar_3.png"));
         web.OnBytes("/ann.png", picture, "image/png");
         var url = web.Url("/ann.png");
-        var retrieved = 0;
-        hub.OnFriendListRetrieved += (_, _) => retrieved++;
-
         for (var push = 1; push <= 2; push++)
         {
             Assert.True(_shell.Server.Controls.Push(hub.CurrentUser!.FriendJid!.BareJid.Str, FriendPart([("url-ann", "Ann", "online")], last: true, hash: url)));
-            _shell.StepUntil(() => retrieved == push && hub.FriendStore.GetFriend("url-ann")?.AvatarImage.SequenceEqual(picture) == true, because: "the picture is there after push " + push);
+            _shell.StepUntil(() => _lists == 1 + push && hub.FriendStore.GetFriend("url-ann")?.AvatarImage.SequenceEqual(picture) == true, because: "the picture is there after push " + push);
         }
 
         var ann = hub.FriendStore.GetFriend("url-ann")!;
@@ -115,7 +138,7 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
     [Fact]
     public void A_picture_address_met_without_a_network_ends_its_fetch_at_once_so_the_next_one_is_asked()
     {
-        var hub = _shell.StepToLoggedIn();
+        var hub = LogIn();
         _shell.Server.Controls.Script(Cards.NamespaceName, LocalServer.Testing.ScriptedAnswer.None);
         Assert.True(_shell.Server.Controls.Push(hub.CurrentUser!.FriendJid!.BareJid.Str, FriendPart([("net-ann", "Ann", "online"), ("net-ben", "Ben", "online")], last: true)));
         _shell.StepUntil(() => CardsAsked().Count == 1, because: "the first picture is asked");
@@ -138,7 +161,7 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
     [Fact]
     public void A_chat_line_from_a_friend_is_stored_in_the_history_and_raised_while_a_stranger_s_is_not_stored()
     {
-        var hub = _shell.StepToLoggedIn();
+        var hub = LogIn();
         var ownJid = hub.CurrentUser!.FriendJid!;
         using var friend = new BareGameClient(_shell.Server, "chat-friend-secret");
         using var stranger = new BareGameClient(_shell.Server, "chat-stranger-secret");
@@ -166,7 +189,7 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
     [Fact]
     public void A_private_table_is_created_a_friend_invited_and_the_friend_s_acceptance_seats_them_at_it()
     {
-        var hub = _shell.StepToLoggedIn();
+        var hub = LogIn();
         using var friend = new BareGameClient(_shell.Server, "table-friend-secret");
         _shell.Server.Controls.MakeFriends(hub.CurrentUser!.FriendId!, friend.AccountId);
         TableData? created = null;
@@ -192,7 +215,7 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
     [Fact]
     public void A_private_table_asked_for_without_a_network_hides_the_waiting_overlay_and_says_so()
     {
-        var hub = _shell.StepToLoggedIn();
+        var hub = LogIn();
         hub.m_jabber!.ClearJabber(false);
         _shell.App.Engine.StepFrames(2);
         var shell = _shell.App.Shell!;
@@ -214,13 +237,13 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
         _shell.Server.Controls.Received.Where(r => r.Stanza.Attribute("type")?.Value == "get")
             .SelectMany(r => r.Stanza.Descendants(Cards + "id")).Select(e => e.Value).ToList();
 
-    private XElement FriendPart((string Id, string Name, string Status)[] entries, bool last, string hash = "")
+    private XElement FriendPart((string Id, string Name, string Status)[] entries, bool last, string hash = "", string? jid = null)
     {
         XElement E(string local, object content) => new(Contacts + local, content);
         var domain = _shell.Server.Options.XmppDomain;
         var query = new XElement(Contacts + "query", entries.Select(e => E("friend", new object[]
         {
-            E("name", e.Name), E("fb_id", e.Id), E("jabber_id", e.Id.Length > 0 ? e.Id + "@" + domain : ""), E("vcard", hash),
+            E("name", e.Name), E("fb_id", e.Id), E("jabber_id", jid ?? (e.Id.Length > 0 ? e.Id + "@" + domain : "")), E("vcard", hash),
             E("gender", "m"), E("money", "0"), E("status", e.Status),
         })));
         if (last)
