@@ -231,6 +231,27 @@ public partial class MainApp
         AppSettings.Instance.GuestImagePath = card.m_imagePath ?? "";
     }
 
+    /// <summary>Publishes the user's own card under a chosen name, or "USER_" and the address node when none is given, with the guest picture.</summary>
+    public void setVcardForIos(string name)
+    {
+        if (CurrentUser is not { } user)
+        {
+            return;
+        }
+
+        var nick = string.IsNullOrEmpty(name) ? "USER_" + user.FriendJid?.Node : name;
+        user.FriendName = nick;
+        var avatar = ChooseGuestAvatar(AppSettings.Instance);
+        m_jabber?.SetVCard(new VCardInfoStrt
+        {
+            m_id = user.FriendId + "@" + m_config?.Host,
+            m_nick = nick,
+            m_imagePath = avatar.getFileName(),
+            m_ImageID = avatar.id_,
+            m_mine = true,
+        });
+    }
+
     /// <summary>Queues a seated player's picture that comes from an address, as a fetch answered with it.</summary>
     public void VcardFromTable(string jid, string url) =>
         BeginInvoke(CallbackMessages.MSG_FRIEND_VCARD, jid, "", AvatarFiles.AvatarPath("", jid), null, url);

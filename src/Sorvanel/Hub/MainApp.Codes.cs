@@ -1,5 +1,6 @@
 using Sorvanel.BattleScreen;
 using Sorvanel.Model;
+using Sorvanel.Shell;
 using Sorvanel.Xmpp;
 using C = Sorvanel.Hub.CallbackMessages;
 
@@ -69,6 +70,7 @@ public partial class MainApp
                 {
                     playerInfoData = wallet;
                     getAppDelegate().OnPlayerUpdateMoneyReceived(wallet);
+                    MainApplication.mApp?.updateDataLoading(10);
                 }
 
                 break;
@@ -146,16 +148,23 @@ public partial class MainApp
             case C.MSG_GOOGLE_ACCOUNT_SYNC_SUCCESS:
             case C.MSG_GAMECENTER_ACCOUNT_SYNC_SUCCESS:
                 Debug.LogError("Inside MainApp : MSG_GOOGLE_ACCOUNT_SYNC_SUCCESS:  ");
+                HandleGoogleAccountSyncSuccess(args.Get<string>(1));
                 break;
-            case C.MSG_GOOGLE_ACCOUNT_SYNC_ERROR: Debug.LogError("Inside MainApp : MSG_GOOGLE_ACCOUNT_SYNC_ERROR: Error String : " + args.Get<string>(1)); break;
-            case C.MSG_GAMECENTER_ACCOUNT_SYNC_ERROR: Debug.LogError("Inside MainApp : MSG_GAMECENTER_ACCOUNT_SYNC_ERROR: Error String : " + args.Get<string>(1)); break;
+            case C.MSG_GOOGLE_ACCOUNT_SYNC_ERROR:
+                Debug.LogError("Inside MainApp : MSG_GOOGLE_ACCOUNT_SYNC_ERROR: Error String : " + args.Get<string>(1));
+                HandleGoogleAccountSyncError(args.Get<string>(1));
+                break;
+            case C.MSG_GAMECENTER_ACCOUNT_SYNC_ERROR:
+                Debug.LogError("Inside MainApp : MSG_GAMECENTER_ACCOUNT_SYNC_ERROR: Error String : " + args.Get<string>(1));
+                HandleGoogleAccountSyncError(args.Get<string>(1));
+                break;
             case C.MSG_ASSO_FB_SUCCESS:
                 Debug.LogError("Inside MainApp : MSG_ASSO_FB_SUCCESS:  ");
-                OnFbLoginResult?.Invoke(this, EventArgs.Empty);
+                HandleAssoFBSuccess(args.Get<string>(1));
                 break;
             case C.MSG_ASSO_FB_ERROR:
                 Debug.LogError("Inside MainApp : MSG_ASSO_FB_ERROR:  ");
-                OnFbLoginResult?.Invoke(this, EventArgs.Empty);
+                HandleAssoFBError(args.Get<string>(1));
                 break;
             case C.MSG_GET_PLAYER_SPAWN_ERROR: getAppDelegate().OnPlayerSpawnError(args.Get<PlayerSpawnErrorInfo>(1) ?? new PlayerSpawnErrorInfo()); break;
             case C.MSG_GET_PLAYER_SPAWN_SUCCESS: getAppDelegate().OnPlayerSpawnSuccess(args.Get<PlayerSpawnInfo>(1) ?? new PlayerSpawnInfo()); break;
@@ -189,6 +198,7 @@ public partial class MainApp
             case C.MSG_GET_CHAR_SUCCESS:
                 Debug.LogError("MSG_GET_CHAR_SUCCESS >>> ");
                 Sorvanel.Model.Characters.CharacterUIManager.Instance.SetCharacterDetails(args.Get<List<QuarnGameCharacterDetailsStruct>>(1) ?? [], args.Get<string>(2) ?? "");
+                MainApplication.mApp?.updateDataLoading(10);
                 break;
             case C.MSG_GET_ARENA_SUCCESS:
                 OnGetArenaSuccess?.Invoke(this, new GenericEventArgs1<List<GetArenaDetailStruct>>(args.Get<List<GetArenaDetailStruct>>(1) ?? []));

@@ -6,8 +6,7 @@ using Sorvanel.Xmpp;
 
 namespace Sorvanel.Hub;
 
-// The least of the login and the logged-in and logged-out paths that the network needs: the connection's
-// states, the player, the first data requests, and a lost connection reported as the no-network dialog.
+// Hub state the connection's callbacks fill: the active table, the lobby's button order, invitations and a dead network thread.
 public partial class MainApp
 {
     /// <summary>The active table the server last reported; cleared by its error and by a logout.</summary>
@@ -19,44 +18,6 @@ public partial class MainApp
     /// <summary>The invitations received, one per table, oldest first.</summary>
     public List<GameInvitationData> m_gameInvitationList { get; } = [];
 
-    /// <summary>The logged-in player arrived: the user, a fresh tutorial, and the first data requests.</summary>
-    public void HandleLoggedIn(Jid? fullJid)
-    {
-        var node = fullJid?.Node ?? m_config?.User ?? "";
-        InstallNotify.TrackLogInInfo(node);
-        m_tutorialManager = new Tutorial();
-        var name = LoginhandleManager.Instance.getUserName(node);
-        CurrentUser = new CurrentUser(Gender.Male, name, node, fullJid?.Str ?? node) { Level = 1 };
-        if (m_jabber is { } jabber)
-        {
-            jabber.getCharacterDetails();
-            jabber.getChestInfo();
-            jabber.getGameStuff();
-            jabber.GetActiveTable();
-        }
-    }
-
-    /// <summary>The connection's state changed: the hub takes the game client's state and tells the shell.</summary>
-    public void HandleStateChange()
-    {
-        if (m_jabber is { } jabber)
-            ChangeState(jabber.GetJabberState());
-    }
-
-    /// <summary>The connection closed: the table and invitations go, and a failed ping shows the no-network dialog.</summary>
-    public void HandleLoggedOut(XmppError error, int subcode, bool checkMaintainance, bool pingFailed)
-    {
-        tableReceivedId = null;
-        ClearInvitations();
-        FriendStore.ClearStore();
-        VCardManager.Clear();
-        if (jabberState != XmppState.STATE_CLOSED)
-            ChangeState(XmppState.STATE_CLOSED);
-        if (pingFailed)
-            MainApplication.mApp?.showNoInternetDialog();
-        else if (error != XmppError.ERROR_NONE)
-            Debug.LogError("logged out: " + error + " subcode " + subcode + (checkMaintainance ? " (maintenance check)" : ""));
-    }
 
     /// <summary>A bought character: the catalogue record is unlocked with its experience, and the gem balance follows.</summary>
     private void HandlePurchasedCharacter(ConsumeCharacterProductStruct info)

@@ -13,9 +13,6 @@ public partial class MainApp
 {
     public const string PlatformText = "glimmoraandroid";
 
-    /// <summary>True once the pending invitations were asked for since the last logout.</summary>
-    public bool gotinvitationList { get; private set; }
-
     /// <summary>The invitation to a private table was refused or timed out; carries the error text.</summary>
     public event EventHandler<GenericEventArgs1<string>>? OnPrivateInviteError;
 
@@ -38,21 +35,14 @@ public partial class MainApp
     /// <summary>Asks once between logouts for the pending invitations; false when already asked.</summary>
     public bool GetGameInvitationsList()
     {
-        if (gotinvitationList)
+        if (gotinvitationList_)
         {
             return false;
         }
 
         Post(nameof(GetGameInvitationsList), [], j => j.getInvitationList());
-        gotinvitationList = true;
+        gotinvitationList_ = true;
         return true;
-    }
-
-    /// <summary>Forgets the invitations and that they were asked for, as a logout does.</summary>
-    private void ClearInvitations()
-    {
-        m_gameInvitationList.Clear();
-        gotinvitationList = false;
     }
 
     private void HandleCreateTableSuccess(TableData table)

@@ -36,7 +36,6 @@ namespace Sorvanel.Hub
             MergeLeaderBoard();
         }
 
-        public void SetLoggingInAsFacebook() => Send(nameof(SetLoggingInAsFacebook), []);
 
         /// <summary>The leaderboard reply: kept, merged into the friend store and raised.</summary>
         internal void AnswerLeaderBoard(IEnumerable<LeaderboardItemInfo> entries)

@@ -24,27 +24,6 @@ namespace Sorvanel.Hub
 
         public event EventHandler<GenericEventArgs1<int>>? OnMsgImageDownload;
 
-        public bool isGoogleLoggedIn() => IsLoggedIn() && StandInCredentials.AuthType == "google";
-
-        public void handleGoogleLogout(bool isLogOut)
-        {
-            if (!isLogOut)
-            {
-                return;
-            }
-
-            FbLogin = FBLoginStatus.FB_LOGGED_OUT;
-            Send(nameof(handleGoogleLogout), [isLogOut]);
-            DoLogout(false);
-            AppSettings.Instance.ClearGoogleLoginCredentials();
-        }
-
-        public void ChangePushNotificationSetting(bool on)
-        {
-            AppSettings.Instance.PushNotificationOn = on;
-            Send(nameof(ChangePushNotificationSetting), [on]);
-        }
-
         public void SendCharacterPurchase(ConsumeCharacterProductStruct info)
         {
             Send(nameof(SendCharacterPurchase), [info], j => j.setPurchaseCharacterToServer(info));

@@ -42,8 +42,6 @@ namespace Sorvanel.Hub
         /// <summary>The last wallet and energy push.</summary>
         public PlayerInfoData? TournamentInfoData => playerInfoData;
 
-        public bool isFbLoggedIn() => FbLogin == FBLoginStatus.FB_LOGGED_IN;
-
         /// <summary>Asks to join a public table (an empty id lets the server choose) and brings up match making.</summary>
         public void joinTable(string? tableId, bool isTournament)
         {
@@ -67,12 +65,8 @@ namespace Sorvanel.Hub
         public void CancelJoinTable()
         {
             Send(nameof(CancelJoinTable), ["cancel", PlatformText], j => j.CancelJoinPublicTable("cancel", PlatformText));
-            AnswerWhenOffline(() => AnswerCancelJoin(null));
         }
 
-        public void SetPushToken() => Send(nameof(SetPushToken), []);
-
-        public void FbSyncWithServer(bool isLogOut) => Send(nameof(FbSyncWithServer), [isLogOut]);
 
         public void SendWatchVedio(string platform, string version) =>
             Send(nameof(SendWatchVedio), [platform, version], j => j.setWatchVedioToServer(platform, version));
@@ -150,15 +144,6 @@ namespace Sorvanel.Hub
 
         private static long ParseLong(string? text, long kept) =>
             long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : kept;
-
-        // The offline walk has no server, so the replies that would otherwise never come are played at once.
-        private void AnswerWhenOffline(Action reply)
-        {
-            if (StandInLogin is null && m_jabber is null)
-            {
-                QueueNetworkEvent(reply);
-            }
-        }
 
         // Recorded for the lobby's tests; a request the game client already knows also goes to it.
         private void Send(string operation, object?[] arguments, Func<QuarnGameJabber, bool>? send = null)

@@ -31,7 +31,11 @@ public partial class MainApp
     public CurrentUser? CurrentUser
     {
         get => m_currentUser;
-        set => m_currentUser = value;
+        set
+        {
+            m_currentUser = value;
+            NotifyPropertyChanged(nameof(CurrentUser));
+        }
     }
 
     /// <summary>The last wallet push the hub handled; read from the network thread when a new push is built.</summary>

@@ -25,6 +25,7 @@ public sealed class ProgressShowcase : Behaviour
         {
             SceneManager.RegisterScene(name, -1, _ =>
             {
+                ShellShowcase.AsReturningPlayer();
                 ShellScenes.BuildSplash();
                 var holder = new GameObject(nameof(ProgressShowcase));
                 DontDestroyOnLoad(holder);

@@ -45,7 +45,8 @@ public sealed partial class ShellShowcase
             yield break;
         }
 
-        hub.CreateQuarnGamePrivateTable(new TableData());
+        // A sample private table as its reply would bring it, so the invite list opens on it at once.
+        hub.AnswerCreatePrivateTable(new TableData { tableId_ = "table1@game.sorvanel.example", inviteCode = "1234" });
         yield return new WaitUntil(() => shell.getMatchMakingScreen() is { tableId_.Length: > 0 });
         shell.getMatchMakingScreen()!.onFbClicked();
     }

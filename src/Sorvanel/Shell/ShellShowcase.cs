@@ -67,8 +67,12 @@ public sealed partial class ShellShowcase : Behaviour
         ],
     };
 
+    /// <summary>The showcases look at a returning player's lobby: the first-match tutorial counts as played.</summary>
+    internal static void AsReturningPlayer() => Sorvanel.Engine.Storage.PlayerPrefs.SetInt(Sorvanel.Battle.GameConst.showTutorialPlayerPref, 1);
+
     private static ShellShowcase Build(bool banner, bool lobby = false)
     {
+        AsReturningPlayer();
         ShellScenes.BuildSplash();
         var holder = new GameObject(nameof(ShellShowcase));
         DontDestroyOnLoad(holder);

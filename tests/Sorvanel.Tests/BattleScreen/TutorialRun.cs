@@ -18,13 +18,12 @@ internal sealed class TutorialRun : IDisposable
         App = new ShellHarness(
             hub =>
             {
-                hub.StandInGameStuff = new GameStuffData { tutorialData = ServerTutorialSteps.Get() };
                 hub.PostToNetworkThread = (operation, request) =>
                 {
                     Requests.Add((operation, request));
                     return true;
                 };
-                hub.QueueSuccessfulLogin();
+                hub.QueueSuccessfulLogin(new GameStuffData { tutorialData = ServerTutorialSteps.Get() });
             },
             folder);
     }

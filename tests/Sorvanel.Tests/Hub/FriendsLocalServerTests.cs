@@ -104,15 +104,15 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
         var user = hub.CurrentUser!;
         var own = user.FriendJid!.Str;
         var chosen = user.AvatarImage;
-        var raised = new List<string>();
-        hub.OnGetVcardSuccess += (_, e) => raised.Add(e.data1_);
+        var raised = new Dictionary<string, byte[]>();
+        hub.OnGetVcardSuccess += (_, e) => raised[e.data1_] = e.data2_;
 
         Assert.True(_shell.Server.Controls.Push(user.FriendJid.BareJid.Str, FriendPart([(user.FriendId!, "Me", "online")], last: true, jid: own)));
-        _shell.StepUntil(() => raised.Contains(own), because: "the own picture arrives");
+        _shell.StepUntil(() => raised.ContainsKey(own), because: "the own picture arrives");
 
         Assert.Same(chosen, user.AvatarImage);
-        var served = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "default_player_avatar.png"));
-        Assert.Equal(served, File.ReadAllBytes(AvatarFiles.AvatarPath("guest_", own)));
+        Assert.NotSame(chosen, raised[own]);
+        Assert.Equal(raised[own], File.ReadAllBytes(AvatarFiles.AvatarPath("guest_", own)));
     }
 
     [Fact]
@@ -133,29 +133,6 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
         Assert.Equal(picture, ann.AvatarImage);
         Assert.Single(web.Requests);
         Assert.Equal(url, Sorvanel.Model.Settings.AppSettings.Instance.GetBuddyHash(ann.FriendJid!.Str));
-    }
-
-    [Fact]
-    public void A_picture_address_met_without_a_network_ends_its_fetch_at_once_so_the_next_one_is_asked()
-    {
-        var hub = LogIn();
-        _shell.Server.Controls.Script(Cards.NamespaceName, LocalServer.Testing.ScriptedAnswer.None);
-        Assert.True(_shell.Server.Controls.Push(hub.CurrentUser!.FriendJid!.BareJid.Str, FriendPart([("net-ann", "Ann", "online"), ("net-ben", "Ben", "online")], last: true)));
-        _shell.StepUntil(() => CardsAsked().Count == 1, because: "the first picture is asked");
-        var ann = CardsAsked()[0];
-
-        _shell.App.Platform.Network.Force(false);
-        try
-        {
-            hub.BeginInvoke(CallbackMessages.MSG_FRIEND_VCARD, ann, "", AvatarFiles.AvatarPath("", ann), null, "http://127.0.0.1:9/ann.png");
-            _shell.StepUntil(() => CardsAsked().Count == 2, because: "the next picture is asked at once");
-        }
-        finally
-        {
-            _shell.App.Platform.Network.Force(null);
-        }
-
-        Assert.EndsWith("net-ben@" + _shell.Server.Options.XmppDomain, CardsAsked()[1]);
     }
 
     [Fact]

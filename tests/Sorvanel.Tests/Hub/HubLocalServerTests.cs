@@ -36,20 +36,20 @@ public sealed class HubLocalServerTests : IAsyncDisposable
     public HubLocalServerTests()
     {
         TalkThread.CRASH_LOG_FILE_NAME = Path.Combine(_crashes.Path, "JabberCrash.txt");
-        _app = new ShellHarness(hub =>
+        _app = new ShellHarness(
+            hub =>
         {
-            if (hub.m_config is null)
+            if (hub.CallbackQueued is null)
             {
-                hub.m_config = Settings();
                 hub.CallbackQueued = () => _queued.Release();
                 hub.OnJabberStateChange += (_, e) => Record("state:" + e.data_);
                 hub.OnAdminMsgReceived += (_, e) => Record("admin:" + e.data_.Message);
                 hub.OnAchieveCompSuccess += (_, _) => Record("achievements");
                 hub.OnAchieveCompError += (_, e) => Record("achievements error:" + e.data_);
             }
-
-            hub.LogInToServer();
-        });
+        },
+            settings: new Dictionary<string, string> { [MainApp.GameServerSetting] = "127.0.0.1:" + _server.Port },
+            serverLogin: true);
     }
 
     [Fact]
@@ -91,18 +91,6 @@ public sealed class HubLocalServerTests : IAsyncDisposable
             _app.Engine.StepSeconds(0.1);
         }
     }
-
-    private XmppClientSettings Settings() => new()
-    {
-        Host = _server.Options.XmppDomain,
-        GameServer = _server.Options.GameDomain,
-        Resource = "Glimmora",
-        Platform = "glimmoraandroid",
-        Version = "1.0",
-        Game = "Sorvanel",
-        UseTLS = false,
-        Server = new TalkSocketAddress(IPAddress.Loopback, (ushort)_server.Port),
-    };
 
     private void Record(string line) =>
         (Environment.CurrentManagedThreadId == _mainThread ? _mainThreadEvents : _otherThreadEvents).Add(line);

@@ -62,9 +62,9 @@ public sealed class InvitationTests : IDisposable
             new(new Sorvanel.Xmpp.Jid("t1@games")) { sender_ = new Sorvanel.Xmpp.Jid("asha@localhost"), senderName_ = "Old name" },
             new(new Sorvanel.Xmpp.Jid("t2@games")) { sender_ = new Sorvanel.Xmpp.Jid("zed@localhost"), senderName_ = "Zed" },
         });
+        Assert.Equal([("Asha has Challenged you for a battle !", "t1@games"), ("Zed has Challenged you for a battle !", "t2@games")], Invites().Select(d => (d.desc, d.URL)));
         _hub.HandleLoggedOut(Sorvanel.Xmpp.XmppError.ERROR_NONE, 0, false, false);
 
-        Assert.Equal([("Asha has Challenged you for a battle !", "t1@games"), ("Zed has Challenged you for a battle !", "t2@games")], Invites().Select(d => (d.desc, d.URL)));
         Assert.Empty(_hub.m_gameInvitationList);
         Assert.True(_hub.GetGameInvitationsList());
         Assert.Equal(["GetGameInvitationsList", "GetGameInvitationsList"], posted);

@@ -1,5 +1,7 @@
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Hub;
+using Sorvanel.Platform;
+using Sorvanel.Platform.Configuration;
 using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Hub;
@@ -10,14 +12,20 @@ public sealed class VCardManagerTests : IDisposable
     private readonly IDisposable _engine;
     private readonly List<string> _asked = [];
 
+    private readonly PlatformHost _platform;
+    private readonly IDisposable _platformScope;
+
     public VCardManagerTests()
     {
         _engine = new EngineContext(new EngineOptions { DataFolder = _folder.Path }).Enter();
+        _platform = new PlatformHost(_folder.Path, new PlatformSettings(null));
+        _platformScope = _platform.Enter();
         VCardManager.OnGetVCard += (_, e) => _asked.Add(e.data_.UserId);
     }
 
     public void Dispose()
     {
+        _platformScope.Dispose();
         _engine.Dispose();
         _folder.Dispose();
     }
@@ -53,5 +61,17 @@ public sealed class VCardManagerTests : IDisposable
         Assert.Equal(["a@h"], VCardManager.Queue.Select(r => r.UserId));
         VCardManager.Clear();
         Assert.False(VCardManager.IsGettingVCard);
+    }
+
+    [Fact]
+    public void A_picture_address_met_without_a_network_ends_its_fetch_at_once_so_the_next_one_is_asked()
+    {
+        VCardManager.GetVCard("a@h", "", "h", false);
+        VCardManager.GetVCard("b@h", "", "h", false);
+        _platform.Network.Force(false);
+
+        new MainApp().downloadFacebookPicFromURL("http://127.0.0.1:9/a.png", new Sorvanel.Xmpp.Jid("a@h"), AvatarFiles.AvatarPath("", "a@h"), "", false, false);
+
+        Assert.Equal(["a@h", "b@h"], _asked);
     }
 }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Net;
 using System.Text;
 using Sorvanel.Hub;
-using Sorvanel.LocalServer;
 using Sorvanel.Model;
 using Sorvanel.Platform.Configuration;
 using Sorvanel.TestKit.Networking;
@@ -17,18 +16,33 @@ internal sealed class FriendsHarness : IDisposable
     public const string Token = "test-token-5f1";
     public const string FacebookUser = "700100";
 
-    public FriendsHarness()
+    /// <param name="onLocalServer">True logs the app in to a local game server for real; else the offline stand-in login.</param>
+    public FriendsHarness(bool onLocalServer = false)
     {
         Graph = new LoopbackHttpServer();
-        App = new ShellHarness(settings: new Dictionary<string, string>
+        var settings = new Dictionary<string, string>
         {
             [PlatformSettingKeys.FacebookGraphBase] = Graph.BaseUrl,
             [PlatformSettingKeys.FacebookTestToken] = Token,
             [PlatformSettingKeys.FacebookUserId] = FacebookUser,
-        }, answerOnFrames: true);
-        App.StepToLobby();
+        };
+        if (onLocalServer)
+        {
+            Local = new LocalServerShell(settings: settings);
+            App = Local.App;
+            Local.StepToLobby();
+        }
+        else
+        {
+            App = new ShellHarness(settings: settings, answerOnFrames: true);
+            App.StepToLobby();
+        }
+
         App.Engine.StepFrames(1);
     }
+
+    /// <summary>The local game server run, when the harness logs in to one.</summary>
+    public LocalServerShell? Local { get; }
 
     public LoopbackHttpServer Graph { get; }
 
@@ -62,21 +76,19 @@ internal sealed class FriendsHarness : IDisposable
         }
     }
 
-    /// <summary>Logs the lobby's hub in to <paramref name="server"/> for real, as the player it already is.</summary>
-    public MainApp LogInTo(GameServer server)
-    {
-        var hub = Hub;
-        hub.m_config = LocalServerShell.Settings(server);
-        hub.LogInToServer();
-        StepUntil(() => hub.IsLoggedIn() && hub.CurrentUser?.FriendJid?.Domain == server.Options.XmppDomain, "the hub logs in to the local server");
-        return hub;
-    }
-
     public int GraphRequests(string path) => Graph.Requests.Count(r => r.PathAndQuery.StartsWith(path, StringComparison.Ordinal));
 
     public void Dispose()
     {
-        App.Dispose();
+        if (Local is not null)
+        {
+            Local.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+        else
+        {
+            App.Dispose();
+        }
+
         Graph.Dispose();
     }
 }

@@ -1,6 +1,5 @@
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
-using Sorvanel.LocalServer;
 using Sorvanel.Model;
 using Sorvanel.Screens;
 using Sorvanel.Shell;
@@ -90,11 +89,11 @@ public sealed class FriendsScreensTests
     }
 
     [Fact]
-    public async Task A_friend_invited_from_the_invite_list_gets_the_invitation_on_a_second_client_and_joining_seats_them()
+    public void A_friend_invited_from_the_invite_list_gets_the_invitation_on_a_second_client_and_joining_seats_them()
     {
-        await using var server = GameServer.Start(new ServerOptions { Port = 0, Log = _ => { } });
-        using var friends = new FriendsHarness();
-        var hub = friends.LogInTo(server);
+        using var friends = new FriendsHarness(onLocalServer: true);
+        var server = friends.Local!.Server;
+        var hub = friends.Hub;
         hub.CurrentUser!.CurrentEnergy = 5;
         using var friend = new BareGameClient(server, "invite-list-friend");
         server.Controls.MakeFriends(hub.CurrentUser.FriendId!, friend.AccountId);

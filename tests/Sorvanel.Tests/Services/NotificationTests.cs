@@ -21,7 +21,7 @@ public sealed class NotificationTests
 
         Assert.Equal(
             ["cancelNotification 102", "CancelAll", "cancelNotification 100", "cancelNotification 101", "setBackgroundMode True", "setBackgroundMode False"],
-            env.Platform.Journal.Entries);
+            env.JournalSinceStart);
     }
 
     [Theory]
@@ -36,6 +36,6 @@ public sealed class NotificationTests
         InstallNotify.TrackLogInInfo("node42");
         InstallNotify.TrackInstall();
 
-        Assert.Equal([$"notifyUser PlayStore node42 {kind} without token", "notifyInstall PlayStore"], env.Platform.Journal.Entries);
+        Assert.Equal([$"notifyUser PlayStore node42 {kind} without token", "notifyInstall PlayStore"], env.JournalSinceStart);
     }
 }

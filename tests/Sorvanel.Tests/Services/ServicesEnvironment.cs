@@ -15,12 +15,19 @@ internal sealed class ServicesEnvironment : IDisposable
 
     public ServicesEnvironment(Dictionary<string, string>? settings = null)
     {
-        _app = new ShellHarness(login: hub => Logins.Add((hub.StandInCredentials.AuthType, hub.StandInCredentials.User, hub.StandInCredentials.Password)), settings: settings);
+        _app = new ShellHarness(login: hub => Logins.Add((hub.m_config!.AuthType, hub.m_config.User ?? "", hub.m_config.Pass ?? "")), settings: settings);
         _app.Platform.Launcher = Opened;
         Hub = _app.StepToLogin();
+        Hub.ChangeState(Sorvanel.Xmpp.XmppState.STATE_CLOSED);
         Shell = _app.Shell!;
         Logins.Clear();
+        _startUpEntries = Platform.Journal.Entries.Count;
     }
+
+    private readonly int _startUpEntries;
+
+    /// <summary>What the platform was asked for after the start-up.</summary>
+    public IReadOnlyList<string> JournalSinceStart => Platform.Journal.Entries.Skip(_startUpEntries).ToList();
 
     public HeadlessFixture Engine => _app.Engine;
 

@@ -14,7 +14,9 @@ internal sealed class LocalServerShell : IAsyncDisposable
     private readonly SemaphoreSlim _queued = new(0);
     private readonly List<string> _serverLog = [];
 
-    public LocalServerShell(ServerOptions? options = null, string? folder = null, IReadOnlyDictionary<string, string>? settings = null, Action<MainApp>? onNewHub = null)
+    /// <param name="holdLogin">True holds that login back: it reaches nothing, and the test goes on from there.</param>
+    /// <param name="firstMatch">A new player's start, the tutorial match first; else the player has played it and the lobby opens.</param>
+    public LocalServerShell(ServerOptions? options = null, string? folder = null, IReadOnlyDictionary<string, string>? settings = null, Action<MainApp>? onNewHub = null, Func<MainApp, bool>? holdLogin = null, bool firstMatch = false)
     {
         options ??= new ServerOptions();
         var log = options.Log;
@@ -27,17 +29,24 @@ internal sealed class LocalServerShell : IAsyncDisposable
                 log?.Invoke(line);
             },
         });
-        App = new ShellHarness(hub =>
+        var platformSettings = new Dictionary<string, string>(settings ?? new Dictionary<string, string>())
         {
-            if (hub.m_config is null)
+            [MainApp.GameServerSetting] = "127.0.0.1:" + Server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        App = new ShellHarness(
+            hub =>
             {
-                hub.m_config = Settings(Server);
-                hub.CallbackQueued = () => _queued.Release();
-                onNewHub?.Invoke(hub);
-            }
-
-            hub.LogInToServer();
-        }, folder, settings);
+                if (hub.CallbackQueued is null)
+                {
+                    hub.CallbackQueued = () => _queued.Release();
+                    onNewHub?.Invoke(hub);
+                }
+            },
+            folder,
+            platformSettings,
+            serverLogin: true,
+            holdLogin: holdLogin,
+            beforeStart: firstMatch ? null : () => Sorvanel.Engine.Storage.PlayerPrefs.SetInt(Sorvanel.Battle.GameConst.showTutorialPlayerPref, 1));
     }
 
     public GameServer Server { get; }
@@ -64,7 +73,8 @@ internal sealed class LocalServerShell : IAsyncDisposable
     };
 
     /// <summary>Steps frames until <paramref name="condition"/> holds, waiting for a callback whenever none is queued.</summary>
-    public void StepUntil(Func<bool> condition, string because)
+    /// <param name="seconds">How much engine time each step takes.</param>
+    public void StepUntil(Func<bool> condition, string because, Action? eachFrame = null, double seconds = 0.1)
     {
         var deadline = DateTime.UtcNow + Waits.Generous;
         while (!condition())
@@ -72,7 +82,8 @@ internal sealed class LocalServerShell : IAsyncDisposable
             Assert.True(DateTime.UtcNow < deadline, "not in time: " + because + " (logins " + App.Logins.Count + ") log: " + RecentServerLog);
             if (MainApp.m_mainApp is { QueuedCallbacks: 0 })
                 _queued.Wait(TimeSpan.FromMilliseconds(100));
-            App.Engine.StepSeconds(0.1);
+            App.Engine.StepSeconds(seconds);
+            eachFrame?.Invoke();
         }
     }
 
@@ -84,9 +95,9 @@ internal sealed class LocalServerShell : IAsyncDisposable
     }
 
     /// <summary>Steps from the splash to the lobby, logged in on the server.</summary>
-    public MainApp StepToLobby()
+    public MainApp StepToLobby(Action? eachFrame = null, double seconds = 0.1)
     {
-        StepUntil(() => App.InLobby && MainApp.m_mainApp is { } hub && hub.IsLoggedIn(), because: "the lobby opens, logged in");
+        StepUntil(() => App.InLobby && MainApp.m_mainApp is { } hub && hub.IsLoggedIn(), because: "the lobby opens, logged in", eachFrame, seconds);
         return MainApp.m_mainApp!;
     }
 

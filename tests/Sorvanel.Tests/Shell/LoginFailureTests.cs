@@ -1,3 +1,4 @@
+using Sorvanel.Model.Settings;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Ui;
 
@@ -7,21 +8,18 @@ namespace Sorvanel.Tests.Shell;
 public sealed class LoginFailureTests
 {
     [Fact]
-    public void A_refused_login_shows_the_sign_in_dialog_which_refuses_the_back_key_and_logs_in_again()
+    public async Task A_refused_login_shows_the_sign_in_dialog_which_refuses_the_back_key_and_log_in_logs_in_as_a_guest()
     {
-        var logins = 0;
-        using var app = new ShellHarness(login: hub =>
-        {
-            if (logins++ == 0)
-            {
-                hub.QueueRefusedLogin();
-            }
-            else
-            {
-                hub.QueueSuccessfulLogin();
-            }
-        });
-        app.StepToDialog(DialogType.LOGIN_EXIT);
+        var starts = 0;
+        await using var run = new LocalServerShell(holdLogin: _ => starts++ == 0);
+        var app = run.App;
+        var hub = app.StepToLogin();
+        hub.DropTakenOverLogin();
+        AppSettings.Instance.GoogleAccountId = "sorvanel-test-account";
+        AppSettings.Instance.GoogleAccessToken = "a code the server never gave";
+
+        hub.DoLoginAsGoogle();
+        run.StepUntil(() => app.Dialogs?.ShownDialog?.dialogType_ == DialogType.LOGIN_EXIT, because: "the refused login shows the sign-in dialog");
         Assert.Equal("Sign In Issue", app.Dialogs!.ShownDialog!.heading);
 
         app.Engine.Input.PressBack();
@@ -29,9 +27,9 @@ public sealed class LoginFailureTests
         Assert.Equal(DialogType.LOGIN_EXIT, app.Dialogs.ShownDialog?.dialogType_);
 
         app.Engine.Tap(app.DialogButton(DialogButtonType.LOGIN));
-        app.StepToLobby();
+        var current = run.StepToLobby();
 
-        Assert.True(app.Logins.Count >= 2);
+        Assert.True(current.isGuestLoggedIn());
         Assert.Empty(app.Dialogs.QueuedDialogs);
     }
 

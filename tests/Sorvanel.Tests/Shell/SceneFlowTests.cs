@@ -1,3 +1,4 @@
+using Sorvanel.Hub;
 using Sorvanel.Services;
 using Sorvanel.Shell;
 
@@ -28,6 +29,29 @@ public sealed class SceneFlowTests
 
         Assert.Same(shell, app.Shell);
         Assert.Single(app.Logins);
+    }
+
+    [Fact]
+    public async Task A_new_player_is_taken_into_the_battle_scene_for_the_first_match_and_the_way_back_reloads_the_lobby_still_logged_in()
+    {
+        await using var run = new LocalServerShell(firstMatch: true);
+        run.StepUntil(() => run.App.ActiveScene == MainApplication.BattleSceneName, because: "the first match brings the battle scene");
+        var shell = run.App.Shell!;
+        var hub = MainApp.m_mainApp!;
+        Assert.True(hub.IsLoggedIn());
+
+        // Played to its end, the first match counts as played.
+        Sorvanel.Engine.Storage.PlayerPrefs.SetInt(Sorvanel.Battle.GameConst.showTutorialPlayerPref, 1);
+        shell.checkIfSwitchToMainScene(true, true);
+        run.StepUntil(() => run.App.ActiveScene == MainApplication.LobbySceneName && run.App.LoadingPanel is { targetDataFill: >= 0.8f }, because: "the lobby reloads and credits the data held");
+
+        // The player, the catalogue, the game settings and the active-table answer are held; the chest and
+        // tournament lists come with the lobby's own requests.
+        Assert.Equal(0.8f, run.App.LoadingPanel!.targetDataFill, 3f);
+        Assert.True(hub.IsLoggedIn());
+        Assert.Same(shell, run.App.Shell);
+        Assert.Same(hub, MainApp.m_mainApp);
+        Assert.Single(run.App.Logins);
     }
 
     [Fact]
@@ -63,7 +87,7 @@ public sealed class SceneFlowTests
     [InlineData(false, true, "login")]
     public void Asked_back_to_the_lobby_while_it_still_loads_without_data_it_logs_in_or_says_there_is_no_network(bool showDialog, bool network, string outcome)
     {
-        using var app = new ShellHarness(login: _ => { });
+        using var app = new ShellHarness(login: hub => hub.DropTakenOverLogin());
         app.StepToLogin();
         DeviceNetworkInformation.IsNetworkAvailable = network;
 

@@ -11,7 +11,7 @@ using Sorvanel.TestKit.Hosting;
 
 namespace Sorvanel.Tests.Shell;
 
-/// <summary>Tests that run the whole shell, whose statics (the shell, the hub, the stand-in login) are the process's, run alone.</summary>
+/// <summary>Tests that run the whole shell, whose statics (the shell, the hub, the login seam) are the process's, run alone.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ShellCollection
 {
@@ -27,7 +27,10 @@ internal sealed class ShellHarness : IDisposable
     /// <param name="folder">A data folder that outlives this run, for a second start; a fresh one otherwise.</param>
     /// <param name="settings">Platform settings the run starts with.</param>
     /// <param name="answerOnFrames">Platform answers arrive on the engine's frames, as in the app, instead of on the answering thread.</param>
-    public ShellHarness(Action<MainApp>? login = null, string? folder = null, IReadOnlyDictionary<string, string>? settings = null, bool answerOnFrames = false)
+    /// <param name="beforeStart">Runs on the fresh engine before the splash loads.</param>
+    /// <param name="holdLogin">With <paramref name="serverLogin"/>: true holds that login back, reaching nothing.</param>
+    /// <param name="serverLogin">Logins go to the configured game server, <paramref name="login"/> only watching each start; else <paramref name="login"/> plays them offline.</param>
+    public ShellHarness(Action<MainApp>? login = null, string? folder = null, IReadOnlyDictionary<string, string>? settings = null, bool answerOnFrames = false, bool serverLogin = false, Func<MainApp, bool>? holdLogin = null, Action? beforeStart = null)
     {
         _ownFolder = folder is null ? new TemporaryFolder("shell-") : null;
         Folder = folder ?? _ownFolder!.Path;
@@ -37,11 +40,19 @@ internal sealed class ShellHarness : IDisposable
         _platform = Platform.Enter();
         Engine = new HeadlessFixture(new EngineOptions { DataFolder = Folder, PreferencesFile = Path.Combine(Folder, "preferences.json") });
         Logins = new List<MainApp>();
-        MainApp.StandInLogin = hub =>
+        MainApp.LoginStarting = hub =>
         {
             Logins.Add(hub);
+            if (serverLogin)
+            {
+                login?.Invoke(hub);
+                return holdLogin?.Invoke(hub) == true;
+            }
+
             (login ?? (h => h.QueueSuccessfulLogin()))(hub);
+            return true;
         };
+        beforeStart?.Invoke();
         ShellScenes.Register();
         VantoroScene.Register();
         SceneManager.LoadScene(ShellScenes.SplashBuildIndex);
@@ -86,7 +97,7 @@ internal sealed class ShellHarness : IDisposable
 
     public void Dispose()
     {
-        MainApp.StandInLogin = null;
+        MainApp.LoginStarting = null;
         Engine.Dispose();
         MainApplication.mApp = null;
         MainApp.m_mainApp = null;

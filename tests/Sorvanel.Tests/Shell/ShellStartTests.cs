@@ -1,4 +1,5 @@
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Hub;
 using Sorvanel.Platform.Analytics;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Files;
@@ -9,28 +10,29 @@ namespace Sorvanel.Tests.Shell;
 public sealed class ShellStartTests
 {
     [Fact]
-    public void From_the_splash_to_the_lobby_the_bar_grows_with_each_login_step_and_fills()
+    public async Task From_the_splash_to_the_lobby_on_the_local_server_the_bar_grows_with_each_login_step_and_fills()
     {
-        using var app = new ShellHarness(login: _ => { });
-        var hub = app.StepToLogin();
-        var panel = app.LoadingPanel!;
-        var seen = new List<(float Target, string Text)>();
-
-        foreach (var step in hub.SuccessfulLoginSteps())
+        await using var run = new LocalServerShell();
+        var seen = new List<float>();
+        void Sample()
         {
-            hub.QueueNetworkEvent(step);
-            app.Engine.StepFrames(1);
-            seen.Add((MathF.Round(panel.targetDataFill, 2), panel.loadingMsg));
+            if (run.App.LoadingPanel is { } panel && panel.gameObject.activeInHierarchy && (seen.Count == 0 || seen[^1] != MathF.Round(panel.targetDataFill, 2)))
+                seen.Add(MathF.Round(panel.targetDataFill, 2));
         }
 
-        Assert.Equal(
-            [(0.4f, "Connecting..."), (0.4f, "Connected"), (0.4f, "Fetching your data..."), (0.5f, "Fetching your data..."),
-             (0.6f, "Fetching your data..."), (0.7f, "Fetching your data..."), (1.0f, "Fetching your data...")],
-            seen);
-        app.StepToLobby();
-        Assert.False(app.LoadingPanel!.gameObject.activeSelf);
+        run.StepToLobby(Sample, seconds: 1.0 / 30);
+
+        // The wallet push, the catalogue and the game settings add a tenth each, in the order they arrive, and the
+        // answer that there is no unfinished match the rest; up to two of them are handled in one frame.
+        var hub = MainApp.m_mainApp!;
+        Assert.Equal(0.4f, seen[0]);
+        Assert.Equal(1.0f, seen[^1]);
+        Assert.True(seen.Zip(seen.Skip(1)).All(pair => pair.Second > pair.First && pair.Second - pair.First <= 0.41f), "bar targets " + string.Join(", ", seen));
+        Assert.True(hub is { playerInfoData: not null, m_gameStuffData: not null, isActiveTableReceived: true });
+        Assert.NotEmpty(Sorvanel.Model.Characters.CharacterUIManager.Instance.GetCharacterCompleteMap());
+        Assert.False(run.App.LoadingPanel!.gameObject.activeSelf);
         Assert.True(AudioManager.getInstance()!.mainMenuMusic!.isPlaying);
-        Assert.Empty(app.Dialogs!.QueuedDialogs);
+        Assert.Empty(run.App.Dialogs!.QueuedDialogs);
     }
 
     [Fact]
