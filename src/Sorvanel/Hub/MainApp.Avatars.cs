@@ -198,9 +198,10 @@ public partial class MainApp
             return;
         }
 
-        var jid = new Jid(id);
+        // Friends are stored by user id, the node of their address; an id that is no address is looked up whole.
+        var node = new Jid(id).Node is { Length: > 0 } addressNode ? addressNode : id;
         var own = string.Equals(id, OwnJidText, StringComparison.Ordinal);
-        var friend = FriendStore.GetFriend(jid.Node) ?? FriendStore.getFriendByNode(jid.Node);
+        var friend = FriendStore.GetFriend(node) ?? FriendStore.getFriendByNode(node);
         if (friend is not null || own)
         {
             SavePicture(own ? OwnPrefix + id : id, fileName, hash ?? "", bytes);
@@ -274,7 +275,7 @@ public partial class MainApp
         var path = AvatarFiles.AvatarPath("", key);
         if (!string.IsNullOrEmpty(fileName) && Path.GetFullPath(fileName) != Path.GetFullPath(path))
         {
-            Debug.LogError("picture file " + fileName + " is not the cached name of " + key + "; written as " + path);
+            Debug.Log("picture file " + fileName + " is not the cached name of " + key + "; written as " + path);
         }
 
         try
