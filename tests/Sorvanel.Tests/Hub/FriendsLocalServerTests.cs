@@ -2,7 +2,9 @@ using System.Xml.Linq;
 using Sorvanel.Hub;
 using Sorvanel.LocalServer.Accounts;
 using Sorvanel.Model;
+using Sorvanel.Shell;
 using Sorvanel.TestKit.Networking;
+using Sorvanel.TestKit.Ui;
 using Sorvanel.Tests.Shell;
 using Sorvanel.Xmpp;
 
@@ -187,6 +189,32 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
         Assert.True(friend.Client.replyInviteToPrivateTable(table, "", true));
         Assert.DoesNotContain("error", BareGameClient.Next(friend.Replies, "the acceptance is answered"));
         _shell.StepUntil(() => seats.Any(s => s.StartsWith(friend.BareJid, StringComparison.Ordinal)), because: "the friend takes a seat");
+    }
+
+    [Fact]
+    public void An_invitation_from_a_friend_shows_the_friend_s_name_and_accepting_it_seats_the_app_at_the_friend_s_table()
+    {
+        var hub = _shell.StepToLobby();
+        using var friend = new BareGameClient(_shell.Server, "inviting-friend-secret");
+        _shell.Server.Controls.MakeFriends(hub.CurrentUser!.FriendId!, friend.AccountId);
+        Assert.True(_shell.Server.Controls.PushFriendList(hub.CurrentUser.FriendJid!.BareJid.Str));
+        _shell.StepUntil(() => hub.FriendStore.GetFriend(friend.AccountId) is not null, because: "the friend is listed");
+        hub.FriendStore.GetFriend(friend.AccountId)!.FriendName = "Pal";
+        var dialogs = _shell.App.Dialogs!;
+
+        Assert.True(friend.Client.CreateQuarnGameTable(new TableData { defaultCharStr = "" }, MainApp.PlatformText, "1.0"));
+        var table = BareGameClient.Next(friend.Tables, "the friend's table is created");
+        Assert.True(friend.Client.InviteFriendToPrivateTable(table, hub.CurrentUser.FriendJid.BareJid.Str));
+        _shell.StepUntil(() => dialogs.ShownDialog?.dialogType_ == DialogType.INVITE, because: "the invitation is shown");
+        Assert.Equal("Pal" + Sorvanel.Model.Text.LabelFromTextData.GetTextDataFromKey("ChalangeMsg"), dialogs.ShownDialog!.desc);
+        Assert.Equal(new Jid(table).BareJid.Str, Assert.Single(hub.m_gameInvitationList).tableId_!.BareJid.Str);
+
+        var seatedAt = new List<string>();
+        hub.OnHandleTableSeatUpdateReceived += (_, e) => seatedAt.Add(new Jid(e.data1_).BareJid.Str + " " + new Jid(e.data2_.m_playerJid).BareJid.Str);
+        _shell.App.Engine.Tap(_shell.App.DialogButton(DialogButtonType.ACCEPT));
+
+        _shell.StepUntil(() => seatedAt.Contains(new Jid(table).BareJid.Str + " " + hub.CurrentUser.FriendJid.BareJid.Str), because: "the app takes its seat at the friend's table");
+        Assert.Null(dialogs.ShownDialog);
     }
 
     [Fact]

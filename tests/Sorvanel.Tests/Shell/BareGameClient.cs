@@ -26,6 +26,7 @@ internal sealed class BareGameClient : IDisposable
         Client.OnReplyInviteToPrivateTableSuccess += (_, e) => Replies.Add(e.data1_);
         Client.OnReplyInviteToPrivateTableError += (_, e) => Replies.Add("error: " + e.data2_);
         Client.MessageRecieved += (_, e) => Messages.Add(e.text);
+        Client.OnCreatePriveteTableSuccess += (_, e) => Tables.Add(e.data_.tableId_ ?? "");
         Client.DoLogin();
         Assert.True(_open.Wait(Waits.Generous), "the second player logs in");
     }
@@ -43,6 +44,9 @@ internal sealed class BareGameClient : IDisposable
     public BlockingCollection<string> Replies { get; } = [];
 
     public BlockingCollection<string> Messages { get; } = [];
+
+    /// <summary>The ids of the private tables this player created.</summary>
+    public BlockingCollection<string> Tables { get; } = [];
 
     public static string Next(BlockingCollection<string> arrivals, string because)
     {
