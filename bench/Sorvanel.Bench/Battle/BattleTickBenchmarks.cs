@@ -10,8 +10,8 @@ namespace Sorvanel.Bench.Battle;
 [MemoryDiagnoser]
 [MedianColumn]
 [InvocationCount(1, 1)]
-[IterationCount(15)]
-[WarmupCount(3)]
+[IterationCount(30)]
+[WarmupCount(5)]
 public class BattleTickBenchmarks
 {
     private const int Units = 60;

@@ -11,7 +11,7 @@ namespace Sorvanel.Bench.Runtime;
 /// One hostile stanza that declares 50,000 prefixes and then holds 200,000 children, through the whole stream
 /// parser, against the platform reader reading the same bytes from memory.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 15)]
 [MemoryDiagnoser]
 [MedianColumn]
 public class XmlHostileBenchmarks

@@ -41,7 +41,9 @@ internal sealed class GameData
         {
             if (File.Exists(Path.Combine(assets, FaceFolder, name + ".png")))
             {
-                cards.Add(CastStats.For(cards.Count + 1, name));
+                // A spell's catalogue id is the number the battle knows its kind by, so a table's cast finds it in the client's catalogue.
+                var id = Tables.BattleCast.SpellTypes.TryGetValue(name, out var kind) ? kind : cards.Count(c => !Tables.BattleCast.SpellTypes.ContainsKey(c.Name)) + 1;
+                cards.Add(CastStats.For(id, name));
             }
             else
             {

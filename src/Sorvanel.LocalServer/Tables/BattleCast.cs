@@ -23,6 +23,9 @@ internal sealed record BattleCast(IReadOnlyList<BattleCard> Characters, IReadOnl
         [13] = "SPEED_UP", [14] = "LANE_BOMB", [15] = "POISON", [16] = "SHIELD", [17] = "CARPET_BOMB", [18] = "HEALTH2X", [19] = "FREEZE",
     };
 
+    /// <summary>The characters every battle deck carries: the templates of the two sides' word units.</summary>
+    public static readonly IReadOnlyList<int> WordTemplates = [4, 5];
+
     public BattleCard? Spell(int type) => Spells.FirstOrDefault(s => s.ElementId == type);
 
     /// <summary>The deck named in the join when it holds the player's own unlocked characters, else the account's stored deck.</summary>
@@ -44,6 +47,16 @@ internal sealed record BattleCast(IReadOnlyList<BattleCard> Characters, IReadOnl
         if (characters.Count == 0)
         {
             characters = [.. data.Cards.Where(c => !c.IsSpell).Take(Economy.DeckSize)];
+        }
+
+        // The battle shows a word's unit with the deck's character 4 on the player's side and 5 on the opponent's, so a
+        // deck without them could summon nothing; they come along with whatever else the player chose.
+        foreach (var id in WordTemplates)
+        {
+            if (!characters.Exists(c => c.Id == id) && data.Card(id) is { IsSpell: false } template)
+            {
+                characters.Add(template);
+            }
         }
 
         var spells = data.Cards

@@ -1,4 +1,5 @@
 using Sorvanel.Battle.Field;
+using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.Units;
 
 namespace Sorvanel.Battle;
@@ -14,33 +15,86 @@ public partial class GameManager
         }
     }
 
+    // Lanes an ended spell has already let go of this tick, and whether a unit there still carries a spell's effect.
+    private readonly List<(Lane Lane, bool Effects)> _lanesReleasedThisTick = new();
+
     public void removeDeadSpells(Dictionary<int, Lane> lanes, int simulationDT)
     {
+        _lanesReleasedThisTick.Clear();
         foreach (var spell in spellList)
         {
-            if (!lanes.TryGetValue(spell.LaneId, out var lane))
+            lanes.TryGetValue(spell.LaneId, out var lane);
+            if (!spell.isSpellDestroyed(simulationDT))
             {
-                lane = null;
-            }
-
-            if (!spell.isSpellDestroyed(simulationDT) && spell.isReadyToSpawn(simulationDT))
-            {
-                foreach (var unit in lane?.playersList ?? [])
+                if (spell.isReadyToSpawn(simulationDT))
                 {
-                    spell.ResetCharacterProp(unit, simulationDT);
-                }
-            }
-            else if (spell.isSpellDestroyed(simulationDT))
-            {
-                foreach (var unit in lane?.playersList ?? [])
-                {
-                    spell.resetCharacterParticle(unit, simulationDT);
-                    unit.freezeSimulation(false, false);
-                    unit.showFreezeAnim(false);
+                    foreach (var unit in lane?.playersList ?? [])
+                    {
+                        spell.ResetCharacterProp(unit, simulationDT);
+                    }
                 }
 
-                spell.DestroySpell();
+                continue;
+            }
+
+            if (lane is not null)
+            {
+                ReleaseFromEndedSpell(spell, lane, simulationDT);
+            }
+
+            spell.DestroySpell();
+        }
+    }
+
+    /// <summary>
+    /// Takes an ended spell's effects off its lane's units and unfreezes them. Nothing in this pass freezes a unit or
+    /// gives it an effect, so a lane is unfrozen by its first ended spell of the tick, the later ones only take their
+    /// own effects off, and once no unit there carries one they have nothing left to do.
+    /// </summary>
+    private void ReleaseFromEndedSpell(ImmediateSpell spell, Lane lane, int simulationDT)
+    {
+        var seen = ReleasedIndex(lane);
+        if (seen >= 0 && !_lanesReleasedThisTick[seen].Effects)
+        {
+            return;
+        }
+
+        var effects = false;
+        foreach (var unit in lane.playersList)
+        {
+            if (unit.spellParticleObj.Count > 0)
+            {
+                spell.resetCharacterParticle(unit, simulationDT);
+                effects |= unit.spellParticleObj.Count > 0;
+            }
+
+            if (seen < 0)
+            {
+                unit.freezeSimulation(false, false);
+                unit.showFreezeAnim(false);
             }
         }
+
+        if (seen < 0)
+        {
+            _lanesReleasedThisTick.Add((lane, effects));
+        }
+        else
+        {
+            _lanesReleasedThisTick[seen] = (lane, effects);
+        }
+    }
+
+    private int ReleasedIndex(Lane lane)
+    {
+        for (var i = 0; i < _lanesReleasedThisTick.Count; i++)
+        {
+            if (ReferenceEquals(_lanesReleasedThisTick[i].Lane, lane))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }

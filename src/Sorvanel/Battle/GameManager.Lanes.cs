@@ -62,21 +62,12 @@ public partial class GameManager
         playerB = null;
         var smallestGap = INT_MAX;
         var recordedId = "0";
-        var units = laneData.playersList;
-        foreach (var a in units)
+        // Each side's fighters are picked once, in lane order, instead of once for every unit of the other side.
+        SplitFighters(laneData.playersList, simulationDT);
+        foreach (var a in _ownFighters)
         {
-            if (!a.IsMe || !a.checkIfPlayerReadyToSpawn(simulationDT, false) || a.isDead())
+            foreach (var b in _opponentFighters)
             {
-                continue;
-            }
-
-            foreach (var b in units)
-            {
-                if (b.IsMe || !b.checkIfPlayerReadyToSpawn(simulationDT, false) || b.isDead())
-                {
-                    continue;
-                }
-
                 var gap = TOTAL_LANE_DIST - (int)Math.Round(Covered(a) + Covered(b), MidpointRounding.ToEven);
                 if (gap > FIGHT_DISTANCE)
                 {
@@ -95,6 +86,22 @@ public partial class GameManager
         }
 
         return playerA is not null;
+    }
+
+    private readonly List<RedPlayer> _ownFighters = new();
+    private readonly List<RedPlayer> _opponentFighters = new();
+
+    private void SplitFighters(List<RedPlayer> units, int simulationDT)
+    {
+        _ownFighters.Clear();
+        _opponentFighters.Clear();
+        foreach (var unit in units)
+        {
+            if (unit.checkIfPlayerReadyToSpawn(simulationDT, false) && !unit.isDead())
+            {
+                (unit.IsMe ? _ownFighters : _opponentFighters).Add(unit);
+            }
+        }
     }
 
     public void ProcessFights(RedPlayer playerA, RedPlayer playerB, int simulationDT)

@@ -89,7 +89,8 @@ public partial class GameManager
     }
 
     /// <summary>Sends the spawn request through the table game and puts its placeholder on the field.</summary>
-    public void sendMyPlayerSelectedInfo(int buildingId, playerInfo playerinfo, int spawnTime, bool isAddedCharacterSelected, int scabblePoint)
+    /// <param name="savedElementId">For a saved character, the id its save named; the template's own id otherwise.</param>
+    public void sendMyPlayerSelectedInfo(int buildingId, playerInfo playerinfo, int spawnTime, bool isAddedCharacterSelected, int scabblePoint, int savedElementId = 0)
     {
         if (QuarnDemoGame.getInstance() is not { } game)
         {
@@ -105,7 +106,7 @@ public partial class GameManager
             playerId = user?.FriendId,
             isSavedCharacterSpawned = isAddedCharacterSelected,
             spawnTime = spawnTime,
-            elementId = playerinfo.elementId,
+            elementId = savedElementId > 0 ? savedElementId : playerinfo.elementId,
             elementType = playerinfo.elementType,
         };
         if (playerinfo.elementType == ElementType.SPELL)

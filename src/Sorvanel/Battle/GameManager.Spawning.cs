@@ -41,8 +41,7 @@ public partial class GameManager
 
     public RedPlayer? InstantiatePlayer(playerInfo playerinfo, Vector3 position, Vector3 direction, bool isMe, PlayerSpawnInfo spawnInfo, bool isMyPlayerPlaced, bool isFromSpecialChar)
     {
-        RedPlayer? unit = playerList.LastOrDefault(p => p.character_id == spawnInfo.cardId)
-            ?? spellList.LastOrDefault(s => s.charID == spawnInfo.cardId)?.GetComponent<RedPlayer>();
+        RedPlayer? unit = LastUnitWithCardId(spawnInfo.cardId) ?? LastSpellWithCardId(spawnInfo.cardId)?.GetComponent<RedPlayer>();
         var isSpell = playerinfo.elementType == ElementType.SPELL;
         if (unit == null)
         {
@@ -122,7 +121,7 @@ public partial class GameManager
     public void addPlayerToList(RedPlayer playerScript)
     {
         var id = playerScript.character_id;
-        if (playerList.Any(p => p.character_id == id) || spellList.Any(s => s.charID == id))
+        if (LastUnitWithCardId(id) is not null || LastSpellWithCardId(id) is not null)
         {
             return;
         }
@@ -136,6 +135,33 @@ public partial class GameManager
 
         playerList.Add(playerScript);
         addToDebugList(playerScript);
+    }
+
+    // Searched from the newest, without a closure: every spawn asks, and the lists hold the whole field.
+    private RedPlayer? LastUnitWithCardId(string? cardId)
+    {
+        for (var i = playerList.Count - 1; i >= 0; i--)
+        {
+            if (playerList[i].character_id == cardId)
+            {
+                return playerList[i];
+            }
+        }
+
+        return null;
+    }
+
+    private ImmediateSpell? LastSpellWithCardId(string? cardId)
+    {
+        for (var i = spellList.Count - 1; i >= 0; i--)
+        {
+            if (spellList[i].charID == cardId)
+            {
+                return spellList[i];
+            }
+        }
+
+        return null;
     }
 
     public void addToDebugList(RedPlayer redPlayerScript)

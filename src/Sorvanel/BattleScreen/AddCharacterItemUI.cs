@@ -52,6 +52,9 @@ public sealed class AddCharacterItemUI : Behaviour, IPointerDownHandler, IBeginD
 
     public int elementId { get; private set; } = -1;
 
+    /// <summary>The character as the save named it to the server, which a deployment from the slot must name again.</summary>
+    public int savedElementId { get; private set; } = -1;
+
     public int exilerValue => exilerValueField;
 
     public void Attach(Image face, UiText name, UiText ink, Image inkParent, Image dragPicture, UiText dragText)
@@ -106,6 +109,7 @@ public sealed class AddCharacterItemUI : Behaviour, IPointerDownHandler, IBeginD
     public void characterUtilized()
     {
         elementId = -1;
+        savedElementId = -1;
         isSavePending = false;
         isDeploying = false;
         if (characterNameText is not null)
@@ -168,6 +172,7 @@ public sealed class AddCharacterItemUI : Behaviour, IPointerDownHandler, IBeginD
         var chosen = screen.characterSelectedId;
         var record = battle.getPlayerInfoOfType(chosen, true);
         setInfo(record?.elementId ?? chosen, record?.playerSprite, record?.characterName, 0);
+        savedElementId = chosen;
         var save = new SaveCharacterStruct
         {
             playerId = MainApp.m_mainApp?.CurrentUser?.FriendId,

@@ -247,7 +247,8 @@ public partial class GamePlayUI
             return;
         }
 
-        battle.sendMyPlayerSelectedInfo(building.Id, template, battle.getTimeAccordingToInterval(), true, 0);
+        // The server knows the saved character by the id the save gave it, not by the deck template that shows it.
+        battle.sendMyPlayerSelectedInfo(building.Id, template, battle.getTimeAccordingToInterval(), true, 0, SavedId(slot));
         chargeSpawnInk(battle.setUniqueCardId(true, battle.tempcounter), battle.ELIXER_COST_CHARACTER);
         slot.isDeploying = true;
     }
@@ -255,10 +256,12 @@ public partial class GamePlayUI
     /// <summary>The server relayed one of the player's saved characters: its slot empties.</summary>
     public void savedCharacterRelayed(int elementId)
     {
-        var slot = Array.Find(Hud.Slots, s => !s.isSlotEmpty && s.elementId == elementId && s.isDeploying)
-            ?? Array.Find(Hud.Slots, s => !s.isSlotEmpty && s.elementId == elementId);
+        var slot = Array.Find(Hud.Slots, s => !s.isSlotEmpty && SavedId(s) == elementId && s.isDeploying)
+            ?? Array.Find(Hud.Slots, s => !s.isSlotEmpty && SavedId(s) == elementId);
         slot?.characterUtilized();
     }
+
+    private static int SavedId(AddCharacterItemUI slot) => slot.savedElementId > 0 ? slot.savedElementId : slot.elementId;
 
     /// <summary>The server refused a save: the slot that asked for it empties.</summary>
     public void savedCharacterRefused()

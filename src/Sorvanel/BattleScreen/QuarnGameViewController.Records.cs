@@ -39,7 +39,8 @@ public partial class QuarnGameViewController
             case Code.ANIMATE_PLAYER_SPAWN when record.item is PlayerSpawnInfo spawn:
                 // The table game already took a spawned saved character off its owner; a second removal would
                 // take away another saved character with the same element id. Only the slot on show empties here.
-                if (spawn.isSavedCharacterSpawned && MainApp.m_mainApp?.isCurrentUser(spawn.playerId) == true)
+                // The server's relay marks a saved character as added by the server.
+                if ((spawn.isSavedCharacterSpawned || spawn.isAddedFromServer) && MainApp.m_mainApp?.isCurrentUser(spawn.playerId) == true)
                 {
                     GamePlayUI.Instance?.savedCharacterRelayed(spawn.elementId);
                 }

@@ -36,22 +36,24 @@ public partial class MainApp
             case C.MSG_FRIEND_VCARD_ERROR: HandleFriendVCardError(args.Get<string>(1), args.Get<string>(2), args.Get<string>(3)); break;
             case C.MSG_SET_VCARD: HandleSetVCard(args.Value<VCardInfoStrt>(1)); break;
             case C.MSG_ADMIN_MESSAGE: RaiseAdminMessage(args.Get<AdminMessageStruct>(1) ?? new AdminMessageStruct()); break;
-            case C.MSG_ACTIVE_TABLES:
-                tableReceivedId = args.Get<Jid>(1);
-                RaiseActiveTableRetrieveSuccess(tableReceivedId);
-                break;
+            case C.MSG_ACTIVE_TABLES: HandleActiveTableRetrieved(args.Get<Jid>(1)); break;
             case C.MSG_ACTIVE_TABLES_ERROR:
                 tableReceivedId = null;
                 RaiseActiveTableRetrieveError(args.Get<string>(1) ?? "");
                 break;
-            case C.MSG_REJOIN_TABLE_SUCCESS: RaiseRejoinTable(args.Get<Jid>(1) ?? XmppConstants.JID_EMPTY, null); break;
-            case C.MSG_REJOIN_TABLE_ERROR: RaiseRejoinTable(args.Get<Jid>(1) ?? XmppConstants.JID_EMPTY, args.Get<string>(3) ?? ""); break;
+            case C.MSG_REJOIN_TABLE_SUCCESS: HandleRejoinTableSuccess(args.Get<Jid>(1) ?? XmppConstants.JID_EMPTY, args.Value<bool>(2)); break;
+            case C.MSG_REJOIN_TABLE_ERROR: HandleRejoinTableError(args.Get<Jid>(1), args.Value<bool>(2), args.Get<string>(3) ?? ""); break;
             case C.MSG_JOIN_TABLE_SUCCESS: Debug.LogError("MSG_JOIN_TABLE_SUCCESS"); break;
             case C.MSG_JOIN_TABLE_ERROR:
                 Debug.LogError("MSG_JOIN_TABLE_ERROR : shoeBuyChips : " + args.Value<bool>(2) + " shoeVideoAds : " + args.Value<bool>(3));
                 RaiseJoinPublicTableError(args.Get<string>(1) ?? "", args.Value<bool>(2), args.Value<bool>(3));
                 break;
-            case C.MSG_CANCEL_JOIN_TABLE_SUCCESS: Debug.LogError("MSG_CANCEL_JOIN_TABLE_SUCCESS"); break;
+            case C.MSG_CANCEL_JOIN_TABLE_SUCCESS: AnswerCancelJoin(null); break;
+            case C.MSG_CANCEL_JOIN_TABLE_ERROR: AnswerCancelJoin(args.Get<string>(1) ?? ""); break;
+            case C.MSG_TOURNAMENT_INFO:
+                if (args.Get<TournamentInfoStruct>(1) is { } tournament)
+                    getAppDelegate().onTournamentInfoReceived(tournament);
+                break;
             case C.MSG_CREATE_TABLE_SUCCESS: HandleCreateTableSuccess(args.Get<TableData>(1) ?? new TableData()); break;
             case C.MSG_CREATE_TABLE_ERROR: HandleCreateTableError(args.Get<string>(1) ?? "", args.Value<bool>(2), args.Value<bool>(3)); break;
             case C.MSG_JOIN_TOURNAMENT_SUCCESS:
@@ -90,16 +92,15 @@ public partial class MainApp
             case C.MSG_TABLE_SEAT_UPDATE_RECEIVED:
                 Debug.LogError("MSG_TABLE_SEAT_UPDATE_RECEIVED destroy" + args.Value<bool>(3));
                 if (args.Get<SeatInfoStruct>(2) is { } seat)
-                {
-                    getAppDelegate().OnTableSeatUpdateReceived(args.Get<string>(1), seat, args.Value<bool>(3));
-                    OnHandleTableSeatUpdateReceived?.Invoke(this, new GenericEventArgs3<string, SeatInfoStruct, bool>(args.Get<string>(1) ?? "", seat, args.Value<bool>(3)));
-                }
-
+                    HandleTableSeatUpdate(args.Get<string>(1), seat, args.Value<bool>(3));
                 break;
             case C.MSG_WINNER_RECEIVED:
                 Debug.LogError("Inside MainApp : MSG_WINNER_RECEIVED method hit >>> ");
                 if (args.Get<QuarnGameResultStruct>(1) is { } result)
-                    getAppDelegate().OnWinnerReceived(result);
+                    HandleWinnerReceived(result);
+                break;
+            case C.MSG_TABLE_PLAYER_MONEY_UPDATE_RECEIVED:
+                getAppDelegate().handleTablePlayerMoneyUpdateReceived(args.Get<string>(1), args.Get<string>(2) ?? "", args.Get<string>(3) ?? "");
                 break;
             case C.MSG_INVITATION_LIST_ERROR: OnInvitationListRetrieveError?.Invoke(this, EventArgs.Empty); break;
             case C.MSG_INVITATION_LIST_SUCCESS: HandleInvitationListRetrieved(args.Get<List<GameInvitationData>>(1) ?? []); break;
@@ -137,11 +138,7 @@ public partial class MainApp
             case C.MSG_INVITE_TO_PRIVATE_TABLE_ERROR: HandleInviteToPrivateTableError(args.Get<string>(1), args.Get<string>(2)); break;
             case C.MSG_REPLY_INVITE_TO_PRIVATE_TABLE_SUCCESS: HandleReplyInviteSuccess(args.Get<string>(2), args.Value<bool>(3)); break;
             case C.MSG_REPLY_INVITE_TO_PRIVATE_TABLE_ERROR: HandleReplyInviteError(args.Get<string>(2), args.Value<bool>(3)); break;
-            case C.MSG_LEAVE_SUCCESS:
-                if (args.Get<PlayerLeaveStruct>(1) is { } leave)
-                    getAppDelegate().OnPlayerLeaveTableSuccess(leave);
-                OnHandleLeaveTableSuccess?.Invoke(this, EventArgs.Empty);
-                break;
+            case C.MSG_LEAVE_SUCCESS: HandleLeaveTableSuccess(args.Get<PlayerLeaveStruct>(1)); break;
             case C.MSG_LEAVE_ERROR: getAppDelegate().OnPlayerLeaveTableError(args.Get<string>(1)); break;
             case C.MSG_STAND_UP_SUCCESS: getAppDelegate().OnPlayerStandUpFromTableSuccess(args.Get<string>(1), args.Value<bool>(2)); break;
             case C.MSG_STAND_UP_ERROR: getAppDelegate().OnPlayerStandUpFromTableError(args.Get<string>(1)); break;
@@ -176,7 +173,11 @@ public partial class MainApp
             case C.MSG_GET_TIME_SYNC_SUCCESS: getAppDelegate().OnTimeSyncSuccess(args.Get<string>(1) ?? ""); break;
             case C.MSG_PLAYER_SPAWN_RECEIVED:
                 if (args.Get<PlayerSpawnInfo>(1) is { } spawn)
+                {
+                    Debug.Log("MSG_PLAYER_SPAWN_RECEIVED " + spawn.cardId + (spawn.alphabetsIndexList is null ? " without card indexes" : ""));
                     getAppDelegate().OnPlayerSpawnReceived(spawn);
+                }
+
                 break;
             case C.MSG_PLAYER_SPELL_RECEIVED:
                 if (args.Get<SpellReceivedInfoStruct>(1) is { } spell)
@@ -207,6 +208,9 @@ public partial class MainApp
             case C.MSG_GET_GAME_STUFF_ERROR: OnGameStuffError?.Invoke(this, new GenericEventArgs1<string>(args.Get<string>(1) ?? "")); break;
             case C.MSG_GET_CANCEL_REMATCH_SUCCESS: getAppDelegate().OnCancelRematchSuccess(); break;
             case C.MSG_GET_CANCEL_REMATCH_ERROR: getAppDelegate().OnCancelRematchError(); break;
+            case C.REMATCH_CANCELLED: HandleRematchCancelled(args.Get<string>(1) ?? ""); break;
+            case C.MSG_GET_TUTORIAL_END_SUCCESS: Debug.Log("HandleGetTutorialEndSuccess"); break;
+            case C.MSG_GET_TUTORIAL_END_ERROR: Debug.Log("HandleGetTutorialEndError"); break;
             case C.MSG_PURCHASE_CHARACTER_SUCCESS: HandlePurchasedCharacter(args.Get<ConsumeCharacterProductStruct>(1) ?? new ConsumeCharacterProductStruct()); break;
             case C.MSG_PURCHASE_CHARACTER_ERROR:
                 OnHandlePurchaseCharacterError?.Invoke(this, new GenericEventArgs1<PurchaseCharacterErrorStruct>(args.Get<PurchaseCharacterErrorStruct>(1) ?? new PurchaseCharacterErrorStruct()));

@@ -11,8 +11,6 @@ namespace Sorvanel.Hub;
 // waiting overlay and match-making screen that follow the answers.
 public partial class MainApp
 {
-    public const string PlatformText = "glimmoraandroid";
-
     /// <summary>The invitation to a private table was refused or timed out; carries the error text.</summary>
     public event EventHandler<GenericEventArgs1<string>>? OnPrivateInviteError;
 

@@ -72,6 +72,7 @@ public partial class MainApp
         getCharacterDetails();
         GetActiveTables();
         OnGetAchievementData();
+        RequestLobbyLists();
     }
 
     public void getGameStuff() => m_jabber?.getGameStuff();
@@ -98,7 +99,7 @@ public partial class MainApp
     {
         _lastCloseUnanswered = unanswered;
         ForgetLogin(checkMantainance);
-        var final = OfflineState is null ? m_jabber?.dologout_ == true : error != XmppError.ERROR_SOCKET;
+        var final = m_jabber?.dologout_ == true;
         // Every return to the lobby but the one after the player's own logout waits out the back-off first.
         _retryAfterBackOff = !(final && error == XmppError.ERROR_NONE);
         var outcome = final ? FinalCloseOutcome(error, subcode) : RetryOutcome();

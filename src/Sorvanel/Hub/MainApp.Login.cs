@@ -94,6 +94,7 @@ public partial class MainApp
         }
 
         m_isLoggingIn = true;
+        _lastCloseUnanswered = false;
         if (LoginStarting?.Invoke(this) == true)
             return;
         InitJabber();

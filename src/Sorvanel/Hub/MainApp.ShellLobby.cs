@@ -20,8 +20,6 @@ namespace Sorvanel.Hub
         public event EventHandler<GenericEventArgs1<string>>? OnHandleTimerUpdate;
 
 
-        public event EventHandler? OnJoinPublicTableSuccess;
-
         public event EventHandler? OnInMaintainanceMode;
 
 
@@ -42,30 +40,6 @@ namespace Sorvanel.Hub
         /// <summary>The last wallet and energy push.</summary>
         public PlayerInfoData? TournamentInfoData => playerInfoData;
 
-        /// <summary>Asks to join a public table (an empty id lets the server choose) and brings up match making.</summary>
-        public void joinTable(string? tableId, bool isTournament)
-        {
-            var table = new TableData { tableId_ = tableId ?? "", isTournament = isTournament, defaultCharStr = DefaultDeckText() };
-            Send(nameof(joinTable), [PlatformText, table]);
-            Post(nameof(joinTable), [PlatformText, table], j => j.JoinPublicTable(PlatformText, table));
-            var shell = MainApplication.mApp;
-            shell?.switchToVantoroScene();
-            if (shell != null)
-            {
-                DontDestroyOnLoad(shell.gameObject);
-            }
-
-            if (shell?.matchMakingcontroller is { } controller)
-            {
-                DontDestroyOnLoad(controller.gameObject);
-                controller.enableMatchMaking(false);
-            }
-        }
-
-        public void CancelJoinTable()
-        {
-            Send(nameof(CancelJoinTable), ["cancel", PlatformText], j => j.CancelJoinPublicTable("cancel", PlatformText));
-        }
 
 
         public void SendWatchVedio(string platform, string version) =>
@@ -97,21 +71,6 @@ namespace Sorvanel.Hub
             OnHandleTimerUpdate?.Invoke(this, new GenericEventArgs1<string>(info.timeRemaining));
         }
 
-        /// <summary>The cancel-join reply: the screen may ask again, and on success it closes.</summary>
-        internal void AnswerCancelJoin(string? error)
-        {
-            var screen = MainApplication.mApp?.getMatchMakingScreen();
-            screen?.SetForCancelRequestAgain();
-            if (error is null)
-            {
-                screen?.gameObject.SetActive(false);
-            }
-            else
-            {
-                MainApplication.mApp?.showNotification(error, true, NotificationType.GENERAL);
-            }
-        }
-
         internal void AnswerCreatePrivateTable(TableData table)
         {
             MainApplication.mApp?.hideWaitingForServerUI();
@@ -119,11 +78,6 @@ namespace Sorvanel.Hub
         }
 
         internal void RaisePrivateInviteSuccess() => getPrivateInviteSuccess?.Invoke(this, EventArgs.Empty);
-
-        internal void RaiseLeaveTableSuccess() => OnHandleLeaveTableSuccess?.Invoke(this, EventArgs.Empty);
-
-        internal void RaiseTableSeatUpdate(string tableId, SeatInfoStruct seat, bool destroy) =>
-            OnHandleTableSeatUpdateReceived?.Invoke(this, new GenericEventArgs3<string, SeatInfoStruct, bool>(tableId, seat, destroy));
 
         internal void RaisePurchaseCoin(PurchaseCoinFromGemsStruct record, bool success) =>
             (success ? OnHandlePurchaseCoinSuccess : OnHandlePurchaseCoinError)?.Invoke(this, new GenericEventArgs1<PurchaseCoinFromGemsStruct>(record));
@@ -144,6 +98,13 @@ namespace Sorvanel.Hub
 
         private static long ParseLong(string? text, long kept) =>
             long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : kept;
+
+        /// <summary>Stands in for the lobby's own requests: the chest slots and the tournament list that the loading bar also credits.</summary>
+        internal void RequestLobbyLists()
+        {
+            m_jabber?.getChestInfo();
+            m_jabber?.GetTournamentData();
+        }
 
         // Recorded for the lobby's tests; a request the game client already knows also goes to it.
         private void Send(string operation, object?[] arguments, Func<QuarnGameJabber, bool>? send = null)

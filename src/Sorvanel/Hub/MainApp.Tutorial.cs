@@ -90,14 +90,6 @@ public partial class MainApp
     public void OnPlayerSpellReceived(object? sender, GenericEventArgs1<SpellReceivedInfoStruct> e) =>
         QueueNetworkEvent(() => getAppDelegate().OnPlayerSpellReceived(e.data_));
 
-    private void HandleTableInformationReceived(QuarnGameTableInfoStruct table)
-    {
-        MainApplication.mApp?.hideWaitingForServerUI();
-        getAppDelegate().OnTableInformationReceived(table);
-        MainApplication.mApp?.hideNotification(NotificationType.REMATCH);
-        isActiveTableReceived = true;
-    }
-
     // The step is a value record: the queued callback holds its own copy.
     private void Relay(GenericEventArgs1<TutorialEventStruct> e, Action<Battle.Table.AppDelegate, TutorialEventStruct> handle)
     {

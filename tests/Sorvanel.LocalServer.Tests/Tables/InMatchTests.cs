@@ -83,8 +83,26 @@ public sealed class InMatchTests
         var spells = seat.Element(Info + "spell_selected")!.Elements(Info + "spell").Select(s => Text(s, Info, "name")).ToList();
 
         Assert.All(names, name => Assert.True(File.Exists(Path.Combine(faces, name + ".png")), name));
-        Assert.Equal(account.Cards.Count(c => c.Value.Unlocked && new[] { 9, 10, 11, 12, 13, 14, 15 }.Contains(c.Key)), spells.Count);
+        Assert.Equal(account.Cards.Count(c => c.Value.Unlocked && new[] { 13, 14, 15, 16, 17, 18, 19 }.Contains(c.Key)), spells.Count);
         Assert.DoesNotContain("Freeze", spells);
+
+        // The client finds each spell of the table in its catalogue by the number the battle knows it by.
+        Assert.All(seat.Element(Info + "spell_selected")!.Elements(Info + "spell"), spell =>
+            Assert.Equal(Text(spell, Info, "name"), fixture.Server.Data.Card(int.Parse(Text(spell, Info, "elementid")))?.Name));
         Assert.Equal(Quick.InkCost.ToString(), Text(seat.Parent!, Info, "chr_exi_cst"));
+    }
+
+    [Fact]
+    public async Task A_deck_named_without_the_word_templates_is_seated_with_them_besides_the_players_choice()
+    {
+        await using var fixture = Server();
+        await using var human = await fixture.GuestAsync("device-deck");
+
+        await JoinAsync(human, "<deck_ele>1,2</deck_ele>");
+        Advance(fixture, Quick.MatchWait);
+        var seat = MySeat(await human.NextPushAsync(Info.NamespaceName), human);
+
+        var characters = seat.Element(Info + "character_selected")!.Elements(Info + "character").Select(c => Text(c, Info, "elementid")).ToList();
+        Assert.Equal(["1", "2", "4", "5"], characters);
     }
 }

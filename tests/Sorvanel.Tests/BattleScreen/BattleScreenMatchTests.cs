@@ -1,57 +1,123 @@
-using Sorvanel.Battle;
+using System.Globalization;
+using System.Xml.Linq;
 using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Diagnostics;
-using Sorvanel.Hub;
+using Sorvanel.LocalServer.Testing;
 using Sorvanel.TestKit.Logging;
 using Sorvanel.TestKit.Ui;
-using Sorvanel.Xmpp;
+using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.BattleScreen;
 
-/// <summary>A match played on the battle screen with the pointer, against the offline table server.</summary>
-[Collection(EngineLogCollection.Name)]
+/// <summary>A public match against the local game server's bot, played on the battle screen with the pointer.</summary>
+[Collection(ShellCollection.Name)]
 public sealed class BattleScreenMatchTests
 {
+    private const string SpawnNs = "plxa:iq:spawn:character";
+    private const string SaveNs = "plxa:iq:save:character";
+
     [Fact]
-    public void Letters_pressed_form_a_word_whose_value_and_validity_show_and_a_dragged_handle_puts_the_unit_on_the_lane_at_the_relayed_tick()
+    public async Task Letters_pressed_form_a_word_whose_value_and_validity_show_and_a_dragged_handle_puts_the_unit_on_the_lane_at_the_tables_tick()
     {
-        using var match = new BattleScreenMatch();
-        match.RunToTick(20);
+        await using var match = new ServerBattle();
+        match.RunToTick(40);
+        var word = match.WordInHand();
 
-        foreach (var letter in "DOG")
-        {
-            match.Engine.Tap(Card(match, letter));
-        }
+        match.Spell(word);
 
-        Assert.Equal(("dog", 5, 3), (match.Screen.correctWordScript.wordSelected.ToString(), match.Screen.correctWordScript.wordPoints, match.Screen.correctWordScript.wordLength));
-        Assert.Equal("5", match.Screen.Hud.WordValue.text);
-        Assert.Equal(match.Screen.correctWordScript.correctWordColor, match.Screen.Hud.WordPanelImage.color);
-        Assert.Equal(3, match.Screen.characterSelectedId);
+        var panel = match.Screen.correctWordScript;
+        Assert.Equal((word, 3), (panel.wordSelected.ToString(), panel.wordLength));
+        Assert.True(panel.wordPoints > 0);
+        Assert.Equal(panel.wordPoints.ToString(CultureInfo.InvariantCulture), match.Screen.Hud.WordValue.text);
+        Assert.Equal(panel.correctWordColor, match.Screen.Hud.WordPanelImage.color);
 
         var inkBefore = match.Screen.elixerUsed;
-        match.Engine.Drag(match.Screen.Hud.Handle.ScreenPoint(), BattleScreenMatch.BuildingPoint(match.Battle, 2));
-        Assert.Equal(inkBefore + 3, match.Screen.elixerUsed);
-        Assert.Equal(0, match.Screen.correctWordScript.wordLength);
-        var request = match.Server.Requests.Last(r => r.Operation == nameof(MainApp.sendPlayerSpawnData)).Request[1] as Sorvanel.Model.PlayerSpawnInfo;
-        Assert.Equal((2, 3), (request!.buildingId, request.alphabetsIndexList.Count));
+        match.Run.App.Engine.Drag(match.Screen.Hud.Handle.ScreenPoint(), match.MyBuildingPoint(2));
+        Assert.Equal(inkBefore + match.Tables.InkCost, match.Screen.elixerUsed);
+        Assert.Equal(0, panel.wordLength);
 
-        match.RunToTick(match.Battle.lastSimulationDT + 6);
-        var unit = Assert.Single(match.Battle.playerList, u => u.character_id == request.cardId);
-        Assert.True(unit.StartReadyStateTime < 10000, "the relayed unit replaced the placeholder");
+        match.StepUntil(() => match.Received(SpawnNs).Count > 0, because: "the spawn reaches the server");
+        var spawn = match.Received(SpawnNs).Single();
+        Assert.Equal((word, match.MyBuilding(2).Id), (Child(spawn, "card_selected"), int.Parse(Child(spawn, "building"), CultureInfo.InvariantCulture)));
+        var placedAt = int.Parse(Child(spawn, "time"), CultureInfo.InvariantCulture) / match.Tables.TickMs;
+
+        // The table puts a unit on the tick after the one it is at when the spawn arrives, and relays it so.
+        match.RunToTick(placedAt + 8);
+        var unit = Assert.Single(match.Battle.playerList, u => u.character_id == Child(spawn, "cardid"));
+        Assert.Equal(placedAt + 1, unit.StartReadyStateTime);
+        Assert.True(unit.IsMe);
     }
 
     [Fact]
-    public void A_refused_spawn_gives_back_the_ink_it_charged_once_and_a_refused_scrap_gives_back_none()
+    public async Task A_scrap_paid_in_coins_deals_a_new_hand_that_the_server_accepts_words_from()
     {
-        using var match = new BattleScreenMatch();
+        await using var match = new ServerBattle();
+        match.RunToTick(40);
+        var me = match.Battle.m_GameInfo!;
+        var (coins, price) = (me.totalChips, me.GetCurrentSpellPrice());
+        var hand = match.Screen.playerUIScriptArray.Select(c => c.m_CardIndex).ToList();
+
+        match.Run.App.Engine.Tap(match.Screen.Hud.Scrap);
+
+        Assert.Equal(coins - price, me.totalChips);
+        Assert.NotEqual(hand, match.Screen.playerUIScriptArray.Select(c => c.m_CardIndex));
+        match.StepUntil(() => match.Received("plxa:iq:scrapall").Count > 0, because: "the scrap reaches the server");
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), Child(match.Received("plxa:iq:scrapall").Single(), "money"));
+        match.RunToTick(match.Battle.lastSimulationDT + 8);
+        Assert.Equal(coins - price, me.totalChips);
+        Assert.NotEqual(price, me.GetCurrentSpellPrice());
+
+        // A word of the new hand, as the letters come in, is one the table accepts.
+        string? word = null;
+        for (var guard = 0; (word = match.TryWordInHand(3) ?? match.TryWordInHand(2)) is null && guard < 10; guard++)
+        {
+            match.RunToTick(match.Battle.lastSimulationDT + match.Tables.CardEveryTicks);
+        }
+
+        match.Spell(word!);
+        match.Run.App.Engine.Tap(match.MyBuildingPoint(2));
+        match.StepUntil(() => match.Received(SpawnNs).Count > 0, because: "the spawn reaches the server");
+        match.RunToTick(match.Battle.lastSimulationDT + 8);
+        Assert.Contains(match.Battle.playerList, u => u.character_id == Child(match.Received(SpawnNs).Single(), "cardid") && u.IsMe);
+        Assert.DoesNotContain("refused", match.Run.RecentServerLog, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Ink_refills_at_the_tables_rate_and_the_clock_counts_down_into_overtime()
+    {
+        await using var match = new ServerBattle(ServerBattle.Quiet with { GameTicks = 60, OvertimeTicks = 40 });
+
         match.RunToTick(20);
-        match.Server.RefuseNextSpawn = "Not now";
-        OfflineMatchDemo.Spell(match.Screen, "CAT");
+        Assert.Equal(20 / match.Tables.InkRate, (int)match.Screen.currentElixer);
+        Assert.Equal("00:04", match.Screen.durationText);
+
+        match.RunToTick(60);
+        Assert.Equal("00:00", match.Screen.durationText);
+        Assert.False(match.Screen.isOvertimeShown);
+
+        match.RunToTick(72);
+        Assert.True(match.Screen.isOvertimeShown);
+        Assert.Equal("00:03", match.Screen.durationText);
+
+        // Overtime earns ink at its own, slower rate (the meter is capped at the table's maximum).
+        var before = (int)match.Screen.currentElixer;
+        match.RunToTick(72 + (2 * match.Tables.InkRateOvertime));
+        Assert.Equal(Math.Min(match.Tables.MaxInk, before + 2), (int)match.Screen.currentElixer);
+    }
+
+    [Fact]
+    public async Task A_spawn_the_server_refuses_gives_back_the_ink_it_charged_once_and_a_refused_scrap_gives_back_none()
+    {
+        await using var match = new ServerBattle();
+        match.RunToTick(40);
+        match.Run.Server.Controls.Script(SpawnNs, ScriptedAnswer.Error("Not now"));
+        match.Spell(match.WordInHand());
         var spent = match.Screen.elixerUsed;
 
-        BattleScreenMatch.Tap(match, 1);
-        Assert.Equal(spent + 3, match.Screen.elixerUsed);
-        match.RunToTick(match.Battle.lastSimulationDT + 6);
+        match.Run.App.Engine.Tap(match.MyBuildingPoint(1));
+        Assert.Equal(spent + match.Tables.InkCost, match.Screen.elixerUsed);
+        match.StepUntil(() => match.Screen.elixerUsed == spent, because: "the refusal gives the ink back");
+        match.RunToTick(match.Battle.lastSimulationDT + 8);
 
         Assert.Equal(spent, match.Screen.elixerUsed);
         match.Battle.setPlayerScrapAllError(new Sorvanel.Model.PlayerSpawnErrorInfo());
@@ -59,129 +125,93 @@ public sealed class BattleScreenMatchTests
     }
 
     [Fact]
-    public void Ink_refills_at_the_tables_rate_and_the_clock_counts_down_into_overtime()
+    public async Task A_saved_character_dragged_from_its_slot_is_deployed_without_letters_spends_ink_and_empties_the_slot_when_relayed()
     {
-        using var match = new BattleScreenMatch();
-        match.Screen.setMaxGameTimer(60);
-        match.Screen.setGameOverTime(30);
-
-        match.RunToTick(12);
-        Assert.Equal(2f, match.Screen.currentElixer);
-        Assert.Equal("00:05", match.Screen.durationText);
-
-        match.RunToTick(60);
-        Assert.Equal("00:00", match.Screen.durationText);
-        Assert.False(match.Screen.isOvertimeShown);
-
-        match.RunToTick(61);
-        Assert.True(match.Screen.isOvertimeShown);
-        Assert.Equal("00:03", match.Screen.durationText);
-    }
-
-    [Fact]
-    public void A_press_on_an_empty_slot_with_three_letters_saves_their_character_and_empties_the_word()
-    {
-        using var match = new BattleScreenMatch();
-        match.RunToTick(20);
+        await using var match = new ServerBattle();
+        match.RunToTick(40);
         var slot = match.Screen.Hud.Slots[0];
-        OfflineMatchDemo.Spell(match.Screen, "CAT");
-        var letters = match.Screen.getCardSelected();
+        match.Spell(match.WordInHand());
 
-        match.Engine.Tap(slot);
-
+        match.Run.App.Engine.Tap(slot);
         Assert.False(slot.isSlotEmpty);
         Assert.Equal(0, match.Screen.getNumberOfSelectedCards());
-        Assert.Equal(0, match.Screen.correctWordScript.wordSelected.Length);
-        var save = match.Server.Requests.Single(r => r.Operation == nameof(MainApp.sendCharacterSavedData)).Request[1] as Sorvanel.Model.SaveCharacterStruct;
-        Assert.Equal(letters, save!.cardSelected);
-    }
-
-    [Fact]
-    public void A_saved_character_dragged_from_its_slot_is_deployed_without_letters_spends_ink_and_empties_the_slot_when_relayed()
-    {
-        using var match = new BattleScreenMatch();
-        match.RunToTick(20);
-        var slot = match.Screen.Hud.Slots[0];
-        OfflineMatchDemo.Spell(match.Screen, "CAT");
-        match.Engine.Tap(slot);
-        match.RunToTick(30);
+        match.StepUntil(() => match.Received(SaveNs).Count > 0, because: "the save reaches the server");
+        match.RunToTick(match.Battle.lastSimulationDT + 8);
+        Assert.False(slot.isSlotEmpty);
         var inkBefore = match.Screen.elixerUsed;
 
-        match.Engine.Drag(slot.ScreenPoint(), BattleScreenMatch.BuildingPoint(match.Battle, 3));
+        match.Run.App.Engine.Drag(slot.ScreenPoint(), match.MyBuildingPoint(3));
 
-        var spawn = match.Server.Requests.Last(r => r.Operation == nameof(MainApp.sendPlayerSpawnData)).Request[1] as Sorvanel.Model.PlayerSpawnInfo;
-        Assert.True(spawn!.isSavedCharacterSpawned);
-        Assert.Equal((slot.elementId, 0, 3), (spawn.elementId, spawn.alphabetsIndexList.Count, spawn.buildingId));
-        Assert.Equal(inkBefore + 3, match.Screen.elixerUsed);
-        Assert.False(slot.isSlotEmpty);
-
-        match.RunToTick(match.Battle.lastSimulationDT + 6);
+        match.StepUntil(() => match.Received(SpawnNs).Count > 0, because: "the saved spawn reaches the server");
+        var spawn = match.Received(SpawnNs).Single();
+        Assert.NotNull(spawn.Element(spawn.Name.Namespace + "saved_character"));
+        Assert.Equal(Child(match.Received(SaveNs).Single(), "cardid"), Child(spawn, "elementid"));
+        Assert.Equal("", Child(spawn, "card_selected"));
+        Assert.Equal(inkBefore + match.Tables.InkCost, match.Screen.elixerUsed);
+        match.RunToTick(match.Battle.lastSimulationDT + 8);
         Assert.True(slot.isSlotEmpty);
-        Assert.Contains(match.Battle.playerList, u => u.character_id == spawn.cardId && u.StartReadyStateTime < 10000);
+        Assert.Contains(match.Battle.playerList, u => u.character_id == Child(spawn, "cardid") && u.IsMe);
+        Assert.Equal(inkBefore + match.Tables.InkCost, match.Screen.elixerUsed);
     }
 
     [Fact]
-    public void Dragging_an_empty_slot_onto_a_building_deploys_nothing()
+    public async Task An_empty_slot_dragged_onto_a_building_deploys_nothing_and_a_refused_save_empties_its_slot()
     {
-        using var match = new BattleScreenMatch();
-        match.RunToTick(20);
-        OfflineMatchDemo.Spell(match.Screen, "AT");
+        await using var match = new ServerBattle();
+        match.RunToTick(40);
+        var word = match.WordInHand(2);
+        match.Spell(word);
 
-        match.Engine.Drag(match.Screen.Hud.Slots[0].ScreenPoint(), BattleScreenMatch.BuildingPoint(match.Battle, 1));
-
-        Assert.DoesNotContain(match.Server.Requests, r => r.Operation is nameof(MainApp.sendPlayerSpawnData) or nameof(MainApp.sendCharacterSavedData));
-        Assert.Equal(2, match.Screen.correctWordScript.wordLength);
-    }
-
-    [Fact]
-    public void A_refused_save_empties_its_slot()
-    {
-        using var match = new BattleScreenMatch();
-        match.RunToTick(20);
-        var slot = match.Screen.Hud.Slots[0];
-        OfflineMatchDemo.Spell(match.Screen, "CAT");
-        match.Server.RefuseNextSave = "No";
-        match.Engine.Tap(slot);
-        Assert.False(slot.isSlotEmpty);
-
+        match.Run.App.Engine.Drag(match.Screen.Hud.Slots[0].ScreenPoint(), match.MyBuildingPoint(1));
         match.RunToTick(match.Battle.lastSimulationDT + 4);
+        Assert.Empty(match.Received(SpawnNs));
+        Assert.Equal(2, match.Screen.correctWordScript.wordLength);
 
-        Assert.True(slot.isSlotEmpty);
+        match.Run.App.Engine.Tap(match.Screen.Hud.Reset);
+        match.Spell(match.WordInHand());
+        match.Run.Server.Controls.Script(SaveNs, ScriptedAnswer.Error("No"));
+        var slot = match.Screen.Hud.Slots[0];
+        match.Run.App.Engine.Tap(slot);
+        Assert.False(slot.isSlotEmpty);
+        match.StepUntil(() => slot.isSlotEmpty, because: "the refused save empties the slot");
     }
 
     [Fact]
-    public void In_the_battle_the_opponents_chat_line_shows_and_a_strangers_is_dropped_with_a_log_line()
+    public async Task In_the_battle_the_opponents_chat_line_shows_and_a_strangers_is_dropped_with_a_log_line()
     {
-        using var match = new BattleScreenMatch();
+        await using var match = new ServerBattle();
         var log = new CapturingLogSink();
         using var capture = log.Capture();
+        var me = match.Hub.CurrentUser!.FriendJid!.BareJid.Str;
 
-        OfflineTableServer.Chat(new Jid(OfflineTableServer.OpponentJid + "/phone"), "good luck");
-        OfflineTableServer.Chat(new Jid("stranger@offline/x"), "buy gems here");
+        Assert.True(match.Run.Server.Controls.Push(me, Chat(match.OpponentJid + "/phone", "good luck")));
+        Assert.True(match.Run.Server.Controls.Push(me, Chat("stranger@" + match.Run.Server.Options.XmppDomain + "/x", "buy gems here")));
 
+        match.StepUntil(() => log.Contains(LogLevel.Error, "was dropped"), because: "the stranger's line is dropped");
+        match.StepUntil(() => match.Controller.shownChat.Count > 0, because: "the opponent's line shows");
         Assert.Equal(["good luck"], match.Controller.shownChat.Select(line => line.Text));
-        Assert.True(log.Contains(LogLevel.Error, "was dropped"));
     }
 
     [Fact]
-    public void A_press_on_a_locked_slot_shows_the_localised_locked_text_and_saves_nothing()
+    public async Task A_press_on_a_locked_slot_shows_the_localised_locked_text_and_saves_nothing()
     {
-        using var match = new BattleScreenMatch();
-        match.RunToTick(5);
+        await using var match = new ServerBattle();
+        match.RunToTick(20);
         var locked = match.Screen.Hud.Slots[1];
         locked.enableLock(true);
-        var log = new CapturingLogSink();
-        using var capture = log.Capture();
         using var texts = new TemporaryTexts((GamePlayUI.SlotLockedKey, "This slot is locked."));
+        match.Spell(match.WordInHand());
 
-        match.Engine.Tap(locked);
+        match.Run.App.Engine.Tap(locked);
 
         Assert.True(locked.isLocked && locked.isSlotEmpty);
-        Assert.Equal("This slot is locked.", match.Shell.m_ToastManager!.Message);
-        Assert.False(log.Contains(LogLevel.Message, "True"));
-        Assert.DoesNotContain(match.Server.Requests, r => r.Operation == nameof(MainApp.sendCharacterSavedData));
+        Assert.Equal("This slot is locked.", match.Run.App.Shell!.m_ToastManager!.Message);
+        match.RunToTick(match.Battle.lastSimulationDT + 4);
+        Assert.Empty(match.Received(SaveNs));
     }
 
-    private static PlayerUIScript Card(BattleScreenMatch match, char letter) =>
-        match.Screen.playerUIScriptArray.First(c => !c.isPlayerSelected && CardLetter.Upper(c.m_CardIndex) == letter.ToString());
+    private static string Child(XElement query, string local) => query.Element(query.Name.Namespace + local)?.Value ?? "";
+
+    private static XElement Chat(string from, string text) =>
+        new("message", new XAttribute("from", from), new XAttribute("type", "chat"), new XElement("body", text));
 }

@@ -1,6 +1,9 @@
+using System.Xml.Linq;
+using Microsoft.Extensions.Time.Testing;
 using Sorvanel.Battle;
 using Sorvanel.BattleScreen;
 using Sorvanel.Hub;
+using Sorvanel.LocalServer;
 using Sorvanel.Model;
 using Sorvanel.Model.Text;
 using Sorvanel.Shell;
@@ -10,35 +13,49 @@ using Step = Sorvanel.BattleScreen.Tutorial.EventEnum;
 
 namespace Sorvanel.Tests.BattleScreen;
 
-/// <summary>The app from its splash with the local game server's tutorial steps in its game settings and every table request recorded.</summary>
-internal sealed class TutorialRun : IDisposable
+/// <summary>
+/// The app from its splash, logged in as a guest on the local game server, whose game settings bring the tutorial's
+/// steps. The server's clock stands still, so the match making asked for at the tutorial's end finds no bot.
+/// </summary>
+internal sealed class TutorialRun : IAsyncDisposable
 {
+    private static readonly string[] TableRequests = ["plxa:iq:jointable", "plxa:iq:endtutorial"];
+
     public TutorialRun(string? folder = null)
     {
-        App = new ShellHarness(
-            hub =>
-            {
-                hub.PostToNetworkThread = (operation, request) =>
-                {
-                    Requests.Add((operation, request));
-                    return true;
-                };
-                hub.QueueSuccessfulLogin(new GameStuffData { tutorialData = ServerTutorialSteps.Get() });
-            },
-            folder);
+        Run = new LocalServerShell(new ServerOptions { Clock = new FakeTimeProvider() }, folder, firstMatch: true) { IdleWait = TimeSpan.FromMilliseconds(10) };
     }
 
-    public ShellHarness App { get; }
+    public LocalServerShell Run { get; }
 
-    public List<(string Operation, object?[] Request)> Requests { get; } = new();
+    public ShellHarness App => Run.App;
+
+    /// <summary>The table and tutorial requests the server received, oldest first.</summary>
+    public List<XElement> Requests =>
+        [.. Run.Server.Controls.Received.Select(r => r.Stanza.Elements().FirstOrDefault(e => TableRequests.Contains(e.Name.NamespaceName))).OfType<XElement>()];
+
+    /// <summary>The steps the server's game settings brought.</summary>
+    public List<TutorialData> Steps => App.Hub!.m_gameStuffData!.tutorialData;
+
+    /// <summary>Steps from the splash to the lobby, the tutorial done before.</summary>
+    public void StepToLobby() => Run.StepToLobby();
 
     public TutorialUI Overlay => GamePlayUI.Instance!.tutorialUIScript;
 
     public TutorialOverlayWidgets Widgets => Overlay.Widgets!;
 
-    /// <summary>Steps until the overlay has shown the step.</summary>
-    public void StepToShown(Step step, int maxFrames = 3000) =>
-        App.Engine.StepUntil(() => GamePlayUI.Instance?.tutorialUIScript.shownStep.eventEnum == step, maxFrames, because: step + " is shown; " + State());
+    /// <summary>Steps until the overlay has shown the step; the first one comes after the login and the server's game settings.</summary>
+    public void StepToShown(Step step, int maxFrames = 3000)
+    {
+        bool Shown() => GamePlayUI.Instance?.tutorialUIScript.shownStep.eventEnum == step;
+        if (step == Step.WELCOME)
+        {
+            Run.StepUntil(Shown, because: step + " is shown");
+            return;
+        }
+
+        App.Engine.StepUntil(Shown, maxFrames, because: step + " is shown; " + State());
+    }
 
     private string State() =>
         $"scene {App.ActiveScene}, shown {GamePlayUI.Instance?.tutorialUIScript.shownStep.eventEnum}, current {GamePlayUI.Instance?.tutorialUIScript.currentEventEnum}, "
@@ -71,5 +88,5 @@ internal sealed class TutorialRun : IDisposable
 
     public static string Text(string key) => LabelFromTextData.GetTextDataFromKey(key);
 
-    public void Dispose() => App.Dispose();
+    public ValueTask DisposeAsync() => Run.DisposeAsync();
 }

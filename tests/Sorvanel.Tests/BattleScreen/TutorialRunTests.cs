@@ -18,19 +18,19 @@ public sealed class TutorialRunTests
     [InlineData("English")]
     [InlineData("Hindi")]
     [InlineData("Hinglish")]
-    public void The_server_steps_play_from_the_welcome_to_the_real_match_request_and_a_second_start_opens_the_lobby(string language)
+    public async Task The_server_steps_play_from_the_welcome_to_the_real_match_request_and_a_second_start_opens_the_lobby(string language)
     {
         using var folder = new Sorvanel.TestKit.Files.TemporaryFolder("tutorial-");
         LocalizationHelper.SetString("language", language);
         try
         {
-            using (var run = new TutorialRun(folder.Path))
+            await using (var run = new TutorialRun(folder.Path))
             {
                 PlayToTheEnd(run);
             }
 
-            using var again = new TutorialRun(folder.Path);
-            again.App.StepToLobby();
+            await using var again = new TutorialRun(folder.Path);
+            again.StepToLobby();
             Assert.Equal(MainApplication.LobbySceneName, again.App.ActiveScene);
             Assert.Empty(again.Requests);
         }
@@ -43,15 +43,16 @@ public sealed class TutorialRunTests
     }
 
     [Fact]
-    public void Quitting_in_the_middle_leaves_the_tutorial_undone_and_the_next_start_plays_it_again_from_its_first_step()
+    public async Task Quitting_in_the_middle_leaves_the_tutorial_undone_and_the_next_start_plays_it_again_from_its_first_step()
     {
         using var folder = new Sorvanel.TestKit.Files.TemporaryFolder("tutorial-");
-        var steps = ServerTutorialSteps.Get();
-        using (var run = new TutorialRun(folder.Path))
+        int steps;
+        await using (var run = new TutorialRun(folder.Path))
         {
             PlayToTheWord(run);
+            steps = run.Steps.Count;
             var tutorial = run.App.Hub!.m_tutorialManager!;
-            Assert.Equal(steps.Count - 5, tutorial.eventQueue.Count);
+            Assert.Equal(steps - 5, tutorial.eventQueue.Count);
             tutorial.StartTutorial();
             run.App.Engine.StepFrames(5);
             Assert.Equal(Step.DEPLOY_CHARACTER, run.Overlay.shownStep.eventEnum);
@@ -65,9 +66,10 @@ public sealed class TutorialRunTests
             Assert.Empty(run.Requests);
         }
 
-        using var again = new TutorialRun(folder.Path);
+        await using var again = new TutorialRun(folder.Path);
         again.StepToShown(Step.WELCOME);
-        Assert.Equal(steps.Count - 1, again.App.Hub!.m_tutorialManager!.eventQueue.Count);
+        Assert.Equal(steps, again.Steps.Count);
+        Assert.Equal(steps - 1, again.App.Hub!.m_tutorialManager!.eventQueue.Count);
         Assert.NotEqual(1, PlayerPrefs.GetInt(GameConst.showTutorialPlayerPref, 0));
     }
 
@@ -139,10 +141,11 @@ public sealed class TutorialRunTests
         Assert.Equal(TutorialRun.Text("Collected"), w().GemsBtnText.text);
         Assert.Equal("+10" + TutorialRun.Text("coinMsg"), w().GemsNotice.text);
 
-        run.App.Engine.StepUntil(() => run.Requests.Count == 2, because: "the join and the tutorial end go to the server");
-        var join = Assert.IsType<TableData>(run.Requests[0].Request[1]);
-        Assert.Equal((nameof(MainApp.joinTable), "", false), (run.Requests[0].Operation, join.tableId_, join.isTournament));
-        Assert.Equal(nameof(MainApp.notifyTutorialEnd), run.Requests[1].Operation);
+        run.Run.StepUntil(() => run.Requests.Count == 2, because: "the join and the tutorial end reach the server");
+        var join = run.Requests.Single(r => r.Name.NamespaceName == "plxa:iq:jointable");
+        Assert.Equal("", join.Element(join.Name.Namespace + "tableid")?.Value ?? "");
+        Assert.Null(join.Element(join.Name.Namespace + "tournament"));
+        Assert.Single(run.Requests, r => r.Name.NamespaceName == "plxa:iq:endtutorial");
         Assert.Equal(1, PlayerPrefs.GetInt(GameConst.showTutorialPlayerPref, 0));
         Assert.Null(Sorvanel.Battle.Table.QuarnDemoGame.getInstance());
         Assert.Equal(TutorialUI.WaitingForServerText, run.App.Shell!.waitingServerUIScript?.waitingText?.text);

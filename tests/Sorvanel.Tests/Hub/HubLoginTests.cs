@@ -59,7 +59,8 @@ public sealed class HubLoginTests
         using var data = new TemporaryFolder("hub-guest-");
         var log = new CapturingLogSink();
         using var capture = log.Capture();
-        string firstId, secret;
+        string firstId, secret, avatarId, firstLogin;
+        string avatar;
         await using (var first = new LocalServerShell(folder: data.Path))
         {
             var hub = first.StepToLobby();
@@ -69,12 +70,20 @@ public sealed class HubLoginTests
             Assert.Equal(first.App.Platform.DeviceId, AppSettings.Instance.GuestId);
             Assert.NotEqual(first.App.Platform.DeviceId, secret);
             Assert.Equal(32, secret.Length);
+            avatarId = AppSettings.Instance.GuestImageId;
+            avatar = Convert.ToHexString(File.ReadAllBytes(MainApp.GuestAvatarPath));
+            firstLogin = AppSettings.Instance.FirstLoggedInTime;
         }
 
         await using (var second = new LocalServerShell(folder: data.Path))
         {
             var hub = second.StepToLobby();
             Assert.Equal(firstId, hub.CurrentUser!.FriendId);
+
+            // The avatar drawn at the first start stays, and so does the first login's time.
+            Assert.InRange(int.Parse(avatarId, System.Globalization.CultureInfo.InvariantCulture), 2, 8);
+            Assert.Equal((avatarId, avatar, firstLogin), (AppSettings.Instance.GuestImageId, Convert.ToHexString(File.ReadAllBytes(MainApp.GuestAvatarPath)), AppSettings.Instance.FirstLoggedInTime));
+            Assert.NotEqual("", firstLogin);
         }
 
         Assert.DoesNotContain(log.Lines, line => line.Text.Contains(secret, StringComparison.Ordinal));

@@ -26,7 +26,8 @@ internal sealed class LocalMatch : IAsyncDisposable
         IdleTimeout = TimeSpan.FromSeconds(30),
     };
 
-    private static readonly Lazy<string[]> Words = new(() =>
+    /// <summary>The word list's words of two to four plain letters.</summary>
+    internal static readonly Lazy<string[]> Words = new(() =>
         [.. File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "wordData.txt"))
             .Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
             .Where(w => w.Length is >= 2 and <= 4 && w.All(c => c is >= 'a' and <= 'z'))]);

@@ -149,7 +149,7 @@ public sealed class LobbyTests
         app.Engine.Input.PressBack();
         app.Engine.StepFrames(2);
         Assert.Equal(["CreateQuarnGamePrivateTable", "leaveTable table-7@games"], left.Select(l => l.StartsWith("Create", StringComparison.Ordinal) ? l.Split(' ')[0] : l));
-        hub.RaiseLeaveTableSuccess();
+        hub.HandleLeaveTableSuccess(null);
         Assert.False(screen.gameObject.activeSelf);
     }
 

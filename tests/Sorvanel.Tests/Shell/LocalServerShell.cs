@@ -53,6 +53,12 @@ internal sealed class LocalServerShell : IAsyncDisposable
 
     public ShellHarness App { get; }
 
+    /// <summary>How long a step waits for a callback when none is queued.</summary>
+    public TimeSpan IdleWait { get; set; } = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>Called with each frame's step, as for a stepped server clock to move with the app's.</summary>
+    public Action<TimeSpan>? EachStep { get; set; }
+
     /// <summary>The server's last log lines, for failure messages.</summary>
     public string RecentServerLog
     {
@@ -80,11 +86,24 @@ internal sealed class LocalServerShell : IAsyncDisposable
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, "not in time: " + because + " (logins " + App.Logins.Count + ") log: " + RecentServerLog);
-            if (MainApp.m_mainApp is { QueuedCallbacks: 0 })
-                _queued.Wait(TimeSpan.FromMilliseconds(100));
-            App.Engine.StepSeconds(seconds);
+            StepFrame(seconds);
             eachFrame?.Invoke();
         }
+    }
+
+    /// <summary>One frame, first waiting a moment for a callback when none is queued.</summary>
+    public void StepFrame(double seconds = 0.1)
+    {
+        if (MainApp.m_mainApp is { QueuedCallbacks: 0 })
+            _queued.Wait(IdleWait);
+        Step(seconds);
+    }
+
+    /// <summary>One frame's step of the app and of <see cref="EachStep"/>.</summary>
+    public void Step(double seconds = 0.1)
+    {
+        EachStep?.Invoke(TimeSpan.FromSeconds(seconds));
+        App.Engine.StepSeconds(seconds);
     }
 
     /// <summary>Steps until the hub is logged in on the server and knows its player.</summary>

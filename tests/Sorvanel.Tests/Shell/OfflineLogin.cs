@@ -48,6 +48,7 @@ internal static class OfflineLogin
         hub.QueueNetworkEvent(() =>
         {
             hub.ChangeState(XmppState.STATE_CLOSED);
+            hub.m_jabber!.SetDoLogout(true);
             hub.HandleLoggedOut(XmppError.ERROR_UNAUTHORIZED, 0, false, false);
         });
     }

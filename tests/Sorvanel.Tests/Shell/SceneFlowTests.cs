@@ -32,7 +32,7 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
-    public async Task A_new_player_is_taken_into_the_battle_scene_for_the_first_match_and_the_way_back_reloads_the_lobby_still_logged_in()
+    public async Task A_new_player_is_taken_into_the_battle_scene_for_the_first_match_and_the_way_back_opens_the_lobby_still_logged_in()
     {
         await using var run = new LocalServerShell(firstMatch: true);
         run.StepUntil(() => run.App.ActiveScene == MainApplication.BattleSceneName, because: "the first match brings the battle scene");
@@ -43,11 +43,8 @@ public sealed class SceneFlowTests
         // Played to its end, the first match counts as played.
         Sorvanel.Engine.Storage.PlayerPrefs.SetInt(Sorvanel.Battle.GameConst.showTutorialPlayerPref, 1);
         shell.checkIfSwitchToMainScene(true, true);
-        run.StepUntil(() => run.App.ActiveScene == MainApplication.LobbySceneName && run.App.LoadingPanel is { targetDataFill: >= 0.8f }, because: "the lobby reloads and credits the data held");
+        run.StepToLobby();
 
-        // The player, the catalogue, the game settings and the active-table answer are held; the chest and
-        // tournament lists come with the lobby's own requests.
-        Assert.Equal(0.8f, run.App.LoadingPanel!.targetDataFill, 3f);
         Assert.True(hub.IsLoggedIn());
         Assert.Same(shell, run.App.Shell);
         Assert.Same(hub, MainApp.m_mainApp);

@@ -52,11 +52,17 @@ public partial class ImmediateSpell
 
     public void DestroySpell()
     {
+        // An ended spell passes this way every tick; once it is put away there is nothing left to do.
+        if (!gameObject.activeSelf && movingParticlePrefab is null && ReferenceEquals(spellParticleLaneWise, _lingering))
+        {
+            return;
+        }
+
         gameObject.SetActive(false);
         var linger = getSpellType() == SpellType.FREEZE ? 0.2f : 3f;
         var battle = GameManager.Instance;
 
-        // An ended spell passes this way every tick; its lane effect is handed to the field and timed out only once.
+        // Its lane effect is handed to the field and timed out only once.
         if (battle is not null && !ReferenceEquals(spellParticleLaneWise, _lingering))
         {
             LetLinger(spellParticleLaneWise, battle, linger);

@@ -69,11 +69,19 @@ public partial class Character : Behaviour
     protected override void Awake() =>
         animationController ??= GetComponent<AnimationController>() ?? GetComponentInChildren<AnimationController>(true);
 
+    // Room for a typical life on a busy field, so the saved states seldom grow tick by tick.
+    private const int SavedStatesAtFirst = 64;
+
     /// <summary>Keeps the copy's saved states its own.</summary>
     protected override void OnCloned(Component original, CloneMap map)
     {
         base.OnCloned(original, map);
-        trackPlayerState = new Dictionary<long, SavedData>(((Character)original).trackPlayerState);
+        var saved = ((Character)original).trackPlayerState;
+        trackPlayerState = new Dictionary<long, SavedData>(Math.Max(saved.Count, SavedStatesAtFirst));
+        foreach (var (tick, state) in saved)
+        {
+            trackPlayerState.Add(tick, state);
+        }
     }
 
     public int getMoveSpeed() => speedPerFrame;

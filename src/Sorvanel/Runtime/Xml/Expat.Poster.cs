@@ -8,6 +8,9 @@ public sealed partial class Expat
     private const int MaxSpareBatches = 16;
     private const int RecordSlots = 16;
 
+    // A start tag closed at once, carried as one finding: half the findings for a run of empty elements.
+    private const int FindingEmptyElement = -1;
+
     // Records are immutable, so one per tag name serves every end tag, and every start tag without attributes, of
     // that name; the reader hands out one string per distinct name, so a slot is found by the name's identity.
     private readonly EndElementEventArgs?[] endRecords_ = new EndElementEventArgs?[RecordSlots];
@@ -34,7 +37,11 @@ public sealed partial class Expat
         public void OnStartTag(string name, KeyValuePair<string, string>[] atts) =>
             Add(new ReaderFinding(MSG_STARTELEMENT, name, atts));
 
-        public void OnEndTag(string name) => Add(new ReaderFinding(MSG_ENDELEMENT, name, null));
+        public void OnEndTag(string name)
+        {
+            if (pending_ is null || !pending_.CloseLastStart(name, FindingEmptyElement))
+                Add(new ReaderFinding(MSG_ENDELEMENT, name, null));
+        }
 
         public void OnText(string text) => Add(new ReaderFinding(MSG_CHARDATA, text, null));
 
@@ -101,6 +108,10 @@ public sealed partial class Expat
                     OnStartElement(StartRecord(finding.Text, finding.Atts));
                     break;
                 case MSG_ENDELEMENT:
+                    OnEndElement(EndRecord(finding.Text));
+                    break;
+                case FindingEmptyElement:
+                    OnStartElement(StartRecord(finding.Text, finding.Atts));
                     OnEndElement(EndRecord(finding.Text));
                     break;
                 case MSG_CHARDATA:

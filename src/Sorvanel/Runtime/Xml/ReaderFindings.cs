@@ -34,6 +34,21 @@ internal sealed class ReaderFindingBatch
         return Count < limit;
     }
 
+    /// <summary>
+    /// Turns the last finding into a start tag closed at once when it is the start tag of that name, since nothing
+    /// came between the two; false when it is anything else.
+    /// </summary>
+    public bool CloseLastStart(string name, int closedId)
+    {
+        if (Count == 0)
+            return false;
+        ref var last = ref items_[Count - 1];
+        if (last.Id != Expat.MSG_STARTELEMENT || !string.Equals(last.Text, name, StringComparison.Ordinal))
+            return false;
+        last = new ReaderFinding(closedId, last.Text, last.Atts);
+        return true;
+    }
+
     /// <summary>Drops the findings, so that the texts they hold can be collected while the batch waits for reuse.</summary>
     public void Clear()
     {

@@ -15,6 +15,9 @@ public sealed partial class XmlnsStack
     private readonly Dictionary<string, int> newest_ = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int>.AlternateLookup<ReadOnlySpan<char>> newestBySpan_;
 
+    // The newest default declaration, kept apart: every unprefixed element name asks for it.
+    private int newestDefault_ = NoPair;
+
     public XmlnsStack()
     {
         newestBySpan_ = newest_.GetAlternateLookup<ReadOnlySpan<char>>();
@@ -35,6 +38,8 @@ public sealed partial class XmlnsStack
         var pair = pxmlnsStack_.Count / 2;
         shadowed_.Add(newest_.TryGetValue(prefix, out var older) ? older : NoPair);
         newest_[prefix] = pair;
+        if (prefix.Length == 0)
+            newestDefault_ = pair;
         pxmlnsStack_.Add(prefix);
         pxmlnsStack_.Add(ns ?? XmlConstants.STR_EMPTY);
     }
@@ -51,6 +56,7 @@ public sealed partial class XmlnsStack
         pxmlnsDepthStack_.Clear();
         shadowed_.Clear();
         newest_.Clear();
+        newestDefault_ = NoPair;
     }
 
     private void RemoveNewestPair()
@@ -62,6 +68,8 @@ public sealed partial class XmlnsStack
             newest_.Remove(prefix);
         else
             newest_[prefix] = older;
+        if (prefix.Length == 0)
+            newestDefault_ = older;
         shadowed_.RemoveAt(pair);
         pxmlnsStack_.RemoveRange(2 * pair, 2);
     }
@@ -74,6 +82,8 @@ public sealed partial class XmlnsStack
     /// <summary>As <see cref="NsForPrefix(string)"/>, for a prefix still inside the written name.</summary>
     internal string? NsForPrefix(ReadOnlySpan<char> prefix)
     {
+        if (prefix.Length == 0)
+            return newestDefault_ == NoPair ? XmlConstants.STR_EMPTY : pxmlnsStack_[(2 * newestDefault_) + 1];
         if (prefix.Length >= 3 && (prefix.StartsWith(XmlConstants.STR_XML, StringComparison.Ordinal) || prefix.StartsWith("XML", StringComparison.Ordinal)))
         {
             if (prefix.SequenceEqual(XmlConstants.STR_XML))
@@ -82,7 +92,7 @@ public sealed partial class XmlnsStack
         }
         if (newestBySpan_.TryGetValue(prefix, out var pair))
             return pxmlnsStack_[(2 * pair) + 1];
-        return prefix.Length == 0 ? XmlConstants.STR_EMPTY : null;
+        return null;
     }
 
     public bool PrefixMatchesNs(string prefix, string ns) =>

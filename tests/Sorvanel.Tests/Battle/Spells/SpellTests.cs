@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 using Sorvanel.TestKit.Logging;
 
@@ -106,5 +107,29 @@ public sealed class SpellTests
         Assert.Equal(20, hurt.health);
         Assert.Equal(300, frozen.getDistanceCovered());
         Assert.True(frozen.shouldSimulate);
+    }
+
+    [Fact]
+    public void Each_ended_spell_takes_only_its_own_effect_off_the_lane_and_every_one_of_them_does()
+    {
+        using var field = new BattleField();
+        field.Battle.speedAnimPrefabFront = new GameObject("speed front");
+        field.Battle.speedAnimPrefabBack = new GameObject("speed back");
+        var runner = field.AddUnit(isMe: true, building: 1, health: 50, speed: 100);
+        var bystander = field.AddUnit(isMe: true, building: 1, health: 50, speed: 100);
+        var early = field.AddSpell(isMe: true, building: 1, SpellType.SPEED_UP, factor: 50, duration: 3, startTick: 1);
+        var late = field.AddSpell(isMe: true, building: 1, SpellType.SPEED_UP, factor: 50, duration: 6, startTick: 1);
+
+        field.RunToTick(3);
+        var effects = runner.spellParticleObj.Values.ToList();
+        Assert.Equal([early.parsedCharId, late.parsedCharId], runner.spellParticleObj.Keys.Order());
+        field.RunToTick(5);
+        Assert.Equal([late.parsedCharId], runner.spellParticleObj.Keys);
+        field.RunToTick(9);
+
+        Assert.Empty(runner.spellParticleObj);
+        Assert.Empty(bystander.spellParticleObj);
+        Assert.All(effects, effect => Assert.False(effect.activeSelf));
+        Assert.All(new[] { runner, bystander }, unit => Assert.True(unit.shouldSimulate));
     }
 }

@@ -30,14 +30,15 @@ public sealed class XmlParserTests
     public void Events_arrive_in_document_order_with_names_as_written()
     {
         using var harness = new ParserHarness();
-        Assert.True(harness.Feed(StreamHead + "\n  <!-- hi --><?pi x?><p:x xmlns:p='urn:p' p:a='1'>t<![CDATA[<c>]]></p:x>  " + Stanza));
-        harness.WaitUntil(h => h.Stanzas.Count == 2);
+        Assert.True(harness.Feed(StreamHead + "\n  <!-- hi --><?pi x?><p:x xmlns:p='urn:p' p:a='1'>t<![CDATA[<c>]]></p:x>  " + Stanza + "<q><e a='1'/><b></b></q>"));
+        harness.WaitUntil(h => h.Stanzas.Count == 3);
         Assert.Equal(
             [
                 "start stream:stream xmlns=jabber:client xmlns:stream=http://etherx.jabber.org/streams to=host",
                 "start p:x xmlns:p=urn:p p:a=1", "text t<c>", "end p:x",
                 "start message to=a@b type=chat", "start body", "text h\u00E9llo \u20AC \U0001D11E & <x>", "end body",
                 "start empty", "end empty", "end message",
+                "start q", "start e a=1", "end e", "start b", "end b", "end q",
             ],
             harness.Events);
         Assert.Equal("1", harness.Stanzas[0].Attr(new QName("urn:p", "a")));

@@ -97,20 +97,22 @@ public sealed class XmlnsStackTests
         Assert.Equal("jabber:client", stack.NsForPrefix(""));
     }
 
-    [Fact]
-    public void A_redeclared_prefix_shadows_the_outer_one_until_its_frame_or_pair_is_gone()
+    [Theory]
+    [InlineData("p", null)]
+    [InlineData("", "")]
+    public void A_redeclared_prefix_shadows_the_outer_one_until_its_frame_or_pair_is_gone(string prefix, string? undeclared)
     {
-        var stack = With("p", "urn:1");
+        var stack = With(prefix, "urn:1");
         stack.PushFrame();
-        stack.AddXmlns("p", "urn:2");
-        stack.AddXmlns("p", "urn:3");
-        Assert.Equal("urn:3", stack.NsForPrefix("p"));
+        stack.AddXmlns(prefix, "urn:2");
+        stack.AddXmlns(prefix, "urn:3");
+        Assert.Equal("urn:3", stack.NsForPrefix(prefix));
         stack.RemoveXmlns();
-        Assert.Equal("urn:2", stack.NsForPrefix("p"));
+        Assert.Equal("urn:2", stack.NsForPrefix(prefix));
         stack.PopFrame();
-        Assert.Equal("urn:1", stack.NsForPrefix("p"));
+        Assert.Equal("urn:1", stack.NsForPrefix(prefix));
         stack.Reset();
-        Assert.Null(stack.NsForPrefix("p"));
+        Assert.Equal(undeclared, stack.NsForPrefix(prefix));
     }
 
     [Theory]
