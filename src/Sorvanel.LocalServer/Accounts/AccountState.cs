@@ -63,6 +63,9 @@ public sealed class AccountState
 
     /// <summary>Matches played to their end, and how each ended; the three outcomes always add up to the matches.</summary>
     public MatchRecord Record { get; set; } = new(0, 0, 0);
+
+    /// <summary>The tournament run the player has joined and not yet claimed, or none.</summary>
+    public TournamentRun? Tournament { get; set; }
 }
 
 /// <summary>Wins, losses and draws of finished matches.</summary>
@@ -79,3 +82,6 @@ public sealed record ChestState(string ChestId, int Duration, long UnlockStarted
 
 /// <summary>A private-table invitation still waiting for the player's answer.</summary>
 public sealed record InvitationState(string TableJid, string SenderJid, string SenderName, string TableType, long Time, long BootValue);
+
+/// <summary>A player's current run in one tournament.</summary>
+public sealed record TournamentRun(string TournamentId, int Wins, int Losses);

@@ -2,7 +2,7 @@ namespace Sorvanel.LocalServer.Accounts;
 
 public sealed partial class SqliteAccountStore
 {
-    private static readonly string[] ChildTables = ["cards", "chests", "achievements", "friends", "invitations", "records"];
+    private static readonly string[] ChildTables = ["cards", "chests", "achievements", "friends", "invitations", "records", "tournament_runs"];
 
     private AccountState? Load(string id)
     {
@@ -51,6 +51,8 @@ public sealed partial class SqliteAccountStore
             account.Invitations.Add(new InvitationState(row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetInt64(4), row.GetInt64(5))));
         ReadRows("SELECT wins, losses, draws FROM records WHERE account = $id", id, row =>
             account.Record = new MatchRecord(row.GetInt32(0), row.GetInt32(1), row.GetInt32(2)));
+        ReadRows("SELECT tournament, wins, losses FROM tournament_runs WHERE account = $id", id, row =>
+            account.Tournament = new TournamentRun(row.GetString(0), row.GetInt32(1), row.GetInt32(2)));
         return account;
     }
 
@@ -115,6 +117,11 @@ public sealed partial class SqliteAccountStore
         if (a.Record.Matches > 0)
         {
             Insert("INSERT INTO records VALUES ($a, $1, $2, $3, $4)", a.Id, a.Record.Wins, a.Record.Losses, a.Record.Draws, a.Record.Matches);
+        }
+
+        if (a.Tournament is { } run)
+        {
+            Insert("INSERT INTO tournament_runs VALUES ($a, $1, $2, $3)", a.Id, run.TournamentId, run.Wins, run.Losses);
         }
     }
 

@@ -21,6 +21,8 @@ internal static class Economy
         ["1"] = (10, 1000),
         ["2"] = (45, 5000),
         ["3"] = (80, 10000),
+        ["coins_1000"] = (25, 1000),
+        ["coins_5000"] = (100, 5000),
     };
 
     /// <summary>A fresh account: a starting wallet, full energy, a locked chest in the first slot, the common and rare cards unlocked and a deck of the first characters.</summary>

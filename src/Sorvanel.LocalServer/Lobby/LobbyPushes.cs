@@ -52,6 +52,14 @@ internal sealed class LobbyPushes(GameServer server)
             E("videoenergy", "false"));
     }
 
+    /// <summary>The achievements a match has just completed.</summary>
+    public XElement AchievementsDone(Session session, IEnumerable<Achievement> completed)
+    {
+        XElement E(string local, object content) => new(XName.Get(local, Ns.AchievementDone), content);
+        return Stanzas.Push(server.Options.GameDomain, session.FullJid, NextId(), Ns.AchievementDone,
+            completed.Select(a => E("achievement", new object[] { E("id", a.Id), E("googlehash", a.GoogleHash) })).ToArray());
+    }
+
     /// <summary>The friend list in parts of <see cref="FriendsPerPart"/>, the last one marked with its end.</summary>
     public IEnumerable<XElement> Friends(Session session, AccountState account)
     {

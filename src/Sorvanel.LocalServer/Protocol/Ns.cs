@@ -35,6 +35,7 @@ internal static class Ns
     public const string InviteReply = "plxa:iq:invitereply";
     public const string CancelInvite = "dorvik:iq:broadcast:cancelinvite";
     public const string TournamentInfo = "plxa:iq:tournamentinfo";
+    public const string JoinTournament = "plxa:iq:jointournament";
     public const string Leaderboard = "plxa:iq:leaderboard";
     public const string RefreshLeaderboard = "plxa:iq:broadcast:updatelb";
     public const string FriendTableInfo = "game:iq:playertableinfo";

@@ -106,6 +106,18 @@ internal static class ChestRequests
                 kind = KindOf(context, ChestRules.CrownChestId);
                 account.Crowns = 0;
             }
+            else if (slot == Tournament.PrizeSlot)
+            {
+                var (prize, tier) = TournamentRequests.ClaimPrize(account, context.Data);
+                if (tier is null)
+                {
+                    return (new ChestContents(0, 0, new Dictionary<int, int>()), account.Gems, 0L);
+                }
+
+                var won = ChestRules.Grant(account, prize, context.Data, now);
+                account.Gems += tier.Gems;
+                return (won with { Gems = won.Gems + tier.Gems }, account.Gems, 0L);
+            }
             else if (account.Chests.TryGetValue(slot, out var chest))
             {
                 kind = KindOf(context, chest.ChestId);
@@ -139,10 +151,10 @@ internal static class ChestRequests
         context.Answer([context.E("id", chestId), context.E("slot", ""), .. ChestResult(context, contents, balance, 0)]);
     }
 
-    /// <summary>The common chest result: the gem balance, the next countdown and the contents.</summary>
+    /// <summary>The common chest result: the gem balance before the chest's own gems (the client adds those itself), the next countdown and the contents.</summary>
     private static object[] ChestResult(RequestContext context, ChestContents contents, long balance, long duration) =>
     [
-        context.E("gems", Text(balance)),
+        context.E("gems", Text(balance - contents.Gems)),
         context.E("duration", Text(duration)),
         context.E("money", Text(contents.Coins)),
         context.E("gemsgained", Text(contents.Gems)),

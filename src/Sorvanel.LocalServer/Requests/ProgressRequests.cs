@@ -19,7 +19,6 @@ internal static class ProgressRequests
         router.Register(Destination.GameComponent, Ns.EndTutorial, EndTutorial);
         router.Register(Destination.GameComponent, Ns.Leaderboard, Leaderboard);
         router.Register(Destination.GameComponent, Ns.FriendTableInfo, context => context.Answer());
-        router.Register(Destination.GameComponent, Ns.TournamentInfo, context => context.Answer());
     }
 
     private static void AchievementList(RequestContext context)

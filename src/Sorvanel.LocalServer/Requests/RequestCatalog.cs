@@ -11,6 +11,7 @@ internal static class RequestCatalog
         ChestRequests.Register(router);
         CardRequests.Register(router);
         ProgressRequests.Register(router);
+        TournamentRequests.Register(router);
         SocialRequests.Register(router);
         LinkRequests.Register(router);
         LobbyRequests.Register(router);

@@ -14,6 +14,12 @@ internal sealed class Seat(string accountId, string bareJid, string name, bool i
 
     public bool IsBot { get; } = isBot;
 
+    /// <summary>The match counts towards the player's tournament run.</summary>
+    public bool InTournament { get; set; }
+
+    /// <summary>The tournament run as the last match left it.</summary>
+    public Accounts.TournamentRun? Run { get; set; }
+
     public BattleCast Cast { get; } = cast;
 
     /// <summary>The first seat looks along the lanes, the second from the far end.</summary>

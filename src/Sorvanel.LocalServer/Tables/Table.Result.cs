@@ -41,8 +41,9 @@ internal sealed partial class Table
         _idleSince = Now;
         foreach (var seat in Humans)
         {
-            var chest = Record(seat, _result);
+            var (chest, completed) = Record(seat, _result);
             Send(seat, Ns.Winner, "set", WinnerPush(seat, _result, chest));
+            AfterMatchPushes(seat, completed);
         }
 
         foreach (var seat in Humans)
@@ -54,12 +55,13 @@ internal sealed partial class Table
     }
 
     /// <summary>Pays the boot back to the winner twice over (once each on a draw) and records the match, all in one transaction.</summary>
-    private (int Slot, ChestState Chest)? Record(Seat seat, MatchResult result)
+    private ((int Slot, ChestState Chest)? Chest, IReadOnlyList<Achievement> Completed) Record(Seat seat, MatchResult result)
     {
         var won = ReferenceEquals(result.Winner, seat);
         var draw = result.Winner is null;
         var kind = _server.Data.Chests.FirstOrDefault();
-        var (coins, gems, chest) = _server.Accounts.Change(seat.AccountId, account =>
+        var now = _server.Accounts.Now;
+        var (coins, gems, chest, completed, run) = _server.Accounts.Change(seat.AccountId, account =>
         {
             account.Coins += won ? 2L * result.Boot : draw ? result.Boot : 0;
             var record = account.Record;
@@ -77,10 +79,31 @@ internal sealed partial class Table
                 }
             }
 
-            return (account.Coins, account.Gems, given);
+            var done = MatchEffects.Apply(account, costsEnergy: !IsPrivate, now);
+            if (seat.InTournament && account.Tournament is { } running)
+            {
+                account.Tournament = won ? running with { Wins = running.Wins + 1 } : draw ? running : running with { Losses = running.Losses + 1 };
+            }
+
+            return (account.Coins, account.Gems, given, done, seat.InTournament ? account.Tournament : null);
         });
-        (seat.Coins, seat.Gems) = (coins, gems);
-        return chest;
+        (seat.Coins, seat.Gems, seat.Run) = (coins, gems, run);
+        return (chest, completed);
+    }
+
+    /// <summary>The player's wallet with the energy the match took, and the achievements it completed.</summary>
+    private void AfterMatchPushes(Seat seat, IReadOnlyList<Achievement> completed)
+    {
+        if (_server.Sessions.Find(seat.BareJid) is not { } session || _server.Store.Find(seat.AccountId) is not { } account)
+        {
+            return;
+        }
+
+        session.Connection.Send(_server.Lobby.Wallet(session, account));
+        if (completed.Count > 0)
+        {
+            session.Connection.Send(_server.Lobby.AchievementsDone(session, completed));
+        }
     }
 
     private object?[] WinnerPush(Seat to, MatchResult result, (int Slot, ChestState Chest)? chest)
@@ -103,6 +126,7 @@ internal sealed partial class Table
                 E(w, "lock_state", "locked")) : null,
             E(w, "winamount", result.WinAmount(to)),
             result.Winner is null ? E(w, "draw", "1") : null,
+            to.Run is { } run ? E(w, "tournament", E(w, "win", Text(run.Wins)), E(w, "loss", Text(run.Losses))) : null,
             .. _seats.Select(seat => E(w, "player",
                 E(w, "playerid", seat.BareJid),
                 E(w, "win_count", Text(seat.IsBot ? result.Wins(seat) : _server.Store.Find(seat.AccountId)?.Record.Wins ?? 0)),

@@ -103,12 +103,14 @@ internal sealed class TableHall : IActiveTables
     private void Join(RequestContext context)
     {
         var account = ReadyToPlay(context);
-        if (context.Query.HasChild("tournament"))
+        var tournament = context.Query.HasChild("tournament");
+        if (tournament && (account.Tournament is not { } run || Tournaments.Find(run.TournamentId) is not { } joined || joined.IsOver(run)))
         {
             throw new GameRefusal("There is no tournament running", context.E("tournament"));
         }
 
         var seat = SeatFor(account, context.Session.BareJid, context.Text("deck_ele"));
+        seat.InTournament = tournament;
         if (context.Text("tableid") is { Length: > 0 } tableId)
         {
             var table = Find(tableId) ?? throw new GameRefusal(SocialRequests.TableGone);

@@ -56,10 +56,8 @@ public partial class MainApp
                 break;
             case C.MSG_CREATE_TABLE_SUCCESS: HandleCreateTableSuccess(args.Get<TableData>(1) ?? new TableData()); break;
             case C.MSG_CREATE_TABLE_ERROR: HandleCreateTableError(args.Get<string>(1) ?? "", args.Value<bool>(2), args.Value<bool>(3)); break;
-            case C.MSG_JOIN_TOURNAMENT_SUCCESS:
-                OnJoinTournamentTableSuccess?.Invoke(this, new GenericEventArgs2<string, string>(args.Get<string>(1) ?? "", args.Get<string>(2) ?? ""));
-                break;
-            case C.MSG_JOIN_TOURNAMENT_ERROR: OnJoinTournamentTableError?.Invoke(this, new GenericEventArgs1<string>(args.Get<string>(1) ?? "")); break;
+            case C.MSG_JOIN_TOURNAMENT_SUCCESS: HandleJoinTournamentSuccess(args.Get<string>(1) ?? "", args.Get<string>(2) ?? ""); break;
+            case C.MSG_JOIN_TOURNAMENT_ERROR: HandleJoinTournamentError(args.Get<string>(1) ?? ""); break;
             case C.MSG_BUTTON_ORDER_RECEIVED: ButtonOrder = args.Get<List<QuarnGameButtonsOrderStruct>>(1) ?? []; break;
             case C.MSG_LEADER_PLAYER_RECEIVED: getAppDelegate().OnLeaderPlayerReceived(args.Get<string>(1), args.Get<string>(2) ?? ""); break;
             case C.MSG_FRIEND_INVITATION_RECEIVED:
@@ -69,17 +67,16 @@ public partial class MainApp
             case C.MSG_PLAYER_MONEY_UPDATE_RECEIVED:
                 Debug.LogError("       MSG_PLAYER_MONEY_UPDATE_RECEIVED        ");
                 if (args.Get<PlayerInfoData>(1) is { } wallet)
-                {
-                    playerInfoData = wallet;
-                    getAppDelegate().OnPlayerUpdateMoneyReceived(wallet);
-                    MainApplication.mApp?.updateDataLoading(10);
-                }
-
+                    HandlePlayerMoneyUpdate(wallet);
                 break;
-            case C.MSG_OFFER_RECEIVED: Debug.LogError("       MSG_OFFER_RECEIVED        "); break;
+            case C.MSG_OFFER_RECEIVED:
+                Debug.LogError("       MSG_OFFER_RECEIVED        ");
+                if (args.Get<OfferReceivedData>(1) is { } offer)
+                    HandleOfferReceived(offer);
+                break;
             case C.MSG_ACHIEVEMENT_COMPLETE_RECEIVED:
                 Debug.LogError("inside mainApp : MSG_ACHIEVEMENT_COMPLETE_RECEIVED >>>> ");
-                OnAchievementCompleteReceived?.Invoke(this, new GenericEventArgs1<List<CompleteAchievementInfoStruct>>(args.Get<List<CompleteAchievementInfoStruct>>(1) ?? []));
+                HandleAchivementCompUpdate(args.Get<List<CompleteAchievementInfoStruct>>(1) ?? []);
                 break;
             case C.MSG_TABLE_INFORMATION_RECEIVED:
                 if (args.Get<QuarnGameTableInfoStruct>(1) is { } info)
@@ -114,26 +111,30 @@ public partial class MainApp
                 break;
             case C.MSG_CHEST_INFO_SUCCESS:
                 if (args.Get<ChestInfoTaskData>(1) is { } chests)
-                {
-                    m_chestInfo = chests;
-                    OnChestInfoSuccess?.Invoke(this, new GenericEventArgs1<ChestInfoTaskData>(chests));
-                }
-
+                    HandleChestInfoSuccess(chests);
                 break;
+            case C.MSG_CHEST_INFO_ERROR: Debug.LogError("MSG_CHEST_INFO_ERROR " + args.Get<string>(1)); break;
             case C.MSG_OPEN_CHEST_SUCCESS:
                 if (args.Get<OpenChestTaskData>(1) is { } opened)
-                    OnOpenChestSuccess?.Invoke(this, new GenericEventArgs1<OpenChestTaskData>(opened));
+                    ProcessOpenCharResult(opened);
                 break;
-            case C.MSG_START_UNLOCK_SUCCESS: OnUnlockingChestSuccess?.Invoke(this, new GenericEventArgs1<string>(args.Get<string>(1) ?? "")); break;
+            case C.MSG_OPEN_CHEST_ERROR: HandleOpenChestError(args.Get<string>(1) ?? "", args.Value<bool>(2)); break;
+            case C.MSG_START_UNLOCK_SUCCESS: HandleStartUnlockSuccess(args.Get<string>(1) ?? ""); break;
+            case C.MSG_START_UNLOCK_ERROR: HandleStartUnlockError(args.Get<string>(1) ?? ""); break;
+            case C.MSG_LEADER_BOARD_SUCCESS: HandleLeaderBoardSuccess(args.Get<LeaderboardItemInfoList>(1) ?? []); break;
             case C.MSG_LEADER_BOARD_ERROR: OnLeaderBoardError?.Invoke(this, new GenericEventArgs1<string>(args.Get<string>(1) ?? "")); break;
-            case C.MSG_ACHIEVEMENT_DATA_ERROR: OnAchieveCompError?.Invoke(this, new GenericEventArgs1<string>(args.Get<string>(1) ?? "")); break;
-            case C.MSG_ACHIEVEMENT_DATA_SUCCESS:
-                OnAchieveCompSuccess?.Invoke(this, new GenericEventArgs1<List<AcheivementDetailInfoStruct>>(args.Get<List<AcheivementDetailInfoStruct>>(1) ?? []));
+            case C.MSG_UPDATE_LEADERBOARD_RECEIVED: HandleUpdateLB(args.Value<bool>(1)); break;
+            case C.MSG_ACHIEVEMENT_DATA_ERROR:
+                Debug.LogError("MSG_ACHIEVEMENT_DATA_ERROR " + args.Get<string>(1));
+                OnAchieveCompError?.Invoke(this, new GenericEventArgs1<string>(args.Get<string>(1) ?? ""));
                 break;
-            case C.MSG_CLAIM_ACHIEVEMENT_SUCCESS:
-                OnClaimAchieveSuccess?.Invoke(this, new GenericEventArgs2<string, long?>(args.Get<string>(1) ?? "", args.Value<long?>(2)));
+            case C.MSG_ACHIEVEMENT_DATA_SUCCESS: HandleAchieveCompSuccess(args.Get<List<AcheivementDetailInfoStruct>>(1) ?? []); break;
+            case C.MSG_CLAIM_ACHIEVEMENT_SUCCESS: HandleClaimAchieveSuccess(args.Get<string>(1) ?? "", args.Value<long?>(2)); break;
+            case C.MSG_CLAIM_ACHIEVEMENT_ERROR: HandleClaimAchieveError(args.Get<string>(1) ?? ""); break;
+            case C.MSG_PLAYER_ARENA_CHANGED_RECEIVED:
+                if (args.Get<ArenaChangedStruct>(1) is { } arena)
+                    HandlePlayerArenaChangedReceived(arena);
                 break;
-            case C.MSG_CLAIM_ACHIEVEMENT_ERROR: OnClaimAchieveError?.Invoke(this, new GenericEventArgs1<string>(args.Get<string>(1) ?? "")); break;
             case C.MSG_INVITE_TO_PRIVATE_TABLE_SUCCESS: HandleInviteToPrivateTableSuccess(); break;
             case C.MSG_INVITE_TO_PRIVATE_TABLE_ERROR: HandleInviteToPrivateTableError(args.Get<string>(1), args.Get<string>(2)); break;
             case C.MSG_REPLY_INVITE_TO_PRIVATE_TABLE_SUCCESS: HandleReplyInviteSuccess(args.Get<string>(2), args.Value<bool>(3)); break;
@@ -188,7 +189,15 @@ public partial class MainApp
                     getAppDelegate().OnStartGameReceived(start);
                 break;
             case C.MSG_TIME_SYNC_RECEIVED: getAppDelegate().HandleTimeSyncReceived(args.Value<int>(1)); break;
-            case C.MSG_CARD_UPGRADE_SUCCESS: Debug.LogError("MSG_CARD_UPGRADE_SUCCESS "); break;
+            case C.MSG_CARD_UPGRADE_SUCCESS:
+                Debug.LogError("MSG_CARD_UPGRADE_SUCCESS ");
+                if (args.Get<UpgradeCardInfoStruct>(1) is { } upgrade)
+                    HandleCardUpgradeSuccess(upgrade);
+                break;
+            case C.MSG_CARD_UPGRADE_ERROR: HandleCardUpgradeError(args.Get<string>(1) ?? "", args.Value<bool>(2)); break;
+            case C.MSG_SET_CHARACTER_DEFAULT_SUCCESS: Debug.Log("MSG_SET_CHARACTER_DEFAULT_SUCCESS " + args.Get<string>(1)); break;
+            case C.MSG_SET_CHARACTER_DEFAULT_ERROR: HandleDefaultCharacterError(args.Get<string>(1) ?? "", args.Get<string>(2) ?? ""); break;
+            case C.MSG_WATCH_VEDIO_ERROR: HandleWatchVedioError(args.Get<string>(1) ?? ""); break;
             case C.MSG_BUY_SPELL_SUCCESS: getAppDelegate().OnBuySpellSuccess(args.Get<ScrapAllStruct>(1) ?? new ScrapAllStruct()); break;
             case C.MSG_BUY_SPELL_ERROR: getAppDelegate().OnBuySpellError(args.Get<string>(1) ?? ""); break;
             case C.MSG_BUY_SAVE_CHAR_SLOT_SUCCESS: getAppDelegate().OnBuySaveCharSlotSuccess(args.Value<int>(1)); break;
@@ -201,9 +210,15 @@ public partial class MainApp
                 Sorvanel.Model.Characters.CharacterUIManager.Instance.SetCharacterDetails(args.Get<List<QuarnGameCharacterDetailsStruct>>(1) ?? [], args.Get<string>(2) ?? "");
                 MainApplication.mApp?.updateDataLoading(10);
                 break;
-            case C.MSG_GET_ARENA_SUCCESS:
-                OnGetArenaSuccess?.Invoke(this, new GenericEventArgs1<List<GetArenaDetailStruct>>(args.Get<List<GetArenaDetailStruct>>(1) ?? []));
+            case C.MSG_GET_ARENA_SUCCESS: HandleGetArenaSuccess(args.Get<List<GetArenaDetailStruct>>(1) ?? []); break;
+            case C.MSG_GET_GAME_MESSAGE_SUCCESS:
+                if (args.Get<GetGameMessageStruct>(1) is { } messages)
+                    HandleGetGameMessageSuccess(messages);
                 break;
+            case C.MSG_PROMOTIONAL_GAMES_SUCCESS: HandlePromotionGamesSuccess(args.Get<List<PromotionalGame>>(1) ?? []); break;
+            case C.MSG_PROMOTIONAL_GAMES_ERROR: getAppDelegate().onPromotionalGamesListError(args.Get<string>(1) ?? ""); break;
+            case C.MSG_GET_PDMS_LIST_SUCCESS: HandlePdmsList(args.Get<List<GetPdmDataStruct>>(1) ?? []); break;
+            case C.MSG_GET_PDMS_LIST_ERROR: PdmList.Clear(); break;
             case C.MSG_GET_GAME_STUFF_SUCCESS: HandleGetGameStuffSuccess(args.Get<GameStuffData>(1) ?? new GameStuffData()); break;
             case C.MSG_GET_GAME_STUFF_ERROR: OnGameStuffError?.Invoke(this, new GenericEventArgs1<string>(args.Get<string>(1) ?? "")); break;
             case C.MSG_GET_CANCEL_REMATCH_SUCCESS: getAppDelegate().OnCancelRematchSuccess(); break;
@@ -211,22 +226,16 @@ public partial class MainApp
             case C.REMATCH_CANCELLED: HandleRematchCancelled(args.Get<string>(1) ?? ""); break;
             case C.MSG_GET_TUTORIAL_END_SUCCESS: Debug.Log("HandleGetTutorialEndSuccess"); break;
             case C.MSG_GET_TUTORIAL_END_ERROR: Debug.Log("HandleGetTutorialEndError"); break;
-            case C.MSG_PURCHASE_CHARACTER_SUCCESS: HandlePurchasedCharacter(args.Get<ConsumeCharacterProductStruct>(1) ?? new ConsumeCharacterProductStruct()); break;
-            case C.MSG_PURCHASE_CHARACTER_ERROR:
-                OnHandlePurchaseCharacterError?.Invoke(this, new GenericEventArgs1<PurchaseCharacterErrorStruct>(args.Get<PurchaseCharacterErrorStruct>(1) ?? new PurchaseCharacterErrorStruct()));
+            case C.MSG_PURCHASE_CHARACTER_SUCCESS:
+                var bought = args.Get<ConsumeCharacterProductStruct>(1) ?? new ConsumeCharacterProductStruct();
+                HandleCharacterPurchaseSuccess(bought);
+                StoreBoughtCharacter(bought);
                 break;
-            case C.MSG_PURCHASE_CHEST_ERROR:
-                OnHandlePurchaseChestError?.Invoke(this, new GenericEventArgs2<string, bool>(args.Get<string>(1) ?? "", args.Value<bool>(2)));
-                break;
-            case C.MSG_PURCHASE_CHEST_SUCCESS:
-                OnHandlePurchaseChestSuccess?.Invoke(this, new GenericEventArgs1<ConsumeChestProductStruct>(args.Get<ConsumeChestProductStruct>(1) ?? new ConsumeChestProductStruct()));
-                break;
-            case C.MSG_PURCHASE_COIN_SUCCESS:
-                OnHandlePurchaseCoinSuccess?.Invoke(this, new GenericEventArgs1<PurchaseCoinFromGemsStruct>(args.Get<PurchaseCoinFromGemsStruct>(1) ?? new PurchaseCoinFromGemsStruct()));
-                break;
-            case C.MSG_PURCHASE_COIN_ERROR:
-                OnHandlePurchaseCoinError?.Invoke(this, new GenericEventArgs1<PurchaseCoinFromGemsStruct>(args.Get<PurchaseCoinFromGemsStruct>(1) ?? new PurchaseCoinFromGemsStruct()));
-                break;
+            case C.MSG_PURCHASE_CHARACTER_ERROR: HandleCharacterPurchaseError(args.Get<PurchaseCharacterErrorStruct>(1) ?? new PurchaseCharacterErrorStruct()); break;
+            case C.MSG_PURCHASE_CHEST_ERROR: HandleChestPurchaseError(args.Get<string>(1) ?? "", args.Value<bool>(2)); break;
+            case C.MSG_PURCHASE_CHEST_SUCCESS: HandleChestPurchaseSuccess(args.Get<ConsumeChestProductStruct>(1) ?? new ConsumeChestProductStruct()); break;
+            case C.MSG_PURCHASE_COIN_SUCCESS: HandleCoinPurchase(args.Get<PurchaseCoinFromGemsStruct>(1) ?? new PurchaseCoinFromGemsStruct(), true); break;
+            case C.MSG_PURCHASE_COIN_ERROR: HandleCoinPurchase(args.Get<PurchaseCoinFromGemsStruct>(1) ?? new PurchaseCoinFromGemsStruct(), false); break;
             case C.MSG_SHOW_WELCOME_NOTE_TUTORIAL: getAppDelegate().OnShowWelcomNoteTutorial(args.Value<TutorialEventStruct>(1)); break;
             case C.MSG_SHOW_TUTORIAL_AIM: getAppDelegate().OnShowTutorialAim(args.Value<TutorialEventStruct>(1)); break;
             case C.MSG_SHOW_TUTORIAL_OPEN_CARDS: getAppDelegate().OnShowTutorialOpenCard(args.Value<TutorialEventStruct>(1)); break;
@@ -234,7 +243,7 @@ public partial class MainApp
             case C.MSG_SHOW_TUTORIAL_SELECT_CARDS: getAppDelegate().OnShowTutorialSelectCard(args.Value<TutorialEventStruct>(1)); break;
             case C.MSG_SHOW_TUTORIAL_SPELL: getAppDelegate().OnShowTutorialSpellLearn(args.Value<TutorialEventStruct>(1)); break;
             case C.MSG_SHOW_TUTORIAL_END: getAppDelegate().OnShowTutorialEnd(args.Value<TutorialEventStruct>(1)); break;
-            case C.MSG_GET_TOURNAMENT_SUCCESS: tournamentInfo = args.Get<TournamentStruct>(1) ?? tournamentInfo; break;
+            case C.MSG_GET_TOURNAMENT_SUCCESS: HandleTournamentSuccessReceived(args.Get<TournamentStruct>(1)); break;
             default:
                 // The rest only log in their own handlers, or have no action.
                 break;

@@ -19,27 +19,6 @@ public partial class MainApp
     public List<GameInvitationData> m_gameInvitationList { get; } = [];
 
 
-    /// <summary>A bought character: the catalogue record is unlocked with its experience, and the gem balance follows.</summary>
-    private void HandlePurchasedCharacter(ConsumeCharacterProductStruct info)
-    {
-        OnHandlePurchaseCharacterSuccess?.Invoke(this, new GenericEventArgs1<ConsumeCharacterProductStruct>(info));
-        var id = int.TryParse(info.id_, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
-        var catalogue = Sorvanel.Model.Characters.CharacterUIManager.Instance;
-        if (catalogue.GetcharcterDataObject(id) is { } card)
-        {
-            card.m_currentXP = info.current_Xp;
-            card.setCharUnlocked();
-            catalogue.UpdateCharacterData(card);
-        }
-        else
-        {
-            Debug.LogError(" character not found with id " + id);
-        }
-
-        if (m_currentUser is { } user && info.gemsLong is { } gems)
-            user.Gems = gems;
-    }
-
     /// <summary>A network thread that died is a lost connection: the client is cleared and the player sees the no-network dialog.</summary>
     private void LoseConnectionIfNetworkThreadDied()
     {

@@ -72,7 +72,7 @@ public partial class MainApp
         getCharacterDetails();
         GetActiveTables();
         OnGetAchievementData();
-        RequestLobbyLists();
+        RequestLobbyContent();
     }
 
     public void getGameStuff() => m_jabber?.getGameStuff();

@@ -58,15 +58,6 @@ public partial class MainApp
 
     public void endTutorial() => notifyTutorialEnd();
 
-    /// <summary>The game settings arrived: kept, the bar moves, and the tutorial takes its steps.</summary>
-    public void HandleGetGameStuffSuccess(GameStuffData data)
-    {
-        m_gameStuffData = data;
-        MainApplication.mApp?.updateDataLoading(10);
-        Debug.Log("game settings: " + data.imageUrl + ", " + data.tutorialData.Count + " tutorial steps");
-        m_tutorialManager?.setTutorialEvents(data.tutorialData);
-    }
-
     public void OnTableInformationReceived(object? sender, GenericEventArgs1<QuarnGameTableInfoStruct> e) =>
         QueueNetworkEvent(() => HandleTableInformationReceived(e.data_));
 

@@ -18,7 +18,7 @@ public static class ScreenPictures
         Path.Combine(Application.persistentDataPath, SafeFileName.Component(productName + ".png"));
 
     /// <summary>The picture file of a game message, named by its id in the message folder.</summary>
-    public static string MessageFile(int id) => AppData.MESSAGE_DIRECTORY + "//" + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
+    public static string MessageFile(int id) => Sorvanel.Model.Pictures.ServerPictures.MessageFile(id);
 
     /// <summary>The file's bytes when it exists, is no larger than the cap and starts like a PNG or JPEG; otherwise none.</summary>
     public static byte[]? ReadPicture(string path)
@@ -66,7 +66,5 @@ public static class ScreenPictures
 
     public static Sprite? ReadSprite(string path) => SpriteOf(ReadPicture(path));
 
-    public static bool LooksLikePicture(byte[] bytes) =>
-        bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A])
-        || bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8, 0xFF]);
+    public static bool LooksLikePicture(byte[] bytes) => Sorvanel.Model.Pictures.ServerPictures.LooksLikePicture(bytes);
 }

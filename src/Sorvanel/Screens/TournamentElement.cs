@@ -2,7 +2,7 @@ using System.Numerics;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.UI;
 using Sorvanel.Model;
-using Sorvanel.Model.Downloads;
+using Sorvanel.Model.Pictures;
 using UiText = Sorvanel.Engine.UI.Text;
 
 namespace Sorvanel.Screens;
@@ -42,10 +42,12 @@ public class TournamentElement : Behaviour
     /// <summary>Loads the rule's saved picture; a rule id that is not a plain file name, or bytes that do not decode, change nothing.</summary>
     public void setImage()
     {
-        if (image == null || string.IsNullOrEmpty(AppData.TOURNAMENT_RULE) || DataFileNames.PlainFile(AppData.TOURNAMENT_RULE, contentId, ".png") is not { } path)
+        if (image == null || string.IsNullOrEmpty(AppData.TOURNAMENT_RULE))
         {
             return;
         }
+
+        var path = ServerPictures.RuleFile(contentId);
 
         if (!File.Exists(path) || PopupPanel.TrySprite(File.ReadAllBytes(path), new Vector2(0.5f, 0.5f)) is not { } sprite)
         {

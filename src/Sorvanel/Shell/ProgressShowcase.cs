@@ -44,7 +44,7 @@ public sealed class ProgressShowcase : Behaviour
             yield break;
         }
 
-        hub.PushWallet(new PlayerInfoData { money = "1234567", level = "7", currentEnergy = "3", maxEnergy = "5", timeRemaining = "754", nextEnergyTime = "900" });
+        hub.HandlePlayerMoneyUpdate(new PlayerInfoData { money = "1234567", level = "7", currentEnergy = "3", maxEnergy = "5", timeRemaining = "754", nextEnergyTime = "900" });
         (user.TotalGame, user.WinGame, user.WinStreak, user.SixLetterWords, user.TotalWinnings, user.ChallengeWin, user.CurrentLevel) = (48, 29, 5, 17, 245000, 6, 7);
         switch (screen)
         {
@@ -52,7 +52,7 @@ public sealed class ProgressShowcase : Behaviour
                 SubScreenPopUps.Instance?.OnProfileClicked();
                 break;
             case AchievementsScene:
-                hub.achievementList.AddRange(SampleAchievements());
+                hub.AchievemenatData.AddRange(SampleAchievements());
                 SubScreenPopUps.Instance?.OnAchievementClicked();
                 break;
             case HistoryScene:

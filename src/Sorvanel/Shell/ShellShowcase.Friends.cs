@@ -33,7 +33,7 @@ public sealed partial class ShellShowcase
         }
 
         hub.FbLogin = FBLoginStatus.FB_LOGGED_IN;
-        hub.AnswerLeaderBoard(SampleFriends.Select(f => new LeaderboardItemInfo { JidStr = f.Node + "@localhost", Name = f.Name, Level = f.Level, Money = "1000", Gender = "male" }));
+        hub.HandleLeaderBoardSuccess([.. SampleFriends.Select(f => new LeaderboardItemInfo { JidStr = f.Node + "@localhost", Name = f.Name, Level = f.Level, Money = "1000", Gender = "male" })]);
         foreach (var sample in SampleFriends.Where(f => f.Online))
         {
             hub.FriendStore.GetFriendByJabberId(new Sorvanel.Xmpp.Jid(sample.Node + "@localhost"))?.setStatus("online");

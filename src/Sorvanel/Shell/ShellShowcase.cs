@@ -89,7 +89,7 @@ public sealed partial class ShellShowcase : Behaviour
         if (lobbyOnly)
         {
             // A wallet as the server would push it, so the bar shows coins, a level and part-filled energy.
-            MainApp.m_mainApp?.PushWallet(new PlayerInfoData { money = "12500", gems = "60", level = "4", currentEnergy = "3", maxEnergy = "5", timeRemaining = "754", nextEnergyTime = "900" });
+            MainApp.m_mainApp?.HandlePlayerMoneyUpdate(new PlayerInfoData { money = "12500", gems = "60", level = "4", currentEnergy = "3", maxEnergy = "5", timeRemaining = "754", nextEnergyTime = "900" });
             if (friendsScreen is not null)
             {
                 yield return null;

@@ -46,4 +46,19 @@ public sealed class ChestTests
         Assert.Equal("14400", free.Descendants(Open + "duration").Single().Value);
         Assert.Equal("error", (string?)freeAgain.Attribute("type"));
     }
+
+    [Fact]
+    public async Task A_chest_that_gives_gems_reports_the_balance_before_them_so_that_the_client_adds_them_once()
+    {
+        await using var fixture = ServerFixture.Start();
+        await using var client = await fixture.GuestAsync("device-rich");
+        var account = ServerFixture.AccountOf("device-rich");
+        fixture.Server.Store.Change(account, null, a => a.Gems = 1000);
+
+        var bought = await client.AskAsync("set", Wire.Game, "plxa:iq:purchasechest", "<id>super_magical_chest</id>");
+
+        XNamespace chest = "plxa:iq:purchasechest";
+        Assert.Equal(("400", "20"), (bought.Descendants(chest + "gems").Single().Value, bought.Descendants(chest + "gemsgained").Single().Value));
+        Assert.Equal(420, fixture.Server.Store.Find(account)!.Gems);
+    }
 }

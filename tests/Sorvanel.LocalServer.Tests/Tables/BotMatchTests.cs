@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Sorvanel.LocalServer.Game;
 using Sorvanel.LocalServer.Tests.Support;
 using static Sorvanel.LocalServer.Tests.Tables.Match;
 
@@ -41,6 +42,8 @@ public sealed class BotMatchTests
         var leader = await human.NextPushAsync("plxa:iq:broadcast:leader");
         var final = await human.AskAsync("set", Wire.Game, ClientSync, Report(table, true));
         var result = await human.NextPushAsync(Winner.NamespaceName);
+        var wallet = await human.NextWhereAsync(s => Text(s, "plxa:iq:updatemoney", "currentenergy") == (before.Energy - 1).ToString());
+        var done = await human.NextPushAsync("plxa:iq:compachieve");
         var after = fixture.Server.Store.Find(account)!;
 
         Assert.Equal(("result", Wire.Game), (Type(joined), (string?)joined.Attribute("from")));
@@ -63,6 +66,13 @@ public sealed class BotMatchTests
         Assert.Equal(before.Coins + 50, after.Coins);
         Assert.Equal((1, 0, 0, 1), (after.Record.Wins, after.Record.Losses, after.Record.Draws, after.Record.Matches));
         Assert.Equal(before.Chests.Count + 1, after.Chests.Count);
+
+        // The match took a point of energy and started its refill; the first win completed its achievement.
+        Assert.Equal((before.Energy - 1, Economy.EnergyRefillSeconds), (after.Energy, after.EnergyRefillAt - fixture.Server.Accounts.Now));
+        XNamespace money = "plxa:iq:updatemoney";
+        Assert.Equal((after.Energy.ToString(), Economy.EnergyRefillSeconds.ToString()), (Text(wallet, money, "currentenergy"), Text(wallet, money, "nextgentime")));
+        Assert.Equal(["1"], done.Descendants(XName.Get("id", "plxa:iq:compachieve")).Select(e => e.Value));
+        Assert.Equal(("locked", "unlocked"), (before.Achievements["1"], after.Achievements["1"]));
     }
 
     [Fact]

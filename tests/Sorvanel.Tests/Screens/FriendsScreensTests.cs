@@ -30,9 +30,9 @@ public sealed class FriendsScreensTests
         Assert.Single(hub.SentRequests, r => r.Operation == "getLeaderBoard");
         var list = SubScreenPopUps.Instance.LeaderBoard!.GetComponent<InfiniteLeaderBoardListPopulator>()!;
 
-        hub.AnswerLeaderBoard([.. Board, FriendsHarness.Entry(hub.CurrentUser.FriendJid!.Node!, "Me", "12")]);
+        hub.HandleLeaderBoardSuccess([.. Board, FriendsHarness.Entry(hub.CurrentUser.FriendJid!.Node!, "Me", "12")]);
         friends.App.Engine.StepFrames(1);
-        hub.AnswerLeaderBoard(Board);
+        hub.HandleLeaderBoardSuccess([.. Board]);
         friends.App.Engine.StepFrames(6);
 
         Assert.Equal([("Bob", "1", true), ("Ann", "2", true), ("Cat", "4", false)], Rows(list));
@@ -60,7 +60,7 @@ public sealed class FriendsScreensTests
         };
         friends.OnJson("/me/invitable_friends", 200, "{\"data\":[{\"id\":\"FB7\",\"name\":\"Dee\",\"picture\":{\"data\":{\"url\":\"\"}}}]}");
         hub.FbLogin = FBLoginStatus.FB_LOGGED_IN;
-        hub.AnswerLeaderBoard(Board);
+        hub.HandleLeaderBoardSuccess([.. Board]);
         hub.FriendStore.GetFriendByJabberId(new Sorvanel.Xmpp.Jid("bob@localhost"))!.setStatus("online");
         SubScreenPopUps.Instance!.OnChalangeFriendClick();
         friends.App.Engine.StepFrames(1);
@@ -101,7 +101,8 @@ public sealed class FriendsScreensTests
         friends.StepUntil(() => hub.FriendStore.GetFriend(friend.AccountId)?.IsOnline == true, "the friend is listed online");
         friends.OnJson("/me/invitable_friends", 200, "{\"data\":[]}");
         hub.FbLogin = FBLoginStatus.FB_LOGGED_IN;
-        hub.AnswerLeaderBoard([new LeaderboardItemInfo { JidStr = friend.BareJid, Name = "Pal", Level = "3", Money = "0", Gender = "male" }]);
+        hub.getLeaderBoard(true);
+        friends.StepUntil(() => hub.getFBConnFrndList().Any(e => e.JidStr == friend.BareJid), "the server's leaderboard lists the friend");
         var seated = new List<string>();
         hub.OnHandleTableSeatUpdateReceived += (_, e) => seated.Add(e.data2_.m_playerJid);
 

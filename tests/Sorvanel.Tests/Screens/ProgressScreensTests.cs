@@ -44,7 +44,7 @@ public sealed class ProgressScreensTests
         using var app = OpenLobby();
         var hub = app.Hub!;
         hub.CurrentUser!.WinGame = 3;
-        hub.achievementList.AddRange(
+        hub.AchievemenatData.AddRange(
         [
             new AcheivementDetailInfoStruct { id = "2", Name = "Winner", desc = "Win 10 matches", gems = "20", MaxAchieveValue = 10, status = "locked" },
             new AcheivementDetailInfoStruct { id = "9", Name = "Oddity", desc = "Unknown", gems = "5", MaxAchieveValue = 4, status = "locked" },
@@ -67,7 +67,7 @@ public sealed class ProgressScreensTests
 
         rows[2].claimBtn!.onClick.Invoke();
         Assert.Contains(hub.SentRequests, r => r.Operation == "OnClaimAchievement" && (string?)r.Arguments[0] == "3");
-        hub.AnswerClaimAchievement("3", 130);
+        hub.HandleClaimAchieveSuccess("3", 130);
         Assert.Equal("claimed", rows[2].clameText!.text);
         Assert.False(rows[2].claimBtn!.interactable);
 

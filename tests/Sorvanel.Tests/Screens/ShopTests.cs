@@ -1,62 +1,49 @@
+using Sorvanel.Hub;
 using Sorvanel.Model;
+using Sorvanel.Model.Characters;
 using Sorvanel.Screens;
 using Sorvanel.Shell;
 using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Screens;
 
-/// <summary>The shop popup through the stand-in hub: cards bought or refused, gems turned into coins, the free gems tile.</summary>
+/// <summary>The shop popup: cards bought or refused and gems turned into coins by the local server, the free gems tile, the tiles.</summary>
 [Collection(ShellCollection.Name)]
 public sealed class ShopTests
 {
     [Fact]
-    public void A_card_is_bought_with_gems_and_another_is_refused_for_lack_of_gems()
+    public async Task Gems_become_coins_after_the_confirmation_a_card_is_bought_and_the_next_refused_for_lack_of_gems_by_the_local_server()
     {
-        using var app = new ShellHarness();
-        var shop = OpenShop(app, gems: "900");
-        var hub = app.Hub!;
-        var first = shop.characterTiles[0];
-        Assert.Equal(("800", false), (first.priceText!.text, Grey(first)));
+        await using var run = new LocalServerShell();
+        var hub = run.StepToLobby();
+        var app = run.App;
+        run.StepUntil(() => hub.CurrentUser!.Money == 500 && CharacterUIManager.Instance.GetCharacterCompleteMap().Count > 0, "the wallet and the catalogue arrive");
+        SubScreenPopUps.Instance!.OnOpenShopClicked();
+        app.Engine.StepFrames(2);
+        var shop = SubScreenPopUps.Instance.shopPanel!.GetComponent<ShopScreen>()!;
 
-        first.GetComponentInChildren<Sorvanel.Engine.UI.Button>()!.onClick.Invoke();
-        var sent = (ConsumeCharacterProductStruct)hub.SentRequests.Single(r => r.Operation == "SendCharacterPurchase").Arguments[0]!;
-        Assert.Equal(first.getCharacterId(), sent.id_);
-        Assert.True(app.Shell!.waitingServerUIScript!.IsShown);
-
-        hub.AnswerCharacterPurchase(new ConsumeCharacterProductStruct { id_ = sent.id_, gemsLong = 100, current_Xp = 1 }, null);
-        Assert.Equal((100L, "1,200", "1/0"), (hub.CurrentUser!.Gems, first.priceText.text, first.currentXpText!.text));
-        Assert.False(app.Shell.waitingServerUIScript.IsShown);
-
-        shop.BuyCharacter(shop.characterTiles[1]);
-        hub.AnswerCharacterPurchase(null, new PurchaseCharacterErrorStruct { errorMsg = "Not enough gems", isBuyGems = true });
-        app.StepToDialog(DialogType.GEMS_BUY);
-        Assert.Equal("Not enough gems", app.Dialogs!.ShownDialog!.desc);
-        Assert.Equal(100L, hub.CurrentUser.Gems);
-    }
-
-    [Fact]
-    public void Gems_turn_into_coins_only_after_the_question_is_confirmed_and_the_answer_comes_through_the_hub()
-    {
-        using var app = new ShellHarness();
-        var shop = OpenShop(app, gems: "60");
-        var hub = app.Hub!;
-        var answered = new List<PurchaseCoinFromGemsStruct>();
-        hub.OnHandlePurchaseCoinSuccess += (_, e) => answered.Add(e.data_);
-
+        // A new account holds 100 gems; 25 of them become 1,000 coins only once the question is confirmed.
         shop.currencyTiles[1].OnBuyClicked();
         app.StepToDialog(DialogType.INAPP);
         Assert.Equal(" Do you want to convert 25 gems to 1,000 coins?", app.Dialogs!.ShownDialog!.desc);
         Assert.DoesNotContain(hub.SentRequests, r => r.Operation == "SendConvertGemsPurchase");
-
         app.DialogButton(DialogButtonType.OK).onClick.Invoke();
-        var sent = (PurchaseCoinFromGemsStruct)hub.SentRequests.Single(r => r.Operation == "SendConvertGemsPurchase").Arguments[0]!;
-        Assert.Equal("coins_1000", sent.id_);
-        app.Engine.StepFrames(2);
-        Assert.Null(app.Dialogs.ShownDialog);
+        run.StepUntil(() => hub.CurrentUser!.Money == 1500, "the coins arrive");
+        Assert.Equal(75L, hub.CurrentUser!.Gems);
+        Assert.False(app.Shell!.waitingServerUIScript!.IsShown);
 
-        hub.AnswerCoinPurchase(new PurchaseCoinFromGemsStruct { id_ = "coins_1000", gemsLong = 35, coinLong = 13500 }, success: true);
-        Assert.Equal((35L, 13500L), (hub.CurrentUser!.Gems, hub.CurrentUser.Money));
-        Assert.Equal("coins_1000", Assert.Single(answered).id_);
+        var first = shop.characterTiles[0];
+        Assert.Equal("800", first.priceText!.text);
+        first.GetComponentInChildren<Sorvanel.Engine.UI.Button>()!.onClick.Invoke();
+        Assert.True(app.Shell.waitingServerUIScript.IsShown);
+        run.StepUntil(() => hub.CurrentUser.Gems == 35, "the card is bought");
+        Assert.Equal("1,200", first.priceText.text);
+        Assert.False(app.Shell.waitingServerUIScript.IsShown);
+
+        shop.BuyCharacter(shop.characterTiles[1]);
+        run.StepUntil(() => app.Dialogs.ShownDialog?.dialogType_ == DialogType.GEMS_BUY, "the next card is refused");
+        Assert.Equal("Not enough gems", app.Dialogs.ShownDialog!.desc);
+        Assert.Equal(35L, hub.CurrentUser.Gems);
     }
 
     [Fact]
@@ -71,7 +58,7 @@ public sealed class ShopTests
         Assert.False(app.Shell!.waitingServerUIScript!.IsShown);
         Assert.Contains("not available", app.Shell.m_ToastManager!.Message, StringComparison.Ordinal);
 
-        app.Hub!.PushWallet(new PlayerInfoData { gems = "0", videoChips = false });
+        app.Hub!.HandlePlayerMoneyUpdate(new PlayerInfoData { gems = "0", videoChips = false });
         free.OnBuyClicked();
         app.StepToDialog(DialogType.OK);
         Assert.Equal(Sorvanel.Model.Text.LabelFromTextData.GetTextDataFromKey("Exceed"), app.Dialogs!.ShownDialog!.heading);
@@ -100,7 +87,10 @@ public sealed class ShopTests
     {
         app.StepToLobby();
         app.Engine.StepFrames(1);
-        app.Hub!.PushWallet(new PlayerInfoData { gems = gems, money = "12500", currentEnergy = "3", maxEnergy = "5", videoChips = videoChips });
+
+        // Offline, every request counts as posted; the tests play the server's answers through the hub's queue.
+        app.Hub!.PostToNetworkThread = (_, _) => true;
+        app.Hub.HandlePlayerMoneyUpdate(new PlayerInfoData { gems = gems, money = "12500", currentEnergy = "3", maxEnergy = "5", videoChips = videoChips });
         SubScreenPopUps.Instance!.OnOpenShopClicked();
         app.Engine.StepFrames(2);
         return SubScreenPopUps.Instance.shopPanel!.GetComponent<ShopScreen>()!;

@@ -34,7 +34,7 @@ public sealed class TournamentScreensTests
 
         tiles[0].joinBtn!.onClick.Invoke();
         Assert.Contains(hub.SentRequests, r => r.Operation == "JoinTournamentTable" && (string?)r.Arguments[0] == "t1");
-        hub.AnswerJoinTournament("tournament-table@localhost", "t1");
+        hub.HandleJoinTournamentSuccess("tournament-table@localhost", "t1");
         app.Engine.StepFrames(2);
         var progress = panel.tournamentEnterScreenScript!;
         Assert.True(progress.isActiveAndEnabled);
@@ -65,7 +65,7 @@ public sealed class TournamentScreensTests
 
         progress.claimBtn.onClick.Invoke();
         Assert.Contains(hub.SentRequests, r => r.Operation == "openChest" && (string?)r.Arguments[0] == "41" && (string?)r.Arguments[1] == "eSlotTypeTournament");
-        hub.AnswerOpenChest(new OpenChestTaskData { slotId = 41, slotType = ESlotType.eSlotTypeTournament });
+        hub.ProcessOpenCharResult(new OpenChestTaskData { slotId = 41, slotType = ESlotType.eSlotTypeTournament });
         app.Engine.StepFrames(1);
         Assert.Equal(TournamentStateEnum.OPEN, list[0].tournamentState);
         Assert.Equal((0, 0), (list[0].winCount, list[0].looseCount));

@@ -18,7 +18,7 @@ public sealed class LobbyTests
         OpenLobby(app);
         var menu = app.Shell!.mainMenu!;
 
-        app.Hub!.PushWallet(new PlayerInfoData { money = "12500", level = "4", currentEnergy = "3", maxEnergy = "5", timeRemaining = "2", nextEnergyTime = "3" });
+        app.Hub!.HandlePlayerMoneyUpdate(new PlayerInfoData { money = "12500", level = "4", currentEnergy = "3", maxEnergy = "5", timeRemaining = "2", nextEnergyTime = "3" });
         Assert.Equal(("12,500", "4"), (menu.chipstext!.text, menu.levelText!.text));
         Assert.Equal(3, Pips(menu));
 
@@ -30,7 +30,7 @@ public sealed class LobbyTests
         Assert.False(menu.timer!.activeSelf);
 
         // A time that has already run out gives nothing past the cap; the server's next push decides.
-        app.Hub.PushWallet(new PlayerInfoData { currentEnergy = "5", maxEnergy = "5", timeRemaining = "-1", nextEnergyTime = "-1" });
+        app.Hub.HandlePlayerMoneyUpdate(new PlayerInfoData { currentEnergy = "5", maxEnergy = "5", timeRemaining = "-1", nextEnergyTime = "-1" });
         app.Engine.StepSeconds(1);
         Assert.Equal(5, app.Hub.CurrentUser.CurrentEnergy);
     }
@@ -41,7 +41,7 @@ public sealed class LobbyTests
         using var app = new ShellHarness();
         OpenLobby(app);
         var hub = app.Hub!;
-        hub.PushWallet(new PlayerInfoData { currentEnergy = "2", maxEnergy = "5", timeRemaining = "600" });
+        hub.HandlePlayerMoneyUpdate(new PlayerInfoData { currentEnergy = "2", maxEnergy = "5", timeRemaining = "600" });
 
         app.Shell!.centerPanel!.onBattleBtnClicked(5);
         app.Engine.StepFrames(2);
@@ -133,7 +133,7 @@ public sealed class LobbyTests
             left.Add(operation + " " + arguments[0]);
             return true;
         };
-        hub.PushWallet(new PlayerInfoData { currentEnergy = "1", maxEnergy = "5", timeRemaining = "600" });
+        hub.HandlePlayerMoneyUpdate(new PlayerInfoData { currentEnergy = "1", maxEnergy = "5", timeRemaining = "600" });
 
         SubScreenPopUps.Instance!.OnChalangeFriendClick();
         app.Engine.StepFrames(1);
@@ -218,7 +218,7 @@ public sealed class LobbyTests
     {
         using var app = new ShellHarness();
         OpenLobby(app);
-        app.Hub!.PushWallet(new PlayerInfoData { currentEnergy = "2", maxEnergy = "5", timeRemaining = "600", videoEnergy = true });
+        app.Hub!.HandlePlayerMoneyUpdate(new PlayerInfoData { currentEnergy = "2", maxEnergy = "5", timeRemaining = "600", videoEnergy = true });
 
         app.Shell!.mainMenu!.onEnergyclick();
         app.Engine.StepFrames(2);
@@ -237,7 +237,7 @@ public sealed class LobbyTests
         OpenLobby(app);
         var menu = app.Shell!.mainMenu!;
 
-        app.Hub!.PushWallet(new PlayerInfoData { currentEnergy = energy, maxEnergy = cap, timeRemaining = "600", videoEnergy = video });
+        app.Hub!.HandlePlayerMoneyUpdate(new PlayerInfoData { currentEnergy = energy, maxEnergy = cap, timeRemaining = "600", videoEnergy = video });
         menu.onEnergyclick();
         app.Engine.StepFrames(2);
 
@@ -272,11 +272,11 @@ public sealed class LobbyTests
         var heard = new List<(string, bool)>();
         app.Shell!.OnHandlePurchaseCoinError += (_, e) => heard.Add((e.data1_, e.data2_));
 
-        app.Hub!.RaisePurchaseCoin(new PurchaseCoinFromGemsStruct { id_ = "c1", error = "Not enough gems", buygems = true }, success: false);
+        app.Hub!.HandleCoinPurchase(new PurchaseCoinFromGemsStruct { id_ = "c1", error = "Not enough gems", buygems = true }, false);
         app.StepToDialog(DialogType.GEMS_BUY);
 
         Assert.Equal([("Not enough gems", true)], heard);
-        app.Hub.RaisePurchaseCoin(new PurchaseCoinFromGemsStruct { id_ = "c2" }, success: true);
+        app.Hub.HandleCoinPurchase(new PurchaseCoinFromGemsStruct { id_ = "c2" }, true);
         Assert.Single(heard);
     }
 
@@ -352,7 +352,7 @@ public sealed class LobbyTests
     {
         using var app = new ShellHarness();
         OpenLobby(app);
-        app.Hub!.PushWallet(new PlayerInfoData { currentEnergy = "1", maxEnergy = "5", timeRemaining = "600" });
+        app.Hub!.HandlePlayerMoneyUpdate(new PlayerInfoData { currentEnergy = "1", maxEnergy = "5", timeRemaining = "600" });
         app.Shell!.centerPanel!.joinPublicTable("");
         app.Engine.StepFrames(1);
         var screen = app.Shell.getMatchMakingScreen()!;
@@ -386,7 +386,7 @@ public sealed class LobbyTests
 
     private static Sorvanel.Battle.GAME_MODE GameModeOf(ShellHarness app) => app.Shell!.gameMode;
 
-    private static int Pips(MainMenu menu)
+    internal static int Pips(MainMenu menu)
     {
         var pips = menu.energyParent!.transform;
         return Enumerable.Range(0, pips.childCount).Count(i => pips.GetChild(i).gameObject.activeSelf);
