@@ -2,17 +2,12 @@ using Sorvanel.Model;
 using Sorvanel.Shell;
 using Sorvanel.Xmpp;
 
-// Stand-in: the friends screens' share of the hub that the account relay and the account links still lack
-// (the leaderboard and its cache, Facebook link replies).
+// Stand-in: the Facebook link reply the friends screens' tests drive, until the account links answer it.
 
 namespace Sorvanel.Hub
 {
     public partial class MainApp
     {
-
-
-
-
         /// <summary>The reply to a Facebook link or unlink; a link that succeeded asks for the leaderboard.</summary>
         internal void AnswerFacebookLink(bool isLogOut, string? error)
         {
@@ -32,6 +27,5 @@ namespace Sorvanel.Hub
 
             OnFbLoginResult?.Invoke(this, EventArgs.Empty);
         }
-
     }
 }
