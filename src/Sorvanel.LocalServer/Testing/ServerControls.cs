@@ -17,6 +17,15 @@ public sealed class ServerControls
 
     internal ServerControls(GameServer server) => _server = server;
 
+    /// <summary>Tables still open, for tools that watch a long run for leaks.</summary>
+    public int OpenTables => _server.Tables.OpenTables;
+
+    /// <summary>Players waiting for match making.</summary>
+    public int WaitingPlayers => _server.Tables.Waiting;
+
+    /// <summary>Connections the server still holds.</summary>
+    public int OpenConnections => _server.Connections.Count();
+
     /// <summary>The fault every connection shows, new ones included.</summary>
     public ConnectionFault Fault { get; private set; }
 
@@ -57,6 +66,15 @@ public sealed class ServerControls
             {
                 return [.. _received];
             }
+        }
+    }
+
+    /// <summary>Forgets the stanzas received so far, so that a long run can watch its memory without the record in it.</summary>
+    public void ForgetReceived()
+    {
+        lock (_gate)
+        {
+            _received.Clear();
         }
     }
 

@@ -76,7 +76,8 @@ public partial class GameManager
             spawnInfo.spawnTime = due;
             AddCharacter(spawnInfo, false, false);
 
-            if (spawnInfo.elementType == ElementType.SPELL)
+            // A relayed spawn names only its element; whether it is a spell is the side's deck's word.
+            if (spawnInfo.elementType == ElementType.SPELL || getPlayerInfoOfType(spawnInfo.elementId, isMine)?.elementType == ElementType.SPELL)
             {
                 GamePlayUI.Instance?.automatedSpellScript.SpellUtilized();
             }

@@ -44,10 +44,13 @@ public partial class MainApp
     {
         // The address only: a chat line is the player's own and stays out of the logs.
         Sorvanel.Model.Debug.LogError("SendChatMessage " + to.Str);
+        // A closed stream sends nothing, even while the network thread lives on to log in again.
         return text.Length > 0 && Post(nameof(SendChatMessage), [to, text], j =>
         {
+            if (!j.HasLiveNetworkThread || j.GetJabberState() != XmppState.STATE_OPEN)
+                return false;
             j.SendMessage(to, text);
-            return j.HasLiveNetworkThread;
+            return true;
         });
     }
 

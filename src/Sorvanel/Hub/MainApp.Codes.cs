@@ -223,6 +223,11 @@ public partial class MainApp
             case C.MSG_GET_GAME_STUFF_ERROR: OnGameStuffError?.Invoke(this, new GenericEventArgs1<string>(args.Get<string>(1) ?? "")); break;
             case C.MSG_GET_CANCEL_REMATCH_SUCCESS: getAppDelegate().OnCancelRematchSuccess(); break;
             case C.MSG_GET_CANCEL_REMATCH_ERROR: getAppDelegate().OnCancelRematchError(); break;
+            case C.MSG_LEADER_BOARD_FRIEND_INFO_SUCCESS:
+                if (args.Get<PlayerTableInfo>(1) is { } friendTable)
+                    HandlePlayerLeaderBoardInfo(friendTable);
+                break;
+            case C.MSG_LEADER_BOARD_FRIEND_INFO_ERROR: HandleFriendTableInfoError(args.Get<string>(1)); break;
             case C.REMATCH_CANCELLED: HandleRematchCancelled(args.Get<string>(1) ?? ""); break;
             case C.MSG_GET_TUTORIAL_END_SUCCESS: Debug.Log("HandleGetTutorialEndSuccess"); break;
             case C.MSG_GET_TUTORIAL_END_ERROR: Debug.Log("HandleGetTutorialEndError"); break;

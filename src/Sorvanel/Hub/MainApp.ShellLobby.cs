@@ -38,7 +38,6 @@ namespace Sorvanel.Hub
 
 
 
-
         internal void AnswerCreatePrivateTable(TableData table)
         {
             MainApplication.mApp?.hideWaitingForServerUI();

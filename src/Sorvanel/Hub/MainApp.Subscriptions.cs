@@ -130,6 +130,8 @@ public partial class MainApp
         j.OnGetGameStuffError += (_, e) => BeginInvoke(C.MSG_GET_GAME_STUFF_ERROR, e.data_);
         j.OnCancelRematchSuccess += (_, e) => BeginInvoke(C.MSG_GET_CANCEL_REMATCH_SUCCESS, e.data_);
         j.OnCancelRematchError += (_, e) => BeginInvoke(C.MSG_GET_CANCEL_REMATCH_ERROR, e.data_);
+        j.OnGetLeaderboardFriendInfoSuccess += (_, e) => BeginInvoke(C.MSG_LEADER_BOARD_FRIEND_INFO_SUCCESS, e.data_);
+        j.OnGetLeaderboardFriendInfoError += (_, e) => BeginInvoke(C.MSG_LEADER_BOARD_FRIEND_INFO_ERROR, e.data_);
         j.OnPurchaseCharacterSuccess += (_, e) => BeginInvoke(C.MSG_PURCHASE_CHARACTER_SUCCESS, e.data_);
         j.OnPurchaseCharacterError += (_, e) => BeginInvoke(C.MSG_PURCHASE_CHARACTER_ERROR, e.data_);
         j.OnPurchaseChestError += (_, e) => BeginInvoke(C.MSG_PURCHASE_CHEST_ERROR, e.data1_, e.data2_);

@@ -6,61 +6,67 @@ using Sorvanel.Shell;
 using Sorvanel.TestKit.Files;
 using Sorvanel.TestKit.Hosting;
 using Sorvanel.TestKit.Ui;
+using Sorvanel.Tests.Shell;
 using Sorvanel.Xmpp;
 
 namespace Sorvanel.Tests.BattleScreen;
 
 /// <summary>The chat panel in a match, as the lobby opens it, and in a conversation with a friend.</summary>
-[Collection(EngineLogCollection.Name)]
+[Collection(ShellCollection.Name)]
 public sealed class ChatPanelTests
 {
-    private static readonly Jid Rival = new(OfflineTableServer.OpponentJid + "/Phone");
+    private const string PlayerJid = "player@offline";
 
     [Fact]
-    public void In_a_match_lines_go_both_ways_each_bubble_on_its_senders_side_and_the_conversation_is_kept_for_the_next_opening()
+    public async Task In_a_match_lines_go_both_ways_each_bubble_on_its_senders_side_and_the_conversation_is_kept_for_the_next_opening()
     {
-        using var match = new BattleScreenMatch();
-        match.RunToTick(5);
-        OfflineTableServer.Chat(Rival, "hi");
-        match.Engine.StepFrames(3);
-        Assert.Equal((true, "1"), (match.Screen.Hud.ChatUnread.transform.parent!.gameObject.activeSelf, match.Screen.Hud.ChatUnread.text));
+        await using var match = new LocalServerMatch();
+        using var rival = new BarePlayer(match, "device-chat-rival");
+        match.JoinPublicMatchAfter(rival);
+        var me = new Jid(match.Me);
+        rival.Game.SendMessage(me, "hi");
+        match.StepUntil(() => match.Screen!.Hud.ChatUnread.text == "1", "the rival's line arrives");
+        Assert.True(match.Screen!.Hud.ChatUnread.transform.parent!.gameObject.activeSelf);
 
         var panel = OpenChat(match);
-        Assert.Equal(ChatPanel.HeaderPrefix + "RIVAL", panel.headerText);
+        Assert.StartsWith(ChatPanel.HeaderPrefix, panel.headerText);
         Type(match, panel, "hello");
-        match.Engine.Tap(panel.sendButton!);
-        OfflineTableServer.Chat(Rival, "gg");
-        match.Engine.StepFrames(3);
+        match.App.Engine.Tap(panel.sendButton!);
+        match.StepUntil(() => rival.Heard.Contains("chat:hello"), "the user's line reaches the rival");
+        rival.Game.SendMessage(me, "gg");
+        match.StepUntil(() => panel.Bubbles.Count == 3, "the rival's answer shows");
 
         Assert.Equal([("hi", false), ("hello", true), ("gg", false)], panel.Bubbles);
-        Assert.Equal((Rival.BareJid.Str, "hello"), (match.Server.ChatSent.Single().To.BareJid.Str, match.Server.ChatSent.Single().Text));
         Assert.Equal("", panel.inputField!.text);
         Assert.False(match.Screen.shouldAllowTouchInWorld(), "the field takes no touches under the open chat");
 
-        match.Engine.Tap(panel.closeButton!);
-        match.Engine.StepFrames(2);
+        match.App.Engine.Tap(panel.closeButton!);
+        match.Step(TimeSpan.FromSeconds(0.2));
         Assert.Null(match.Screen.chatPanel);
         var again = OpenChat(match);
         Assert.Equal([("hi", false), ("hello", true), ("gg", false)], again.Bubbles);
-        var kept = QuarnGameViewControllerTable(match).OpponentPlayer()!.privateChatVector;
+        var kept = match.Table!.OpponentPlayer()!.privateChatVector;
         Assert.Equal([GameMessageType.RECEIVED_MSG, GameMessageType.SENT_MSG, GameMessageType.RECEIVED_MSG], kept.Select(m => m.m_type));
     }
 
     [Fact]
-    public void A_line_that_could_not_be_sent_is_not_shown_and_stays_in_the_input()
+    public async Task A_line_that_could_not_be_sent_is_not_shown_and_stays_in_the_input()
     {
-        using var match = new BattleScreenMatch();
+        await using var match = new LocalServerMatch();
         using var texts = new TemporaryTexts((ChatPanel.NotSentKey, "Not sent"));
+        match.JoinPublicMatch();
         var panel = OpenChat(match);
-        match.Server.RefusesChat = true;
         Type(match, panel, "hello");
 
-        match.Engine.Tap(panel.sendButton!);
+        // The connection goes: nothing can be sent.
+        match.Server.Controls.SetFault(Sorvanel.LocalServer.Testing.ConnectionFault.CloseAtOnce);
+        match.StepUntil(() => match.Hub.isLoggedOut(), "the connection closes");
+        panel.sendMessage();
 
         Assert.Empty(panel.Bubbles);
         Assert.Equal("hello", panel.inputField!.text);
-        Assert.Equal("Not sent", match.Shell.m_ToastManager!.Message);
-        Assert.Empty(QuarnGameViewControllerTable(match).OpponentPlayer()!.privateChatVector);
+        Assert.Equal("Not sent", match.App.Shell!.m_ToastManager!.Message);
+        Assert.Empty(match.Table!.OpponentPlayer()!.privateChatVector);
     }
 
     [Fact]
@@ -123,21 +129,24 @@ public sealed class ChatPanelTests
         Assert.Equal(nameof(MainApp.SendChatMessage), lobby.Posted.Single().Operation);
     }
 
-    private static ChatPanel OpenChat(BattleScreenMatch match)
+    private static ChatPanel OpenChat(LocalServerMatch match)
     {
-        match.Engine.Tap(match.Screen.Hud.ChatButton);
-        match.Engine.StepFrames(2);
-        return match.Screen.chatPanel!;
+        // The versus panel takes the first touches of a match; the chat button answers once it has gone.
+        for (var attempt = 0; attempt < 10 && match.Screen!.chatPanel is null; attempt++)
+        {
+            match.App.Engine.Tap(match.Screen.Hud.ChatButton);
+            match.Step(TimeSpan.FromSeconds(0.3));
+        }
+
+        return Assert.IsType<ChatPanel>(match.Screen!.chatPanel);
     }
 
-    private static void Type(BattleScreenMatch match, ChatPanel panel, string text)
+    private static void Type(LocalServerMatch match, ChatPanel panel, string text)
     {
-        match.Engine.Tap(panel.inputField!);
-        match.Engine.Input.Type(text);
-        match.Engine.StepFrames(2);
+        match.App.Engine.Tap(panel.inputField!);
+        match.App.Engine.Input.Type(text);
+        match.Step(TimeSpan.FromSeconds(0.2));
     }
-
-    private static Sorvanel.Battle.Table.QuarnDemoGame QuarnGameViewControllerTable(BattleScreenMatch match) => match.Controller.game_!;
 
     private static List<PDMHandler> Chips(ChatPanel panel) =>
         Enumerable.Range(0, panel.PDMHolder!.childCount).Select(i => panel.PDMHolder.GetChild(i).GetComponent<PDMHandler>()!).Where(c => c.gameObject.activeSelf).ToList();
@@ -150,7 +159,7 @@ public sealed class ChatPanelTests
         public Lobby()
         {
             Engine = new HeadlessFixture(new EngineOptions { DataFolder = _folder.Path, PreferencesFile = Path.Combine(_folder.Path, "preferences.json") });
-            MainApp.m_mainApp = new MainApp { CurrentUser = new CurrentUser(Gender.Male, "Player", "p1", OfflineMatchDemo.PlayerJid + "/Glimmora") };
+            MainApp.m_mainApp = new MainApp { CurrentUser = new CurrentUser(Gender.Male, "Player", "p1", PlayerJid + "/Glimmora") };
             MainApp.m_mainApp.PostToNetworkThread = (operation, request) =>
             {
                 Posted.Add((operation, request));

@@ -57,12 +57,26 @@ internal sealed class LocalServerMatch : IAsyncDisposable
     /// <summary>The user's bare address, as the server names the seat.</summary>
     public string Me => Hub.CurrentUser!.FriendJid!.BareJid.Str;
 
+    /// <summary>Steps until the lobby scene stands with its centre panel, logged in.</summary>
+    /// <remarks>Short of the lobby's main panel, which waits for the whole loading bar.</remarks>
+    public void StepToLobbyScene() => StepUntil(
+        () => App.ActiveScene == MainApplication.LobbySceneName && App.Shell?.centerPanel is not null && MainApp.m_mainApp is { } hub && hub.IsLoggedIn(),
+        "the lobby scene stands, logged in");
+
     /// <summary>Asks for a public match as the lobby's play button does and steps until the battle runs at the table.</summary>
     public QuarnDemoGame JoinPublicMatch()
     {
         Hub.joinTable("", false);
         StepToBattle("the public match starts");
         return Table!;
+    }
+
+    /// <summary>Sits the user second at a public table that the other player opened, so that the user has the far seat.</summary>
+    public QuarnDemoGame JoinPublicMatchAfter(BarePlayer opponent)
+    {
+        Assert.True(opponent.Game.JoinPublicTable(MainApp.PlatformText, new TableData()));
+        StepUntil(() => opponent.Heard.Contains("joined"), "the other player waits at a public table");
+        return JoinPublicMatch();
     }
 
     /// <summary>Steps until the battle scene shows a table whose battle has started.</summary>
@@ -93,16 +107,53 @@ internal sealed class LocalServerMatch : IAsyncDisposable
     /// <summary>Steps until the battle has simulated the tick.</summary>
     public void StepToTick(int tick) => StepUntil(() => Battle is { } battle && battle.lastSimulationDT >= tick, "the battle reaches tick " + tick);
 
-    /// <summary>Spells a word of the word list from the hand's open letters and lays it on the user's own building of that lane.</summary>
+    /// <summary>Spells a word of the word list from the hand's open letters, lays it on the user's own building of that lane and steps until it is sent.</summary>
     /// <returns>The word laid.</returns>
     public string DeployWord(int lane = 1)
     {
+        // The table model sends one request at a time: the last one's answer comes first.
+        StepUntil(() => Table!.m_outgoingNetworkEventArray.Count == 0, "the table model has no request in flight");
         var screen = Screen!;
+        var sent = SpawnsSent().Count;
         var letters = string.Concat(screen.playerUIScriptArray.Where(c => c.gameObject.activeInHierarchy && !c.isPlayerSelected).Select(c => CardLetter.Upper(c.m_CardIndex)));
         var word = Words.Value.First(w => w.GroupBy(c => c).All(g => letters.Count(c => c == g.Key) >= g.Count()));
         Assert.True(OfflineMatchDemo.Spell(screen, word), word + " from " + letters);
-        Sorvanel.TestKit.Ui.UiGestures.Tap(App.Engine, BattleScreenMatch.PointOf(Battle!, OwnBuilding(lane)));
+
+        // A tap in the frame a panel closes can miss; the word stays selected for the next one.
+        for (var attempt = 0; attempt < 5 && SpawnsSent().Count == sent; attempt++)
+        {
+            Sorvanel.TestKit.Ui.UiGestures.Tap(App.Engine, BattleScreenMatch.PointOf(Battle!, OwnBuilding(lane)));
+            for (var frame = 0; frame < 10 && SpawnsSent().Count == sent; frame++)
+                Run.Step();
+        }
+
+        Assert.True(SpawnsSent().Count > sent, word + " is sent");
         return word;
+    }
+
+    /// <summary>The deployments the user sent to the server, oldest first: card id, building, and the spell kind (0 for a word).</summary>
+    public List<(string CardId, int Building, int Spell)> SpawnsSent() =>
+        [.. Server.Controls.Received
+            .Where(r => r.From.StartsWith(Me, StringComparison.Ordinal))
+            .Select(r => r.Stanza.Elements().FirstOrDefault(q => q.Name.NamespaceName == Sorvanel.Protocol.playerSpawnTask.NS_SPAWN_CHARACTER))
+            .OfType<System.Xml.Linq.XElement>()
+            .Select(q => (
+                (string?)q.Element(q.Name.Namespace + "cardid") ?? "",
+                (int?)q.Element(q.Name.Namespace + "building") ?? 0,
+                (int?)q.Element(q.Name.Namespace + "spell")?.Element(q.Name.Namespace + "elementid") ?? 0))];
+
+    /// <summary>Lays words until the bomb meter is full and the server has granted the bomb.</summary>
+    public void FillBombMeter()
+    {
+        var meter = Screen!.automatedSpellScript;
+        for (var words = 0; !meter.isSpellAlreadyGot; words++)
+        {
+            Assert.True(words < 6, "the meter fills within a few words");
+            var mine = Battle!.playerList.Count(u => u.IsMe);
+            DeployWord(words % 3);
+            StepUntil(() => Battle!.playerList.Count(u => u.IsMe) > mine || meter.isSpellAlreadyGot, "the word's unit comes on the field");
+            Step(TimeSpan.FromSeconds(GameManager.BombTrailSeconds + 0.2));
+        }
     }
 
     /// <summary>The user's building on a lane (0 left, 1 centre, 2 right), by the seat the table gave.</summary>
@@ -118,5 +169,46 @@ internal sealed class LocalServerMatch : IAsyncDisposable
     {
         QuarnDemoGame.getInstance()?.destroy();
         return Run.DisposeAsync();
+    }
+}
+
+/// <summary>A second player: the game client alone, logged in as a guest on the same server, its pushes recorded.</summary>
+internal sealed class BarePlayer : IDisposable
+{
+    private readonly List<string> _heard = [];
+
+    public BarePlayer(LocalServerMatch match, string device)
+    {
+        var settings = LocalServerShell.Settings(match.Server);
+        settings.User = Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(System.Text.Encoding.UTF8.GetBytes(device)));
+        settings.Pass = device;
+        settings.AuthType = "guest";
+        Account = settings.User + "@" + match.Server.Options.XmppDomain;
+        Game = new QuarnGameJabber(settings);
+        Game.OnJoinSuccess += (_, _) => Hear("joined");
+        Game.OnTableInformationReceived += (_, e) => Hear("table:" + e.data_.m_tableId);
+        Game.OnPlayAgain += (_, e) => Hear("playagain:" + e.data2_);
+        Game.OnWinnerReceived += (_, e) => Hear("winner:" + e.data_.m_winnerPlayerId);
+        Game.MessageRecieved += (_, e) => Hear("chat:" + e.text);
+        Game.DoLogin();
+        match.StepUntil(() => Game.GetJabberState() == Sorvanel.Xmpp.XmppState.STATE_OPEN, "the second client logs in");
+    }
+
+    public QuarnGameJabber Game { get; }
+
+    /// <summary>The player's bare address.</summary>
+    public string Account { get; }
+
+    /// <summary>What the player heard, as "kind:value" lines, oldest first.</summary>
+    public IReadOnlyList<string> Heard
+    {
+        get { lock (_heard) return [.. _heard]; }
+    }
+
+    public void Dispose() => Game.ClearJabber(false);
+
+    private void Hear(string line)
+    {
+        lock (_heard) _heard.Add(line);
     }
 }

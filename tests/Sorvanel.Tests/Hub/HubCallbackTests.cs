@@ -34,6 +34,7 @@ public sealed class HubCallbackTests : IDisposable
         _hub.OnActiveTableRetrieveError += (_, e) => _seen.Add($"active error:{e.data_}|{_hub.tableReceivedId?.Str ?? "none"}");
         _hub.OnRejoinTableError += (_, e) => _seen.Add("rejoin error:" + e.data_);
         _hub.OnInvitationListRetrieveSuccess += (_, _) => _seen.Add("invitations:" + _hub.m_gameInvitationList.Count);
+        _hub.OnLeaderBoardPlayerInfoRetrieved += (_, e) => _seen.Add($"friend table:{e.data_.m_player}|{e.data_.m_tableId}|{e.data_.m_message}");
     }
 
     private static readonly Jid Table = new("table2@game.sorvanel.example");
@@ -61,6 +62,8 @@ public sealed class HubCallbackTests : IDisposable
         { "OnRejoinTableError", new GenericEventArgs3<Jid, bool, string>(Table, true, "table over"), C.MSG_REJOIN_TABLE_ERROR, "rejoin error:table over" },
         { "OnGetInvitationListSuccess", new GenericEventArgs1<List<GameInvitationData>>([new GameInvitationData(Table)]), C.MSG_INVITATION_LIST_SUCCESS, "invitations:1" },
         { "OnClaimVideoAdSuccess", new GenericEventArgs1<string>("ok"), C.MSG_CLAIM_VIDEO_AD_SUCCESS, "" },
+        { "OnGetLeaderboardFriendInfoSuccess", new GenericEventArgs1<PlayerTableInfo>(new PlayerTableInfo { m_player = "mira@play", m_tableId = "t5" }), C.MSG_LEADER_BOARD_FRIEND_INFO_SUCCESS, "friend table:mira@play|t5|" },
+        { "OnGetLeaderboardFriendInfoError", new GenericEventArgs1<string>("mira@play"), C.MSG_LEADER_BOARD_FRIEND_INFO_ERROR, "friend table:mira@play||" },
     };
 
     [Theory]
@@ -166,4 +169,59 @@ public sealed class HubCallbackTests : IDisposable
 
         Assert.Fail("no event " + name);
     }
+
+    [Theory]
+    [InlineData("offline", "Friend Is Offline")]
+    [InlineData(null, "")]
+    public void A_friend_not_online_or_not_stored_gets_its_table_information_at_once(string? status, string message)
+    {
+        var friend = new Friend(Gender.Female, "Mira", "m1", "mira@play");
+        if (status is not null)
+        {
+            friend.setStatus(status);
+            _hub.FriendStore.AddFriend(friend);
+        }
+
+        _hub.getLeaderboardFriendTableInfo("mira@play");
+
+        Assert.Equal("friend table:mira@play||" + message, Assert.Single(_seen));
+        Assert.Equal(status is null ? null : message, friend.PlayerTableInfo?.m_message);
+    }
+
+
+    [Theory]
+    [InlineData(true, true, "")]
+    [InlineData(true, false, "sorvanel://table")]
+    [InlineData(false, true, "sorvanel://table")]
+    public void An_active_table_clears_the_stored_launch_link_only_when_the_game_settings_are_held(bool tableReported, bool settingsHeld, string linkAfter)
+    {
+        using var engine = new Sorvanel.TestKit.Hosting.HeadlessFixture();
+        var settings = Sorvanel.Model.Settings.AppSettings.Instance;
+        settings.DeepLink = "sorvanel://table";
+        _hub.m_gameStuffData = settingsHeld ? new GameStuffData() : null;
+
+        _hub.BeginInvoke(C.MSG_ACTIVE_TABLES, tableReported ? Table : null);
+        _hub.ProcessJabberEvent();
+
+        Assert.Equal(linkAfter, settings.DeepLink);
+        Assert.Equal($"active:{(tableReported ? Table.Str : "")}|{(tableReported ? Table.Str : "")}", Assert.Single(_seen));
+    }
+
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_match_result_puts_the_won_chest_into_the_held_slots_and_raises_them_only_when_they_are_held(bool held)
+    {
+        using var engine = new Sorvanel.TestKit.Hosting.HeadlessFixture();
+        _hub.m_chestInfo = held ? new ChestInfoTaskData() : null;
+        var won = new ChestSlot { slot = "2", chestID = "c1" };
+
+        _hub.BeginInvoke(C.MSG_WINNER_RECEIVED, new QuarnGameResultStruct { m_winChestDetails = won });
+        _hub.ProcessJabberEvent();
+
+        Assert.Equal(held ? ["chests:True"] : [], _seen);
+        Assert.Equal(held ? won : null, _hub.m_chestInfo?.m_gameWinChestData.GetValueOrDefault(2));
+    }
+
 }

@@ -1,8 +1,11 @@
 using Sorvanel.Battle;
 using Sorvanel.Battle.Table;
 using Sorvanel.LocalServer.Tables;
+using Sorvanel.LocalServer.Testing;
+using Sorvanel.Hub;
 using Sorvanel.Model.History;
 using Sorvanel.Shell;
+using Sorvanel.Model;
 using Sorvanel.Tests.BattleScreen;
 using Sorvanel.Tests.Shell;
 using Sorvanel.TestKit.Ui;
@@ -48,4 +51,46 @@ public sealed class TableRelayLocalServerTests
         match.Hub.leaveTable(tableId);
         match.StepUntil(() => left == 1 && match.Table is null && match.App.ActiveScene == MainApplication.LobbySceneName, "the user leaves for the lobby");
     }
+
+    [Fact]
+    public async Task After_a_dropped_connection_the_user_logs_in_again_and_rejoins_the_running_match()
+    {
+        await using var match = new LocalServerMatch(LocalServerMatch.Quick with { VanishTimeout = TimeSpan.FromMinutes(10) });
+        var tableId = match.JoinPublicMatch().tableId;
+        match.StepToTick(30);
+        var rejoined = new List<(string Table, bool Rejoin)>();
+
+        match.Server.Controls.SetFault(ConnectionFault.CloseAtOnce);
+        match.StepUntil(() => match.App.Dialogs?.ShownDialog?.dialogType_ == DialogType.NO_INTERNET_IN_GAME, "the battle shows the lost connection");
+        match.Server.Controls.SetFault(ConnectionFault.None);
+        match.App.Engine.Tap(match.App.DialogButton(DialogButtonType.OK));
+
+        // The way back to the lobby logs in again, finds the running table and rejoins it.
+        match.App.Shell!.checkIfSwitchToMainScene(false, true);
+        match.StepUntil(() => MainApp.m_mainApp is { } hub && hub.IsLoggedIn(), "the user logs in again");
+        MainApp.m_mainApp!.OnRejoinTableSuccess += (_, e) => rejoined.Add((e.data1_.Str, e.data2_));
+        match.StepToBattle("the match runs again after the rejoin");
+
+        Assert.Equal([(tableId, true)], rejoined);
+        Assert.Equal(tableId, match.Table!.tableId);
+        var tick = match.Battle!.lastSimulationDT;
+        match.StepToTick(tick + 20);
+    }
+
+    [Fact]
+    public async Task A_seat_update_that_destroys_the_table_is_heard_while_the_table_is_still_open()
+    {
+        await using var match = new LocalServerMatch();
+        var table = match.JoinPublicMatch();
+        var heard = new List<(bool Destroy, bool TableOpen)>();
+        match.Hub.OnHandleTableSeatUpdateReceived += (_, e) => heard.Add((e.data3_, QuarnDemoGame.getInstance() is not null));
+        var seat = new SeatInfoStruct { m_index = table.myIndex == 1 ? 2 : 1 };
+
+        match.Hub.BeginInvoke(CallbackMessages.MSG_TABLE_SEAT_UPDATE_RECEIVED, table.tableId, seat, true);
+        match.StepUntil(() => heard.Count == 1, "the seat update is handled");
+
+        Assert.Equal([(true, true)], heard);
+        Assert.Null(QuarnDemoGame.getInstance());
+    }
+
 }
