@@ -154,6 +154,22 @@ public sealed class ServerControls
         return true;
     }
 
+    /// <summary>Sends the player's whole friend list again, as at login; false when the player is not connected.</summary>
+    public bool PushFriendList(string bareJid)
+    {
+        if (_server.Sessions.Find(bareJid) is not { } session || _server.Store.Find(session.AccountId) is not { } account)
+        {
+            return false;
+        }
+
+        foreach (var part in _server.Lobby.Friends(session, account))
+        {
+            session.Connection.Send(part);
+        }
+
+        return true;
+    }
+
     /// <summary>Makes two accounts friends of each other; both must exist.</summary>
     public void MakeFriends(string accountA, string accountB)
     {
