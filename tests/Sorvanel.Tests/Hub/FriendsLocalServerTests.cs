@@ -196,10 +196,11 @@ public sealed class FriendsLocalServerTests : IAsyncDisposable
     {
         var hub = _shell.StepToLobby();
         using var friend = new BareGameClient(_shell.Server, "inviting-friend-secret");
+        // The name is the server's, so a status push that lands late still carries it.
+        _shell.Server.Store.Change(friend.AccountId, null, state => state.Nick = "Pal");
         _shell.Server.Controls.MakeFriends(hub.CurrentUser!.FriendId!, friend.AccountId);
         Assert.True(_shell.Server.Controls.PushFriendList(hub.CurrentUser.FriendJid!.BareJid.Str));
-        _shell.StepUntil(() => hub.FriendStore.GetFriend(friend.AccountId) is not null, because: "the friend is listed");
-        hub.FriendStore.GetFriend(friend.AccountId)!.FriendName = "Pal";
+        _shell.StepUntil(() => hub.FriendStore.GetFriend(friend.AccountId)?.FriendName == "Pal", because: "the friend is listed");
         var dialogs = _shell.App.Dialogs!;
 
         Assert.True(friend.Client.CreateQuarnGameTable(new TableData { defaultCharStr = "" }, MainApp.PlatformText, "1.0"));

@@ -71,7 +71,8 @@ public sealed class HubLocalServerTests : IAsyncDisposable
 
         _mainThreadEvents.Clear();
         _app.Engine.Tap(_app.DialogButton(DialogButtonType.RETRY));
-        StepUntil(() => _app.Logins.Count >= 2 && _mainThreadEvents.Contains("state:STATE_OPEN"), because: "retry logs in again");
+        // The lobby reload after the lost connection may bring a new hub; wait for the one that stands to be logged in.
+        StepUntil(() => _app.Logins.Count >= 2 && _mainThreadEvents.Contains("state:STATE_OPEN") && MainApp.m_mainApp is { m_jabber: not null } hub && hub.IsLoggedIn(), because: "retry logs in again");
         var current = MainApp.m_mainApp!;
         Assert.True(current.IsLoggedIn());
         Assert.True(current.m_jabber!.getAchievementData());
