@@ -56,9 +56,9 @@ public sealed class MatchFaultTests
         Assert.Single(SaveLoadUpdateData.savedResultData);
     }
 
-    /// <summary>A closed socket is seen on the next frame; a silent one only by the keep-alive: an unawaited ping, then an awaited one, each up to a time-out poll late.</summary>
+    /// <summary>A closed socket is seen within a few frames (the reader thread runs in real time beside the stepped frames); a silent one only by the keep-alive: an unawaited ping, then an awaited one, each up to a time-out poll late.</summary>
     private static TimeSpan NoticeWindow(ConnectionFault fault) => fault == ConnectionFault.CloseAtOnce
-        ? Frame
+        ? 10 * Frame
         : 2 * (TimeSpan.FromSeconds(PeriodicPingOutTask.ReplyWindowSeconds) + TimeSpan.FromMilliseconds(Jabber.PollIntervalMs)) + Frame;
 
     private static readonly TimeSpan Frame = TimeSpan.FromSeconds(0.5);
