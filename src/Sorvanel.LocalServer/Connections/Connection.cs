@@ -75,6 +75,10 @@ internal sealed partial class Connection
             if (Session is { } session)
             {
                 _server.Sessions.Unbind(session);
+                if (_server.Sessions.Find(session.BareJid) is null)
+                {
+                    _server.Lobby.StatusChanged(session.AccountId);
+                }
             }
 
             Close("closed");

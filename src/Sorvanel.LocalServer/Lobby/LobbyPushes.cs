@@ -26,6 +26,8 @@ internal sealed class LobbyPushes(GameServer server)
             Push(session, part);
         }
 
+        StatusChanged(session.AccountId);
+
         if (server.Options.AdminMessage is { } notice)
         {
             Push(session, Notice(session, notice));
@@ -61,29 +63,53 @@ internal sealed class LobbyPushes(GameServer server)
     /// <summary>The friend list in parts of <see cref="FriendsPerPart"/>, the last one marked with its end.</summary>
     public IEnumerable<XElement> Friends(Session session, AccountState account)
     {
-        XElement E(string local, object content) => new(XName.Get(local, Ns.Contacts), content);
         var friends = account.Friends.Select(id => server.Store.Find(id)).OfType<AccountState>().ToList();
         var parts = friends.Chunk(FriendsPerPart).ToList();
         for (var i = 0; i < Math.Max(1, parts.Count); i++)
         {
             var records = i < parts.Count ? parts[i] : [];
-            var push = Stanzas.Push(server.Options.GameDomain, session.FullJid, NextId(), Ns.Contacts, records.Select(friend => E("friend", new object[]
-            {
-                E("name", friend.Nick.Length > 0 ? friend.Nick : "Guest_" + friend.Id),
-                E("fb_id", ""),
-                E("jabber_id", friend.Id + "@" + server.Options.XmppDomain),
-                E("vcard", friend.ImageId),
-                E("gender", "m"),
-                E("money", Text(friend.Coins)),
-                E("status", server.Sessions.Find(friend.Id + "@" + server.Options.XmppDomain) is not null ? "online" : "offline"),
-            })).ToArray());
-            if (i >= parts.Count - 1)
-            {
-                push.Element(XName.Get("query", Ns.Contacts))!.Add(E("end", ""));
-            }
-
-            yield return push;
+            yield return FriendPart(session, records, last: i >= parts.Count - 1);
         }
+    }
+
+    /// <summary>Tells every connected friend of the account its new status, as a one-entry part of the friend list.</summary>
+    public void StatusChanged(string accountId)
+    {
+        if (server.Store.Find(accountId) is not { } account)
+        {
+            return;
+        }
+
+        foreach (var friendId in account.Friends)
+        {
+            if (server.Sessions.Find(friendId + "@" + server.Options.XmppDomain) is { } friend)
+            {
+                Push(friend, FriendPart(friend, [account], last: true));
+            }
+        }
+    }
+
+    private XElement FriendPart(Session session, IEnumerable<AccountState> records, bool last)
+    {
+        XElement E(string local, object content) => new(XName.Get(local, Ns.Contacts), content);
+        var push = Stanzas.Push(server.Options.GameDomain, session.FullJid, NextId(), Ns.Contacts, records.Select(friend => E("friend", new object[]
+        {
+            E("name", friend.Nick.Length > 0 ? friend.Nick : "Guest_" + friend.Id),
+            // The user id, named so on the wire for history; it is the node of the player's address.
+            E("fb_id", friend.Id),
+            E("jabber_id", friend.Id + "@" + server.Options.XmppDomain),
+            // A picture hash here is an address to download from; built-in avatars have none, so the client asks for the card.
+            E("vcard", ""),
+            E("gender", "m"),
+            E("money", Text(friend.Coins)),
+            E("status", server.Sessions.Find(friend.Id + "@" + server.Options.XmppDomain) is not null ? "online" : "offline"),
+        })).ToArray());
+        if (last)
+        {
+            push.Element(XName.Get("query", Ns.Contacts))!.Add(E("end", ""));
+        }
+
+        return push;
     }
 
     /// <summary>Files an invitation from a table with the invitee and tells the invitee at once when connected.</summary>

@@ -28,8 +28,14 @@ internal static class ContactRequests
 
         var id = context.Required("id");
         var owner = Address.Parse(id).Node is { Length: > 0 } node ? node : id;
-        var account = context.Server.Store.Find(owner) ?? throw new Accounts.GameRefusal("There is no such player");
-        context.Answer(context.E("id", id), context.E("url", ""), context.E("vcard", Picture(context, account.ImageId)));
+        // A bot seated at a table has no account but is shown with the default picture.
+        var account = context.Server.Store.Find(owner);
+        if (account is null && !Tables.Table.IsBotNode(owner))
+        {
+            throw new Accounts.GameRefusal("There is no such player");
+        }
+
+        context.Answer(context.E("id", id), context.E("url", ""), context.E("vcard", Picture(context, account?.ImageId ?? "")));
     }
 
     /// <summary>The player's chosen built-in avatar, in Base64; the default avatar when the choice names none.</summary>

@@ -84,5 +84,8 @@ internal sealed partial class Table
     public static Seat Bot(int number, TableHall hall, string domain) =>
         new("", "bot" + number.ToString(CultureInfo.InvariantCulture) + "@" + domain, BotNames[number % BotNames.Length], true, hall.BotCast);
 
+    /// <summary>True for the address node the server gives its bots.</summary>
+    public static bool IsBotNode(string node) => node.Length > 3 && node.StartsWith("bot", StringComparison.Ordinal) && node[3..].All(char.IsAsciiDigit);
+
     private static readonly string[] BotNames = ["Ravi", "Mira", "Tomas", "Ana", "Kofi", "Lena", "Ishan", "Noor"];
 }

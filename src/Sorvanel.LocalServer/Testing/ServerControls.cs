@@ -17,6 +17,15 @@ public sealed class ServerControls
 
     internal ServerControls(GameServer server) => _server = server;
 
+    /// <summary>Tables still open, for tools that watch a long run for leaks.</summary>
+    public int OpenTables => _server.Tables.OpenTables;
+
+    /// <summary>Players waiting for match making.</summary>
+    public int WaitingPlayers => _server.Tables.Waiting;
+
+    /// <summary>Connections the server still holds.</summary>
+    public int OpenConnections => _server.Connections.Count();
+
     /// <summary>The fault every connection shows, new ones included.</summary>
     public ConnectionFault Fault { get; private set; }
 
@@ -57,6 +66,15 @@ public sealed class ServerControls
             {
                 return [.. _received];
             }
+        }
+    }
+
+    /// <summary>Forgets the stanzas received so far, so that a long run can watch its memory without the record in it.</summary>
+    public void ForgetReceived()
+    {
+        lock (_gate)
+        {
+            _received.Clear();
         }
     }
 
@@ -133,6 +151,22 @@ public sealed class ServerControls
         }
 
         session.Connection.Send(stanza);
+        return true;
+    }
+
+    /// <summary>Sends the player's whole friend list again, as at login; false when the player is not connected.</summary>
+    public bool PushFriendList(string bareJid)
+    {
+        if (_server.Sessions.Find(bareJid) is not { } session || _server.Store.Find(session.AccountId) is not { } account)
+        {
+            return false;
+        }
+
+        foreach (var part in _server.Lobby.Friends(session, account))
+        {
+            session.Connection.Send(part);
+        }
+
         return true;
     }
 

@@ -22,11 +22,17 @@ public partial class GameManager
         if (GameOverRules.IsOver(CurrentGameMode, GameOverFactsAt(lastSimulationDT)))
         {
             changeState(GameState.RESULT);
-            endLogDT = lastSimulationDT;
-            SendStateLogBatch();
+
+            // The rest goes in batches of the usual size, so that no report outgrows what the server takes.
+            while (startLogDT < lastSimulationDT && QuarnDemoGame.getInstance() is not null)
+            {
+                endLogDT = Math.Min(startLogDT + StateLogReports.TicksPerBatch, lastSimulationDT);
+                SendStateLogBatch();
+            }
+
             SendFinalStateReport();
         }
-        else if (StateLogReports.IsBatchDue(startLogDT, dtLoggerMap.Count, LOG_LINE_TO_SEND)
+        else if (StateLogReports.IsBatchDue(startLogDT, debugDtPrinted, LOG_LINE_TO_SEND)
                  && startLogDT + StateLogReports.TicksPerBatch <= LastTickNoRewindReaches())
         {
             endLogDT = startLogDT + StateLogReports.TicksPerBatch;
@@ -65,7 +71,13 @@ public partial class GameManager
             return;
         }
 
-        sendStateReport(game, StateLogReports.Batch(dtLoggerMap, startLogDT, endLogDT));
+        // Ticks that logged nothing (before the first unit, or before a rejoin) make no report.
+        var batch = StateLogReports.Batch(dtLoggerMap, startLogDT, endLogDT);
+        if (batch.fileText is { Length: > 0 })
+        {
+            sendStateReport(game, batch);
+        }
+
         startLogDT = endLogDT;
     }
 

@@ -50,9 +50,6 @@ public partial class MainApp
         return Sprite.Create(sheet, new PixelRect(index * sheet.height, 0, sheet.height, sheet.height), new System.Numerics.Vector2(0.5f, 0.5f));
     }
 
-    /// <summary>Queues a table player's picture fetch; until the picture service exists nothing arrives.</summary>
-    public void VcardFromTable(string jid, string url) => Debug.Log("VcardFromTable " + jid);
-
     /// <summary>Logs the user out; the flag says whether it was asked for.</summary>
     public void Logout(bool isLogout) => Debug.Log("logout " + isLogout);
 

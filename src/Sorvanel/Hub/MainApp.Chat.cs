@@ -42,7 +42,8 @@ public partial class MainApp
     /// <summary>Sends a chat line to an address; false when it is empty or no network thread took it. Nothing is stored.</summary>
     public bool SendChatMessage(Jid to, string text)
     {
-        Sorvanel.Model.Debug.LogError("SendChatMessage " + to.Str + " " + text);
+        // The address only: a chat line is the player's own and stays out of the logs.
+        Sorvanel.Model.Debug.LogError("SendChatMessage " + to.Str);
         // A closed stream sends nothing, even while the network thread lives on to log in again.
         return text.Length > 0 && Post(nameof(SendChatMessage), [to, text], j =>
         {
@@ -55,9 +56,45 @@ public partial class MainApp
 
     /// <summary>The stored lines between the user and a friend, both ways, in file order; none without a user address.</summary>
     public List<GameMessageStruct> getAllChatMessages(string friendBareJid) =>
-        m_currentUser?.FriendJid is { } own ? m_databaseManager.GetMessages(own.BareJid.Str, friendBareJid) : new List<GameMessageStruct>();
+        OwnAccount() is { } account ? m_databaseManager.GetMessages(account, friendBareJid) : new List<GameMessageStruct>();
+
+    /// <summary>The stored lines to the user that are not read yet, in file order.</summary>
+    public List<GameMessageStruct> getUnreadMessage() =>
+        OwnAccount() is { } account ? m_databaseManager.getUnreadMessage(account) : new List<GameMessageStruct>();
+
+    /// <summary>Marks read every stored line from that sender to the user.</summary>
+    public void markMessagesFromFriendAsRead(string senderJid)
+    {
+        if (OwnAccount() is { } account)
+        {
+            m_databaseManager.markMessagesAsRead(account, senderJid);
+        }
+    }
+
+    /// <summary>Marks read the first stored line to the user with that id.</summary>
+    public void markMessagesIdAsRead(string id)
+    {
+        if (OwnAccount() is { } account)
+        {
+            m_databaseManager.markMessagesIdAsRead(account, id);
+        }
+    }
+
+    public void markAllMessagesAsRead()
+    {
+        if (OwnAccount() is { } account)
+        {
+            m_databaseManager.markAllMessagesAsRead(account);
+        }
+    }
 
     public void updateChatInDataBase(string friendJid)
     {
     }
+
+    public void updateChatInDataBase(string friendJid, int key)
+    {
+    }
+
+    private string? OwnAccount() => m_currentUser?.FriendJid?.BareJid.Str;
 }

@@ -30,8 +30,11 @@ public partial class MainApp
                     getAppDelegate().OnMessageReceived(message.jid, message.text, message.type, message.delayed);
                 break;
             case C.MSG_FRIEND_LIST: HandleFriendList(args.Get<List<FriendInfo>>(1) ?? [], args.Value<bool>(2)); break;
-            case C.MSG_FRIEND_VCARD: HandleFriendVCard(args.Get<string>(1), args.Get<byte[]>(4), args.Get<string>(5)); break;
-            case C.MSG_FRIEND_VCARD_ERROR: Debug.Log("HandleFriendVCardError " + args.Get<string>(1)); break;
+            case C.MSG_FRIEND_VCARD:
+                HandleFriendVCardMessage(args.Get<string>(1), args.Get<string>(2), args.Get<string>(3), args.Get<byte[]>(4), args.Get<string>(5));
+                break;
+            case C.MSG_FRIEND_VCARD_ERROR: HandleFriendVCardError(args.Get<string>(1), args.Get<string>(2), args.Get<string>(3)); break;
+            case C.MSG_SET_VCARD: HandleSetVCard(args.Value<VCardInfoStrt>(1)); break;
             case C.MSG_ADMIN_MESSAGE: RaiseAdminMessage(args.Get<AdminMessageStruct>(1) ?? new AdminMessageStruct()); break;
             case C.MSG_ACTIVE_TABLES: HandleActiveTableRetrieved(args.Get<Jid>(1)); break;
             case C.MSG_ACTIVE_TABLES_ERROR:
@@ -51,20 +54,16 @@ public partial class MainApp
                 if (args.Get<TournamentInfoStruct>(1) is { } tournament)
                     getAppDelegate().onTournamentInfoReceived(tournament);
                 break;
-            case C.MSG_CREATE_TABLE_SUCCESS:
-                var created = args.Get<TableData>(1) ?? new TableData();
-                Debug.LogError("MSG_CREATE_TABLE_SUCCESS " + created.tableId_);
-                OnCreatePrivateTableSuccess?.Invoke(this, new GenericEventArgs1<TableData>(created));
-                break;
-            case C.MSG_CREATE_TABLE_ERROR: OnCreateTableError?.Invoke(this, new GenericEventArgs1<string>(args.Get<string>(1) ?? "")); break;
+            case C.MSG_CREATE_TABLE_SUCCESS: HandleCreateTableSuccess(args.Get<TableData>(1) ?? new TableData()); break;
+            case C.MSG_CREATE_TABLE_ERROR: HandleCreateTableError(args.Get<string>(1) ?? "", args.Value<bool>(2), args.Value<bool>(3)); break;
             case C.MSG_JOIN_TOURNAMENT_SUCCESS: HandleJoinTournamentSuccess(args.Get<string>(1) ?? "", args.Get<string>(2) ?? ""); break;
             case C.MSG_JOIN_TOURNAMENT_ERROR: HandleJoinTournamentError(args.Get<string>(1) ?? ""); break;
             case C.MSG_BUTTON_ORDER_RECEIVED: ButtonOrder = args.Get<List<QuarnGameButtonsOrderStruct>>(1) ?? []; break;
             case C.MSG_LEADER_PLAYER_RECEIVED: getAppDelegate().OnLeaderPlayerReceived(args.Get<string>(1), args.Get<string>(2) ?? ""); break;
             case C.MSG_FRIEND_INVITATION_RECEIVED:
-                HandleFriendInvitationReceived(args.Get<string>(1), args.Get<string>(2), args.Get<string>(3), args.Value<bool>(5));
+                HandleFriendInvitationReceived(args.Get<string>(1), args.Get<string>(2), args.Get<string>(3), args.Get<string>(4), args.Value<bool>(5));
                 break;
-            case C.MSG_FRIEND_INVITATION_CANCEL_RECEIVED: RemoveInvitation(args.Get<string>(1)); break;
+            case C.MSG_FRIEND_INVITATION_CANCEL_RECEIVED: HandleFriendInvitationCancelReceived(args.Get<string>(1)); break;
             case C.MSG_PLAYER_MONEY_UPDATE_RECEIVED:
                 Debug.LogError("       MSG_PLAYER_MONEY_UPDATE_RECEIVED        ");
                 if (args.Get<PlayerInfoData>(1) is { } wallet)
@@ -101,7 +100,7 @@ public partial class MainApp
                 getAppDelegate().handleTablePlayerMoneyUpdateReceived(args.Get<string>(1), args.Get<string>(2) ?? "", args.Get<string>(3) ?? "");
                 break;
             case C.MSG_INVITATION_LIST_ERROR: OnInvitationListRetrieveError?.Invoke(this, EventArgs.Empty); break;
-            case C.MSG_INVITATION_LIST_SUCCESS: MergeInvitationList(args.Get<List<GameInvitationData>>(1) ?? []); break;
+            case C.MSG_INVITATION_LIST_SUCCESS: HandleInvitationListRetrieved(args.Get<List<GameInvitationData>>(1) ?? []); break;
             case C.MSG_PLAYER_INFO_SUCCESS:
                 if (args.Get<GetPlayerInfoTaskData>(1) is { } player)
                     getAppDelegate().OnGetPlayerInfoSuccess(player);
@@ -136,10 +135,10 @@ public partial class MainApp
                 if (args.Get<ArenaChangedStruct>(1) is { } arena)
                     HandlePlayerArenaChangedReceived(arena);
                 break;
-            case C.MSG_INVITE_TO_PRIVATE_TABLE_SUCCESS:
-                getAppDelegate().OnInviteFriendsToPrivateTableSuccess();
-                getPrivateInviteSuccess?.Invoke(this, EventArgs.Empty);
-                break;
+            case C.MSG_INVITE_TO_PRIVATE_TABLE_SUCCESS: HandleInviteToPrivateTableSuccess(); break;
+            case C.MSG_INVITE_TO_PRIVATE_TABLE_ERROR: HandleInviteToPrivateTableError(args.Get<string>(1), args.Get<string>(2)); break;
+            case C.MSG_REPLY_INVITE_TO_PRIVATE_TABLE_SUCCESS: HandleReplyInviteSuccess(args.Get<string>(2), args.Value<bool>(3)); break;
+            case C.MSG_REPLY_INVITE_TO_PRIVATE_TABLE_ERROR: HandleReplyInviteError(args.Get<string>(2), args.Value<bool>(3)); break;
             case C.MSG_LEAVE_SUCCESS: HandleLeaveTableSuccess(args.Get<PlayerLeaveStruct>(1)); break;
             case C.MSG_LEAVE_ERROR: getAppDelegate().OnPlayerLeaveTableError(args.Get<string>(1)); break;
             case C.MSG_STAND_UP_SUCCESS: getAppDelegate().OnPlayerStandUpFromTableSuccess(args.Get<string>(1), args.Value<bool>(2)); break;

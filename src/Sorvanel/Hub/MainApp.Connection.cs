@@ -15,56 +15,9 @@ public partial class MainApp
     /// <summary>The lobby's button order, as the server last sent it.</summary>
     public List<QuarnGameButtonsOrderStruct> ButtonOrder { get; private set; } = [];
 
-    /// <summary>The invitations received, one per table.</summary>
+    /// <summary>The invitations received, one per table, oldest first.</summary>
     public List<GameInvitationData> m_gameInvitationList { get; } = [];
 
-    private void HandleFriendList(List<FriendInfo> friends, bool ended)
-    {
-        Debug.Log("HandleFriendList " + friends.Count + " ended " + ended);
-        if (ended)
-            OnFriendListRetrieved?.Invoke(this, EventArgs.Empty);
-    }
-
-    private static void HandleFriendVCard(string? id, byte[]? picture, string? url)
-    {
-        if (string.IsNullOrEmpty(url) && picture is null)
-            Debug.LogError("============MSG_FRIEND_VCARD ====================== : No Image related information available : >>>>> fbId null " + string.IsNullOrEmpty(id));
-    }
-
-    /// <summary>An invitation push: one entry per table, the newest replacing an older one; a destroy removes it.</summary>
-    private void HandleFriendInvitationReceived(string? tableId, string? sender, string? name, bool forDestroy)
-    {
-        RemoveInvitation(tableId);
-        if (forDestroy || string.IsNullOrEmpty(tableId))
-            return;
-        var invitation = new GameInvitationData(new Jid(tableId))
-        {
-            sender_ = string.IsNullOrEmpty(sender) ? null : new Jid(sender),
-            senderName_ = name,
-        };
-        m_gameInvitationList.Add(invitation);
-        ShowInvitation(invitation);
-    }
-
-    private void RemoveInvitation(string? tableId) =>
-        m_gameInvitationList.RemoveAll(i => i.tableId_ is { } table && table.BareEquals(new Jid(tableId ?? "")));
-
-    /// <summary>A list reply merged by table address: only the invitations it adds get a dialog.</summary>
-    private void MergeInvitationList(List<GameInvitationData> received)
-    {
-        foreach (var invitation in received)
-        {
-            if (invitation.tableId_ is not { } table || m_gameInvitationList.Any(i => i.tableId_ is { } known && known.BareEquals(table)))
-                continue;
-            m_gameInvitationList.Add(invitation);
-            ShowInvitation(invitation);
-        }
-
-        OnInvitationListRetrieveSuccess?.Invoke(this, EventArgs.Empty);
-    }
-
-    private static void ShowInvitation(GameInvitationData invitation) =>
-        MainApplication.mApp?.showDialog(invitation.senderName_ ?? "", invitation.tableId_?.Str ?? "", DialogType.INVITE, playerId: invitation.sender_?.Str);
 
     /// <summary>A network thread that died is a lost connection: the client is cleared and the player sees the no-network dialog.</summary>
     private void LoseConnectionIfNetworkThreadDied()

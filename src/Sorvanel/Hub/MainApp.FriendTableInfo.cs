@@ -30,7 +30,7 @@ public partial class MainApp
     /// <summary>Keeps the table information on the friend it names and raises it; an offline friend's says so.</summary>
     internal void HandlePlayerLeaderBoardInfo(PlayerTableInfo info)
     {
-        var friend = FriendStore.FriendList.FirstOrDefault(f => f.FriendJid is { } jid && jid.Str == info.m_player);
+        var friend = FriendStore.RealBuddyList.FirstOrDefault(f => f.FriendJid is { } jid && jid.Str == info.m_player);
         if (friend is not null)
         {
             if (!friend.IsOnline)

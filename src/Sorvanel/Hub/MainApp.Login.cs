@@ -220,11 +220,7 @@ public partial class MainApp
         {
             FbLogin = FBLoginStatus.FB_LOGGED_IN;
             getLeaderBoard(false);
-            if (!gotinvitationList_)
-            {
-                gotinvitationList_ = true;
-                m_jabber?.getInvitationList();
-            }
+            GetGameInvitationsList();
         }
         else
         {

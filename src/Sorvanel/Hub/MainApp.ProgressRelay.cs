@@ -179,7 +179,7 @@ public partial class MainApp
                 if (friend is null)
                 {
                     friend = new Friend(GenderParser.GetGenderFromString(row.Gender), row.Name, userId, row.JidStr);
-                    FriendStore.FriendList.Add(friend);
+                    FriendStore.AddFriend(friend);
                 }
 
                 friend.Level = row.Level;
@@ -203,17 +203,10 @@ public partial class MainApp
             }
         }
 
-        OnLeaderBoardSuccess?.Invoke(this, new GenericEventArgs1<List<Friend>>([.. FriendStore.FriendList]));
+        OnLeaderBoardSuccess?.Invoke(this, new GenericEventArgs1<List<Friend>>([.. FriendStore.RealBuddyList]));
     }
 
-    private byte[]? ReadCachedAvatar(string? userId, string jidText)
-    {
-        var prefix = "";
-        if (userId is not null && userId == CurrentUser?.FriendId)
-        {
-            prefix = FbLogin == FBLoginStatus.FB_LOGGED_IN ? "fb_" : !string.IsNullOrEmpty(AppSettings.Instance.GoogleAccountId) ? "go_" : "";
-        }
-
-        return GetPlayerVCard(prefix + jidText);
-    }
+    /// <summary>The cached picture of a leaderboard row, under the name the picture cache writes it.</summary>
+    private byte[]? ReadCachedAvatar(string? userId, string jidText) =>
+        AvatarFiles.Read(AvatarFiles.AvatarPath(userId is not null && userId == CurrentUser?.FriendId ? OwnPrefix : "", jidText));
 }

@@ -36,12 +36,6 @@ namespace Sorvanel.Hub
 
 
 
-        public void CreateQuarnGamePrivateTable(TableData tableData)
-        {
-            MainApplication.mApp?.showWaitingForServerUI(MainApplication.WaitingForServerText);
-            tableData.defaultCharStr = DefaultDeckText();
-            Send(nameof(CreateQuarnGamePrivateTable), [tableData, PlatformText, AppData.VERSION], j => j.CreateQuarnGameTable(tableData, PlatformText, AppData.VERSION));
-        }
 
 
         internal void AnswerCreatePrivateTable(TableData table)

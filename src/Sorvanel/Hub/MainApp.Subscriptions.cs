@@ -20,6 +20,7 @@ public partial class MainApp
             return;
         var j = new QuarnGameJabber(m_config, JabberClock ?? Sorvanel.Engine.Timing.GameClock.Current);
         m_jabber = j;
+        HookAvatarFetches();
         j.StateChange += (_, _) => BeginInvoke(C.MSG_STATE_CHANGE);
         j.LoggedIn += (_, e) => BeginInvoke(C.MSG_LOGGEDIN, e.data_);
         j.LoggedOut += (_, e) => BeginInvoke(C.MSG_LOGGEDOUT, e.error, e.subcode, e.checkMaintainance, j.pingMeBackFail_);

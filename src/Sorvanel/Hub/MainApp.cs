@@ -58,26 +58,6 @@ public partial class MainApp
         return own is not null && own.BareJid.Str == jid;
     }
 
-    /// <summary>The stored avatar picture of a player, or none.</summary>
-    public byte[]? GetPlayerVCard(string? id)
-    {
-        if (string.IsNullOrEmpty(AppData.AVATAR_DIRECTORY))
-        {
-            return null;
-        }
-
-        var path = Path.Combine(AppData.AVATAR_DIRECTORY, SafeFileName.Component(id) + ".png");
-        try
-        {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError("GetPlayerVCard: cannot read " + path + ": " + e.Message);
-            return null;
-        }
-    }
-
     /// <summary>Queues an exception for the main thread; callable from any thread.</summary>
     public void HandleExceptionOnThread(Exception exception) => BeginInvoke(CallbackMessages.MSG_EXCEPTION, exception);
 

@@ -23,7 +23,10 @@ public partial class InviteFriendNewUI
         _pendingInvite = (row, match);
         hub.getPrivateInviteSuccess += OnInviteSuccess;
         hub.OnPrivateInviteError += OnInviteError;
-        hub.InviteFriendToPrivateTable(match.tableId_, invitee);
+        if (!hub.InviteFriendToPrivateTable(match.tableId_, invitee))
+        {
+            OnInviteError(hub, new GenericEventArgs1<string>("not sent"));
+        }
     }
 
     private void OnInviteSuccess(object? sender, EventArgs e)

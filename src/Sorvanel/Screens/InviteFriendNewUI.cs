@@ -14,7 +14,6 @@ using Sorvanel.Shell;
 using Sorvanel.Xmpp;
 using UiText = Sorvanel.Engine.UI.Text;
 
-using FriendInfo = Sorvanel.Hub.FriendInfo;
 
 namespace Sorvanel.Screens;
 
@@ -84,10 +83,10 @@ public partial class InviteFriendNewUI : Behaviour
 
     public void HandleFrndPresence(object? sender, GenericEventArgs1<FriendInfo> e)
     {
-        var row = Rows().FirstOrDefault(r => r.friendID == e.data_.fbId);
-        if (row is not null && e.data_.status is "online" or "offline")
+        var row = Rows().FirstOrDefault(r => r.friendID == e.data_.fbId_);
+        if (row is not null && e.data_.Status is "online" or "offline")
         {
-            row.setOnline(e.data_.status == "online");
+            row.setOnline(e.data_.Status == "online");
         }
     }
 

@@ -10,7 +10,6 @@ using Sorvanel.Model.Text;
 using Sorvanel.Xmpp;
 using UiText = Sorvanel.Engine.UI.Text;
 
-using FriendInfo = Sorvanel.Hub.FriendInfo;
 
 namespace Sorvanel.Screens;
 
@@ -86,9 +85,9 @@ public class LeaderBoardContent : Behaviour
 
     public void HandleFrndPresence(object? sender, GenericEventArgs1<FriendInfo> e)
     {
-        if (e.data_.fbId == userId)
+        if (e.data_.fbId_ == userId)
         {
-            setOnlineState(e.data_.status == "online");
+            setOnlineState(e.data_.Status == "online");
         }
     }
 

@@ -54,6 +54,18 @@ public sealed class ShellScreenshotTests : IDisposable
         Assert.True(CountBright(picture, 910, 950) > 300, "the tabs' labels are missing");
     }
 
+    [Fact]
+    public void The_run_commands_window_logs_a_returning_player_in_to_its_embedded_server_and_opens_the_lobby()
+    {
+        // A returning player has played the tutorial, so the lobby opens rather than the first match.
+        File.WriteAllText(Path.Combine(_folder.Path, DesktopApp.PreferencesFileName), """{ "format": 1, "values": { "showtutorial": { "int": 1 } } }""");
+
+        var picture = Shoot("run-lobby.png", 480);
+
+        Assert.True(CountNear(picture, 130, 410, 560, 610, Color4.FromBytes(232, 176, 64)) > 8000, "the battle button is missing");
+        Assert.True(CountBright(picture, 910, 950) > 300, "the tabs' labels are missing");
+    }
+
     [Theory]
     [InlineData("settings.png", ShellShowcase.SettingsScene)]
     [InlineData("settings-hindi.png", ShellShowcase.HindiSettingsScene)]

@@ -30,4 +30,27 @@ public sealed class FriendTests
         Assert.Equal($"{carol}@{Wire.Host}", board.Descendants(lb + "leader").First().Element(lb + "user")!.Value);
         Assert.Equal(3, board.Descendants(lb + "leader").Count());
     }
+
+    [Fact]
+    public async Task A_connected_friend_hears_a_player_come_online_and_go_offline_as_a_one_entry_part_of_the_friend_list()
+    {
+        await using var fixture = ServerFixture.Start();
+        var (alice, bob) = (ServerFixture.AccountOf("p-alice"), ServerFixture.AccountOf("p-bob"));
+        fixture.Server.Store.Change(alice, () => new AccountState { Id = alice, Kind = "guest" }, a => a.Trophies);
+        await using var bobClient = await fixture.GuestAsync("p-bob");
+        fixture.Server.Controls.MakeFriends(alice, bob);
+
+        var aliceClient = await fixture.GuestAsync("p-alice");
+        var online = await bobClient.NextWhereAsync(s => s.Descendants(Contacts + "friend").Any());
+        await aliceClient.DisposeAsync();
+        var offline = await bobClient.NextWhereAsync(s => s.Descendants(Contacts + "status").Any(e => e.Value == "offline"));
+
+        foreach (var (push, status) in new[] { (online, "online"), (offline, "offline") })
+        {
+            var entry = Assert.Single(push.Descendants(Contacts + "friend"));
+            Assert.Equal((alice, $"{alice}@{Wire.Host}", status, ""),
+                (entry.Element(Contacts + "fb_id")!.Value, entry.Element(Contacts + "jabber_id")!.Value, entry.Element(Contacts + "status")!.Value, entry.Element(Contacts + "vcard")!.Value));
+            Assert.NotNull(push.Descendants(Contacts + "end").SingleOrDefault());
+        }
+    }
 }

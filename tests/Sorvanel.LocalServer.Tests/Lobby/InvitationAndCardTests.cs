@@ -47,6 +47,26 @@ public sealed class InvitationAndCardTests
         Assert.Equal("Alice", fixture.Server.Store.Find(ServerFixture.AccountOf("device-card-a"))!.Nick);
     }
 
+    [Theory]
+    [InlineData("bot3", "result")]
+    [InlineData("nobody", "error")]
+    [InlineData("botx", "error")]
+    public async Task A_bot_s_card_is_the_default_picture_and_a_card_of_nobody_is_refused(string node, string type)
+    {
+        await using var fixture = ServerFixture.Start();
+        await using var alice = await fixture.GuestAsync("device-card-bot");
+        XNamespace ns = "quarn:game:vcards";
+
+        var served = await alice.AskAsync("get", Wire.Game, ns.NamespaceName, $"<id>{node}@{Wire.Host}</id>");
+
+        Assert.Equal(type, (string?)served.Attribute("type"));
+        if (type == "result")
+        {
+            var picture = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "default_player_avatar.png"));
+            Assert.Equal(Convert.ToBase64String(picture), served.Descendants(ns + "vcard").Single().Value);
+        }
+    }
+
     [Fact]
     public async Task A_plain_vcard_asked_of_a_player_is_answered_by_the_server_with_the_nickname_the_player_stored()
     {

@@ -35,6 +35,11 @@ public sealed class ScriptedAnswerTests
         Assert.Equal("result", (string?)ping.Attribute("type"));
         Assert.DoesNotContain(client.Skipped, s => (string?)s.Attribute("id") == unanswered);
         Assert.Contains(fixture.Server.Controls.Received, r => (string?)r.Stanza.Attribute("id") == unanswered && r.From == client.BoundJid);
+
+        fixture.Server.Controls.ForgetReceived();
+        var later = await client.SendIqAsync("get", Wire.Game, Stuff);
+        var seen = await fixture.Server.Controls.WaitForAsync(r => (string?)r.Stanza.Attribute("id") == later).WithTimeout();
+        Assert.Equal([seen], fixture.Server.Controls.Received);
     }
 
     [Fact]

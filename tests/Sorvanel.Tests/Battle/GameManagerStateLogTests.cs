@@ -34,7 +34,7 @@ public sealed class GameManagerStateLogTests
     }
 
     [Fact]
-    public void A_200_tick_battle_sends_batches_of_20_ticks_then_the_rest_and_the_report_that_asks_for_processing()
+    public void A_200_tick_battle_sends_batches_of_20_ticks_the_rest_too_and_the_report_that_asks_for_processing()
     {
         using var battle = new SeatedBattle();
         battle.Battle.ALLOWED_GAME_TIME = 20;
@@ -44,13 +44,25 @@ public sealed class GameManagerStateLogTests
         battle.RunTickByTick(200);
 
         var batches = battle.Reports.SkipLast(1).Select(report => TicksIn(report.fileText!)).ToList();
-        var expected = Enumerable.Range(0, 7).Select(batch => Enumerable.Range((batch * 20) + 1, 20).ToList()).ToList();
-        expected.Add(Enumerable.Range(141, 60).ToList());
+        var expected = Enumerable.Range(0, 10).Select(batch => Enumerable.Range((batch * 20) + 1, 20).ToList()).ToList();
         Assert.Equal(expected, batches);
         Assert.All(battle.Reports.SkipLast(1), report => Assert.False(report.bToProcess));
         Assert.Equal(("", true), (battle.Reports[^1].fileText, battle.Reports[^1].bToProcess));
         Assert.Equal(GameState.RESULT, battle.Battle.gameState);
         Assert.Equal(200, battle.Battle.startLogDT);
+    }
+
+    [Fact]
+    public void A_log_that_begins_late_as_after_a_rejoin_goes_out_in_batches_of_20_ticks_as_it_grows()
+    {
+        using var battle = new SeatedBattle();
+        battle.AddUnit(isMe: true, building: 2, health: 5, speed: 50, cardId: "1001", spawnTick: 500);
+
+        battle.RunTickByTick(700);
+
+        var batches = battle.Reports.Select(report => TicksIn(report.fileText!)).ToList();
+        Assert.All(batches, ticks => Assert.InRange(ticks.Count, 1, 20));
+        Assert.InRange(batches.SelectMany(ticks => ticks).Max(), 700 - 50 - 20, 700);
     }
 
     [Theory]

@@ -21,9 +21,11 @@ internal sealed class TutorialRun : IAsyncDisposable
 {
     private static readonly string[] TableRequests = ["plxa:iq:jointable", "plxa:iq:endtutorial"];
 
-    public TutorialRun(string? folder = null)
+    /// <param name="tables">How the server makes and paces the matches that follow the tutorial.</param>
+    public TutorialRun(string? folder = null, Sorvanel.LocalServer.Tables.TableSettings? tables = null)
     {
-        Run = new LocalServerShell(new ServerOptions { Clock = new FakeTimeProvider() }, folder, firstMatch: true) { IdleWait = TimeSpan.FromMilliseconds(10) };
+        var options = new ServerOptions { Clock = new FakeTimeProvider() };
+        Run = new LocalServerShell(tables is null ? options : options with { Tables = tables }, folder, firstMatch: true) { IdleWait = TimeSpan.FromMilliseconds(10) };
     }
 
     public LocalServerShell Run { get; }

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Sorvanel.Engine.Hosting;
+using Sorvanel.TestKit.Files;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Tests.Runtime;
@@ -8,13 +10,17 @@ using C = Sorvanel.Hub.CallbackMessages;
 namespace Sorvanel.Tests.Hub;
 
 [Collection(EngineLogCollection.Name)]
-public sealed class HubCallbackTests
+public sealed class HubCallbackTests : IDisposable
 {
+    private readonly TemporaryFolder _folder = new();
+    private readonly IDisposable _engine;
     private readonly MainApp _hub = new() { m_config = new XmppClientSettings { Host = "play.sorvanel.test" } };
     private readonly List<string> _seen = [];
 
     public HubCallbackTests()
     {
+        // The table-model bridge that answers reach reads the settings store.
+        _engine = new EngineContext(new EngineOptions { DataFolder = _folder.Path }).Enter();
         _hub.InitJabber();
         _hub.OnJoinPublicTableError += (_, e) => _seen.Add($"join error:{e.data1_}|{e.data2_}|{e.data3_}");
         _hub.OnAdminMsgReceived += (_, e) => _seen.Add("admin:" + e.data_.Message);
@@ -32,6 +38,13 @@ public sealed class HubCallbackTests
     }
 
     private static readonly Jid Table = new("table2@game.sorvanel.example");
+
+    public void Dispose()
+    {
+        _hub.m_jabber?.ClearJabber(false);
+        _engine.Dispose();
+        _folder.Dispose();
+    }
 
     /// <summary>A game client or facade event, the data it carries, the code it is queued under and what the main thread then shows.</summary>
     public static TheoryData<string, EventArgs, C, string> Rows => new()
@@ -166,7 +179,7 @@ public sealed class HubCallbackTests
         if (status is not null)
         {
             friend.setStatus(status);
-            _hub.FriendStore.FriendList.Add(friend);
+            _hub.FriendStore.AddFriend(friend);
         }
 
         _hub.getLeaderboardFriendTableInfo("mira@play");

@@ -1,8 +1,10 @@
+using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Tests.Model;
 using Sorvanel.TestKit.Files;
+using Sorvanel.TestKit.Logging;
 
 namespace Sorvanel.Tests.Hub;
 
@@ -44,5 +46,24 @@ public sealed class MainAppChatTests : IDisposable
         new MainApp().addChatToDataBase("bob@host", "me@host", "Bob", GameMessageType.RECEIVED_MSG, "hi", false);
 
         Assert.False(File.Exists(Path.Combine(_folder.Path, "ChatDB.xml")));
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("meet me at table 4", true)]
+    public void Sending_a_chat_line_logs_the_address_but_never_the_text_and_an_empty_line_is_not_sent(string text, bool sent)
+    {
+        var posted = new List<string>();
+        var hub = new MainApp { PostToNetworkThread = (operation, _) => { posted.Add(operation); return true; } };
+        var sink = new CapturingLogSink();
+
+        using (EngineLog.Capture(sink))
+        {
+            Assert.Equal(sent, hub.SendChatMessage(new Sorvanel.Xmpp.Jid("bob@host"), text));
+        }
+
+        Assert.Equal(sent ? ["SendChatMessage"] : [], posted);
+        Assert.Contains(sink.Lines, l => l.Text.Contains("bob@host", StringComparison.Ordinal));
+        Assert.DoesNotContain(sink.Lines, l => text.Length > 0 && l.Text.Contains(text, StringComparison.Ordinal));
     }
 }

@@ -64,14 +64,14 @@ public sealed class MainAppTests : IDisposable
     {
         var store = new FriendStore();
         var friend = new Friend(Gender.Male, "Asha", "7", "7@host/a");
-        store.FriendList.Add(friend);
+        store.RealBuddyList.Add(friend);
 
         Assert.Same(friend, store.GetFriendByJabberId(new Jid("7@host/b")));
         Assert.Null(store.GetFriendByJabberId(new Jid("8@host")));
 
         store.ClearStore();
 
-        Assert.Empty(store.FriendList);
+        Assert.Empty(store.RealBuddyList);
         Assert.Equal(DateTime.MinValue, store.CreatedAt);
     }
 }

@@ -16,18 +16,33 @@ internal sealed class FriendsHarness : IDisposable
     public const string Token = "test-token-5f1";
     public const string FacebookUser = "700100";
 
-    public FriendsHarness()
+    /// <param name="onLocalServer">True logs the app in to a local game server for real; else the offline stand-in login.</param>
+    public FriendsHarness(bool onLocalServer = false)
     {
         Graph = new LoopbackHttpServer();
-        App = new ShellHarness(settings: new Dictionary<string, string>
+        var settings = new Dictionary<string, string>
         {
             [PlatformSettingKeys.FacebookGraphBase] = Graph.BaseUrl,
             [PlatformSettingKeys.FacebookTestToken] = Token,
             [PlatformSettingKeys.FacebookUserId] = FacebookUser,
-        }, answerOnFrames: true);
-        App.StepToLobby();
+        };
+        if (onLocalServer)
+        {
+            Local = new LocalServerShell(settings: settings);
+            App = Local.App;
+            Local.StepToLobby();
+        }
+        else
+        {
+            App = new ShellHarness(settings: settings, answerOnFrames: true);
+            App.StepToLobby();
+        }
+
         App.Engine.StepFrames(1);
     }
+
+    /// <summary>The local game server run, when the harness logs in to one.</summary>
+    public LocalServerShell? Local { get; }
 
     public LoopbackHttpServer Graph { get; }
 
@@ -65,7 +80,15 @@ internal sealed class FriendsHarness : IDisposable
 
     public void Dispose()
     {
-        App.Dispose();
+        if (Local is not null)
+        {
+            Local.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+        else
+        {
+            App.Dispose();
+        }
+
         Graph.Dispose();
     }
 }

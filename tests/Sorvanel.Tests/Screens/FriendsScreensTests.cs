@@ -52,6 +52,12 @@ public sealed class FriendsScreensTests
     {
         using var friends = new FriendsHarness();
         var hub = friends.Hub;
+        var posted = new List<(string Operation, object?[] Arguments)>();
+        hub.PostToNetworkThread = (operation, arguments) =>
+        {
+            posted.Add((operation, arguments));
+            return true;
+        };
         friends.OnJson("/me/invitable_friends", 200, "{\"data\":[{\"id\":\"FB7\",\"name\":\"Dee\",\"picture\":{\"data\":{\"url\":\"\"}}}]}");
         hub.FbLogin = FBLoginStatus.FB_LOGGED_IN;
         hub.HandleLeaderBoardSuccess([.. Board]);
@@ -59,8 +65,7 @@ public sealed class FriendsScreensTests
         SubScreenPopUps.Instance!.OnChalangeFriendClick();
         friends.App.Engine.StepFrames(1);
         SubScreenPopUps.Instance.createTablePanel!.GetComponent<JoinTableScreen>()!.OnCreateTableClicked();
-        hub.AnswerCreatePrivateTable(new TableData { tableId_ = "table-7@games", inviteCode = "4821" });
-        friends.App.Engine.StepFrames(1);
+        Answer(friends, CallbackMessages.MSG_CREATE_TABLE_SUCCESS, new TableData { tableId_ = "table-7@games", inviteCode = "4821" });
         var match = friends.App.Shell!.getMatchMakingScreen()!;
         var opponent = match.opponentNameText!.text;
 
@@ -71,17 +76,59 @@ public sealed class FriendsScreensTests
         var bob = InviteRows(match)[0];
         bob.onClick();
         bob.onClick();
-        Assert.Equal<object?>(["table-7@games", "bob"], Assert.Single(hub.SentRequests, r => r.Operation == "InviteFriendToPrivateTable").Arguments);
+        Assert.Equal<object?>(["table-7@games", "bob"], Assert.Single(posted, r => r.Operation == "InviteFriendToPrivateTable").Arguments);
         Assert.Equal(opponent, match.opponentNameText.text);
 
-        hub.AnswerPrivateInvite("timed out");
-        friends.App.Engine.StepFrames(1);
+        Answer(friends, CallbackMessages.MSG_INVITE_TO_PRIVATE_TABLE_ERROR, "table-7@games", "timed out");
         Assert.True(friends.App.Shell.notificationManager!.IsBannerShown);
         Assert.Equal((opponent, true), (match.opponentNameText.text, match.inviteScreenObj!.activeSelf));
 
         bob.onClick();
-        hub.AnswerPrivateInvite(null);
+        Answer(friends, CallbackMessages.MSG_INVITE_TO_PRIVATE_TABLE_SUCCESS, "table-7@games", "bob");
         Assert.Equal(("Bob", false), (match.opponentNameText.text, match.inviteScreenObj.activeSelf));
+    }
+
+    [Fact]
+    public void A_friend_invited_from_the_invite_list_gets_the_invitation_on_a_second_client_and_joining_seats_them()
+    {
+        using var friends = new FriendsHarness(onLocalServer: true);
+        var server = friends.Local!.Server;
+        var hub = friends.Hub;
+        hub.CurrentUser!.CurrentEnergy = 5;
+        using var friend = new BareGameClient(server, "invite-list-friend");
+        server.Controls.MakeFriends(hub.CurrentUser.FriendId!, friend.AccountId);
+        Assert.True(server.Controls.PushFriendList(hub.CurrentUser.FriendJid!.BareJid.Str));
+        friends.StepUntil(() => hub.FriendStore.GetFriend(friend.AccountId)?.IsOnline == true, "the friend is listed online");
+        friends.OnJson("/me/invitable_friends", 200, "{\"data\":[]}");
+        hub.FbLogin = FBLoginStatus.FB_LOGGED_IN;
+        hub.getLeaderBoard(true);
+        friends.StepUntil(() => hub.getFBConnFrndList().Any(e => e.JidStr == friend.BareJid), "the server's leaderboard lists the friend");
+        var seated = new List<string>();
+        hub.OnHandleTableSeatUpdateReceived += (_, e) => seated.Add(e.data2_.m_playerJid);
+
+        SubScreenPopUps.Instance!.OnChalangeFriendClick();
+        friends.App.Engine.StepFrames(1);
+        SubScreenPopUps.Instance.createTablePanel!.GetComponent<JoinTableScreen>()!.OnCreateTableClicked();
+        var match = friends.App.Shell!.getMatchMakingScreen()!;
+        friends.StepUntil(() => !string.IsNullOrEmpty(match.tableId_), "the server creates the private table");
+        match.onFbClicked();
+        friends.StepUntil(() => InviteRows(match).Count == 1, "the friend is on the invite list");
+        var row = InviteRows(match)[0];
+        row.onClick();
+        friends.StepUntil(() => match.opponentNameText!.text == row.nameText!.text, "the invitation is taken");
+
+        var table = BareGameClient.Next(friend.Invitations, "the friend is invited");
+        Assert.Equal(new Sorvanel.Xmpp.Jid(match.tableId_).BareJid.Str, new Sorvanel.Xmpp.Jid(table).BareJid.Str);
+        Assert.True(friend.Client.replyInviteToPrivateTable(table, "", true));
+        Assert.DoesNotContain("error", BareGameClient.Next(friend.Replies, "the friend's acceptance is answered"));
+        friends.StepUntil(() => seated.Any(s => s.StartsWith(friend.BareJid, StringComparison.Ordinal)), "the friend takes a seat");
+    }
+
+    // The game client's answer, queued as the network thread would and handled on the next frames.
+    private static void Answer(FriendsHarness friends, params object?[] values)
+    {
+        friends.Hub.BeginInvoke(values);
+        friends.App.Engine.StepFrames(2);
     }
 
     private static List<(string Name, string Rank, bool Medal)> Rows(InfiniteLeaderBoardListPopulator list) =>

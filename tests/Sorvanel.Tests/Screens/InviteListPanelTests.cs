@@ -47,6 +47,12 @@ public sealed class InviteListPanelTests
     public void The_invite_dialog_asks_all_selected_facebook_friends_at_once_and_without_a_table_invites_no_game_friend()
     {
         using var friends = new FriendsHarness();
+        var posted = new List<string>();
+        friends.Hub.PostToNetworkThread = (operation, _) =>
+        {
+            posted.Add(operation);
+            return true;
+        };
         Sorvanel.Platform.Facebook.FacebookClient.Instance.Init();
         var body = UiFactory.CreateRect(SubScreenPopUps.Instance!.transform.parent!, "InviteDialog", new Vector2(600, 800));
         body.gameObject.SetActive(false);
@@ -61,7 +67,7 @@ public sealed class InviteListPanelTests
         dialog.OnSendInviteClicked();
         friends.App.Engine.StepSeconds(InviteFriendDialog.CloseSeconds + 0.2);
 
-        Assert.DoesNotContain(friends.Hub.SentRequests, r => r.Operation == "InviteFriendToPrivateTable");
+        Assert.DoesNotContain("InviteFriendToPrivateTable", posted);
         Assert.Single(friends.App.Platform.Journal.Entries, e => e == "facebook app request to F1,F2,F3");
         Assert.Equal(("", false), (dialog.input.text, body.gameObject.activeSelf));
         Assert.Empty(dialog.selectedNonGameFriendIDs);

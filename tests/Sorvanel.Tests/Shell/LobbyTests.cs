@@ -148,7 +148,7 @@ public sealed class LobbyTests
 
         app.Engine.Input.PressBack();
         app.Engine.StepFrames(2);
-        Assert.Equal(["leaveTable table-7@games"], left);
+        Assert.Equal(["CreateQuarnGamePrivateTable", "leaveTable table-7@games"], left.Select(l => l.StartsWith("Create", StringComparison.Ordinal) ? l.Split(' ')[0] : l));
         hub.HandleLeaveTableSuccess(null);
         Assert.False(screen.gameObject.activeSelf);
     }
@@ -159,7 +159,7 @@ public sealed class LobbyTests
         using var app = new ShellHarness();
         OpenLobby(app);
         var hub = app.Hub!;
-        hub.FriendStore.FriendList.Add(new Friend(Gender.Female, "Asha", "f1", "asha@localhost/Glimmora"));
+        hub.FriendStore.AddFriend(new Friend(Gender.Female, "Asha", "f1", "asha@localhost/Glimmora"));
 
         hub.AnswerCreatePrivateTable(new TableData { tableId_ = "t1@games", playerId = "F1" });
         app.Engine.StepFrames(1);

@@ -9,8 +9,9 @@ public static class StateLogReports
     /// <summary>Ticks carried by one batch sent while the battle runs.</summary>
     public const int TicksPerBatch = 20;
 
-    /// <summary>True once the log holds more blocks than the last sent tick plus the threshold.</summary>
-    public static bool IsBatchDue(int startLogDT, int blockCount, int threshold) => startLogDT + threshold < blockCount;
+    /// <summary>True once the newest logged tick lies more than the threshold beyond the last sent tick.</summary>
+    /// <remarks>By tick, not by the number of blocks: a battle rejoined late logs only from the rejoin on, and counting its blocks held every batch back to one report too large to send.</remarks>
+    public static bool IsBatchDue(int startLogDT, int newestLoggedTick, int threshold) => startLogDT + threshold < newestLoggedTick;
 
     /// <summary>The blocks of the ticks after <paramref name="afterTick"/> up to <paramref name="upToTick"/>, in tick order.</summary>
     public static CharacterDestroyedInfo Batch(IReadOnlyDictionary<int, string> blocks, int afterTick, int upToTick)

@@ -34,7 +34,7 @@ public sealed partial class AppSettings
             return;
         }
 
-        var path = Path.Combine(avatarFolder, SafeFileName.Component("fb_" + jid.Str) + ".png");
+        var path = AvatarFiles.PathIn(avatarFolder, "fb_" + jid.Str, ".png");
         try
         {
             if (File.Exists(path))

@@ -9,9 +9,9 @@ public sealed class StateLogReportsTests
     [InlineData(0, 51, true)]
     [InlineData(20, 70, false)]
     [InlineData(20, 71, true)]
-    public void A_batch_falls_due_once_the_log_outgrows_the_last_sent_tick_by_the_threshold(int startLogDT, int blocks, bool due)
+    public void A_batch_falls_due_once_the_newest_logged_tick_outgrows_the_last_sent_tick_by_the_threshold(int startLogDT, int newestTick, bool due)
     {
-        Assert.Equal(due, StateLogReports.IsBatchDue(startLogDT, blocks, 50));
+        Assert.Equal(due, StateLogReports.IsBatchDue(startLogDT, newestTick, 50));
     }
 
     [Fact]

@@ -137,7 +137,7 @@ public sealed class QuarnDemoGameTests : IDisposable
             Assert.Equal([7, 7], game.getPlayerAtIndex(1)!.contact.AvatarImage);
             Assert.Equal(Gender.Unknown, game.getPlayerAtIndex(2)!.contact.Gender);
             Assert.Equal("3", game.getPlayerAtIndex(2)!.contact.FriendId);
-            Assert.Contains("3@host/x", VCardManager.PendingUserIds());
+            Assert.Contains("3@host/x", VCardManager.Queue.Select(r => r.UserId));
         }
         finally
         {
