@@ -28,6 +28,9 @@ public sealed record ServerOptions
     /// <summary>A notice shown to every player after login; none when null.</summary>
     public AdminNotice? AdminMessage { get; init; }
 
+    /// <summary>The messages of every player's inbox, newest first, and the inbox's banner.</summary>
+    public Inbox Inbox { get; init; } = Inbox.Welcome;
+
     /// <summary>Folder of the built-in cast; by default the assets beside the program.</summary>
     public string? AssetsFolder { get; init; }
 
@@ -57,6 +60,15 @@ public sealed record ServerOptions
     /// <summary>Makes the id of each stream the server opens.</summary>
     public Func<string> NewStreamId { get; init; } = () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
 }
+
+/// <summary>The inbox the server publishes: its messages and an optional banner picture with its link.</summary>
+public sealed record Inbox(IReadOnlyList<InboxMessage> Messages, string BannerImageUrl = "", string BannerActionUrl = "")
+{
+    public static Inbox Welcome { get; } = new([new InboxMessage(1, "Welcome", "Win matches to open chests and climb the arenas.")]);
+}
+
+/// <summary>One inbox message: its id, texts, size ("small", "big" or "other"), an optional button and picture, and the days from today it is dated (negative: earlier).</summary>
+public sealed record InboxMessage(int Id, string Header, string Text, string Size = "small", string ButtonText = "", string ButtonUrl = "", string ImageUrl = "", int DayOffset = 0);
 
 /// <summary>An operator's notice: a header, a text, an optional link and its kind.</summary>
 public sealed record AdminNotice(string Header, string Message, string Url = "", string Type = "general");

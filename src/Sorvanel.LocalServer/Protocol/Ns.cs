@@ -45,6 +45,7 @@ internal static class Ns
     public const string ClaimAchievement = "plxa:iq:claimachieve";
     public const string AchievementDone = "plxa:iq:compachieve";
     public const string Arena = "plxa:iq:arena";
+    public const string GameMessages = "plxa:iq:gamemsg";
     public const string ArenaChanged = "plxa:iq:arena:changed";
     public const string SyncGoogle = "game:iq:gamecentercheck";
     public const string GameCenter = "game:iq:gamecenter";

@@ -3,7 +3,7 @@ using static Sorvanel.LocalServer.Lobby.LobbyPushes;
 
 namespace Sorvanel.LocalServer.Requests;
 
-/// <summary>The lobby's small requests: the table to rejoin, the quick-chat phrases and the video rewards.</summary>
+/// <summary>The lobby's small requests: the table to rejoin, the quick-chat phrases, the inbox and the video rewards.</summary>
 internal static class LobbyRequests
 {
     public static readonly string[] QuickChat = ["Good luck!", "Well played!", "Wow!", "Oops!", "Thanks!"];
@@ -14,7 +14,24 @@ internal static class LobbyRequests
             context.Answer(context.E("table", context.Server.ActiveTables.ActiveTableOf(context.AccountId))));
         router.Register(Destination.GameComponent, Ns.QuickChat, context =>
             context.Answer(QuickChat.Select((phrase, i) => context.E("pdm", context.E("msg", phrase), context.E("id", Text(i + 1))))));
+        router.Register(Destination.GameComponent, Ns.GameMessages, Inbox);
         router.Register(Destination.GameComponent, Ns.VideoReward, context => context.Answer());
         router.Register(Destination.GameComponent, Ns.VideoSeen, context => context.Answer(context.E("reason", context.Text("reason"))));
+    }
+
+    private static void Inbox(RequestContext context)
+    {
+        var inbox = context.Server.Options.Inbox;
+        context.Answer(
+            context.E("banner", context.E("imageurl", inbox.BannerImageUrl), context.E("actionurl", inbox.BannerActionUrl)),
+            inbox.Messages.Select(m => context.E("msg",
+                context.E("id", Text(m.Id)),
+                context.E("header", m.Header),
+                context.E("message", m.Text),
+                context.E("type", m.Size),
+                context.E("btntext", m.ButtonText),
+                context.E("btnurl", m.ButtonUrl),
+                context.E("imageurl", m.ImageUrl),
+                context.E("days", Text(m.DayOffset)))));
     }
 }

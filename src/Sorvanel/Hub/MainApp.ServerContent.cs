@@ -31,6 +31,9 @@ public partial class MainApp
 
     public void getArenaDetails() => PostAccount(nameof(getArenaDetails), [], j => j.getArenaDetails());
 
+    /// <summary>Asks for the inbox's messages; the reply fills <see cref="m_gameMessageData"/>.</summary>
+    public void GetGameMessages() => PostAccount(nameof(GetGameMessages), [], j => j.getGameMessages());
+
     public void GetPdmsList() => PostAccount(nameof(GetPdmsList), [], j =>
     {
         j.GetPdmsList();
@@ -57,7 +60,7 @@ public partial class MainApp
         OnGameStuffSuccess?.Invoke(this, new GenericEventArgs1<GameStuffData>(data));
     }
 
-    /// <summary>Asks, after the login's own requests, for what the lobby's screens read: chests, tournaments, arenas and the quick-chat phrases.</summary>
+    /// <summary>Asks, after the login's own requests, for what the lobby's screens read: chests, tournaments, arenas, game messages and the quick-chat phrases.</summary>
     public void RequestLobbyContent()
     {
         if (m_jabber is not { HasLiveNetworkThread: true })
@@ -68,6 +71,7 @@ public partial class MainApp
         getChestInfo();
         GetTournamentList();
         getArenaDetails();
+        GetGameMessages();
         GetPdmsList();
     }
 

@@ -124,6 +124,8 @@ public partial class MainApp
         j.OnGetCharacterError += (_, e) => BeginInvoke(C.MSG_GET_CHAR_ERROR, e.data_);
         j.OnGetArenaDetailSuccess += (_, e) => BeginInvoke(C.MSG_GET_ARENA_SUCCESS, e.data_);
         j.OnGetArenaDetailError += (_, e) => BeginInvoke(C.MSG_GET_ARENA_ERROR, e.data_);
+        j.OnGetGameMessageSuccess += (_, e) => BeginInvoke(C.MSG_GET_GAME_MESSAGE_SUCCESS, e.data_);
+        j.OnGetGameMessageError += (_, e) => BeginInvoke(C.MSG_GET_GAME_MESSAGE_ERROR, e.data_);
         j.OnGetTutorialEndSuccess += (_, e) => BeginInvoke(C.MSG_GET_TUTORIAL_END_SUCCESS, e.data_);
         j.OnGetTutorialEndError += (_, e) => BeginInvoke(C.MSG_GET_TUTORIAL_END_ERROR, e.data_);
         j.OnGetGameStuffSuccess += (_, e) => BeginInvoke(C.MSG_GET_GAME_STUFF_SUCCESS, e.data_);

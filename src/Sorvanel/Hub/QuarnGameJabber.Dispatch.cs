@@ -218,6 +218,13 @@ public partial class QuarnGameJabber
                 t.OnArenaDetailError += (_, e) => Raise(OnGetArenaDetailError, e);
                 return Launch(t, x => x.GetArenaDetail(game));
             }
+            case M.MSG_GET_GAME_MESSAGES:
+            {
+                var t = new GetGameMessageTask(client);
+                t.OnGetGameMessageSuccess += (_, e) => Raise(OnGetGameMessageSuccess, e);
+                t.OnGetGameMessageError += (_, e) => Raise(OnGetGameMessageError, e);
+                return Launch(t, x => x.GetGameMessages(game));
+            }
             case M.MSG_GET_TUTORIAL_END:
             {
                 var t = new TutorialEndNotifire(client);

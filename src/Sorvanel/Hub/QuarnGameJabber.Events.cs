@@ -140,6 +140,10 @@ public partial class QuarnGameJabber
 
     public event EventHandler<GenericEventArgs1<string>>? OnGetArenaDetailError;
 
+    public event EventHandler<GenericEventArgs1<GetGameMessageStruct>>? OnGetGameMessageSuccess;
+
+    public event EventHandler<GenericEventArgs1<string>>? OnGetGameMessageError;
+
     public event EventHandler<GenericEventArgs1<string>>? OnGetTutorialEndSuccess;
 
     public event EventHandler<GenericEventArgs1<string>>? OnGetTutorialEndError;

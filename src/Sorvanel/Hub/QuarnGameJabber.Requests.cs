@@ -75,6 +75,8 @@ public partial class QuarnGameJabber
 
     public bool getArenaDetails() => PostGame(M.MSG_GET_ARENA_DETAILS);
 
+    public bool getGameMessages() => PostGame(M.MSG_GET_GAME_MESSAGES);
+
     public bool getTutorialEnd() => PostGame(M.MSG_GET_TUTORIAL_END);
 
     public bool getGameStuff() => PostGame(M.MSG_GET_GAME_STUFF);

@@ -45,6 +45,7 @@ public enum JabberMessageType
     MSG_GET_GAME_STUFF = 40,
     MSG_CANCEL_REMATCH = 41,
     MSG_FRIEND_TABLE_INFO = 42,
+    MSG_GET_GAME_MESSAGES = 43,
     MSG_SEND_PLAYER_SPAWN = 44,
     MSG_SEND_TIME_SYNC_SERVER = 45,
     MSG_SEND_CHARACTER_DESTROYED = 46,
@@ -68,7 +69,7 @@ public static class JabberMessageTypes
 {
     /// <summary>The ids the game client runs itself; every other id goes on to the facade.</summary>
     public static bool IsGameClientRequest(int id) =>
-        id is (>= 11 and <= 26) or (>= 33 and <= 42) or (>= 44 and <= 55) or 58;
+        id is (>= 11 and <= 26) or (>= 33 and <= 55) or 58;
 
     /// <summary>An id that starts no work anywhere.</summary>
     public static bool IsInert(int id) => id is 32 or 56 or 59;

@@ -50,6 +50,7 @@ public sealed class GameClientDispatchTests : IDisposable
         { M.MSG_GET_GAME_STUFF, null, "GetGameStuffTask", Game, null },
         { M.MSG_CANCEL_REMATCH, new GenericMessage1<Jid>(T), "GetCancelRematch", Table, null },
         { M.MSG_FRIEND_TABLE_INFO, new GenericMessage1<string>("friend3@sorvanel.test"), "LeaderboardFriendInfoTask", Game, "friend3" },
+        { M.MSG_GET_GAME_MESSAGES, null, "GetGameMessageTask", Game, null },
         { M.MSG_SEND_PLAYER_SPAWN, new GenericMessage2<Jid, PlayerSpawnInfo>(T, new PlayerSpawnInfo { cardId = "61" }), "playerSpawnTask", Table, "61" },
         { M.MSG_SEND_TIME_SYNC_SERVER, new GenericMessage2<Jid, string>(T, "98765"), "SyncTimeTask", Table, "98765" },
         { M.MSG_SEND_CHARACTER_DESTROYED, new GenericMessage2<Jid, CharacterDestroyedInfo>(T, new CharacterDestroyedInfo()), "SendPlayerDestroyedTask", Game, null },

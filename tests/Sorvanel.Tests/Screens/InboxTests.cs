@@ -1,5 +1,6 @@
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
+using Sorvanel.LocalServer;
 using Sorvanel.Model;
 using Sorvanel.Model.Settings;
 using Sorvanel.Screens;
@@ -10,35 +11,32 @@ using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Screens;
 
-/// <summary>The game-message inbox: rows laid out by size, unseen rows tinted until closed, links acted on, pictures guarded.</summary>
+/// <summary>The game-message inbox, filled from the local game server: rows laid out by size, unseen rows tinted until closed, links acted on, pictures guarded.</summary>
 [Collection(ShellCollection.Name)]
 public sealed class InboxTests
 {
     [Fact]
-    public void Messages_are_laid_out_by_size_tinted_until_seen_and_an_action_button_performs_its_launch_link()
+    public async Task The_servers_messages_are_laid_out_by_size_tinted_until_seen_and_an_action_button_performs_its_launch_link()
     {
-        using var app = new ShellHarness();
-        app.StepToLobby();
-        app.Engine.StepFrames(1);
-        var hub = app.Hub!;
+        var published = new Inbox(
+        [
+            new InboxMessage(4, "Old news", "Seen already", "big", DayOffset: -2),
+            new InboxMessage(6, "Sale", "Cards cost less", ButtonText: "Shop", ButtonUrl: "https://www.sorvanel.example/?open_shop"),
+            new InboxMessage(7, "Hello", "Welcome"),
+        ]);
+        await using var run = new LocalServerShell(new ServerOptions { Inbox = published });
+        var hub = run.StepToLobby();
+        run.StepUntil(() => hub.m_gameMessageData is not null, "the game messages arrive");
+        var app = run.App;
+        Assert.Equal(7, hub.lastMszId);
         AppSettings.Instance.seenMsgId = 5;
-        hub.lastMszId = 7;
-        hub.m_gameMessageData = new GetGameMessageStruct
-        {
-            getGameMsz =
-            [
-                new GetGameMsg { id = 4, header = "Old news", message = "Seen already", msgType = "big", noOfDay = -2 },
-                new GetGameMsg { id = 6, header = "Sale", message = "Cards cost less", actionBtntext = "Shop", actionBtnUrl = "https://www.sorvanel.example/?open_shop" },
-                new GetGameMsg { id = 7, header = "Hello", message = "Welcome" },
-            ],
-        };
 
         SubScreenPopUps.Instance!.OnMessagesClicked();
         app.Engine.StepFrames(2);
         var inbox = SubScreenPopUps.Instance.messagePanel!.GetComponent<GameMessageScript>()!;
         var rows = inbox.rows;
         var height = ((Sorvanel.Engine.Scenes.RectTransform)inbox.gameMsgItem!.transform).sizeDelta.Y;
-        Assert.Equal(3, rows.Count);
+        Assert.Equal(["Old news", "Sale", "Hello"], rows.Select(r => r.headingText!.text));
         Assert.False(inbox.noMsgtext!.activeSelf);
         Assert.Equal((height * 1.7f, 0f), (Rect(rows[0]).sizeDelta.Y, Rect(rows[0]).anchoredPosition.Y));
         Assert.Equal(-((height * 1.7f) + 10), Rect(rows[1]).anchoredPosition.Y, 3);

@@ -1,12 +1,13 @@
 using Sorvanel.Engine.UI;
 using Sorvanel.Model.Settings;
 using Sorvanel.Screens;
+using Sorvanel.Services;
 using Sorvanel.Tests.Shell;
 using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Screens;
 
-/// <summary>The settings popup: volume bands, the support mail, and switches that outlive a restart.</summary>
+/// <summary>The settings popup: volume bands, the support mail, switches that outlive a restart, and the player's name on the server.</summary>
 [Collection(ShellCollection.Name)]
 public sealed class SettingsPopupTests
 {
@@ -73,4 +74,22 @@ public sealed class SettingsPopupTests
     }
 
     private static Slider Slider(Sorvanel.Engine.Scenes.GameObject? control) => control!.GetComponentInChildren<Slider>()!;
+
+    [Fact]
+    public async Task A_name_published_through_the_login_manager_is_stored_by_the_server_and_shown_in_the_profile()
+    {
+        await using var run = new LocalServerShell();
+        var hub = run.StepToLobby();
+        var account = hub.CurrentUser!.FriendJid!.Node!;
+
+        LoginhandleManager.Instance.updteIosProfilePic("Asha Rao");
+        run.StepUntil(() => run.Server.Store.Find(account)!.Nick == "Asha Rao", "the server stores the name");
+        run.StepUntil(() => AppSettings.Instance.GuestName == "Asha Rao", "the server's answer reaches the hub");
+        Assert.Equal("Asha Rao", hub.CurrentUser.FriendName);
+
+        SubScreenPopUps.Instance!.OnProfileClicked();
+        run.App.Engine.StepFrames(2);
+        var profile = SubScreenPopUps.Instance.ProfileScreen!.GetComponent<ProfileScreenScript>()!;
+        Assert.EndsWith(" : Asha Rao", profile.nameText!.text);
+    }
 }

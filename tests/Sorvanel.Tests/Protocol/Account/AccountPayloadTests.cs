@@ -98,6 +98,11 @@ public sealed class AccountPayloadTests
             t.OnArenaDetailSuccess += h.On<GenericEventArgs1<List<GetArenaDetailStruct>>>("ok", e => string.Join(";", e.data_.Select(a => $"{a.id},{a.comngSoon ?? "null"},[{string.Join(" ", a.characterId)}]")));
             t.OnArenaDetailError += h.On1<string>("err");
         })),
+        ["game_messages"] = new(GetGameMessageTask.NS_GAME_MESSAGE, (c, h, g) => Send(new GetGameMessageTask(c), t => t.GetGameMessages(g), t =>
+        {
+            t.OnGetGameMessageSuccess += h.On<GenericEventArgs1<GetGameMessageStruct>>("ok", e => $"{e.data_.bannerImageUrl ?? "null"}|{e.data_.bannerActionUrl ?? "null"}|" + string.Join(";", e.data_.getGameMsz.Select(m => $"{m.id},{m.header},{m.GetMsgType()},{m.actionBtnUrl},{m.noOfDay}")));
+            t.OnGetGameMessageError += h.On1<string>("err");
+        })),
         ["facebook_unlink"] = new(AssociateFacebookNotifierTask.NS_FBASSOCIATION, (c, h, g) => Send(new AssociateFacebookNotifierTask(c), t => t.AssociateFB(true, "", g, "p", "1"), t =>
         {
             t.onAssociateFacebookNotifierTaskSuccess += h.On1<string>("ok");
@@ -208,6 +213,9 @@ public sealed class AccountPayloadTests
         { "claim", "result", "<query xmlns='plxa:iq:claimachieve'><id>1</id><gems>140</gems></query>", "ok:1|140" },
         { "arenas", "result", "<query xmlns='plxa:iq:arena'><arena><id>2</id><csoon/><char>3,5;7</char></arena><arena><id>3</id><char/></arena></query>", "ok:2,csoon,[3 5];3,null,[]" },
         { "arenas", "result", "<query xmlns='plxa:iq:arena'><arena><id/></arena></query>", "err:Can't retrive from server." },
+        { "game_messages", "result", "<query xmlns='plxa:iq:gamemsg'><banner><imageurl>b.png</imageurl><actionurl>x?open_shop</actionurl></banner><msg><id>6</id><header>Sale</header><type>big</type><btnurl>y</btnurl><days>-2</days></msg><msg><id>7</id><type>huge</type></msg></query>", "ok:b.png|x?open_shop|6,Sale,BIG_MSG,y,-2;7,,SMALL_MSG,,0" },
+        { "game_messages", "result", "<query xmlns='plxa:iq:gamemsg'><msg><id>seven</id></msg></query>", "err:Can't retrive from server." },
+        { "game_messages", "result", "<query xmlns='plxa:iq:gamemsg'/>", "ok:null|null|" },
         { "facebook_unlink", "result", "<query xmlns='game:iq:fbassociation'><logout>deassociate</logout></query>", "ok:Deassociate Successful" },
         { "facebook_unlink", "result", "<query xmlns='game:iq:fbassociation'/>", "ok:Auth Success" },
         { "facebook_unlink", "error", "<query xmlns='game:iq:fbassociation'/>", "err:Auth Expired" },

@@ -33,6 +33,7 @@ public sealed class AccountRequestTests
     [InlineData("achievements", "ok:True|True")]
     [InlineData("claim", "ok:1|110")]
     [InlineData("arenas", "ok:True|True")]
+    [InlineData("game_messages", "ok:|1,Welcome,SMALL_MSG")]
     [InlineData("google", "ok:Auth Success")]
     [InlineData("game_center", "err:Game Center is not offered by this server")]
     [InlineData("facebook", "ok:Auth Success")]
