@@ -122,6 +122,13 @@ internal sealed class HeadlessClient : IDisposable
         return cardId;
     }
 
+    /// <summary>Applies whatever else the network thread handed over and steps two frames, as after the winner push.</summary>
+    public void Settle() => InEngine(() =>
+    {
+        _link.Deliver();
+        _engine.StepFrames(2);
+    });
+
     public void InEngine(Action step)
     {
         using (_engine.Context.Enter())

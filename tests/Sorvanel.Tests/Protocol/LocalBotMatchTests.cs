@@ -63,6 +63,9 @@ public sealed class LocalBotMatchTests : IAsyncDisposable
             botSpawn ??= H.Events.FirstOrDefault(line => line.StartsWith("spawned:", StringComparison.Ordinal) && !line.EndsWith(me, StringComparison.Ordinal));
         }
 
+        // The table model takes the winner once the answer to its final report has come.
+        H.NextEvent("report ok:process=True");
+        _client.Settle();
         var after = _match.Server.Store.Find(me.Split('@')[0])!;
         var battle = _client.Battle;
 
@@ -70,7 +73,6 @@ public sealed class LocalBotMatchTests : IAsyncDisposable
         Assert.Contains(battle.playerList, unit => unit.character_id == card);
         Assert.Contains(battle.playerList, unit => unit.character_id == botSpawn!.Split(',')[0]["spawned:".Length..]);
         Assert.Contains(H.Events, line => line == "report ok:process=False");
-        Assert.Contains(H.Events, line => line == "report ok:process=True");
 
         // Decided by the client's final report, long before the server would stop waiting for one.
         Assert.NotNull(_client.Winner);
