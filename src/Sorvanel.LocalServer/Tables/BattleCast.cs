@@ -63,13 +63,35 @@ internal sealed record BattleCast(IReadOnlyList<BattleCard> Characters, IReadOnl
             .Where(c => c.IsSpell && SpellTypes.ContainsKey(c.Name) && account.Cards.GetValueOrDefault(c.Id)?.Unlocked == true)
             .Select(c => new BattleCard(c, SpellTypes[c.Name], account.Cards[c.Id].Level));
         return new BattleCast(
-            [.. characters.Select(c => new BattleCard(c, c.Id, account.Cards.GetValueOrDefault(c.Id)?.Level ?? 1))],
+            WordUnitsAlike([.. characters.Select(c => new BattleCard(c, c.Id, account.Cards.GetValueOrDefault(c.Id)?.Level ?? 1))]),
             [.. spells]);
+    }
+
+    /// <summary>
+    /// The player's word unit walks and fights by the deck's character 4 on the player's own screen and by its
+    /// character 5 on the opponent's, so 5 takes 4's numbers and level, keeping only its own look; else the two
+    /// battles of one table would move the same unit apart.
+    /// </summary>
+    private static List<BattleCard> WordUnitsAlike(List<BattleCard> characters)
+    {
+        var own = characters.Find(c => c.ElementId == WordTemplates[0]);
+        var index = characters.FindIndex(c => c.ElementId == WordTemplates[1]);
+        if (own is not null && index >= 0)
+        {
+            var seen = characters[index];
+            characters[index] = seen with
+            {
+                Template = seen.Template with { Health = own.Template.Health, Attack = own.Template.Attack, Speed = own.Template.Speed, Cost = own.Template.Cost },
+                Level = own.Level,
+            };
+        }
+
+        return characters;
     }
 
     /// <summary>The bot's cast: the first characters at level one and every spell kind the cast has.</summary>
     public static BattleCast ForBot(GameData data) => new(
-        [.. data.Cards.Where(c => !c.IsSpell).Take(Economy.DeckSize).Select(c => new BattleCard(c, c.Id, 1))],
+        WordUnitsAlike([.. data.Cards.Where(c => !c.IsSpell).Take(Economy.DeckSize).Select(c => new BattleCard(c, c.Id, 1))]),
         [.. data.Cards.Where(c => c.IsSpell && SpellTypes.ContainsKey(c.Name)).Select(c => new BattleCard(c, SpellTypes[c.Name], 1))]);
 }
 

@@ -105,4 +105,20 @@ public sealed class InMatchTests
         var characters = seat.Element(Info + "character_selected")!.Elements(Info + "character").Select(c => Text(c, Info, "elementid")).ToList();
         Assert.Equal(["1", "2", "4", "5"], characters);
     }
+
+    [Fact]
+    public async Task The_decks_two_word_units_carry_the_same_battle_numbers_so_both_screens_move_a_unit_alike()
+    {
+        await using var fixture = Server();
+        await using var human = await fixture.GuestAsync("device-word-units");
+
+        await JoinAsync(human);
+        Advance(fixture, Quick.MatchWait);
+        var seat = MySeat(await human.NextPushAsync(Info.NamespaceName), human);
+
+        var characters = seat.Element(Info + "character_selected")!.Elements(Info + "character").ToDictionary(c => Text(c, Info, "elementid"));
+        string[] numbers = ["health", "attack", "speed", "char_level", "power_spawn"];
+        Assert.Equal(numbers.Select(n => Text(characters["4"], Info, n)), numbers.Select(n => Text(characters["5"], Info, n)));
+        Assert.NotEqual(fixture.Server.Data.Card(4)!.Speed, fixture.Server.Data.Card(5)!.Speed);
+    }
 }

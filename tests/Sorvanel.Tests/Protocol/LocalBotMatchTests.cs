@@ -1,11 +1,6 @@
 using Sorvanel.Battle;
-using Sorvanel.Battle.Arena;
 using Sorvanel.Battle.Table;
-using Sorvanel.Engine.Timing;
-using Sorvanel.Hub;
 using Sorvanel.Model;
-using Sorvanel.Shell;
-using Sorvanel.TestKit.Hosting;
 
 namespace Sorvanel.Tests.Protocol;
 
@@ -19,70 +14,27 @@ public sealed class LocalBotMatchTests : IAsyncDisposable
     // A short match, so the battle plays it to its end tick by tick.
     private static readonly Sorvanel.LocalServer.Tables.TableSettings Short = LocalMatch.Quick with { GameTicks = 160, OvertimeTicks = 40 };
 
-    private readonly LocalMatch _match = new("device-23-headless", Short);
-    private readonly HeadlessFixture _engine = new();
-    private readonly ManualClock _battleClock = new();
-    private readonly TableModelLink _link;
-    private GameManager _battle = null!;
+    private readonly LocalMatch _match = new("device-23-headless-server", Short);
+    private readonly HeadlessClient _client;
 
     public LocalBotMatchTests()
     {
-        MainApp.m_mainApp = new MainApp { CurrentUser = new CurrentUser(Gender.Male, "Player", "p1", _match.Account + "/Glimmora") };
-        MainApplication.mApp = new MainApplication();
-        _engine.LoadScene(VantoroScene.Name, _ =>
-        {
-            _battle = VantoroScene.Build();
-            _battle.battleClock = _battleClock;
-        });
-        _engine.StepFrames(2);
-        _link = new TableModelLink(_match.Harness, MainApp.m_mainApp);
+        _client = new HeadlessClient(_match, "device-23-headless");
     }
 
-    private ProtocolHarness H => _match.Harness;
+    private ProtocolHarness H => _client.Harness;
 
-    /// <summary>Waits for the hand-over, then lets the main thread apply everything handed over so far and step a frame.</summary>
-    private string Next(string prefix)
-    {
-        var line = H.NextEvent(prefix);
-        _link.Deliver();
-        _engine.StepFrames();
-        return line;
-    }
-
-    /// <summary>The winner push, once the table has decided.</summary>
-    private string? _winner;
-
-    private int _lastTick;
-
-    /// <summary>One beat of the server's clock; the battle then runs up to the tick the beat's time-sync push names, or the beat brings the winner.</summary>
+    /// <summary>Steps the server's clock one beat and lets the client take it.</summary>
     private int Beat()
     {
         _match.ServerClock.Advance(_match.Beat);
-        var line = H.NextEvent(l => l.StartsWith("sync:", StringComparison.Ordinal) || l.StartsWith("winner:", StringComparison.Ordinal));
-        _link.Deliver();
-        if (line.StartsWith("winner:", StringComparison.Ordinal))
-        {
-            _winner = line;
-            _engine.StepFrames();
-            return -1;
-        }
-
-        var tick = int.Parse(line["sync:".Length..], System.Globalization.CultureInfo.InvariantCulture);
-        _lastTick = tick;
-        for (var guard = 0; _battle.lastSimulationDT < tick && guard < 50; guard++)
-        {
-            _battleClock.Elapsed += TimeSpan.FromMilliseconds(_battle.deltaTimeSimulation);
-            _link.Deliver();
-            _engine.StepFrames();
-        }
-
-        return tick;
+        return _client.TakeBeat();
     }
 
     [Fact]
     public void The_client_plays_a_whole_bot_match_from_join_to_the_recorded_result()
     {
-        var me = _match.Account;
+        var me = _client.Account;
         var before = _match.Server.Store.Find(me.Split('@')[0])!;
         H.Start(client =>
         {
@@ -92,54 +44,53 @@ public sealed class LocalBotMatchTests : IAsyncDisposable
         }, task => task.JoinPublicTable(_match.GameDomain, RequestCatalogue.Platform, new TableData()));
         H.NextEvent("joined:");
         _match.Advance(Short.MatchWait);
-        Next("table:");
-        var game = QuarnDemoGame.getInstance()!;
+        _client.Next("table:");
         _match.Advance(Short.StartDelay);
-        Next("start:");
+        _client.Next("start:");
 
         // Ink for one unit comes after forty ticks.
-        while (Beat() < 50)
+        var lastTick = 0;
+        while ((lastTick = Beat()) < 50)
         {
         }
 
-        var (word, keys) = LocalMatch.WordFromHand(SeatOf(me));
-        var building = SeatOf(me).m_index == 1 ? 2 : 5;
-        game.sendPlayerSpawn(new PlayerSpawnInfo { cardId = "1001", cardSelected = word, buildingId = building, scabblePoint = word.Length, alphabetsIndexList = [.. keys], spawnTime = _battle.dtCount * _battle.deltaTimeSimulation });
-        Next("spawn ok:1001");
-        Next("spawned:1001," + me);
+        var card = _client.DeployWord();
+        _client.Next("spawned:" + card + "," + me);
         string? botSpawn = null;
-        for (var beats = 0; _winner is null && beats < 200; beats++)
+        for (var beats = 0; _client.Winner is null && beats < 200; beats++)
         {
-            Beat();
+            lastTick = Math.Max(lastTick, Beat());
             botSpawn ??= H.Events.FirstOrDefault(line => line.StartsWith("spawned:", StringComparison.Ordinal) && !line.EndsWith(me, StringComparison.Ordinal));
         }
 
-        _link.Deliver();
-        _engine.StepFrames(2);
+        // The table model takes the winner once the answer to its final report has come.
+        H.NextEvent("report ok:process=True");
+        _client.Settle();
         var after = _match.Server.Store.Find(me.Split('@')[0])!;
+        var battle = _client.Battle;
 
         Assert.NotNull(botSpawn);
-        Assert.Contains(_battle.playerList, unit => unit.character_id == "1001");
-        Assert.Contains(_battle.playerList, unit => unit.character_id == botSpawn!.Split(',')[0]["spawned:".Length..]);
+        Assert.Contains(battle.playerList, unit => unit.character_id == card);
+        Assert.Contains(battle.playerList, unit => unit.character_id == botSpawn!.Split(',')[0]["spawned:".Length..]);
         Assert.Contains(H.Events, line => line == "report ok:process=False");
-        Assert.Contains(H.Events, line => line == "report ok:process=True");
 
         // Decided by the client's final report, long before the server would stop waiting for one.
-        Assert.NotNull(_winner);
-        Assert.InRange(_lastTick, Short.GameTicks, Short.GameTicks + Short.OvertimeTicks + (int)(Short.ReportGrace.TotalMilliseconds / Short.TickMs) - 1);
-        Assert.Equal(GameState.RESULT, _battle.gameState);
-        Assert.Equal(QuarnGameState.GAMESTATE_GAME_RESULT, game.m_gameState);
-        Assert.Equal(_winner["winner:".Length..], game.resultState!.m_winnerPlayerId ?? "");
+        Assert.NotNull(_client.Winner);
+        Assert.InRange(lastTick, Short.GameTicks, Short.GameTicks + Short.OvertimeTicks + (int)(Short.ReportGrace.TotalMilliseconds / Short.TickMs) - 1);
+        _client.InEngine(() =>
+        {
+            var game = QuarnDemoGame.getInstance()!;
+            Assert.Equal(GameState.RESULT, battle.gameState);
+            Assert.Equal(QuarnGameState.GAMESTATE_GAME_RESULT, game.m_gameState);
+            Assert.Equal(_client.Winner, game.resultState!.m_winnerPlayerId ?? "");
+        });
         Assert.Equal(before.Record.Matches + 1, after.Record.Matches);
         Assert.Equal(after.Record.Matches, after.Record.Wins + after.Record.Losses + after.Record.Draws);
     }
 
-    private SeatInfoStruct SeatOf(string jid) => H.LastTable?.m_seats.Single(s => s.m_playerJid == jid) ?? throw new InvalidOperationException("no table record");
-
     public async ValueTask DisposeAsync()
     {
-        QuarnDemoGame.getInstance()?.destroy();
+        _client.Dispose();
         await _match.DisposeAsync();
-        _engine.Dispose();
     }
 }

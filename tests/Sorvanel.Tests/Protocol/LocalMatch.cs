@@ -44,8 +44,14 @@ internal sealed class LocalMatch : IAsyncDisposable
             XmppDomain = ScriptedXmppServer.Domain,
             GameDomain = XmppHarness.GameServer,
         });
+        (Harness, Account) = LogIn(password);
+    }
+
+    /// <summary>A further guest of the same server: a protocol harness logged in with the device's password, and its bare address.</summary>
+    public (ProtocolHarness Harness, string Account) LogIn(string password)
+    {
         var user = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(password)));
-        Harness = new ProtocolHarness(xmpp =>
+        var harness = new ProtocolHarness(xmpp =>
         {
             var settings = xmpp.Settings;
             settings.User = user;
@@ -56,7 +62,7 @@ internal sealed class LocalMatch : IAsyncDisposable
             xmpp.StartLogin();
             xmpp.WaitForState(XmppState.STATE_OPEN);
         });
-        Account = user + "@" + Server.Options.XmppDomain;
+        return (harness, user + "@" + Server.Options.XmppDomain);
     }
 
     public FakeTimeProvider ServerClock { get; } = new();
