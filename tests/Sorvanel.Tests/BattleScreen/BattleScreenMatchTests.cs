@@ -110,12 +110,15 @@ public sealed class BattleScreenMatchTests
     {
         await using var match = LocalServerMatch.OnTheTablesClock();
         match.RunToTick(40);
-        match.Run.Server.Controls.Script(SpawnNs, ScriptedAnswer.Error("Not now"));
+        // The refusal waits for the table's clock, so that the charge is seen before the refund.
+        match.Run.Server.Controls.Script(SpawnNs, ScriptedAnswer.Error("Not now", match.Beat));
         match.Spell(match.WordInHand());
         var spent = match.Screen!.elixerUsed;
 
         match.Run.App.Engine.Tap(match.MyBuildingPoint(1));
+        match.StepUntil(() => match.Run.Server.Controls.Received.Any(r => r.Stanza.ToString().Contains(SpawnNs, StringComparison.Ordinal)), because: "the spawn request is sent");
         Assert.Equal(spent + match.Tables.InkCost, match.Screen!.elixerUsed);
+        match.RunToTick(match.Battle!.lastSimulationDT + match.Tables.SyncEveryTicks);
         match.StepUntil(() => match.Screen!.elixerUsed == spent, because: "the refusal gives the ink back");
         match.RunToTick(match.Battle!.lastSimulationDT + 8);
 
