@@ -15,11 +15,11 @@ internal static class CastStats
         ["Imp"] = (id, n) => new(id, n, false, "common", 1, 80, 15, 7, 0, 0, 0, "4,17,30", "Sequence", "", "Small and many."),
         ["Mage"] = (id, n) => new(id, n, false, "epic", 5, 180, 60, 3, 0, 0, 0, "7,8,9", "PureSequence", "", "Fire from afar."),
         ["SpeedUp"] = (id, n) => new(id, n, true, "common", 2, 0, 0, 0, 50, 5, 3, "", "", "Speed", "Your troops run faster for a while."),
-        ["LaneBomb"] = (id, n) => new(id, n, true, "rare", 4, 0, 0, 0, 150, 0, 1, "", "", "Damage", "Clears one lane."),
+        ["LaneBomb"] = (id, n) => new(id, n, true, "rare", 4, 0, 0, 0, 150, 1, 1, "", "", "Damage", "Clears one lane."),
         ["Poison"] = (id, n) => new(id, n, true, "rare", 3, 0, 0, 0, 40, 6, 2, "", "", "Damage", "Hurts every enemy in the cloud."),
         ["Shield"] = (id, n) => new(id, n, true, "common", 2, 0, 0, 0, 100, 8, 2, "", "", "Armour", "Your troops take less harm."),
-        ["CarpetBomb"] = (id, n) => new(id, n, true, "epic", 5, 0, 0, 0, 120, 0, 5, "", "", "Damage", "Bombs across the whole field."),
-        ["Health2x"] = (id, n) => new(id, n, true, "rare", 3, 0, 0, 0, 200, 0, 2, "", "", "Health", "Doubles the health of your troops."),
+        ["CarpetBomb"] = (id, n) => new(id, n, true, "epic", 5, 0, 0, 0, 120, 1, 5, "", "", "Damage", "Bombs across the whole field."),
+        ["Health2x"] = (id, n) => new(id, n, true, "rare", 3, 0, 0, 0, 200, 1, 2, "", "", "Health", "Doubles the health of your troops."),
         ["Freeze"] = (id, n) => new(id, n, true, "epic", 4, 0, 0, 0, 0, 4, 3, "", "", "Time", "Stops the enemy where it stands."),
     };
 

@@ -122,7 +122,15 @@ internal sealed class RequestRouter(GameServer server)
                 return;
             case AnswerKind.Error:
                 context.Refuse(script.Text);
-                Deliver(context);
+                if (script.Delay > TimeSpan.Zero)
+                {
+                    _ = DeliverLaterAsync(context, script.Delay);
+                }
+                else
+                {
+                    Deliver(context);
+                }
+
                 return;
         }
 

@@ -22,6 +22,9 @@ public partial class GamePlayUI
     private int _shownWordVersion = -1;
     private int _shownClass = -1;
 
+    // The spells the server granted and the player has not cast yet, oldest first.
+    private readonly Queue<int> _heldSpells = new();
+
     /// <summary>Spells shown in the active-spell panel, by card id, with their remaining countdown.</summary>
     public Dictionary<int, float> activeSpells { get; } = new();
 
@@ -42,8 +45,37 @@ public partial class GamePlayUI
     {
     }
 
+    /// <summary>A spell the server granted the player goes into the spell slot, so that it can be cast.</summary>
     public void AddSpell(int spellId)
     {
+        if (GameManager.Instance?.getPlayerInfoOfType(spellId, true) is not { elementType: ElementType.SPELL })
+        {
+            Debug.LogError("AddSpell: the deck has no spell " + spellId);
+            return;
+        }
+
+        _heldSpells.Enqueue(spellId);
+        Hud.SpellSlot.addSpell();
+        if (Hud.SpellSlot.isSlotEmpty)
+        {
+            ShowNextHeldSpell();
+        }
+    }
+
+    /// <summary>After a cast emptied the slot, the next spell held takes it.</summary>
+    public void SpellSlotEmptied()
+    {
+        _heldSpells.TryDequeue(out _);
+        ShowNextHeldSpell();
+    }
+
+    // The slot shows one spell at a time, the oldest held; its count is all of them.
+    private void ShowNextHeldSpell()
+    {
+        if (_heldSpells.TryPeek(out var next) && GameManager.Instance?.getPlayerInfoOfType(next, true) is { } spell)
+        {
+            Hud.SpellSlot.setInfo(spell.spellType, spell.playerSprite, spell.characterName);
+        }
     }
 
     public void AddCharacterToSaveList(int characterId)

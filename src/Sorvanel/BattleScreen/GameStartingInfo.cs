@@ -100,10 +100,9 @@ public sealed class GameStartingInfo : Behaviour
         }
 
         setMyImage();
-        if (game.getGameState() == QuarnGameState.GAMESTATE_GAME_REMATCH && MainApp.m_mainApp is { rematchImage: { } kept } hub && GamePlayUI.Instance is { } screen)
+        if (game.getGameState() == QuarnGameState.GAMESTATE_GAME_REMATCH)
         {
-            screen.opponentPlayerSprite = kept;
-            hub.rematchImage = null;
+            TakeKeptRematchPicture();
         }
 
         setOpponentImage();
@@ -156,6 +155,21 @@ public sealed class GameStartingInfo : Behaviour
         Slide(_ui.Half2, new Vector3(-two.X, (-parent.Y / 2) - (two.Y / 2), 0), new Vector3((parent.X - two.X) / 2, (two.Y - parent.Y) / 2, 0), RematchSlideSeconds);
         Scale(_ui.VersusPicture, 0, 1);
         isRematch = true;
+
+        // When the opponent asked first the rematch table's information may come before the table is in its rematch
+        // state, so the kept picture is taken here as well, as the panel comes in for the rematch.
+        TakeKeptRematchPicture();
+        setOpponentImage();
+    }
+
+    /// <summary>The opponent's picture the hub kept for the rematch becomes the display's, once.</summary>
+    private static void TakeKeptRematchPicture()
+    {
+        if (MainApp.m_mainApp is { rematchImage: { } kept } hub && GamePlayUI.Instance is { } screen)
+        {
+            screen.opponentPlayerSprite = kept;
+            hub.rematchImage = null;
+        }
     }
 
     /// <summary>The cross: the lobby without a table, the exit dialog outside a rematch, else the rematch is cancelled.</summary>

@@ -161,6 +161,7 @@ public sealed class SpellitemUI : Behaviour, IPointerDownHandler, IBeginDragHand
         if (battle.tempcounter != sentBefore)
         {
             spellUtilized();
+            GamePlayUI.Instance?.SpellSlotEmptied();
         }
     }
 

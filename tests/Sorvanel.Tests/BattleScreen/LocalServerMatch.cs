@@ -1,6 +1,8 @@
+using System.Xml.Linq;
 using Microsoft.Extensions.Time.Testing;
 using Sorvanel.Battle;
 using Sorvanel.Battle.Table;
+using Sorvanel.Battle.Field;
 using Sorvanel.BattleScreen;
 using Sorvanel.Hub;
 using Sorvanel.LocalServer;
@@ -8,16 +10,18 @@ using Sorvanel.LocalServer.Tables;
 using Sorvanel.Model;
 using Sorvanel.Shell;
 using Sorvanel.Tests.Shell;
+using Sorvanel.TestKit.Ui;
 
 namespace Sorvanel.Tests.BattleScreen;
 
 /// <summary>
-/// The whole app logged in to a local game server whose clock moves with the app's frames, so that a match runs
-/// through the real hub, the table model and the battle scene at the server's pace; the opponent is the server's
-/// bot unless a second client joins first.
+/// The whole app logged in to a local game server, so that a match runs through the real hub, the table model and the
+/// battle scene at the server's pace; the opponent is the server's bot unless a second client joins first. The server's
+/// clock either moves with the app's frames, or (<see cref="OnTheTablesClock"/>) stands until a test moves it and is the
+/// battle's clock too, so that the client's ticks are the table's.
 /// </summary>
 /// <remarks>Tests that use it run in the shell collection: the app's statics are the process's.</remarks>
-internal sealed class LocalServerMatch : IAsyncDisposable
+internal sealed partial class LocalServerMatch : IAsyncDisposable
 {
     /// <summary>Short waits, so that match making and the start take a few frames.</summary>
     public static readonly TableSettings Quick = new()
@@ -27,14 +31,25 @@ internal sealed class LocalServerMatch : IAsyncDisposable
         BotPace = TimeSpan.FromSeconds(3),
     };
 
+    /// <summary>Logged in, the server's clock moving with every frame.</summary>
     public LocalServerMatch(TableSettings? tables = null, Action<MainApp>? onNewHub = null)
+        : this(tables ?? Quick, onNewHub, clockWithFrames: true)
     {
-        Run = new LocalServerShell(new ServerOptions { Clock = ServerClock, Tables = tables ?? Quick }, onNewHub: onNewHub);
-        Run.EachStep = step => ServerClock.Advance(step);
+        Hub = Run.StepToLoggedIn();
+    }
+
+    private LocalServerMatch(TableSettings tables, Action<MainApp>? onNewHub, bool clockWithFrames)
+    {
+        Tables = tables;
+        Run = new LocalServerShell(new ServerOptions { Clock = ServerClock, Tables = tables }, onNewHub: onNewHub);
+        if (clockWithFrames)
+        {
+            Run.EachStep = step => ServerClock.Advance(step);
+        }
 
         // Both clocks are stepped, so a frame need not wait long for the server: a push that comes late is network lag.
         Run.IdleWait = TimeSpan.FromMilliseconds(10);
-        Hub = Run.StepToLoggedIn();
+        Hub = null!;
     }
 
     public FakeTimeProvider ServerClock { get; } = new();
@@ -43,8 +58,10 @@ internal sealed class LocalServerMatch : IAsyncDisposable
 
     public GameServer Server => Run.Server;
 
+    public TableSettings Tables { get; }
+
     /// <summary>The hub that logged in; a lost connection may replace it, see <see cref="MainApp.m_mainApp"/>.</summary>
-    public MainApp Hub { get; }
+    public MainApp Hub { get; private set; }
 
     public ShellHarness App => Run.App;
 
@@ -53,6 +70,11 @@ internal sealed class LocalServerMatch : IAsyncDisposable
     public GameManager? Battle => GameManager.Instance;
 
     public GamePlayUI? Screen => GamePlayUI.Instance;
+
+    public QuarnGameViewController? Controller => QuarnGameViewController.Instance;
+
+    /// <summary>The seated opponent's bare address.</summary>
+    public string OpponentJid => Table!.OpponentPlayer()!.contact.FriendJid!.BareJid.Str;
 
     /// <summary>The user's bare address, as the server names the seat.</summary>
     public string Me => Hub.CurrentUser!.FriendJid!.BareJid.Str;
@@ -98,8 +120,7 @@ internal sealed class LocalServerMatch : IAsyncDisposable
     /// <summary>Steps through the whole battle until the result screen shows the server's result.</summary>
     public QuarnGameResultStruct StepToResult()
     {
-        var settings = Server.Options.Tables;
-        StepToTick(settings.GameTicks + settings.OvertimeTicks);
+        StepToTick(Tables.GameTicks + Tables.OvertimeTicks);
         StepUntil(() => Battle!.gameState == GameState.RESULT && Screen!.shownResult is not null, "the result screen shows");
         return Screen!.shownResult!;
     }
@@ -115,14 +136,13 @@ internal sealed class LocalServerMatch : IAsyncDisposable
         StepUntil(() => Table!.m_outgoingNetworkEventArray.Count == 0, "the table model has no request in flight");
         var screen = Screen!;
         var sent = SpawnsSent().Count;
-        var letters = string.Concat(screen.playerUIScriptArray.Where(c => c.gameObject.activeInHierarchy && !c.isPlayerSelected).Select(c => CardLetter.Upper(c.m_CardIndex)));
-        var word = Words.Value.First(w => w.GroupBy(c => c).All(g => letters.Count(c => c == g.Key) >= g.Count()));
-        Assert.True(OfflineMatchDemo.Spell(screen, word), word + " from " + letters);
+        var word = (TryWordInHand(3) ?? WordInHand(4)).ToUpperInvariant();
+        Assert.True(OfflineMatchDemo.Spell(screen, word), word + " from " + HandLetters());
 
         // A tap in the frame a panel closes can miss; the word stays selected for the next one.
         for (var attempt = 0; attempt < 5 && SpawnsSent().Count == sent; attempt++)
         {
-            Sorvanel.TestKit.Ui.UiGestures.Tap(App.Engine, BattleScreenMatch.PointOf(Battle!, OwnBuilding(lane)));
+            UiGestures.Tap(App.Engine, BattleScreenMatch.PointOf(Battle!, OwnBuilding(lane)));
             for (var frame = 0; frame < 10 && SpawnsSent().Count == sent; frame++)
                 Run.Step();
         }
@@ -133,14 +153,18 @@ internal sealed class LocalServerMatch : IAsyncDisposable
 
     /// <summary>The deployments the user sent to the server, oldest first: card id, building, and the spell kind (0 for a word).</summary>
     public List<(string CardId, int Building, int Spell)> SpawnsSent() =>
-        [.. Server.Controls.Received
-            .Where(r => r.From.StartsWith(Me, StringComparison.Ordinal))
-            .Select(r => r.Stanza.Elements().FirstOrDefault(q => q.Name.NamespaceName == Sorvanel.Protocol.playerSpawnTask.NS_SPAWN_CHARACTER))
-            .OfType<System.Xml.Linq.XElement>()
+        [.. Received(Sorvanel.Protocol.playerSpawnTask.NS_SPAWN_CHARACTER)
             .Select(q => (
                 (string?)q.Element(q.Name.Namespace + "cardid") ?? "",
                 (int?)q.Element(q.Name.Namespace + "building") ?? 0,
                 (int?)q.Element(q.Name.Namespace + "spell")?.Element(q.Name.Namespace + "elementid") ?? 0))];
+
+    /// <summary>The user's requests of a namespace that the server received, oldest first.</summary>
+    public List<XElement> Received(string ns) =>
+        [.. Server.Controls.Received
+            .Where(r => r.From.StartsWith(Me, StringComparison.Ordinal))
+            .Select(r => r.Stanza.Elements().FirstOrDefault(q => q.Name.NamespaceName == ns))
+            .OfType<XElement>()];
 
     /// <summary>Lays words until the bomb meter is full and the server has granted the bomb.</summary>
     public void FillBombMeter()
@@ -159,17 +183,42 @@ internal sealed class LocalServerMatch : IAsyncDisposable
     /// <summary>The user's building on a lane (0 left, 1 centre, 2 right), by the seat the table gave.</summary>
     public int OwnBuilding(int lane) => (Table!.myIndex == 1 ? 1 : 4) + lane;
 
-    private static readonly Lazy<string[]> Words = new(() =>
-        [.. File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "wordData.txt"))
-            .Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
-            .Where(w => w.Length is >= 3 and <= 4 && w.All(c => c is >= 'a' and <= 'z'))
-            .Select(w => w.ToUpperInvariant())]);
+    /// <summary>One of the player's own buildings: on the lane (1 to 3), facing the player's way.</summary>
+    public Building MyBuilding(int lane) =>
+        Battle!.buildingArray.First(b => b != null && b.directionEnum == Battle.m_direction && GameManager.getLaneIdFromBuidlingId(b.Id) == lane)!;
+
+    /// <summary>Where the main camera shows one of the player's buildings, as a screen point for the pointer.</summary>
+    public System.Numerics.Vector2 MyBuildingPoint(int lane) => BattleScreenMatch.PointOf(Battle!, MyBuilding(lane).Id);
+
+    /// <summary>A word of the word list that the open letter cards of the hand can spell.</summary>
+    public string WordInHand(int length = 3) =>
+        TryWordInHand(length) ?? throw new InvalidOperationException("no word of " + length + " letters in the hand " + HandLetters());
+
+    public string? TryWordInHand(int length)
+    {
+        var letters = HandLetters();
+        return Protocol.LocalMatch.Words.Value.FirstOrDefault(w => w.Length == length && w.GroupBy(c => c).All(g => letters.Count(c => c == g.Key) >= g.Count()));
+    }
+
+    private string HandLetters() => string.Concat(Screen!.playerUIScriptArray
+        .Where(c => c.gameObject.activeSelf && !c.isPlayerSelected && c.m_CardIndex != GamePlayUI.DefaultCardIndex)
+        .Select(c => CardLetter.Upper(c.m_CardIndex).ToLowerInvariant()));
+
+    /// <summary>Presses the word's letter cards one by one.</summary>
+    public void Spell(string word)
+    {
+        foreach (var letter in word.ToUpperInvariant())
+        {
+            Run.App.Engine.Tap(Screen!.playerUIScriptArray.First(c => !c.isPlayerSelected && CardLetter.Upper(c.m_CardIndex) == letter.ToString()));
+        }
+    }
 
     public ValueTask DisposeAsync()
     {
         QuarnDemoGame.getInstance()?.destroy();
         return Run.DisposeAsync();
     }
+
 }
 
 /// <summary>A second player: the game client alone, logged in as a guest on the same server, its pushes recorded.</summary>

@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Battle.Table;
 using Sorvanel.BattleScreen;
 using Sorvanel.Hub;
@@ -75,9 +76,13 @@ public sealed class ResultAndRematchTests
         Assert.Contains(banners.QueuedBanners.Select(b => b.msg).Append(banners.notificationText?.text), b => b == "Play again?");
         Assert.Equal(("Wants to play", true), (hud.Result.Widgets.OppMessageText.text, hud.RematchArrow.activeSelf));
 
+        var picture = Sprite.Create(new Texture2D(2, 2), new System.Numerics.Vector2(0.5f, 0.5f));
+        match.Screen.opponentPlayerSprite = picture;
         match.App.Engine.Tap(hud.RematchButton);
         match.StepUntil(() => match.Table?.getGameState() == QuarnGameState.GAMESTATE_GAME_REMATCH && hud.VersusPanel.activeSelf, "both sides took the rematch");
         Assert.True(hud.Versus.isRematch);
+        match.StepUntil(() => MainApp.m_mainApp!.rematchImage is null, "the versus panel takes the kept picture");
+        Assert.Same(picture, hud.Versus.Widgets.OppAvatar.sprite);
         match.StepToBattle("the rematch runs");
         Assert.False(hud.ResultDialog.activeSelf);
         Assert.False(hud.Result.Widgets.MyMessage.activeSelf || hud.Result.Widgets.OppMessage.activeSelf || match.Screen.isRematchGreyed);

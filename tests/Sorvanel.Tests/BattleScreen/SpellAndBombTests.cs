@@ -54,41 +54,60 @@ public sealed class SpellAndBombTests
     }
 
     [Fact]
-    public async Task A_granted_spell_dragged_from_its_slot_is_cast_on_that_lane_waits_in_the_lane_row_and_acts_at_the_tick_the_server_gave()
+    public async Task A_granted_spell_reaches_its_slot_is_dragged_onto_a_lane_waits_in_the_lane_row_and_strikes_there_on_the_servers_tick()
     {
         await using var match = new LocalServerMatch(QuickSpells);
         match.JoinPublicMatch();
         var relayed = new List<PlayerSpawnInfo>();
         match.Hub.m_jabber!.OnPlayerSpawnReceived += (_, e) => { lock (relayed) relayed.Add(e.data_); };
+        var battle = match.Battle!;
         match.StepToTick(20);
-        var slot = match.Screen!.Hud.SpellSlot;
-        var mine = match.Battle!.playerList.Count(u => u.IsMe);
-        var granted = new List<SpellReceivedInfoStruct>();
-        match.Hub.m_jabber.OnPlayerSpellReceived += (_, e) => { lock (granted) granted.Add(e.data_); };
-        match.DeployWord();
-        match.StepUntil(() => { lock (granted) return granted.Any(g => g.playerId == match.Me); }, "the first word earns a spell");
-        match.StepUntil(() => match.Battle!.playerList.Count(u => u.IsMe) > mine, "the word's unit is on the field");
-        SpellReceivedInfoStruct grant;
-        lock (granted) grant = granted.First(g => g.playerId == match.Me);
 
-        // The slot shows the granted spell as the hand's grant would.
-        slot.setInfo((SpellType)grant.elementId, null, grant.elementId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        slot.addSpell();
+        // The bot's first unit picks the lane; the user's word there earns the spell.
+        match.StepUntil(() => battle.playerList.Any(u => !u.IsMe && u.StartReadyStateTime < battle.lastSimulationDT), "the bot has a unit on the field");
+        var lane = GameManager.getLaneIdFromBuidlingId(battle.playerList.First(u => !u.IsMe).buildingId);
+        var side = Enumerable.Range(0, 3).First(i => GameManager.getLaneIdFromBuidlingId(match.OwnBuilding(i)) == lane);
+        var slot = match.Screen!.Hud.SpellSlot;
+        match.DeployWord(side == 1 ? 0 : 1);
+        match.StepUntil(() => !slot.isSlotEmpty, "the granted spell reaches the slot");
+        var spell = battle.m_GameInfo!.allAvailableCharacterList.First(t => t.elementType == ElementType.SPELL && t.spellType == slot.spellType);
+        Assert.Equal(("1", spell.characterName), (slot.countText!.text, slot.spellNameText!.text));
 
         var sent = match.SpawnsSent().Count;
-        match.App.Engine.Drag(slot.ScreenPoint(), BattleScreenMatch.PointOf(match.Battle!, match.OwnBuilding(1)));
-        Assert.True(slot.isSlotEmpty, "count " + slot.countText?.text);
+        match.App.Engine.Drag(slot.ScreenPoint(), BattleScreenMatch.PointOf(battle, match.OwnBuilding(side)));
         match.StepUntil(() => match.SpawnsSent().Count > sent, "the spell is sent");
         var cast = match.SpawnsSent()[^1];
-        Assert.Equal((match.OwnBuilding(1), true), (cast.Building, cast.Spell != 0));
-        var row = match.Screen.Hud.SpellRows.centerSpellActivateScript[0];
-        Assert.Equal((false, cast.CardId), (row.isSlotEmpty, row.cardId));
+        Assert.Equal((match.OwnBuilding(side), spell.elementId), (cast.Building, cast.Spell));
+        Assert.True(slot.isSlotEmpty);
+        var row = Assert.Single(match.Screen.Hud.SpellRows.AllSlots(), s => s.cardId == cast.CardId);
 
+        // The row waits until the tick the server relayed, and empties on it (in the replay, when the relay came late).
+        var hidden = row.gameObject.AddComponent<TickWhenHidden>();
         match.StepUntil(() => { lock (relayed) return relayed.Any(s => s.cardId == cast.CardId); }, "the server relays the spell");
-        PlayerSpawnInfo spell;
-        lock (relayed) spell = relayed.Single(s => s.cardId == cast.CardId);
-        var due = spell.dtCount;
-        match.StepUntil(() => match.Battle!.spellList.Single(x => x.charID == cast.CardId).startTime == due, "the battle schedules the spell at the server's tick");
+        int due;
+        lock (relayed) due = relayed.Single(s => s.cardId == cast.CardId).dtCount;
+        var enemies = battle.playerList.Where(u => !u.IsMe).ToList();
+        match.StepUntil(() => row.isSlotEmpty, "the lane row empties");
+        Assert.Equal(due, hidden.Tick);
+        match.StepToTick(due + 1);
+
+        // It strikes the enemy units of its lane on its ticks only, and none of the others.
+        var struck = enemies.Concat(battle.playerList).Distinct()
+            .Where(u => !u.IsMe && u.StartReadyStateTime < due && u.trackPlayerState.ContainsKey(due - 1) && u.trackPlayerState[due - 1].health > 0).ToList();
+        Assert.Contains(struck, u => GameManager.getLaneIdFromBuidlingId(u.buildingId) == lane);
+        foreach (var unit in struck)
+        {
+            var before = unit.trackPlayerState[due - 1].health;
+            var at = unit.trackPlayerState.TryGetValue(due, out var state) ? state.health : 0;
+            if (GameManager.getLaneIdFromBuidlingId(unit.buildingId) == lane)
+            {
+                Assert.True(at <= 0 || before - at >= spell.spellFactor, "hit by " + (before - at));
+            }
+            else
+            {
+                Assert.True(before - at < spell.spellFactor, "another lane hit by " + (before - at));
+            }
+        }
     }
 
     [Fact]
@@ -117,5 +136,13 @@ public sealed class SpellAndBombTests
         screen.spellDestroyed(11);
         screen.spellDestroyed(99);
         Assert.Equal((true, false), (rows.leftSpellActivateScript[0].isSlotEmpty, rows.leftSpellActivateScript[1].isSlotEmpty));
+    }
+
+    /// <summary>Notes the battle's tick when its object is hidden.</summary>
+    private sealed class TickWhenHidden : Sorvanel.Engine.Scenes.Behaviour
+    {
+        public int Tick { get; private set; } = -1;
+
+        protected override void OnDisable() => Tick = GameManager.Instance?.lastSimulationDT ?? -1;
     }
 }

@@ -52,6 +52,9 @@ public partial class ImmediateSpell
 
     public void DestroySpell()
     {
+        // A spell that ended without ever acting (no ticks to act, or relayed after its last one) leaves no indicator behind.
+        RemoveIndicator();
+
         // An ended spell passes this way every tick; once it is put away there is nothing left to do.
         if (!gameObject.activeSelf && movingParticlePrefab is null && ReferenceEquals(spellParticleLaneWise, _lingering))
         {

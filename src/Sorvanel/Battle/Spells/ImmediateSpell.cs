@@ -81,6 +81,12 @@ public partial class ImmediateSpell : Spell
         }
 
         m_Update(lanes, tick);
+        RemoveIndicator();
+    }
+
+    /// <summary>Takes the battle screen's indicator of this spell away, once.</summary>
+    public void RemoveIndicator()
+    {
         if (!isSpellUIDestroyed)
         {
             isSpellUIDestroyed = true;

@@ -8,16 +8,19 @@ namespace Sorvanel.Tests.Battle.Spells;
 public sealed class SpellTests
 {
     [Fact]
-    public void A_spell_of_no_duration_never_acts()
+    public void A_spell_of_no_duration_never_acts_and_leaves_no_indicator_on_the_screen()
     {
         using var field = new BattleField();
         var target = field.AddUnit(isMe: false, building: 4, health: 50, speed: 0);
         var spell = field.AddSpell(isMe: true, building: 1, SpellType.LANE_BOMB, factor: 1, duration: 0, startTick: 3);
+        field.Screen.spellActivateUI(null, 3, 0, spell.LaneId, spell.parsedCharId, true);
 
         field.RunToTick(10);
 
         Assert.Equal(50, target.health);
         Assert.True(spell.isSpellDestroyed(3));
+        Assert.Empty(field.Screen.activeSpells);
+        Assert.All(field.Screen.Hud.SpellRows.AllSlots(), slot => Assert.True(slot.isSlotEmpty));
     }
 
     [Fact]
