@@ -5,11 +5,23 @@ public static class VCardManager
 {
     private static readonly LinkedList<(string UserId, string Hash, string Domain)> Pending = new();
 
-    /// <summary>Queues a vCard picture fetch, at the end or, when asked, first.</summary>
+    /// <summary>Queues a vCard picture fetch, at the end or, when asked, first; a fetch already waiting is not queued twice.</summary>
     public static void GetVCard(string userId, string hash, string domain, bool first)
     {
         lock (Pending)
         {
+            // The same opponent at every table would otherwise add one record a match until the next login.
+            var waiting = Pending.Find((userId, hash, domain));
+            if (waiting is not null && (!first || waiting == Pending.First))
+            {
+                return;
+            }
+
+            if (waiting is not null)
+            {
+                Pending.Remove(waiting);
+            }
+
             if (first)
             {
                 Pending.AddFirst((userId, hash, domain));
