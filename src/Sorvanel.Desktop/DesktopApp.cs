@@ -75,11 +75,19 @@ internal static class DesktopApp
             }
 
             StartLaunchLinks(options.Link);
+            var player = options.Play ? new ScriptedPlayer(driver.Injected) : null;
 
             while (!host.QuitRequested && !driver.CloseRequested && (options.Frames is null || host.FrameCount < options.Frames))
             {
                 driver.BeforeFrame(host);
+                player?.BeforeFrame();
                 host.RunFrame();
+            }
+
+            if (player is not null)
+            {
+                EngineLog.Message(ScriptedPlayer.LanesMessage + string.Join(',', ScriptedPlayer.LanesWithUnits(mine: true))
+                                  + "; the opponent's: " + string.Join(',', ScriptedPlayer.LanesWithUnits(mine: false)));
             }
 
             var status = 0;

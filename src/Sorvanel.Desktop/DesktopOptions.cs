@@ -6,7 +6,7 @@ namespace Sorvanel.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL]";
+        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play]";
 
     public bool Headless { get; init; }
 
@@ -25,6 +25,9 @@ internal sealed record DesktopOptions
     /// <summary>The launch link the app is started with, acted on as the phone's launch link is.</summary>
     public string? Link { get; init; }
 
+    /// <summary>A scripted player takes the lobby's battle button and lays words on the lanes, through the same input as a player's.</summary>
+    public bool Play { get; init; }
+
     /// <summary>Reads the arguments; null with a reason for anything it does not understand.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -37,6 +40,9 @@ internal sealed record DesktopOptions
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--play":
+                    options = options with { Play = true };
                     break;
                 case "--realtime":
                     options = options with { Realtime = true };

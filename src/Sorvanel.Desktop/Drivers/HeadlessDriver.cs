@@ -15,7 +15,9 @@ internal sealed class HeadlessDriver(int width, int height, bool realtime) : IFr
 
     public IClock Clock => (IClock?)_stepped ?? _real!;
 
-    public IInputSource Input { get; } = new InjectedInput();
+    public IInputSource Input => Injected;
+
+    public InjectedInput Injected { get; } = new();
 
     public DrawContext DrawContext { get; } = new NullDrawContext(new Vector2(width, height));
 

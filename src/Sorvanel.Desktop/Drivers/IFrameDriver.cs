@@ -12,6 +12,9 @@ internal interface IFrameDriver : IDisposable
 
     IInputSource Input { get; }
 
+    /// <summary>Events given to the game as if the player gave them, after the window's own.</summary>
+    InjectedInput Injected { get; }
+
     DrawContext DrawContext { get; }
 
     /// <summary>True when the user closed the window.</summary>

@@ -10,6 +10,7 @@ namespace Sorvanel.Desktop.Drivers;
 internal sealed class WindowDriver : IFrameDriver
 {
     private readonly RaylibDrawContext _drawContext;
+    private readonly MergedInput _input;
     private int _appliedFrameRate;
 
     public WindowDriver(int width, int height, string title)
@@ -31,12 +32,14 @@ internal sealed class WindowDriver : IFrameDriver
         // Escape is the phone's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         _drawContext = new RaylibDrawContext(width, height);
-        Input = new RaylibInput(_drawContext);
+        _input = new MergedInput(new RaylibInput(_drawContext));
     }
 
     public IClock Clock { get; } = new StopwatchClock();
 
-    public IInputSource Input { get; }
+    public IInputSource Input => _input;
+
+    public InjectedInput Injected => _input.Injected;
 
     public DrawContext DrawContext => _drawContext;
 

@@ -28,6 +28,18 @@ public sealed class TextCache
         }
     }
 
+    /// <summary>The bytes of the painted texts kept, which grow with new texts until the cache is full.</summary>
+    public long PixelBytes
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _recent.Sum(entry => (long)entry.Value.Image.Rgba.Length);
+            }
+        }
+    }
+
     /// <summary>Paint count since creation; lets callers see that unchanged labels are not painted again.</summary>
     public int PaintCount { get; private set; }
 

@@ -11,6 +11,13 @@ public static class UiClip
         return ScreenRect.Bounds([new(a.X, a.Y), new(b.X, b.Y), new(c.X, c.Y), new(d.X, d.Y)]);
     }
 
+    /// <summary>The pointer's point (origin top-left, as the input takes it) at a fraction of a widget's rectangle.</summary>
+    public static System.Numerics.Vector2 PointerPoint(RectTransform rect, float fx = 0.5f, float fy = 0.5f)
+    {
+        var bounds = ScreenBounds(rect);
+        return new System.Numerics.Vector2(bounds.xMin + (bounds.width * fx), Hosting.Screen.height - (bounds.yMin + (bounds.height * fy)));
+    }
+
     /// <summary>The clip the masks above a widget put on it, or null when none clips it.</summary>
     public static ScreenRect? ClipOf(Transform widget)
     {

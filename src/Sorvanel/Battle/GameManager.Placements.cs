@@ -161,7 +161,8 @@ public partial class GameManager
         MainApp.m_mainApp?.m_tutorialManager?.onMyCharacterPlaced(record);
     }
 
-    private bool HasInkForOneUnit(GamePlayUI screen) =>
+    /// <summary>Whether the ink bar holds enough for one unit, as the drop on a building checks.</summary>
+    public bool HasInkForOneUnit(GamePlayUI screen) =>
         (screen.characterUnlockExilerImage?.fillAmount ?? 0f) >= (float)ELIXER_COST_CHARACTER / screen.maxElixer;
 
     private static void RefusePlacement(GamePlayUI screen, bool enoughInk)

@@ -292,7 +292,7 @@ public partial class MainApp
     /// <summary>Records the request for the lobby's record and hands it to the network thread; false when nothing took it.</summary>
     private bool PostAccount(string operation, object?[] arguments, Func<QuarnGameJabber, bool> send)
     {
-        SentRequests.Add((operation, arguments));
+        RecordSent(operation, arguments);
         var posted = Post(operation, arguments, send);
         if (!posted)
         {

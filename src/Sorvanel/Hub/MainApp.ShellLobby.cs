@@ -14,7 +14,10 @@ namespace Sorvanel.Hub
 {
     public partial class MainApp
     {
-        /// <summary>The requests the lobby sent, by operation name and arguments, oldest first.</summary>
+        /// <summary>How many of the latest requests <see cref="SentRequests"/> keeps.</summary>
+        internal const int SentRequestsKept = 200;
+
+        /// <summary>The latest requests the lobby sent, by operation name and arguments, oldest first.</summary>
         internal List<(string Operation, object?[] Arguments)> SentRequests { get; } = new();
 
 
@@ -50,10 +53,21 @@ namespace Sorvanel.Hub
         private static string DefaultDeckText() => CharacterUIManager.Instance.getDefalutCharacterString();
 
 
+        // A long session sends a request or more a match; the record keeps only the latest.
+        private void RecordSent(string operation, object?[] arguments)
+        {
+            if (SentRequests.Count == SentRequestsKept)
+            {
+                SentRequests.RemoveAt(0);
+            }
+
+            SentRequests.Add((operation, arguments));
+        }
+
         // Recorded for the lobby's tests; a request the game client already knows also goes to it.
         private void Send(string operation, object?[] arguments, Func<QuarnGameJabber, bool>? send = null)
         {
-            SentRequests.Add((operation, arguments));
+            RecordSent(operation, arguments);
             Debug.Log("stand-in hub request " + operation);
             if (send is not null && PostToNetworkThread is null && m_jabber is { } jabber)
             {

@@ -44,13 +44,28 @@ public static class VCardManager
     /// <summary>Queues a fetch, first when <paramref name="insert"/> is set, and starts the next when none runs.</summary>
     public static void GetVCard(VCardGetData record, bool insert)
     {
+        var state = State;
+
+        // A fetch already waiting is not queued twice: the same opponent at every table would otherwise add one a match.
+        var waiting = state.Queue.FindIndex(r => r.Equals(record) && !ReferenceEquals(r, state.Running));
+        if (waiting >= 0 && (!insert || waiting == 0))
+        {
+            GetNextVCard();
+            return;
+        }
+
+        if (waiting >= 0)
+        {
+            state.Queue.RemoveAt(waiting);
+        }
+
         if (insert)
         {
-            State.Queue.Insert(0, record);
+            state.Queue.Insert(0, record);
         }
         else
         {
-            State.Queue.Add(record);
+            state.Queue.Add(record);
         }
 
         GetNextVCard();

@@ -57,14 +57,28 @@ public sealed class ShellScreenshotTests : IDisposable
     [Fact]
     public void The_run_commands_window_logs_a_returning_player_in_to_its_embedded_server_and_opens_the_lobby()
     {
-        // A returning player has played the tutorial, so the lobby opens rather than the first match.
-        File.WriteAllText(Path.Combine(_folder.Path, DesktopApp.PreferencesFileName), """{ "format": 1, "values": { "showtutorial": { "int": 1 } } }""");
+        ReturningPlayer();
 
         var picture = Shoot("run-lobby.png", 480);
 
         Assert.True(CountNear(picture, 130, 410, 560, 610, Color4.FromBytes(232, 176, 64)) > 8000, "the battle button is missing");
         Assert.True(CountBright(picture, 910, 950) > 300, "the tabs' labels are missing");
     }
+
+    [Fact]
+    public void In_the_run_commands_window_a_player_takes_the_battle_button_and_lays_words_until_all_three_lanes_have_units()
+    {
+        ReturningPlayer();
+
+        var (picture, output) = ShootWithOutput("run-match.png", 1500, "--play");
+
+        Assert.Contains(ScriptedPlayer.LanesMessage + "0,1,2", output, StringComparison.Ordinal);
+        Assert.True(CountBright(picture, 100, 860) > 300, "the battle's texts are missing");
+    }
+
+    // A returning player has played the tutorial, so the lobby opens rather than the first match.
+    private void ReturningPlayer() =>
+        File.WriteAllText(Path.Combine(_folder.Path, DesktopApp.PreferencesFileName), """{ "format": 1, "values": { "showtutorial": { "int": 1 } } }""");
 
     [Theory]
     [InlineData("settings.png", ShellShowcase.SettingsScene)]
@@ -150,11 +164,13 @@ public sealed class ShellScreenshotTests : IDisposable
         Assert.Single(all.Split('\n'), line => line.Contains("sound", StringComparison.OrdinalIgnoreCase) || line.Contains("audio", StringComparison.OrdinalIgnoreCase) || line.Contains("ALSA", StringComparison.Ordinal));
     }
 
-    private PixelImage Shoot(string name, int frames, params string[] more)
+    private PixelImage Shoot(string name, int frames, params string[] more) => ShootWithOutput(name, frames, more).Picture;
+
+    private (PixelImage Picture, string Output) ShootWithOutput(string name, int frames, params string[] more)
     {
         using var display = XvfbDisplay.StartOrSkip();
         var shot = Path.Combine(_folder.Path, name);
-        var (exitCode, _, errors) = DesktopProcess.Run(_folder.Path, display.Name, [.. more, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot]);
+        var (exitCode, output, errors) = DesktopProcess.Run(_folder.Path, display.Name, [.. more, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot]);
 
         Assert.True(exitCode == 0, errors);
         var kept = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
@@ -162,7 +178,7 @@ public sealed class ShellScreenshotTests : IDisposable
         File.Copy(shot, kept, overwrite: true);
         var picture = Texture2D.FromBytes(File.ReadAllBytes(shot))!.Image;
         Assert.Equal((DesktopApp.ScreenWidth, DesktopApp.ScreenHeight), (picture.Width, picture.Height));
-        return picture;
+        return (picture, output);
     }
 
     private static int CountNear(PixelImage picture, int left, int right, int top, int bottom, Color4 colour)

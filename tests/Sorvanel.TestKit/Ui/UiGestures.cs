@@ -10,13 +10,7 @@ namespace Sorvanel.TestKit.Ui;
 public static class UiGestures
 {
     /// <summary>The screen point (origin top-left, as the input takes it) at a fraction of a widget's rectangle, its centre by default.</summary>
-    public static Vector2 ScreenPoint(this RectTransform widget, float fx = 0.5f, float fy = 0.5f)
-    {
-        var bounds = UiClip.ScreenBounds(widget);
-        var x = bounds.xMin + (bounds.width * fx);
-        var y = bounds.yMin + (bounds.height * fy);
-        return new Vector2(x, Screen.height - y);
-    }
+    public static Vector2 ScreenPoint(this RectTransform widget, float fx = 0.5f, float fy = 0.5f) => UiClip.PointerPoint(widget, fx, fy);
 
     public static Vector2 ScreenPoint(this Component widget, float fx = 0.5f, float fy = 0.5f) =>
         ((RectTransform)widget.transform).ScreenPoint(fx, fy);

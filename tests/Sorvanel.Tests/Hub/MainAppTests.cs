@@ -74,4 +74,39 @@ public sealed class MainAppTests : IDisposable
         Assert.Empty(store.RealBuddyList);
         Assert.Equal(DateTime.MinValue, store.CreatedAt);
     }
+
+    [Theory]
+    [InlineData(false, new[] { "a@h", "b@h" })]
+    [InlineData(true, new[] { "b@h", "a@h" })]
+    public void A_picture_fetch_already_waiting_is_queued_once_and_moves_first_when_asked(bool first, string[] expected)
+    {
+        VCardManager.Clear();
+        try
+        {
+            VCardManager.GetVCard("a@h", "a", "h", false);
+            VCardManager.GetVCard("b@h", "b", "h", false);
+            VCardManager.GetVCard("b@h", "b", "h", first);
+            VCardManager.GetVCard("a@h", "a", "h", false);
+
+            Assert.Equal(expected, VCardManager.Queue.Select(r => r.UserId));
+        }
+        finally
+        {
+            VCardManager.Clear();
+        }
+    }
+
+    [Fact]
+    public void The_record_of_sent_requests_keeps_only_the_latest()
+    {
+        var hub = new MainApp();
+
+        for (var i = 0; i < MainApp.SentRequestsKept + 5; i++)
+        {
+            hub.sendCharacterSetToDefault("t" + i);
+        }
+
+        Assert.Equal(MainApp.SentRequestsKept, hub.SentRequests.Count);
+        Assert.Equal(("t5", "t" + (MainApp.SentRequestsKept + 4)), ((string?)hub.SentRequests[0].Arguments[0], (string?)hub.SentRequests[^1].Arguments[0]));
+    }
 }

@@ -22,6 +22,9 @@ public static class ClientSoak
         GameTicks = 150, OvertimeTicks = 30, ReportGrace = TimeSpan.FromSeconds(2), Boot = 0, ScoreDiffForGameOver = 100_000,
     };
 
+    // The battle history reaches its cap of twenty records here.
+    private const int ObjectsCountedAt = 20;
+
     /// <summary>Plays <paramref name="matches"/> matches and writes one line of figures after each.</summary>
     /// <returns>The figures after each match, in order.</returns>
     public static async Task<IReadOnlyList<SoakFigures>> RunAsync(int matches, TextWriter output)
@@ -30,6 +33,7 @@ public static class ClientSoak
         await using var match = new LocalServerMatch(Soak);
         output.WriteLine(SoakFigures.Heading);
         var wall = Stopwatch.StartNew();
+        Dictionary<string, int>? counted = null;
         for (var i = 1; i <= matches; i++)
         {
             // The server's record of what arrived is the tests' and grows with every match; it is not the game's memory.
@@ -38,6 +42,20 @@ public static class ClientSoak
             var taken = SoakFigures.Take(match, i, wall.Elapsed);
             figures.Add(taken);
             output.WriteLine(taken);
+            if (i == ObjectsCountedAt)
+            {
+                counted = LiveObjectCount.Take();
+            }
+        }
+
+        // Once the battle history is full, what the statics reach should stop growing: whatever still grows is named here.
+        if (counted is not null)
+        {
+            output.WriteLine($"objects reachable from the game's statics, grown from match {ObjectsCountedAt} to match {matches}:");
+            foreach (var (type, from, to) in LiveObjectCount.Growth(counted, LiveObjectCount.Take()).Take(20))
+            {
+                output.WriteLine($"{to - from,8} {from,8} -> {to,-8} {type}");
+            }
         }
 
         return figures;
@@ -72,10 +90,10 @@ public static class ClientSoak
 /// <summary>What a long run must not grow, taken after a match.</summary>
 public readonly record struct SoakFigures(
     int Match, int Threads, int TalkThreads, int Queues, long HeapKb, int ClientSockets, int ServerSockets,
-    int ServerConnections, int OpenTables, int Waiting, int NetworkTasks, int Dialogs, int Callbacks, int Received, long ReceivedKb, int History, double Seconds)
+    int ServerConnections, int OpenTables, int Waiting, int NetworkTasks, int Dialogs, int Callbacks, int Received, long ReceivedKb, int History, long TextKb, double Seconds)
 {
     public static string Heading =>
-        $"{"match",5} {"threads",7} {"talk",4} {"queues",6} {"heap KB",8} {"c.sock",6} {"s.sock",6} {"s.conn",6} {"tables",6} {"wait",4} {"tasks",5} {"dialogs",7} {"calls",5} {"recvd",6} {"rcv KB",6} {"hist",4} {"seconds",7}";
+        $"{"match",5} {"threads",7} {"talk",4} {"queues",6} {"heap KB",8} {"c.sock",6} {"s.sock",6} {"s.conn",6} {"tables",6} {"wait",4} {"tasks",5} {"dialogs",7} {"calls",5} {"recvd",6} {"rcv KB",6} {"hist",4} {"text KB",7} {"seconds",7}";
 
     internal static SoakFigures Take(LocalServerMatch match, int number, TimeSpan elapsed)
     {
@@ -92,7 +110,8 @@ public readonly record struct SoakFigures(
             (heap.HeapSizeBytes - heap.FragmentedBytes) / 1024, client, server, match.Server.Controls.OpenConnections,
             match.Server.Controls.OpenTables, match.Server.Controls.WaitingPlayers, hub?.m_jabber?.Pump?.TaskCount ?? -1,
             match.App.Dialogs?.QueuedDialogs.Count ?? 0, hub?.QueuedCallbacks ?? 0,
-            received.Count, received.Sum(r => (long)r.Stanza.ToString(System.Xml.Linq.SaveOptions.DisableFormatting).Length) * 2 / 1024, Sorvanel.Model.History.SaveLoadUpdateData.savedResultData.Count, elapsed.TotalSeconds);
+            received.Count, received.Sum(r => (long)r.Stanza.ToString(System.Xml.Linq.SaveOptions.DisableFormatting).Length) * 2 / 1024, Sorvanel.Model.History.SaveLoadUpdateData.savedResultData.Count,
+            Sorvanel.Engine.Text.TextCache.Shared.PixelBytes / 1024, elapsed.TotalSeconds);
     }
 
     /// <summary>Open sockets of this process, split by whether their local port is the server's (its listener and its ends of connections).</summary>
@@ -132,5 +151,5 @@ public readonly record struct SoakFigures(
     }
 
     public override string ToString() =>
-        $"{Match,5} {Threads,7} {TalkThreads,4} {Queues,6} {HeapKb,8} {ClientSockets,6} {ServerSockets,6} {ServerConnections,6} {OpenTables,6} {Waiting,4} {NetworkTasks,5} {Dialogs,7} {Callbacks,5} {Received,6} {ReceivedKb,6} {History,4} {Seconds,7:F1}";
+        $"{Match,5} {Threads,7} {TalkThreads,4} {Queues,6} {HeapKb,8} {ClientSockets,6} {ServerSockets,6} {ServerConnections,6} {OpenTables,6} {Waiting,4} {NetworkTasks,5} {Dialogs,7} {Callbacks,5} {Received,6} {ReceivedKb,6} {History,4} {TextKb,7} {Seconds,7:F1}";
 }
