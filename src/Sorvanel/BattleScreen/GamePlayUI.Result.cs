@@ -25,7 +25,13 @@ public partial class GamePlayUI
 
     public void activateGameStartingText() => ShowVersus(startingText);
 
-    public void animategameStartScreen() => Hud.Versus.animategameStartScreen();
+    /// <summary>The halves slide away as the match starts; the countdown's words go with them, or they would stay over the field.</summary>
+    public void animategameStartScreen()
+    {
+        startingText = "";
+        Hud.VersusText.text = "";
+        Hud.Versus.animategameStartScreen();
+    }
 
     public void showResultUI(QuarnGameResultStruct result)
     {
