@@ -42,6 +42,10 @@ public partial class InviteFriendNewUI : Behaviour
     public Sprite? defaultImage;
     public UiText? NoPlayerFoundText;
 
+    // The last invitable-friends answer; the rows are always rebuilt from it and the current game friends, so answers
+    // arriving in any order neither drop the game friends nor list a Facebook friend twice.
+    private List<Friend> _invitableFriends = new();
+
     public static string TextFormatter(string? name) =>
         string.IsNullOrEmpty(name) ? " " : name.Length >= NameLimit ? name[..NameLimit] + "..." : name;
 
@@ -54,18 +58,14 @@ public partial class InviteFriendNewUI : Behaviour
         }
 
         FacebookHandler.Instance.getInvitableFriends();
-        if (MainApp.m_mainApp is { } hub)
-        {
-            Initialized(GameFriends(hub));
-        }
+        ShowGameThenInvitableFriends();
     }
 
     public void OnNonplayingPlayerInfoReceieved(object? sender, GenericEventArgs1<List<Friend>> e)
     {
-        var list = allFriends.ToList();
+        _invitableFriends = e.data_.ToList();
         Reset();
-        list.AddRange(e.data_);
-        Initialized(list);
+        ShowGameThenInvitableFriends();
     }
 
     public void ResetFBBtn(object? sender, EventArgs e)
@@ -128,6 +128,7 @@ public partial class InviteFriendNewUI : Behaviour
         currentPicCount = 0;
         isPicDownlaoding = false;
         allFriends = new List<Friend>();
+        _invitableFriends = new List<Friend>();
         if (MainApp.m_mainApp is { } hub)
         {
             hub.OnLeaderBoardSuccess += OnLeaderBoardSuccess;
@@ -192,6 +193,14 @@ public partial class InviteFriendNewUI : Behaviour
         {
             isPicDownlaoding = true;
             StartCoroutine(downloadFbPic(friend.ImageUrl, friend));
+        }
+    }
+
+    private void ShowGameThenInvitableFriends()
+    {
+        if (MainApp.m_mainApp is { } hub)
+        {
+            Initialized([.. GameFriends(hub), .. _invitableFriends]);
         }
     }
 

@@ -2,6 +2,7 @@ using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Screens;
+using Sorvanel.Services;
 using Sorvanel.Shell;
 using Sorvanel.Tests.Shell;
 using UiText = Sorvanel.Engine.UI.Text;
@@ -69,8 +70,16 @@ public sealed class FriendsScreensTests
         var match = friends.App.Shell!.getMatchMakingScreen()!;
         var opponent = match.opponentNameText!.text;
 
+        var graphAnswers = 0;
+        FacebookHandler.Instance.OnNonplayingPlayerInfoReceieved += (_, _) => graphAnswers++;
         match.onFbClicked();
         friends.StepUntil(() => InviteRows(match).Count == 4, "the Facebook friend joins the game friends");
+        Assert.Equal(["Bob", "Ann", "Cat", "Dee"], InviteRows(match).Select(r => r.nameText!.text));
+
+        // Two leaderboard answers in a row ask the Graph twice; however the answers interleave, each friend is listed once.
+        hub.HandleLeaderBoardSuccess([.. Board]);
+        hub.HandleLeaderBoardSuccess([.. Board]);
+        friends.StepUntil(() => graphAnswers == 3, "both invitable-friends answers arrive");
         Assert.Equal(["Bob", "Ann", "Cat", "Dee"], InviteRows(match).Select(r => r.nameText!.text));
 
         var bob = InviteRows(match)[0];
