@@ -119,18 +119,18 @@ public sealed class FriendsScreensTests
         friends.App.Engine.StepFrames(1);
         SubScreenPopUps.Instance.createTablePanel!.GetComponent<JoinTableScreen>()!.OnCreateTableClicked();
         var match = friends.App.Shell!.getMatchMakingScreen()!;
-        friends.StepUntil(() => !string.IsNullOrEmpty(match.tableId_), "the server creates the private table");
+        friends.Local!.StepUntil(() => !string.IsNullOrEmpty(match.tableId_), "the server creates the private table");
         match.onFbClicked();
-        friends.StepUntil(() => InviteRows(match).Count == 1, "the friend is on the invite list");
+        friends.Local!.StepUntil(() => InviteRows(match).Count == 1, "the friend is on the invite list");
         var row = InviteRows(match)[0];
         row.onClick();
-        friends.StepUntil(() => match.opponentNameText!.text == row.nameText!.text, "the invitation is taken");
+        friends.Local!.StepUntil(() => match.opponentNameText!.text == row.nameText!.text, "the invitation is taken");
 
         var table = BareGameClient.Next(friend.Invitations, "the friend is invited");
         Assert.Equal(new Sorvanel.Xmpp.Jid(match.tableId_).BareJid.Str, new Sorvanel.Xmpp.Jid(table).BareJid.Str);
         Assert.True(friend.Client.replyInviteToPrivateTable(table, "", true));
         Assert.DoesNotContain("error", BareGameClient.Next(friend.Replies, "the friend's acceptance is answered"));
-        friends.StepUntil(() => seated.Any(s => s.StartsWith(friend.BareJid, StringComparison.Ordinal)), "the friend takes a seat");
+        friends.Local!.StepUntil(() => seated.Any(s => s.StartsWith(friend.BareJid, StringComparison.Ordinal)), "the friend takes a seat");
     }
 
     // The game client's answer, queued as the network thread would and handled on the next frames.
