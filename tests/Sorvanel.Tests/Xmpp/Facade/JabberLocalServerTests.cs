@@ -37,10 +37,12 @@ public sealed class JabberLocalServerTests : IAsyncDisposable
     {
         using var harness = Facade();
         var input = new StringBuilder();
+        var output = new StringBuilder();
         harness.Jabber.DoLogin();
         harness.OnNetwork(() =>
         {
             harness.Jabber.Pump!.client().LogInput += (_, e) => harness.Record(() => input.Append(Encoding.UTF8.GetString(e.bytes, 0, e.size)));
+            harness.Jabber.Pump!.client().LogOutput += (_, e) => harness.Record(() => output.Append(Encoding.UTF8.GetString(e.bytes, 0, e.size)));
             return true;
         });
         harness.WaitUntil(() => harness.LoggedIn.Count == 1);
@@ -49,8 +51,13 @@ public sealed class JabberLocalServerTests : IAsyncDisposable
         Assert.StartsWith(harness.Settings.User + "@" + _server.Options.XmppDomain, harness.LoggedIn[0].Str, StringComparison.Ordinal);
 
         // The keep-alive's awaited ping is answered: stepping past its window ends nothing.
+        // Each ping's answer comes in real time, so the next second is stepped only once every ping sent is answered.
+        static int Pings(StringBuilder log) => log.ToString().Split("id=\"ping").Length - 1;
         for (var second = 0; second < 40; second++)
+        {
             harness.Step(TimeSpan.FromSeconds(1));
+            harness.WaitUntil(() => Pings(input) >= Pings(output));
+        }
         Assert.Empty(harness.LoggedOut);
 
         harness.Jabber.DoLogout(true, false);
