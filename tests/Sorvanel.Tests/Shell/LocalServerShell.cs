@@ -82,7 +82,8 @@ internal sealed class LocalServerShell : IAsyncDisposable
     /// <param name="seconds">How much engine time each step takes.</param>
     public void StepUntil(Func<bool> condition, string because, Action? eachFrame = null, double seconds = 0.1)
     {
-        var deadline = DateTime.UtcNow + Waits.Generous;
+        // Only a guard against a hang: a loaded machine can take seconds over one answer.
+        var deadline = DateTime.UtcNow + 3 * Waits.Generous;
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, "not in time: " + because + " (logins " + App.Logins.Count + ") log: " + RecentServerLog);
