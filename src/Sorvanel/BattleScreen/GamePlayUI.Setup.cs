@@ -163,7 +163,8 @@ public partial class GamePlayUI
         }
 
         myName = name.ToUpperInvariant();
-        Hud.MyName.text = myName;
+        // The top bar is narrow: a long name would run over the clock, so it is cut as the lobby cuts it.
+        Hud.MyName.text = Sorvanel.Shell.MainMenu.ShortName(myName);
     }
 
     public void setMyImage(byte[]? picture)
@@ -296,7 +297,7 @@ public partial class GamePlayUI
     {
         opponentName = name;
         opponentLevel = LevelPrefix + level;
-        Hud.OppName.text = opponentName;
+        Hud.OppName.text = Sorvanel.Shell.MainMenu.ShortName(opponentName);
         Hud.OppLevel.text = opponentLevel;
     }
 
