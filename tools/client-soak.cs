@@ -31,11 +31,11 @@ void Check(string name, double from, double to, double slack)
 Check("threads", tenth.Threads, figures.Skip(9).Max(f => f.Threads), 2);
 Check("message threads", tenth.TalkThreads, last.TalkThreads, 0);
 Check("queues", tenth.Queues, last.Queues, 0);
-// The heap is taken as the least of ten matches on either side, so that one collection's leftovers do not count, and
-// without the painted texts, a cache of 512 texts that fills with each match's new words and figures until it is full.
-var heapFrom = figures.Skip(9).Take(10).Min(f => f.HeapKb - f.TextKb);
-var heapTo = figures.TakeLast(10).Min(f => f.HeapKb - f.TextKb);
-Check("heap KB without painted texts", heapFrom, heapTo, heapFrom / 50.0);
+// The heap is taken as the least of ten matches on either side, so that what one figure still holds of the match just
+// played (the pointer's last press names the battle screen until the next press) does not count.
+var heapFrom = figures.Skip(9).Take(10).Min(f => f.HeapKb);
+var heapTo = figures.TakeLast(10).Min(f => f.HeapKb);
+Check("heap KB", heapFrom, heapTo, heapFrom / 50.0);
 Check("app sockets", tenth.ClientSockets, last.ClientSockets, 0);
 Check("server sockets", tenth.ServerSockets, last.ServerSockets, 0);
 Check("server connections", tenth.ServerConnections, last.ServerConnections, 0);

@@ -3,16 +3,26 @@ using Sorvanel.Engine.Graphics;
 namespace Sorvanel.Engine.Text;
 
 /// <summary>Keeps painted texts by their content and style, so a label that does not change is painted once.</summary>
+/// <remarks>
+/// Bounded by count and by pixel bytes, the least recently used text leaving first: a label keeps the painting it
+/// shows, so a text that leaves costs only a new painting if it is asked for again.
+/// </remarks>
 public sealed class TextCache
 {
+    /// <summary>One 540 by 960 screen of RGBA pixels: more painted text than any one screen shows at once.</summary>
+    public const long DefaultMaxBytes = 540 * 960 * 4;
+
     private readonly Lock _gate = new();
     private readonly int _capacity;
+    private readonly long _maxBytes;
     private readonly Dictionary<Key, LinkedListNode<(Key Key, RenderedText Value)>> _entries = [];
     private readonly LinkedList<(Key Key, RenderedText Value)> _recent = new();
+    private long _bytes;
 
-    public TextCache(int capacity = 512)
+    public TextCache(int capacity = 512, long maxBytes = DefaultMaxBytes)
     {
         _capacity = capacity;
+        _maxBytes = maxBytes;
     }
 
     public static TextCache Shared { get; } = new();
@@ -28,14 +38,14 @@ public sealed class TextCache
         }
     }
 
-    /// <summary>The bytes of the painted texts kept, which grow with new texts until the cache is full.</summary>
+    /// <summary>The bytes of the painted texts kept.</summary>
     public long PixelBytes
     {
         get
         {
             lock (_gate)
             {
-                return _recent.Sum(entry => (long)entry.Value.Image.Rgba.Length);
+                return _bytes;
             }
         }
     }
@@ -66,9 +76,13 @@ public sealed class TextCache
             if (!_entries.ContainsKey(key))
             {
                 _entries[key] = _recent.AddFirst((key, rendered));
-                while (_entries.Count > _capacity && _recent.Last is { } last)
+                _bytes += rendered.Image.Rgba.Length;
+
+                // The newest text stays even when it alone is over the bound: it is the one being shown.
+                while ((_entries.Count > _capacity || _bytes > _maxBytes) && _recent.Count > 1 && _recent.Last is { } last)
                 {
                     _entries.Remove(last.Value.Key);
+                    _bytes -= last.Value.Value.Image.Rgba.Length;
                     _recent.RemoveLast();
                 }
             }

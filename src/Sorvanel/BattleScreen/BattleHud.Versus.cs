@@ -24,6 +24,11 @@ public sealed partial class BattleHud
     {
         var panel = Place(UiFactory.CreateRect(Root, "VersusPanel", Vector2.Zero), 0.5f, 0.5f, 0, 30, 540, 470);
         var slider = Place(UiFactory.CreateRect(panel, "Slider", Vector2.Zero), 0.5f, 1, 0, 0, 540, 400);
+
+        // The halves' slide positions are measured from the slider's centre: pivoted at its top, the player's half
+        // would only move sideways and stay half in view over the field.
+        slider.pivot = new Vector2(0.5f, 0.5f);
+        slider.anchoredPosition = new Vector2(0, -200);
         var (half1, oppInfo, opp) = Half(slider, "Half1", OppSide, 100);
         var (half2, myInfo, mine) = Half(slider, "Half2", MySide, -100);
 

@@ -34,6 +34,10 @@ public sealed class GameStartingInfo : Behaviour
     private VersusWidgets _ui = null!;
     private MainApp? _subscribedHub;
 
+    // The start animation is under way, and the panel hides when it ends; whoever shows the panel again wants it seen.
+    private bool _leaving;
+    private bool _hidesWhenOut;
+
     /// <summary>The widgets, built with the display.</summary>
     public void Attach(VersusWidgets widgets) => _ui = widgets;
 
@@ -76,9 +80,10 @@ public sealed class GameStartingInfo : Behaviour
         }
 
         var level = LabelFromTextData.GetTextDataFromKey("Lvl");
-        _ui.MyName.text = myNameStr;
+        // A guest's name is long and has no space to wrap at: cut as the top bar cuts it, it stays inside its half.
+        _ui.MyName.text = MainMenu.ShortName(myNameStr);
         _ui.MyLevel.text = level + " " + myLevelStr;
-        _ui.OppName.text = opponentNameStr;
+        _ui.OppName.text = MainMenu.ShortName(opponentNameStr);
         _ui.OppLevel.text = level + " " + opponentLevelStr;
         Debug.Log("GameStartingInfo opponent level empty " + (opponentLevelStr.Length == 0));
         _ui.MyWins.text = myWinScoreStr;
@@ -139,6 +144,31 @@ public sealed class GameStartingInfo : Behaviour
         Scale(_ui.VersusPicture, 1, 0);
         Play(_ui.OppInfo, false);
         Play(_ui.MyInfo, true);
+
+        // The countdown's box and the cross are not on the halves: once the halves are out, the panel goes with them.
+        _leaving = true;
+        if (!_hidesWhenOut)
+        {
+            foreach (var tween in StartTweens())
+            {
+                tween.onFinished.AddListener(HideOnceOut);
+            }
+
+            _hidesWhenOut = true;
+        }
+    }
+
+    private Tweener[] StartTweens() =>
+        [_ui.Half1.GetComponent<PositionTween>()!, _ui.Half2.GetComponent<PositionTween>()!, _ui.VersusPicture.GetComponent<ScaleTween>()!];
+
+    private void HideOnceOut()
+    {
+        // A finished tween has stopped itself; the last of the three to end hides the panel.
+        if (_leaving && StartTweens().All(t => !t.enabled))
+        {
+            _leaving = false;
+            deactivatePanel();
+        }
     }
 
     /// <summary>On a rematch table the halves come back in once.</summary>
@@ -240,6 +270,7 @@ public sealed class GameStartingInfo : Behaviour
 
     protected override void OnEnable()
     {
+        _leaving = false;
         initAnimationComponent();
         if (MainApp.m_mainApp is { } hub && _subscribedHub is null)
         {

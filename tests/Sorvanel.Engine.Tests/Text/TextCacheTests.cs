@@ -36,4 +36,25 @@ public sealed class TextCacheTests
         Assert.Same(a, cache.Get("a", style, 100));
         Assert.Equal(3, cache.PaintCount);
     }
+
+    [Fact]
+    public void Beyond_its_bytes_the_least_recently_used_texts_leave_and_the_newest_stays_even_when_it_alone_is_over()
+    {
+        var style = new TextStyle { FontSize = 18 };
+        var one = new TextCache().Get("Word", style, 100).Image.Rgba.Length;
+        var cache = new TextCache(maxBytes: (2 * one) + (one / 2));
+        var first = cache.Get("Word", style, 100);
+        cache.Get("Wore", style, 100);
+        cache.Get("Word", style, 100);
+        var last = cache.Get("Worn", style, 100);
+
+        // "Wore", the least recently used, made room; what is kept is counted to the byte.
+        Assert.Equal((2, (long)one + last.Image.Rgba.Length), (cache.Count, cache.PixelBytes));
+        Assert.Same(first, cache.Get("Word", style, 100));
+        Assert.Equal(3, cache.PaintCount);
+
+        var wide = cache.Get(new string('W', 60), style, float.PositiveInfinity);
+        Assert.Equal((1, (long)wide.Image.Rgba.Length), (cache.Count, cache.PixelBytes));
+        Assert.Same(wide, cache.Get(new string('W', 60), style, float.PositiveInfinity));
+    }
 }

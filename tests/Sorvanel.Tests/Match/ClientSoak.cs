@@ -22,8 +22,9 @@ public static class ClientSoak
         GameTicks = 150, OvertimeTicks = 30, ReportGrace = TimeSpan.FromSeconds(2), Boot = 0, ScoreDiffForGameOver = 100_000,
     };
 
-    // The battle history reaches its cap of twenty records here.
-    private const int ObjectsCountedAt = 20;
+    // Before the matches the heap is compared over: the count's own tables, and the statics its walk first touches,
+    // are then in every figure compared, not only in the later ones.
+    private const int ObjectsCountedAt = 9;
 
     /// <summary>Plays <paramref name="matches"/> matches and writes one line of figures after each.</summary>
     /// <returns>The figures after each match, in order.</returns>
@@ -48,7 +49,8 @@ public static class ClientSoak
             }
         }
 
-        // Once the battle history is full, what the statics reach should stop growing: whatever still grows is named here.
+        // What the statics reach should stop growing but for the battle history, until its twentieth record: whatever
+        // else grows is named here.
         if (counted is not null)
         {
             output.WriteLine($"objects reachable from the game's statics, grown from match {ObjectsCountedAt} to match {matches}:");
