@@ -32,7 +32,7 @@ Check("threads", tenth.Threads, figures.Skip(9).Max(f => f.Threads), 2);
 Check("message threads", tenth.TalkThreads, last.TalkThreads, 0);
 Check("queues", tenth.Queues, last.Queues, 0);
 // The heap is taken as the least of ten matches on either side, so that what one figure still holds of the match just
-// played (the pointer's last press names the battle screen until the next press) does not count.
+// played does not count.
 var heapFrom = figures.Skip(9).Take(10).Min(f => f.HeapKb);
 var heapTo = figures.TakeLast(10).Min(f => f.HeapKb);
 Check("heap KB", heapFrom, heapTo, heapFrom / 50.0);

@@ -16,6 +16,12 @@ internal sealed class FieldPointer
     public void Process(EngineContext context, EventSystem ui)
     {
         var input = context.Input;
+        if (_pressed is not null && !EngineObject.IsAlive(_pressed))
+        {
+            // Its scene may have unloaded during the press; the release would skip it anyway.
+            _pressed = null;
+        }
+
         if (input.ButtonWentDown(0) && !ui.IsPointerOverGameObject())
         {
             _pressed = UnderPointer(input.PointerPosition);

@@ -28,7 +28,12 @@ internal sealed partial class Lifecycle
         var now = context.FrameTime.timeAsDouble;
         for (var i = _timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (_timedDestroys[i].Due <= now + 1e-9)
+            if (_timedDestroys[i].Target.IsDestroyed)
+            {
+                // Already gone, often with its scene: waiting for its time would keep that whole scene alive.
+                _timedDestroys.RemoveAt(i);
+            }
+            else if (_timedDestroys[i].Due <= now + 1e-9)
             {
                 var due = _timedDestroys[i].Target;
                 _timedDestroys.RemoveAt(i);

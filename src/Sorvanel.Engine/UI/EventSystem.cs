@@ -40,6 +40,7 @@ public sealed partial class EventSystem
 
     public void ProcessPointer(Vector2 position, bool wentDown, bool held, bool wentUp, float time)
     {
+        ForgetDestroyed();
         var world = new Vector2(position.X, _ui.ScreenSize.Y - position.Y);
         pointer.delta = position - pointer.position;
         pointer.position = position;

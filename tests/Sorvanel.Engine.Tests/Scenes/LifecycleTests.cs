@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.TestKit.Hosting;
 
@@ -64,6 +65,47 @@ public sealed class LifecycleTests
         Assert.False(doomed == null);
         engine.StepSeconds(0.2);
         Assert.True(doomed == null);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_delayed_destroy_does_not_keep_an_object_that_went_before_its_time(bool sceneUnloads)
+    {
+        using var engine = new HeadlessFixture();
+        engine.LoadScene("First", _ => { });
+        var gone = DoomedChildThenLeave(sceneUnloads);
+        engine.StepFrames(2);
+        var later = new GameObject("later");
+        EngineObject.Destroy(later, 0.5f);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive, "the pending destroy still holds the object and its parents");
+        engine.StepSeconds(0.6);
+        Assert.True(later == null);
+    }
+
+    /// <summary>Asks for a child's destroy in a minute, then unloads its scene or destroys its parent now.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference DoomedChildThenLeave(bool sceneUnloads)
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.transform.SetParent(parent.transform);
+        EngineObject.Destroy(child, 60f);
+        if (sceneUnloads)
+        {
+            SceneManager.RegisterScene("Second", -1, _ => { });
+            SceneManager.LoadScene("Second");
+        }
+        else
+        {
+            EngineObject.Destroy(parent);
+        }
+
+        return new WeakReference(parent);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Sorvanel.Engine.Field;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Mathematics;
@@ -166,6 +167,70 @@ public sealed class PointerRoutingTests
         engine.StepFrames().Tap(button);
 
         Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void Once_its_scene_unloads_or_it_is_destroyed_a_pressed_widget_is_not_held_and_the_next_one_takes_taps(bool sceneUnloads, bool heldInADrag)
+    {
+        using var engine = new HeadlessFixture();
+        engine.LoadScene("First", _ => { });
+        var gone = PressThenLeave(engine, sceneUnloads, heldInADrag);
+        engine.Input.PointerUp(new Vector2(5, 5));
+        engine.StepFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive, "the event system still holds the widget of the scene that went");
+
+        var canvas = UiFactory.CreateCanvas("Next");
+        var button = UiFactory.CreateButton(canvas.transform, "next", "next", new Vector2(200, 100), Color4.Grey);
+        var dragger = button.gameObject.AddComponent<DragRecorder>();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        engine.StepFrames().Tap(button);
+        engine.Drag(button.ScreenPoint(), button.ScreenPoint() + new Vector2(60, 0), steps: 3);
+        Assert.Equal(1, clicks);
+        Assert.Equal(["begin", "drag", "end"], dragger.Events.Distinct());
+        Assert.Equal(button.gameObject, EventSystem.current.currentSelectedGameObject);
+    }
+
+    /// <summary>Taps a widget (or presses and drags it, still held), then unloads its scene or destroys its canvas.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PressThenLeave(HeadlessFixture engine, bool sceneUnloads, bool heldInADrag)
+    {
+        var canvas = UiFactory.CreateCanvas("Old");
+        var button = UiFactory.CreateButton(canvas.transform, "old", "old", new Vector2(200, 100), Color4.Grey);
+        var dragger = button.gameObject.AddComponent<DragRecorder>();
+        engine.StepFrames();
+        if (heldInADrag)
+        {
+            engine.Input.PointerDown(button.ScreenPoint());
+            engine.StepFrames();
+            engine.Input.MovePointer(button.ScreenPoint() + new Vector2(40, 0));
+            engine.StepFrames();
+            Assert.Contains("begin", dragger.Events);
+        }
+        else
+        {
+            engine.Tap(button);
+            Assert.Equal(button.gameObject, EventSystem.current.currentSelectedGameObject);
+        }
+
+        if (sceneUnloads)
+        {
+            engine.LoadScene("Second", _ => { });
+        }
+        else
+        {
+            EngineObject.Destroy(canvas.gameObject);
+        }
+
+        engine.StepFrames();
+        return new WeakReference(button.gameObject);
     }
 
     private sealed class DragRecorder : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler

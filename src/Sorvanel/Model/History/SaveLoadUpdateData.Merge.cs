@@ -19,7 +19,12 @@ public static partial class SaveLoadUpdateData
         var temporary = path + ".tmp";
         try
         {
-            File.WriteAllBytes(temporary, JsonSerializer.SerializeToUtf8Bytes(savedResultData, s_json));
+            // Written as it is serialised: a history built whole in memory makes the runtime keep a large pooled buffer.
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.Read))
+            {
+                JsonSerializer.Serialize(file, savedResultData, s_json);
+            }
+
             File.Move(temporary, path, overwrite: true);
             return true;
         }
