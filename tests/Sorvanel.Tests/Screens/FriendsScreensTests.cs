@@ -97,7 +97,7 @@ public sealed class FriendsScreensTests
         Assert.Equal(("Bob", false), (match.opponentNameText.text, match.inviteScreenObj.activeSelf));
     }
 
-    [Fact(Skip = "Passes alone and with the hub and screen tests, but not yet in the whole suite on a clean machine: the server never sees the invitation; being looked into")]
+    [Fact]
     public void A_friend_invited_from_the_invite_list_gets_the_invitation_on_a_second_client_and_joining_seats_them()
     {
         using var friends = new FriendsHarness(onLocalServer: true);

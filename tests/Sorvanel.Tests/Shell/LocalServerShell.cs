@@ -44,6 +44,7 @@ internal sealed class LocalServerShell : IAsyncDisposable
             },
             folder,
             platformSettings,
+            answerOnFrames: true,
             serverLogin: true,
             holdLogin: holdLogin,
             beforeStart: firstMatch ? null : () => Sorvanel.Engine.Storage.PlayerPrefs.SetInt(Sorvanel.Battle.GameConst.showTutorialPlayerPref, 1));
