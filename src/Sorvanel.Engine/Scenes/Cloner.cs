@@ -11,7 +11,7 @@ namespace Sorvanel.Engine.Scenes;
 /// arrays and lists are copied rather than shared, and so is a component's own state (<see cref="ICopiedWithComponent"/>).
 /// Other reference fields stay shared; a component that needs more overrides <see cref="Component.OnCloned"/>.
 /// </summary>
-internal sealed class Cloner(EngineContext context)
+internal sealed partial class Cloner(EngineContext context)
 {
     private static readonly HashSet<Type> EngineBaseTypes =
         [typeof(EngineObject), typeof(Component), typeof(Behaviour), typeof(Transform), typeof(RectTransform)];

@@ -23,12 +23,35 @@ internal sealed partial class Lifecycle(EngineContext context)
     public void RefreshSubtree(GameObject root)
     {
         context.Changes.Structure++;
+        if (_batchDepth > 0)
+        {
+            // Inside a batch no callback runs until it ends, so the tree cannot change under the walk.
+            QueueSubtree(root.transform);
+            return;
+        }
+
         foreach (var node in root.transform.DepthFirst().ToArray())
         {
             foreach (var component in node.gameObject.ComponentList.ToArray())
             {
                 Refresh(component);
             }
+        }
+    }
+
+    // Parents before children, children in sibling order, as the walk outside a batch goes.
+    private void QueueSubtree(Transform node)
+    {
+        var components = node.gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            Refresh(components[i]);
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            QueueSubtree(children[i]);
         }
     }
 
