@@ -91,17 +91,8 @@ internal sealed partial class Cloner
 
     private static void CopyOnto(GameObject source, GameObject target, CloneMap map, List<(Component Original, Component Copy)> components)
     {
-        target.tag = source.tag;
-        target.layer = source.layer;
         target.name = source.name;
-        target.SetActiveSelfQuietly(source.activeSelf);
-        map.Add(source, target);
-        map.Add(source.transform, target.transform);
-        target.transform.CopyPlacementFrom(source.transform);
-        if (source.transform is RectTransform sourceRect && target.transform is RectTransform targetRect)
-        {
-            targetRect.CopyLayoutFrom(sourceRect);
-        }
+        CopyNode(source, target, map);
 
         for (var i = 0; i < source.ComponentList.Count; i++)
         {

@@ -59,16 +59,7 @@ internal sealed partial class Cloner(EngineContext context)
     private GameObject CopyTree(GameObject source, CloneMap map, List<(Component Original, Component Copy)> components)
     {
         var copy = GameObject.CreateDetached(context, source.name, source.transform is RectTransform);
-        copy.tag = source.tag;
-        copy.layer = source.layer;
-        copy.SetActiveSelfQuietly(source.activeSelf);
-        map.Add(source, copy);
-        map.Add(source.transform, copy.transform);
-        copy.transform.CopyPlacementFrom(source.transform);
-        if (source.transform is RectTransform sourceRect && copy.transform is RectTransform copyRect)
-        {
-            copyRect.CopyLayoutFrom(sourceRect);
-        }
+        CopyNode(source, copy, map);
 
         foreach (var component in source.ComponentList)
         {
@@ -91,6 +82,21 @@ internal sealed partial class Cloner(EngineContext context)
         }
 
         return copy;
+    }
+
+    // What a copied object takes from its original besides its name, components and children.
+    private static void CopyNode(GameObject source, GameObject copy, CloneMap map)
+    {
+        copy.tag = source.tag;
+        copy.layer = source.layer;
+        copy.SetActiveSelfQuietly(source.activeSelf);
+        map.Add(source, copy);
+        map.Add(source.transform, copy.transform);
+        copy.transform.CopyPlacementFrom(source.transform);
+        if (source.transform is RectTransform sourceRect && copy.transform is RectTransform copyRect)
+        {
+            copyRect.CopyLayoutFrom(sourceRect);
+        }
     }
 
     // Every component but the transform, so the list of copies is made once at its size.

@@ -129,6 +129,7 @@ public partial class GameManager
         if (playerScript.elementType == ElementType.SPELL && playerScript.GetComponent<ImmediateSpell>() is { } spell)
         {
             spellList.Add(spell);
+            SpellsChanged();
             spellListToDebug.TryAdd(NumericId(id), spell);
             return;
         }
@@ -246,6 +247,7 @@ public partial class GameManager
         };
         var lane = getLaneIdFromBuidlingId(unit.buildingId);
         spell.Initialize(spawnInfo.spawnTime, property, unit.m_position, lane, isMe, spawnInfo.cardId, dtCount, direction, template.characterName);
+        SpellsChanged();
         if (!isMe)
         {
             GamePlayUI.Instance?.spellActivateUI(template.playerSprite, spawnInfo.spawnTime, dtCount, lane, NumericId(spawnInfo.cardId), false);

@@ -16,6 +16,7 @@ namespace Sorvanel.Tests.Battle.Units;
 public sealed class UnitReuseTests
 {
     private const int SpeedUp = 14;
+    private const int Freeze = 19;
 
     [Fact]
     public void A_reused_unit_carries_nothing_over_from_its_last_life()
@@ -71,6 +72,32 @@ public sealed class UnitReuseTests
         Assert.DoesNotContain(StateLogText.UnitKey("1", GameManager.getLaneIdFromBuidlingId(1)), block, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_spell_that_ended_beyond_any_rewinds_reach_still_lets_go_of_its_lane_and_acts_again_when_its_card_is_cast_again()
+    {
+        using var arena = new Arena();
+        var old = arena.Cast(2, building: 4, tick: 2, Freeze);
+        var boost = arena.Cast(3, building: 1, tick: 2);
+        arena.RunTo(100);
+        Assert.True(old.OutOfPass);
+        Assert.True(boost.OutOfPass);
+
+        // A live freeze on two lanes: the lane of the old spell shows its units unfrozen at the end of each tick, as it did.
+        var here = arena.Spawn(10, building: 1, tick: 101, health: 9);
+        var there = arena.Spawn(11, building: 2, tick: 101, health: 9);
+        arena.Cast(1012, building: 4, tick: 102, Freeze);
+        arena.Cast(1013, building: 5, tick: 102, Freeze);
+        arena.RunTo(104);
+        Assert.Equal((true, false), (here.animationController!.shouldSimulate, there.animationController!.shouldSimulate));
+        Assert.Equal((true, true), (here.shouldSimulate, there.shouldSimulate));
+
+        // Cast again under its card id, the same spell object acts on its lane once more.
+        Assert.Same(boost, arena.Cast(3, building: 1, tick: 105));
+        arena.RunTo(107);
+        Assert.False(boost.OutOfPass);
+        Assert.True(here.spellParticleObj.ContainsKey(3));
+    }
+
     private static string Describe(RedPlayer unit) => string.Join(
         " ",
         unit.health,
@@ -109,11 +136,8 @@ public sealed class UnitReuseTests
             foreach (var seat in new[] { Battle.m_GameInfo!, Battle.opponentGameInfo! })
             {
                 seat.allAvailableCharacterList[0].speed = Speed;
-                seat.allAvailableCharacterList.Add(new playerInfo
-                {
-                    elementId = SpeedUp, elementType = ElementType.SPELL, spellType = SpellType.SPEED_UP, characterName = "SPEED_UP",
-                    spellFactor = 50, duration = 40, health = 1,
-                });
+                seat.allAvailableCharacterList.Add(Spell(SpeedUp, SpellType.SPEED_UP, factor: 50, duration: 40));
+                seat.allAvailableCharacterList.Add(Spell(Freeze, SpellType.FREEZE, factor: 0, duration: 5));
             }
 
             _table = new QuarnDemoGame(new QuarnGameTableInfoStruct { m_tableId = "reuse", deltaTime = BattleDemo.TickLength });
@@ -125,10 +149,10 @@ public sealed class UnitReuseTests
         public RedPlayer Spawn(int id, int building, int tick, int health) =>
             Battle.AddCharacter(BattleDemo.SpawnRecord(building, tick, health, id), false, false)!;
 
-        public ImmediateSpell Cast(int id, int building, int tick)
+        public ImmediateSpell Cast(int id, int building, int tick, int elementId = SpeedUp)
         {
             var record = BattleDemo.SpawnRecord(building, tick, 1, id);
-            record.elementId = SpeedUp;
+            record.elementId = elementId;
             record.elementType = ElementType.SPELL;
             return Battle.AddCharacter(record, false, false)!.GetComponent<ImmediateSpell>()!;
         }
@@ -156,6 +180,12 @@ public sealed class UnitReuseTests
             Assert.True(!Battle.playerList.Contains(unit), $"still on the field at {Battle.lastSimulationDT} dt {Battle.dtCount} state {Battle.gameState} dead {unit.isDead()} at {unit.deathTime}");
             return Battle.lastSimulationDT;
         }
+
+        private static playerInfo Spell(int elementId, SpellType type, int factor, int duration) => new()
+        {
+            elementId = elementId, elementType = ElementType.SPELL, spellType = type, characterName = type.ToString(),
+            spellFactor = factor, duration = duration, health = 1,
+        };
 
         public void Dispose()
         {
