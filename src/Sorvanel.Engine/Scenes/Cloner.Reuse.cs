@@ -28,7 +28,7 @@ internal sealed partial class Cloner
 
         // The used tree leaves play first, as any object going inactive does: its behaviours are disabled.
         used.SetActive(false);
-        var map = new CloneMap();
+        var map = RentMap();
         var components = new List<(Component Original, Component Copy)>(ComponentCount(sourceRoot));
         CopyOnto(sourceRoot, used, map, components);
         used.name = sourceRoot.name + "(Clone)";
@@ -54,6 +54,7 @@ internal sealed partial class Cloner
         }
 
         copy = (T)(map.Resolve((EngineObject)original) ?? used);
+        ReturnMap(map);
         return true;
     }
 

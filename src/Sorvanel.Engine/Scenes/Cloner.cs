@@ -28,7 +28,7 @@ internal sealed partial class Cloner(EngineContext context)
             _ => throw new NotSupportedException($"{original.GetType().Name} cannot be instantiated."),
         };
 
-        var map = new CloneMap();
+        var map = RentMap();
         var components = new List<(Component Original, Component Copy)>(ComponentCount(sourceRoot));
         var copy = CopyTree(sourceRoot, map, components);
         copy.name = sourceRoot.name + "(Clone)";
@@ -53,7 +53,29 @@ internal sealed partial class Cloner(EngineContext context)
             context.Lifecycle.RefreshSubtree(copy);
         }
 
-        return (T)(map.Resolve((EngineObject)original) ?? copy);
+        var result = (T)(map.Resolve((EngineObject)original) ?? copy);
+        ReturnMap(map);
+        return result;
+    }
+
+    // One map is kept for the next copy: most copies are small trees made one after another (units, effects).
+    private const int LargestMapKept = 256;
+    private CloneMap? _spareMap;
+
+    private CloneMap RentMap()
+    {
+        var map = _spareMap ?? new CloneMap();
+        _spareMap = null;
+        return map;
+    }
+
+    private void ReturnMap(CloneMap map)
+    {
+        if (map.Count <= LargestMapKept)
+        {
+            map.Clear();
+            _spareMap = map;
+        }
     }
 
     private GameObject CopyTree(GameObject source, CloneMap map, List<(Component Original, Component Copy)> components)
@@ -116,15 +138,7 @@ internal sealed partial class Cloner(EngineContext context)
     {
         foreach (var (_, copy) in pairs)
         {
-            foreach (var field in FieldsOf(copy.GetType()))
-            {
-                var value = field.GetValue(copy);
-                var remapped = Remap(value, map);
-                if (!ReferenceEquals(value, remapped))
-                {
-                    field.SetValue(copy, remapped);
-                }
-            }
+            FieldRemapper.Remap(copy, map, FieldsOfType, RemapValue);
         }
 
         foreach (var (original, copy) in pairs)
@@ -139,6 +153,9 @@ internal sealed partial class Cloner(EngineContext context)
             }
         }
     }
+
+    private static readonly Func<object?, CloneMap, object?> RemapValue = Remap;
+    private static readonly Func<Type, FieldInfo[]> FieldsOfType = FieldsOf;
 
     private static object? Remap(object? value, CloneMap map)
     {

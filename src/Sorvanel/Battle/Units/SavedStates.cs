@@ -14,18 +14,14 @@ public sealed class SavedStates : IReadOnlyDictionary<long, SavedData>
     private const int LeastSlots = 64;
     private const long NoTick = long.MinValue;
 
-    private long[] _ticks;
-    private SavedData[] _states;
+    // Made on the first save: a copied unit gets its own states at once, and a kept one brings its old ring instead.
+    private long[] _ticks = [];
+    private SavedData[] _states = [];
     private int _count;
+    private int _slots;
 
     /// <summary>Room for a rewind that reaches back <paramref name="reach"/> ticks.</summary>
-    public SavedStates(int reach = 0)
-    {
-        var slots = SlotsFor(reach);
-        _ticks = new long[slots];
-        _states = new SavedData[slots];
-        Array.Fill(_ticks, NoTick);
-    }
+    public SavedStates(int reach = 0) => _slots = SlotsFor(reach);
 
     public int Count => _count;
 
@@ -43,9 +39,9 @@ public sealed class SavedStates : IReadOnlyDictionary<long, SavedData>
     /// <summary>Saves a tick's state, making room first when a rewind may now reach further back than the ring holds.</summary>
     public void Save(long tick, SavedData state, int reach)
     {
-        if (SlotsFor(reach) > _ticks.Length)
+        if (SlotsFor(reach) > _ticks.Length || _ticks.Length == 0)
         {
-            Grow(SlotsFor(reach));
+            Grow(Math.Max(_slots, SlotsFor(reach)));
         }
 
         var slot = Slot(tick);
@@ -60,8 +56,8 @@ public sealed class SavedStates : IReadOnlyDictionary<long, SavedData>
 
     public bool TryGetValue(long key, [MaybeNullWhen(false)] out SavedData value)
     {
-        var slot = Slot(key);
-        if (_ticks[slot] == key)
+        var slot = _ticks.Length == 0 ? 0 : Slot(key);
+        if (_ticks.Length > 0 && _ticks[slot] == key)
         {
             value = _states[slot];
             return true;
@@ -101,6 +97,7 @@ public sealed class SavedStates : IReadOnlyDictionary<long, SavedData>
     private void Grow(int slots)
     {
         var kept = this.ToList();
+        _slots = slots;
         _ticks = new long[slots];
         _states = new SavedData[slots];
         Clear();

@@ -25,8 +25,12 @@ public sealed class UnitPool
             while (units.Count > 0)
             {
                 var used = units.Pop();
+                var states = used.trackPlayerState;
                 if (EngineObject.TryInstantiateInto(template, used.gameObject, parent, out var again))
                 {
+                    // The new life starts with no saved state, in the room the old one had.
+                    states.Clear();
+                    used.trackPlayerState = states;
                     Remember(again, template);
                     return again;
                 }
