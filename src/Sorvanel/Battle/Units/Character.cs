@@ -74,7 +74,7 @@ public partial class Character : Behaviour
     {
         base.OnCloned(original, map);
         var saved = ((Character)original).trackPlayerState;
-        trackPlayerState = new SavedStates(Battle?.SYNC_TIME_FOR_DELAY ?? 0);
+        trackPlayerState = new SavedStates();
         foreach (var (tick, state) in saved)
         {
             trackPlayerState[tick] = state;

@@ -39,9 +39,14 @@ public sealed class SavedStates : IReadOnlyDictionary<long, SavedData>
     /// <summary>Saves a tick's state, making room first when a rewind may now reach further back than the ring holds.</summary>
     public void Save(long tick, SavedData state, int reach)
     {
-        if (SlotsFor(reach) > _ticks.Length || _ticks.Length == 0)
+        // Every tick saves every unit, so the common case (room enough) asks no more than this.
+        if (reach + Margin > _ticks.Length || _ticks.Length == 0)
         {
-            Grow(Math.Max(_slots, SlotsFor(reach)));
+            var slots = Math.Max(_slots, SlotsFor(reach));
+            if (slots > _ticks.Length)
+            {
+                Grow(slots);
+            }
         }
 
         var slot = Slot(tick);
