@@ -75,6 +75,11 @@ public partial class Character : Behaviour
         base.OnCloned(original, map);
         var saved = ((Character)original).trackPlayerState;
         trackPlayerState = new SavedStates();
+        if (saved.Count == 0)
+        {
+            return;
+        }
+
         foreach (var (tick, state) in saved)
         {
             trackPlayerState[tick] = state;

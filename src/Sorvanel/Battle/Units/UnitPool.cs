@@ -14,9 +14,6 @@ public sealed class UnitPool
     private readonly Dictionary<GameObject, Stack<RedPlayer>> _kept = new(ReferenceEqualityComparer.Instance);
     private readonly ConditionalWeakTable<RedPlayer, GameObject> _madeFrom = new();
 
-    /// <summary>How many units wait to be used again, over every template.</summary>
-    public int Count => _kept.Values.Sum(units => units.Count);
-
     /// <summary>A fresh copy of the template under the parent, made from a kept unit of it when there is one.</summary>
     public GameObject Make(GameObject template, Transform parent)
     {
