@@ -103,8 +103,20 @@ internal sealed class BenchBattle : IDisposable
         Battle.AddCharacter(record, false, false);
     }
 
-    /// <summary>Units on the field that are still alive.</summary>
-    public int LiveUnits() => Battle.playerList.Count(p => !p.isDead());
+    /// <summary>Units on the field that are still alive; asked every measured tick, so without a closure.</summary>
+    public int LiveUnits()
+    {
+        var live = 0;
+        foreach (var unit in Battle.playerList)
+        {
+            if (!unit.isDead())
+            {
+                live++;
+            }
+        }
+
+        return live;
+    }
 
     public void Dispose()
     {

@@ -11,10 +11,7 @@ public static class EffectObjects
     {
         var effect = EngineObject.Instantiate(template, position, Quaternion.Identity, parent);
         effect.SetActive(true);
-        foreach (var particles in effect.GetComponentsInChildren<ParticleSystem>())
-        {
-            particles.Play();
-        }
+        PlayAll(effect.transform);
 
         if (destroyAfterSeconds >= 0)
         {
@@ -22,5 +19,28 @@ public static class EffectObjects
         }
 
         return effect;
+    }
+
+    // Every particle system shown under the node, parents first; the battle spawns these every tick, so without lists.
+    private static void PlayAll(Transform node)
+    {
+        var owner = node.gameObject;
+        if (!owner.activeInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var component in owner.ComponentList)
+        {
+            if (component is ParticleSystem particles && !particles.IsDestroyed)
+            {
+                particles.Play();
+            }
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            PlayAll(node.Children[i]);
+        }
     }
 }

@@ -24,14 +24,27 @@ public sealed class ParticleSimulation : ICopiedWithComponent
     private int _seed;
     private float _elapsed;
     private float _owed;
+    private ParticleSettings _settings;
+
+    // Plays whose burst is still to come out: a burst is made when first looked at or advanced, not on play, since a
+    // system is often played by a step that makes many (a battle tick's spawns) and drawn only on the next frame.
+    private int _burstsOwed;
 
     public ParticleSimulation(ParticleSettings settings)
     {
-        Settings = settings;
+        _settings = settings;
         _seed = settings.Seed;
     }
 
-    public ParticleSettings Settings { get; set; }
+    public ParticleSettings Settings
+    {
+        get => _settings;
+        set
+        {
+            EmitOwedBursts();
+            _settings = value;
+        }
+    }
 
     /// <summary>A copied system emits the same way from the start, with none of the original's particles.</summary>
     object ICopiedWithComponent.CopyFor(CloneMap map) => new ParticleSimulation(Settings);
@@ -39,9 +52,16 @@ public sealed class ParticleSimulation : ICopiedWithComponent
     public bool IsEmitting { get; private set; }
 
     /// <summary>True while emitting or while emitted particles still live.</summary>
-    public bool IsAlive => IsEmitting || _particles.Count > 0;
+    public bool IsAlive => IsEmitting || Particles.Count > 0;
 
-    public IReadOnlyList<Particle> Particles => _particles;
+    public IReadOnlyList<Particle> Particles
+    {
+        get
+        {
+            EmitOwedBursts();
+            return _particles;
+        }
+    }
 
     public void Play()
     {
@@ -50,7 +70,7 @@ public sealed class ParticleSimulation : ICopiedWithComponent
         _elapsed = 0;
         _owed = 0;
         IsEmitting = true;
-        Emit(Settings.Burst);
+        _burstsOwed++;
     }
 
     /// <summary>Stops emitting; with clear, the live particles go too.</summary>
@@ -59,12 +79,14 @@ public sealed class ParticleSimulation : ICopiedWithComponent
         IsEmitting = false;
         if (clear)
         {
+            _burstsOwed = 0;
             _particles.Clear();
         }
     }
 
     public void Advance(float seconds)
     {
+        EmitOwedBursts();
         for (var i = _particles.Count - 1; i >= 0; i--)
         {
             var p = _particles[i];
@@ -99,6 +121,16 @@ public sealed class ParticleSimulation : ICopiedWithComponent
     public Color4 ColourOf(in Particle p) => Color4.Lerp(Settings.StartColour, Settings.EndColour, p.Life);
 
     public float SizeOf(in Particle p) => Settings.StartSize + ((Settings.EndSize - Settings.StartSize) * p.Life);
+
+    // Each play's burst starts from a generator seeded afresh, as it would have on the play itself.
+    private void EmitOwedBursts()
+    {
+        for (; _burstsOwed > 0; _burstsOwed--)
+        {
+            _random = null;
+            Emit(_settings.Burst);
+        }
+    }
 
     private void Emit(int count)
     {

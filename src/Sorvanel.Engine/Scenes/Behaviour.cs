@@ -71,6 +71,18 @@ public abstract partial class Behaviour : Component
         ResetRoutinesForCopy();
     }
 
+    /// <summary>
+    /// For a behaviour whose fields were just copied over from its template: created, enabled and started again,
+    /// while its places in the engine's live list and start queue, which the copied fields know nothing of, stand.
+    /// </summary>
+    internal void ResetLifecycleForReuse(bool inLiveList, bool startQueued)
+    {
+        Awoken = Started = IsLive = false;
+        InLiveList = inLiveList;
+        StartQueued = startQueued;
+        ResetRoutinesForCopy();
+    }
+
     /// <summary>Called once, when the object is first active in its hierarchy.</summary>
     protected virtual void Awake()
     {

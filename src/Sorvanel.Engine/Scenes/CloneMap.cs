@@ -13,4 +13,8 @@ public sealed class CloneMap
     internal bool TryResolve(EngineObject original, out EngineObject copy) => _copies.TryGetValue(original, out copy!);
 
     internal void Add(EngineObject original, EngineObject copy) => _copies[original] = copy;
+
+    internal int Count => _copies.Count;
+
+    internal void Clear() => _copies.Clear();
 }

@@ -11,7 +11,7 @@ namespace Sorvanel.Engine.Scenes;
 /// arrays and lists are copied rather than shared, and so is a component's own state (<see cref="ICopiedWithComponent"/>).
 /// Other reference fields stay shared; a component that needs more overrides <see cref="Component.OnCloned"/>.
 /// </summary>
-internal sealed class Cloner(EngineContext context)
+internal sealed partial class Cloner(EngineContext context)
 {
     private static readonly HashSet<Type> EngineBaseTypes =
         [typeof(EngineObject), typeof(Component), typeof(Behaviour), typeof(Transform), typeof(RectTransform)];
@@ -28,7 +28,7 @@ internal sealed class Cloner(EngineContext context)
             _ => throw new NotSupportedException($"{original.GetType().Name} cannot be instantiated."),
         };
 
-        var map = new CloneMap();
+        var map = RentMap();
         var components = new List<(Component Original, Component Copy)>(ComponentCount(sourceRoot));
         var copy = CopyTree(sourceRoot, map, components);
         copy.name = sourceRoot.name + "(Clone)";
@@ -53,22 +53,35 @@ internal sealed class Cloner(EngineContext context)
             context.Lifecycle.RefreshSubtree(copy);
         }
 
-        return (T)(map.Resolve((EngineObject)original) ?? copy);
+        var result = (T)(map.Resolve((EngineObject)original) ?? copy);
+        ReturnMap(map);
+        return result;
+    }
+
+    // One map is kept for the next copy: most copies are small trees made one after another (units, effects).
+    private const int LargestMapKept = 256;
+    private CloneMap? _spareMap;
+
+    private CloneMap RentMap()
+    {
+        var map = _spareMap ?? new CloneMap();
+        _spareMap = null;
+        return map;
+    }
+
+    private void ReturnMap(CloneMap map)
+    {
+        if (map.Count <= LargestMapKept)
+        {
+            map.Clear();
+            _spareMap = map;
+        }
     }
 
     private GameObject CopyTree(GameObject source, CloneMap map, List<(Component Original, Component Copy)> components)
     {
         var copy = GameObject.CreateDetached(context, source.name, source.transform is RectTransform);
-        copy.tag = source.tag;
-        copy.layer = source.layer;
-        copy.SetActiveSelfQuietly(source.activeSelf);
-        map.Add(source, copy);
-        map.Add(source.transform, copy.transform);
-        copy.transform.CopyPlacementFrom(source.transform);
-        if (source.transform is RectTransform sourceRect && copy.transform is RectTransform copyRect)
-        {
-            copyRect.CopyLayoutFrom(sourceRect);
-        }
+        CopyNode(source, copy, map);
 
         foreach (var component in source.ComponentList)
         {
@@ -93,6 +106,21 @@ internal sealed class Cloner(EngineContext context)
         return copy;
     }
 
+    // What a copied object takes from its original besides its name, components and children.
+    private static void CopyNode(GameObject source, GameObject copy, CloneMap map)
+    {
+        copy.tag = source.tag;
+        copy.layer = source.layer;
+        copy.SetActiveSelfQuietly(source.activeSelf);
+        map.Add(source, copy);
+        map.Add(source.transform, copy.transform);
+        copy.transform.CopyPlacementFrom(source.transform);
+        if (source.transform is RectTransform sourceRect && copy.transform is RectTransform copyRect)
+        {
+            copyRect.CopyLayoutFrom(sourceRect);
+        }
+    }
+
     // Every component but the transform, so the list of copies is made once at its size.
     private static int ComponentCount(GameObject root)
     {
@@ -110,15 +138,7 @@ internal sealed class Cloner(EngineContext context)
     {
         foreach (var (_, copy) in pairs)
         {
-            foreach (var field in FieldsOf(copy.GetType()))
-            {
-                var value = field.GetValue(copy);
-                var remapped = Remap(value, map);
-                if (!ReferenceEquals(value, remapped))
-                {
-                    field.SetValue(copy, remapped);
-                }
-            }
+            FieldRemapper.Remap(copy, map, FieldsOfType, RemapValue);
         }
 
         foreach (var (original, copy) in pairs)
@@ -133,6 +153,9 @@ internal sealed class Cloner(EngineContext context)
             }
         }
     }
+
+    private static readonly Func<object?, CloneMap, object?> RemapValue = Remap;
+    private static readonly Func<Type, FieldInfo[]> FieldsOfType = FieldsOf;
 
     private static object? Remap(object? value, CloneMap map)
     {

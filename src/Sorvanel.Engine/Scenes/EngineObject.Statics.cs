@@ -62,6 +62,20 @@ public abstract partial class EngineObject
         return context.Cloner.Instantiate(original, parent, false, (position, rotation));
     }
 
+    /// <summary>
+    /// Makes an earlier copy of a template, out of use, into a fresh copy of it again under <paramref name="parent"/>,
+    /// without making its objects anew. False, with nothing changed, when the used tree no longer has the template's
+    /// shape (objects or components added, removed or moved) or is destroyed or due to be.
+    /// </summary>
+    public static bool TryInstantiateInto<T>(T original, GameObject used, Transform? parent, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? copy)
+        where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        ArgumentNullException.ThrowIfNull(used);
+        copy = null;
+        return IsAlive(used) && used.Context.Cloner.TryCopyOnto(original, used, parent, out copy);
+    }
+
     /// <summary>The first component of type <typeparamref name="T"/> on an active object of the loaded scenes.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class => EngineContext.Current.SceneRegistry.FindComponents<T>(includeInactive).FirstOrDefault();

@@ -15,6 +15,9 @@ public abstract partial class EngineObject
     /// <summary>Set when a destroy has been requested and waits for the end of the frame.</summary>
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>How many delayed destroys of this object are still to come due.</summary>
+    internal int TimedDestroysPending { get; set; }
+
     internal abstract EngineContext Context { get; }
 
     public abstract string name { get; set; }
@@ -28,7 +31,17 @@ public abstract partial class EngineObject
         copy._instanceId = Interlocked.Increment(ref s_nextInstanceId);
         copy.IsDestroyed = false;
         copy.DestroyQueued = false;
+        copy.TimedDestroysPending = 0;
         return copy;
+    }
+
+    /// <summary>Gives an object whose fields were just copied over from another its own identity again, with no destroy state.</summary>
+    internal void RenewIdentity()
+    {
+        _instanceId = Interlocked.Increment(ref s_nextInstanceId);
+        IsDestroyed = false;
+        DestroyQueued = false;
+        TimedDestroysPending = 0;
     }
 
     public override string ToString() => $"{name} ({GetType().Name})";

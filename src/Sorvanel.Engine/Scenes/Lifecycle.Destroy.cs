@@ -12,6 +12,7 @@ internal sealed partial class Lifecycle
         if (delaySeconds > 0f)
         {
             _timedDestroys.Add((target, context.FrameTime.timeAsDouble + delaySeconds));
+            target.TimedDestroysPending++;
             return;
         }
 
@@ -37,6 +38,7 @@ internal sealed partial class Lifecycle
             {
                 var due = _timedDestroys[i].Target;
                 _timedDestroys.RemoveAt(i);
+                due.TimedDestroysPending--;
                 RequestDestroy(due, 0f);
             }
         }

@@ -23,12 +23,66 @@ internal sealed partial class Lifecycle(EngineContext context)
     public void RefreshSubtree(GameObject root)
     {
         context.Changes.Structure++;
-        foreach (var node in root.transform.DepthFirst().ToArray())
+        if (_batchDepth > 0)
         {
-            foreach (var component in node.gameObject.ComponentList.ToArray())
+            // Inside a batch no callback runs until it ends, so the tree cannot change under the walk.
+            QueueSubtree(root.transform);
+            return;
+        }
+
+        // Callbacks may change the tree: its nodes are listed first, and each node's components when it is reached.
+        var nodes = _walkLists.Count > 0 ? _walkLists.Pop() : new List<Transform>();
+        var components = _componentLists.Count > 0 ? _componentLists.Pop() : new List<Component>();
+        try
+        {
+            ListSubtree(root.transform, nodes);
+            foreach (var node in nodes)
             {
-                Refresh(component);
+                components.AddRange(node.gameObject.ComponentList);
+                foreach (var component in components)
+                {
+                    Refresh(component);
+                }
+
+                components.Clear();
             }
+        }
+        finally
+        {
+            nodes.Clear();
+            components.Clear();
+            _walkLists.Push(nodes);
+            _componentLists.Push(components);
+        }
+    }
+
+    // Lists kept for the walks above, one pair for each walk a callback starts inside another.
+    private readonly Stack<List<Transform>> _walkLists = new();
+    private readonly Stack<List<Component>> _componentLists = new();
+
+    private static void ListSubtree(Transform node, List<Transform> into)
+    {
+        into.Add(node);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            ListSubtree(children[i], into);
+        }
+    }
+
+    // Parents before children, children in sibling order, as the walk outside a batch goes.
+    private void QueueSubtree(Transform node)
+    {
+        var components = node.gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            Refresh(components[i]);
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            QueueSubtree(children[i]);
         }
     }
 

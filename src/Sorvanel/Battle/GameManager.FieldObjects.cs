@@ -9,7 +9,7 @@ public partial class GameManager
 {
     public void simulateSpells(Dictionary<int, Lane> lanes, int simulationDT)
     {
-        foreach (var spell in spellList)
+        foreach (var spell in SpellsInPass())
         {
             spell.Process(lanes, simulationDT);
         }
@@ -21,7 +21,7 @@ public partial class GameManager
     public void removeDeadSpells(Dictionary<int, Lane> lanes, int simulationDT)
     {
         _lanesReleasedThisTick.Clear();
-        foreach (var spell in spellList)
+        foreach (var spell in SpellsInPass())
         {
             lanes.TryGetValue(spell.LaneId, out var lane);
             if (!spell.isSpellDestroyed(simulationDT))
@@ -44,6 +44,9 @@ public partial class GameManager
 
             spell.DestroySpell();
         }
+
+        ReleaseLanesOfSpellsOutOfPass(lanes, simulationDT);
+        TakeEndedSpellsOutOfPass(simulationDT);
     }
 
     /// <summary>

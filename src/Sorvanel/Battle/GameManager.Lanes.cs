@@ -126,7 +126,7 @@ public partial class GameManager
                 return;
             }
         }
-        else if (isTutorialActivated())
+        else if (TutorialActiveNow)
         {
             HoldForBombHint();
         }

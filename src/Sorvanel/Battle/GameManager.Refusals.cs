@@ -86,6 +86,7 @@ public partial class GameManager
         foreach (var spell in spellList.Where(spell => spell.charID == cardId).ToList())
         {
             spellList.Remove(spell);
+            SpellsChanged();
             spellListToDebug.Remove(spell.parsedCharId);
             GamePlayUI.Instance?.spellDestroyed(spell.parsedCharId);
             Destroy(spell.gameObject);

@@ -55,7 +55,7 @@ public partial class GameManager
             }
 
             var made = playerinfo.playerPrefab != null
-                ? Instantiate(UnitDressing.DressedTemplate(playerinfo.playerPrefab!, isSpell), transform, false)
+                ? _unitPool.Make(UnitDressing.DressedTemplate(playerinfo.playerPrefab!, isSpell), transform)
                 : new GameObject(playerinfo.characterName);
             made.name += setUniqueCardId(isMe, tempcounter);
             unit = UnitDressing.Dress(made, isSpell);
@@ -129,6 +129,7 @@ public partial class GameManager
         if (playerScript.elementType == ElementType.SPELL && playerScript.GetComponent<ImmediateSpell>() is { } spell)
         {
             spellList.Add(spell);
+            SpellsChanged();
             spellListToDebug.TryAdd(NumericId(id), spell);
             return;
         }
@@ -196,10 +197,41 @@ public partial class GameManager
             }
 
             _broughtMinions.Remove(unit);
-            unit.KillMe();
+            LetGoOf(unit);
+            if (!_unitPool.TryKeep(unit))
+            {
+                unit.KillMe();
+            }
         }
 
         playerListToRemove.Clear();
+    }
+
+    // Units that left the field, to be made into new ones.
+    private readonly UnitPool _unitPool = new();
+
+    /// <summary>
+    /// Nothing of the battle holds a unit that left the field: it may come back as another unit, which must not be
+    /// reached through its old life. The spell effects hung on it go as they would with it.
+    /// </summary>
+    private void LetGoOf(RedPlayer unit)
+    {
+        foreach (var spell in spellList)
+        {
+            spell.removeTarget(unit);
+            spell.removeMyPlayer(unit);
+        }
+
+        foreach (var effect in unit.spellParticleObj.Values)
+        {
+            if (effect != null && effect.transform.IsChildOf(unit.transform))
+            {
+                effect.transform.SetParent(transform, true);
+                Destroy(effect);
+            }
+        }
+
+        unit.spellParticleObj.Clear();
     }
 
     private void StartSpell(RedPlayer unit, playerInfo template, PlayerSpawnInfo spawnInfo, bool isMe, Vector3 direction)
@@ -215,6 +247,7 @@ public partial class GameManager
         };
         var lane = getLaneIdFromBuidlingId(unit.buildingId);
         spell.Initialize(spawnInfo.spawnTime, property, unit.m_position, lane, isMe, spawnInfo.cardId, dtCount, direction, template.characterName);
+        SpellsChanged();
         if (!isMe)
         {
             GamePlayUI.Instance?.spellActivateUI(template.playerSprite, spawnInfo.spawnTime, dtCount, lane, NumericId(spawnInfo.cardId), false);

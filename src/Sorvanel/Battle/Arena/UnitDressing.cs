@@ -108,23 +108,49 @@ public static class UnitDressing
         var (mark, arrow) = AddSideMarks(unit.gameObject);
         mark.GetComponent<MeshShape>()!.color = colour;
         arrow.transform.localRotation = unit.direction.Z < 0 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
-        foreach (var arm in arrow.GetComponentsInChildren<MeshShape>(true))
+        Colour(arrow.transform, colour);
+    }
+
+    // The shapes of the arrow (one to a part, as it is built), inactive ones too; every spawn comes this way, so without lists.
+    private static void Colour(Transform node, Color4 colour)
+    {
+        if (node.gameObject.GetComponent<MeshShape>() is { } shape)
         {
-            arm.color = colour;
+            shape.color = colour;
         }
+
+        for (var i = 0; i < node.childCount; i++)
+        {
+            Colour(node.GetChild(i), colour);
+        }
+    }
+
+    // A direct child by name, as Transform.Find gives it for a plain name, without splitting the name as a path.
+    private static GameObject? ChildNamed(GameObject parent, string name)
+    {
+        var node = parent.transform;
+        for (var i = 0; i < node.childCount; i++)
+        {
+            if (node.GetChild(i).gameObject.name == name)
+            {
+                return node.GetChild(i).gameObject;
+            }
+        }
+
+        return null;
     }
 
     private const string WalkArrowName = "WalkArrow";
 
     private static (GameObject Mark, GameObject Arrow) AddSideMarks(GameObject unitObject)
     {
-        var mark = unitObject.transform.Find(SideMarkName)?.gameObject;
+        var mark = ChildNamed(unitObject, SideMarkName);
         if (mark == null)
         {
             mark = Flat(unitObject, SideMarkName, new Vector3(0, 0.03f, 0), new Vector3(1.3f, 0.06f, 1.3f), ShapeKind.Cylinder);
         }
 
-        var arrow = unitObject.transform.Find(WalkArrowName)?.gameObject ?? WalkArrow(unitObject);
+        var arrow = ChildNamed(unitObject, WalkArrowName) ?? WalkArrow(unitObject);
         return (mark!, arrow);
     }
 

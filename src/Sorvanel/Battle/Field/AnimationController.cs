@@ -152,9 +152,14 @@ public partial class AnimationController : Behaviour
 
     private (bool Away, Quaternion Rotation)? _faced;
 
+    // Looked up once: every change of state asks for the board's direction.
+    private GameManager? _battle;
+
+    private GameManager? Battle => _battle != null ? _battle : _battle = GameManager.Instance;
+
     private void Face()
     {
-        var board = GameManager.Instance?.m_direction ?? DirectionEnum.FORWARD;
+        var board = Battle?.m_direction ?? DirectionEnum.FORWARD;
         var faceAway = (board == DirectionEnum.FORWARD) != isMe;
 
         // Every change of state faces the model again; turning angles both ways each tick is wasted while nothing moved it.

@@ -56,7 +56,7 @@ public partial class ImmediateSpell
         RemoveIndicator();
 
         // An ended spell passes this way every tick; once it is put away there is nothing left to do.
-        if (!gameObject.activeSelf && movingParticlePrefab is null && ReferenceEquals(spellParticleLaneWise, _lingering))
+        if (IsPutAway())
         {
             return;
         }
@@ -77,6 +77,10 @@ public partial class ImmediateSpell
     }
 
     private GameObject? _lingering;
+
+    /// <summary>Inactive, its indicator gone, its travelling effect gone and its lane effect handed to the field.</summary>
+    public bool IsPutAway() =>
+        isSpellUIDestroyed && !gameObject.activeSelf && movingParticlePrefab is null && ReferenceEquals(spellParticleLaneWise, _lingering);
 
     private static void LetLinger(GameObject? effect, GameManager? battle, float linger)
     {

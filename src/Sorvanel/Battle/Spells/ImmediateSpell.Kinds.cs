@@ -79,7 +79,7 @@ public partial class ImmediateSpell
             return;
         }
 
-        foreach (var unit in lane.playersList.ToList())
+        foreach (var unit in UnitsOf(lane))
         {
             if (unit.checkIfPlayerReadyToSpawn(tick, false) && (unit.IsMe == isMe) == own)
             {
@@ -87,6 +87,16 @@ public partial class ImmediateSpell
             }
         }
     }
+
+    // The lane's units as the tick began acting on them, in a list kept for the purpose.
+    private List<RedPlayer> UnitsOf(Lane lane)
+    {
+        _unitsActedOn.Clear();
+        _unitsActedOn.AddRange(lane.playersList);
+        return _unitsActedOn;
+    }
+
+    private List<RedPlayer> _unitsActedOn = new();
 
     private void SpeedUp(RedPlayer unit, SpellProperty property)
     {
@@ -110,7 +120,7 @@ public partial class ImmediateSpell
     {
         foreach (var lane in lanes.Values)
         {
-            foreach (var unit in lane.playersList.ToList())
+            foreach (var unit in UnitsOf(lane))
             {
                 if (unit.checkIfPlayerReadyToSpawn(tick, false) && unit.IsMe != isMe)
                 {

@@ -42,7 +42,11 @@ public partial class ImmediateSpell : Spell
         targetList = new List<RedPlayer>();
         MyPlayerList = new List<RedPlayer>();
         _loggedPhase = null;
+        OutOfPass = false;
     }
+
+    /// <summary>Ended before any rewind can reach back, and no longer gone through every tick.</summary>
+    public bool OutOfPass { get; set; }
 
     private (bool Over, bool Ready)? _loggedPhase;
 

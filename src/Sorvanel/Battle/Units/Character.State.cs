@@ -13,11 +13,14 @@ public partial class Character
     public void saveData(int tick)
     {
         var manager = Battle;
-        trackPlayerState[tick] = new SavedData(
+        var state = new SavedData(
             m_position,
             manager?.getMyScoreLaneWise(buildingId) ?? 0,
             health,
             manager?.getOpponentScoreLaneWise(buildingId) ?? 0);
+
+        // A rewind reaches back as far as a spawn may come late, and the state it goes back to is the tick before.
+        trackPlayerState.Save(tick, state, (manager?.SYNC_TIME_FOR_DELAY ?? 0) + 1);
     }
 
     /// <summary>This unit's line of the battle state log for a tick, with the ink the server counts at that tick.</summary>

@@ -32,7 +32,7 @@ public partial class Character : Behaviour
     public Vector3 endPosDelta;
     public Vector3 m_position_Anim;
     public Vector3 m_position;
-    public Dictionary<long, SavedData> trackPlayerState = new();
+    public SavedStates trackPlayerState = new();
     public float moveSpeedAnimFactor;
     public bool shouldSimulate;
     public int scrabble_point;
@@ -69,18 +69,20 @@ public partial class Character : Behaviour
     protected override void Awake() =>
         animationController ??= GetComponent<AnimationController>() ?? GetComponentInChildren<AnimationController>(true);
 
-    // Room for a typical life on a busy field, so the saved states seldom grow tick by tick.
-    private const int SavedStatesAtFirst = 64;
-
     /// <summary>Keeps the copy's saved states its own.</summary>
     protected override void OnCloned(Component original, CloneMap map)
     {
         base.OnCloned(original, map);
         var saved = ((Character)original).trackPlayerState;
-        trackPlayerState = new Dictionary<long, SavedData>(Math.Max(saved.Count, SavedStatesAtFirst));
+        trackPlayerState = new SavedStates();
+        if (saved.Count == 0)
+        {
+            return;
+        }
+
         foreach (var (tick, state) in saved)
         {
-            trackPlayerState.Add(tick, state);
+            trackPlayerState[tick] = state;
         }
     }
 

@@ -1,0 +1,43 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Sorvanel.Engine.Scenes;
+
+/// <summary>Copies every instance field of an object, its base classes' included, into another object of the same type.</summary>
+internal static class FieldCopier
+{
+    private static readonly ConcurrentDictionary<Type, Action<object, object>> Copiers = new();
+
+    public static void Copy(object from, object into)
+    {
+        if (from.GetType() != into.GetType())
+        {
+            throw new ArgumentException($"Cannot copy a {from.GetType().Name} into a {into.GetType().Name}.", nameof(into));
+        }
+
+        Copiers.GetOrAdd(from.GetType(), Build)(from, into);
+    }
+
+    // One method per type that reads and writes each field directly: reflection would box every value of every copy.
+    private static Action<object, object> Build(Type type)
+    {
+        var method = new DynamicMethod("CopyFields" + type.Name, null, [typeof(object), typeof(object)], typeof(FieldCopier).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        for (var current = type; current is not null; current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Stfld, field);
+            }
+        }
+
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
+    }
+}

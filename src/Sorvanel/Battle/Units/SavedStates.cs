@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+
+namespace Sorvanel.Battle.Units;
+
+/// <summary>
+/// A unit's saved states by tick, kept for the ticks a rewind can reach back to: a ring with one slot a tick, so
+/// saving a tick costs no allocation and a long life no growing memory. Older ticks fall out as newer ones come.
+/// </summary>
+public sealed class SavedStates : IReadOnlyDictionary<long, SavedData>
+{
+    // Ticks beyond a rewind's reach that are kept anyway, so a saved state is never lost on the edge of the reach.
+    private const int Margin = 8;
+    private const int LeastSlots = 64;
+    private const long NoTick = long.MinValue;
+
+    // Made on the first save: a copied unit gets its own states at once, and a kept one brings its old ring instead.
+    private long[] _ticks = [];
+    private SavedData[] _states = [];
+    private int _count;
+    private int _slots;
+
+    /// <summary>Room for a rewind that reaches back <paramref name="reach"/> ticks.</summary>
+    public SavedStates(int reach = 0) => _slots = SlotsFor(reach);
+
+    public int Count => _count;
+
+    /// <summary>The ticks kept, oldest first.</summary>
+    public IEnumerable<long> Keys => this.Select(entry => entry.Key);
+
+    public IEnumerable<SavedData> Values => this.Select(entry => entry.Value);
+
+    public SavedData this[long tick]
+    {
+        get => TryGetValue(tick, out var state) ? state : throw new KeyNotFoundException($"No state saved for tick {tick}.");
+        set => Save(tick, value, 0);
+    }
+
+    /// <summary>Saves a tick's state, making room first when a rewind may now reach further back than the ring holds.</summary>
+    public void Save(long tick, SavedData state, int reach)
+    {
+        // Every tick saves every unit, so the common case (room enough) asks no more than this.
+        if (reach + Margin > _ticks.Length || _ticks.Length == 0)
+        {
+            var slots = Math.Max(_slots, SlotsFor(reach));
+            if (slots > _ticks.Length)
+            {
+                Grow(slots);
+            }
+        }
+
+        var slot = Slot(tick);
+        if (_ticks[slot] == NoTick)
+        {
+            _count++;
+        }
+
+        _ticks[slot] = tick;
+        _states[slot] = state;
+    }
+
+    public bool TryGetValue(long key, [MaybeNullWhen(false)] out SavedData value)
+    {
+        var slot = _ticks.Length == 0 ? 0 : Slot(key);
+        if (_ticks.Length > 0 && _ticks[slot] == key)
+        {
+            value = _states[slot];
+            return true;
+        }
+
+        value = default;
+        return false;
+    }
+
+    public bool ContainsKey(long key) => TryGetValue(key, out _);
+
+    public void Clear()
+    {
+        Array.Fill(_ticks, NoTick);
+        _count = 0;
+    }
+
+    public IEnumerator<KeyValuePair<long, SavedData>> GetEnumerator()
+    {
+        var kept = new List<KeyValuePair<long, SavedData>>(_count);
+        for (var slot = 0; slot < _ticks.Length; slot++)
+        {
+            if (_ticks[slot] != NoTick)
+            {
+                kept.Add(new KeyValuePair<long, SavedData>(_ticks[slot], _states[slot]));
+            }
+        }
+
+        kept.Sort((a, b) => a.Key.CompareTo(b.Key));
+        return kept.GetEnumerator();
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private int Slot(long tick) => (int)(tick & (_ticks.Length - 1));
+
+    private void Grow(int slots)
+    {
+        var kept = this.ToList();
+        _slots = slots;
+        _ticks = new long[slots];
+        _states = new SavedData[slots];
+        Clear();
+        foreach (var (tick, state) in kept)
+        {
+            Save(tick, state, 0);
+        }
+    }
+
+    // A power of two, so a tick finds its slot with a mask.
+    private static int SlotsFor(int reach) => (int)Math.Max(LeastSlots, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(0, reach) + Margin));
+}

@@ -1,0 +1,94 @@
+using System.Runtime.CompilerServices;
+using Sorvanel.Engine.Scenes;
+
+namespace Sorvanel.Battle.Units;
+
+/// <summary>
+/// Units that have left the field, kept to become new units of the template they were copied from: making a used
+/// tree into a fresh copy again costs far less than copying the template anew.
+/// </summary>
+public sealed class UnitPool
+{
+    private const int KeptPerTemplate = 32;
+
+    private readonly Dictionary<GameObject, Stack<RedPlayer>> _kept = new(ReferenceEqualityComparer.Instance);
+    private readonly ConditionalWeakTable<RedPlayer, GameObject> _madeFrom = new();
+
+    /// <summary>A fresh copy of the template under the parent, made from a kept unit of it when there is one.</summary>
+    public GameObject Make(GameObject template, Transform parent)
+    {
+        if (_kept.TryGetValue(template, out var units))
+        {
+            while (units.Count > 0)
+            {
+                var used = units.Pop();
+                var states = used.trackPlayerState;
+                if (EngineObject.TryInstantiateInto(template, used.gameObject, parent, out var again))
+                {
+                    // The new life starts with no saved state, in the room the old one had.
+                    states.Clear();
+                    used.trackPlayerState = states;
+                    Remember(again, template);
+                    return again;
+                }
+
+                // Its tree changed in its life (something was hung on it or taken off), so it cannot pass for a copy.
+                EngineObject.Destroy(used.gameObject);
+            }
+        }
+
+        var made = EngineObject.Instantiate(template, parent, false);
+        Remember(made, template);
+        return made;
+    }
+
+    /// <summary>Keeps a unit that has left the field, out of play, until its template is copied again; false when it cannot be kept.</summary>
+    public bool TryKeep(RedPlayer unit)
+    {
+        if (!EngineObject.IsAlive(unit) || !_madeFrom.TryGetValue(unit, out var template) || !EngineObject.IsAlive(template))
+        {
+            return false;
+        }
+
+        if (!_kept.TryGetValue(template, out var units))
+        {
+            _kept[template] = units = new Stack<RedPlayer>();
+        }
+
+        if (units.Contains(unit))
+        {
+            return true;
+        }
+
+        if (units.Count >= KeptPerTemplate)
+        {
+            return false;
+        }
+
+        unit.gameObject.SetActive(false);
+        units.Push(unit);
+        return true;
+    }
+
+    /// <summary>Destroys every kept unit.</summary>
+    public void Clear()
+    {
+        foreach (var units in _kept.Values)
+        {
+            foreach (var unit in units)
+            {
+                EngineObject.Destroy(unit.gameObject);
+            }
+        }
+
+        _kept.Clear();
+    }
+
+    private void Remember(GameObject made, GameObject template)
+    {
+        if (made.GetComponent<RedPlayer>() is { } unit)
+        {
+            _madeFrom.AddOrUpdate(unit, template);
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.TestKit.Hosting;
+
+namespace Sorvanel.Engine.Tests.Scenes;
+
+public sealed class InstantiateIntoTests
+{
+    [Fact]
+    public void A_used_copy_becomes_a_fresh_copy_again_in_the_same_objects()
+    {
+        using var engine = new HeadlessFixture();
+        var template = Template(engine);
+        var lane = new GameObject("Lane");
+        var other = new GameObject("Other");
+        var used = EngineObject.Instantiate(template, lane.transform);
+        engine.StepFrames();
+        var unit = used.GetComponent<Unit>()!;
+        var sword = used.transform.Find("Sword")!;
+        var probe = sword.GetComponent<CallbackProbe>()!;
+        var oldId = unit.GetInstanceID();
+        unit.Health = 1;
+        unit.Tags.Add("wounded");
+        unit.Weapon = other;
+        unit.enabled = false;
+        sword.localPosition = new Vector3(9, 9, 9);
+        sword.gameObject.SetActive(false);
+        used.name = "Knight(Clone) 17";
+        used.tag = "dead";
+        probe.Calls.Clear();
+
+        Assert.True(EngineObject.TryInstantiateInto(template, used, lane.transform, out var again));
+        engine.StepFrames();
+
+        Assert.Same(used, again);
+        Assert.Same(unit, again.GetComponent<Unit>());
+        Assert.NotEqual(oldId, unit.GetInstanceID());
+        Assert.Equal(("Knight(Clone)", "Untagged"), (again.name, again.tag));
+        Assert.Equal((10, true), (unit.Health, unit.enabled));
+        Assert.Equal(["melee"], unit.Tags);
+        Assert.NotSame(template.GetComponent<Unit>()!.Tags, unit.Tags);
+        Assert.Same(sword.gameObject, unit.Weapon);
+        Assert.True(sword.gameObject.activeSelf);
+        Assert.Equal(new Vector3(0, 1, 0), sword.localPosition);
+        Assert.Equal(["Awake", "OnEnable", "Start"], probe.Calls.Take(3));
+        Assert.Equal(1, probe.Calls.Count(call => call == "Update"));
+        Assert.Equal(1, unit.Starts);
+        Assert.Same(lane.transform, again.transform.parent);
+        Assert.Equal(["Knight(Clone)"], Enumerable.Range(0, lane.transform.childCount).Select(i => lane.transform.GetChild(i).name));
+
+        // Reused once more, it still updates once a frame: it is listed once among the live behaviours.
+        engine.StepFrames();
+        Assert.Equal(2, probe.Calls.Count(call => call == "Update"));
+    }
+
+    public static TheoryData<string> ChangedShapes => new() { "child added", "child destroyed", "component added", "destroy due later", "destroyed" };
+
+    [Theory]
+    [MemberData(nameof(ChangedShapes))]
+    public void A_used_copy_that_no_longer_has_the_templates_shape_is_refused_and_left_as_it_is(string change)
+    {
+        using var engine = new HeadlessFixture();
+        var template = Template(engine);
+        var used = EngineObject.Instantiate(template);
+        var unit = used.GetComponent<Unit>()!;
+        unit.Health = 3;
+        switch (change)
+        {
+            case "child added":
+                new GameObject("Shield").transform.SetParent(used.transform);
+                break;
+            case "child destroyed":
+                EngineObject.DestroyImmediate(used.transform.Find("Sword")!.gameObject);
+                break;
+            case "component added":
+                used.AddComponent<CallbackProbe>();
+                break;
+            case "destroy due later":
+                EngineObject.Destroy(used.transform.Find("Sword")!.gameObject, 5f);
+                break;
+            case "destroyed":
+                EngineObject.DestroyImmediate(used);
+                break;
+        }
+
+        Assert.False(EngineObject.TryInstantiateInto(template, used, null, out var again));
+        Assert.Null(again);
+        Assert.Equal(3, unit.Health);
+    }
+
+    private static GameObject Template(HeadlessFixture engine) => engine.Context.Resources.BuildTemplate(() =>
+    {
+        var root = new GameObject("Knight");
+        var sword = new GameObject("Sword");
+        sword.transform.SetParent(root.transform);
+        sword.transform.localPosition = new Vector3(0, 1, 0);
+        sword.AddComponent<CallbackProbe>();
+        var unit = root.AddComponent<Unit>();
+        unit.Weapon = sword;
+        unit.Tags.Add("melee");
+        return root;
+    });
+
+    private sealed class Unit : Behaviour
+    {
+        public GameObject? Weapon;
+        public int Health = 10;
+        public int Starts;
+
+        public List<string> Tags { get; } = new();
+
+        protected override void Start() => Starts++;
+    }
+}

@@ -1,0 +1,196 @@
+using Sorvanel.Battle;
+using Sorvanel.Battle.Arena;
+using Sorvanel.Battle.Spells;
+using Sorvanel.Battle.StateLog;
+using Sorvanel.Battle.Table;
+using Sorvanel.Battle.Units;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Timing;
+using Sorvanel.Model;
+using Sorvanel.TestKit.Hosting;
+
+namespace Sorvanel.Tests.Battle.Units;
+
+/// <summary>Units that have left the field come back as new units, with nothing of their old life.</summary>
+[Collection(EngineLogCollection.Name)]
+public sealed class UnitReuseTests
+{
+    private const int SpeedUp = 14;
+    private const int Freeze = 19;
+
+    [Fact]
+    public void A_reused_unit_carries_nothing_over_from_its_last_life()
+    {
+        using var arena = new Arena();
+        var old = arena.Spawn(1, building: 1, tick: 1, health: 9);
+        var speedUp = arena.Cast(2, building: 1, tick: 2);
+        arena.RunTo(5);
+        Assert.NotEmpty(old.spellParticleObj);
+        Assert.True(old.isStartCalled);
+
+        old.setHealth(0, 5);
+        var gone = arena.RunUntilGone(old);
+
+        // Two spawns of the same kind on the same tick: the first takes the used unit, the second is a fresh copy.
+        var again = arena.Spawn(3, building: 1, tick: gone + 1, health: 4);
+        var fresh = arena.Spawn(4, building: 1, tick: gone + 1, health: 4);
+        Assert.Same(old, again);
+        Assert.NotSame(old, fresh);
+        Assert.False(again.isStartCalled);
+        arena.RunTo(gone + 3);
+
+        Assert.Equal(Describe(fresh), Describe(again));
+        Assert.Equal([gone + 1, gone + 2, gone + 3], again.trackPlayerState.Keys.Select(tick => (int)tick));
+        Assert.Equal((4, Arena.Speed, false, 0), (again.health, again.speedPerFrame, again.isDead(), again.deathTime));
+        Assert.True(again.isStartCalled);
+        Assert.Empty(again.spellParticleObj);
+        Assert.DoesNotContain(again, speedUp.targetList);
+    }
+
+    [Fact]
+    public void A_spell_and_the_state_log_that_held_a_removed_unit_cannot_reach_it_once_it_is_reused()
+    {
+        using var arena = new Arena();
+        var old = arena.Spawn(1, building: 1, tick: 1, health: 9);
+        var speedUp = arena.Cast(2, building: 4, tick: 2);
+        speedUp.addTarget(old);
+        speedUp.addMyPlayer(old);
+        arena.RunTo(3);
+        old.setHealth(0, 3);
+        var gone = arena.RunUntilGone(old);
+
+        var again = arena.Spawn(7, building: 2, tick: gone + 1, health: 4);
+        arena.RunTo(gone + 2);
+
+        Assert.Same(old, again);
+        Assert.DoesNotContain(again, speedUp.targetList);
+        Assert.DoesNotContain(again, speedUp.MyPlayerList);
+        Assert.False(arena.Battle.playerListToDebug.ContainsKey(1));
+        Assert.Same(again, arena.Battle.playerListToDebug[7]);
+        var block = arena.Battle.dtLoggerMap[gone + 2];
+        Assert.Contains(StateLogText.UnitKey("7", GameManager.getLaneIdFromBuidlingId(2)), block, StringComparison.Ordinal);
+        Assert.DoesNotContain(StateLogText.UnitKey("1", GameManager.getLaneIdFromBuidlingId(1)), block, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_spell_that_ended_beyond_any_rewinds_reach_still_lets_go_of_its_lane_and_acts_again_when_its_card_is_cast_again()
+    {
+        using var arena = new Arena();
+        var old = arena.Cast(2, building: 4, tick: 2, Freeze);
+        var boost = arena.Cast(3, building: 1, tick: 2);
+        arena.RunTo(100);
+        Assert.True(old.OutOfPass);
+        Assert.True(boost.OutOfPass);
+
+        // A live freeze on two lanes: the lane of the old spell shows its units unfrozen at the end of each tick, as it did.
+        var here = arena.Spawn(10, building: 1, tick: 101, health: 9);
+        var there = arena.Spawn(11, building: 2, tick: 101, health: 9);
+        arena.Cast(1012, building: 4, tick: 102, Freeze);
+        arena.Cast(1013, building: 5, tick: 102, Freeze);
+        arena.RunTo(104);
+        Assert.Equal((true, false), (here.animationController!.shouldSimulate, there.animationController!.shouldSimulate));
+        Assert.Equal((true, true), (here.shouldSimulate, there.shouldSimulate));
+
+        // Cast again under its card id, the same spell object acts on its lane once more.
+        Assert.Same(boost, arena.Cast(3, building: 1, tick: 105));
+        arena.RunTo(107);
+        Assert.False(boost.OutOfPass);
+        Assert.True(here.spellParticleObj.ContainsKey(3));
+    }
+
+    private static string Describe(RedPlayer unit) => string.Join(
+        " ",
+        unit.health,
+        unit.totalHealth,
+        unit.speedPerFrame,
+        unit.damagePerSecond,
+        unit.getDistanceCovered(),
+        unit.shouldSimulate,
+        unit.isObjectActivated,
+        unit.gameObject.activeSelf,
+        unit.spellParticleObj.Count,
+        string.Join(",", unit.trackPlayerState.Select(state => state.Key + ":" + state.Value.health + "@" + state.Value.position.Z)),
+        string.Join(",", unit.healthSprites.Select(dot => dot.enabled)),
+        unit.levelTextMesh?.text,
+        unit.animationController?.currentAnimationState,
+        unit.animationController?.animator?.GetInteger(RedPlayer.UnitStateParameter),
+        unit.transform.childCount);
+
+    /// <summary>The battle scene with both demo sides and a table, its ticks driven one frame at a time.</summary>
+    private sealed class Arena : IDisposable
+    {
+        public const int Speed = 160;
+        private readonly HeadlessFixture _engine = new();
+        private readonly QuarnDemoGame _table;
+        private readonly ManualClock _clock = new();
+        private int _frame;
+
+        public Arena()
+        {
+            VantoroScene.Register();
+            SceneManager.LoadScene(VantoroScene.Name);
+            _engine.StepFrames();
+            Battle = GameManager.Instance!;
+            Battle.battleClock = _clock;
+            BattleDemo.SeatDemoSides(Battle);
+            foreach (var seat in new[] { Battle.m_GameInfo!, Battle.opponentGameInfo! })
+            {
+                seat.allAvailableCharacterList[0].speed = Speed;
+                seat.allAvailableCharacterList.Add(Spell(SpeedUp, SpellType.SPEED_UP, factor: 50, duration: 40));
+                seat.allAvailableCharacterList.Add(Spell(Freeze, SpellType.FREEZE, factor: 0, duration: 5));
+            }
+
+            _table = new QuarnDemoGame(new QuarnGameTableInfoStruct { m_tableId = "reuse", deltaTime = BattleDemo.TickLength });
+            Battle.changeState(GameState.RUNNING);
+        }
+
+        public GameManager Battle { get; }
+
+        public RedPlayer Spawn(int id, int building, int tick, int health) =>
+            Battle.AddCharacter(BattleDemo.SpawnRecord(building, tick, health, id), false, false)!;
+
+        public ImmediateSpell Cast(int id, int building, int tick, int elementId = SpeedUp)
+        {
+            var record = BattleDemo.SpawnRecord(building, tick, 1, id);
+            record.elementId = elementId;
+            record.elementType = ElementType.SPELL;
+            return Battle.AddCharacter(record, false, false)!.GetComponent<ImmediateSpell>()!;
+        }
+
+        /// <summary>Runs frames, a tick of clock each, until the battle has simulated the tick.</summary>
+        public void RunTo(int tick)
+        {
+            for (var guard = 0; Battle.lastSimulationDT < tick && guard < 1000; guard++)
+            {
+                _frame++;
+                Battle.CheckServerSyncTime(_frame + 1);
+                _clock.Elapsed = TimeSpan.FromMilliseconds((long)_frame * Battle.deltaTimeSimulation);
+                _engine.StepFrames();
+            }
+        }
+
+        /// <summary>Runs the battle until the unit has left the field; the last tick run.</summary>
+        public int RunUntilGone(RedPlayer unit)
+        {
+            for (var guard = 0; guard < 200 && Battle.playerList.Contains(unit); guard++)
+            {
+                RunTo(Battle.lastSimulationDT + 1);
+            }
+
+            Assert.True(!Battle.playerList.Contains(unit), $"still on the field at {Battle.lastSimulationDT} dt {Battle.dtCount} state {Battle.gameState} dead {unit.isDead()} at {unit.deathTime}");
+            return Battle.lastSimulationDT;
+        }
+
+        private static playerInfo Spell(int elementId, SpellType type, int factor, int duration) => new()
+        {
+            elementId = elementId, elementType = ElementType.SPELL, spellType = type, characterName = type.ToString(),
+            spellFactor = factor, duration = duration, health = 1,
+        };
+
+        public void Dispose()
+        {
+            _table.destroy();
+            _engine.Dispose();
+        }
+    }
+}
