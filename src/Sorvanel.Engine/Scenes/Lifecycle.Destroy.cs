@@ -32,6 +32,7 @@ internal sealed partial class Lifecycle
             if (_timedDestroys[i].Target.IsDestroyed)
             {
                 // Already gone, often with its scene: waiting for its time would keep that whole scene alive.
+                _timedDestroys[i].Target.TimedDestroysPending--;
                 _timedDestroys.RemoveAt(i);
             }
             else if (_timedDestroys[i].Due <= now + 1e-9)
