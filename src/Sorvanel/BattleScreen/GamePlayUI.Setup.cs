@@ -163,8 +163,8 @@ public partial class GamePlayUI
         }
 
         myName = name.ToUpperInvariant();
-        // The top bar is narrow: a long name would run over the clock, so it is cut as the lobby cuts it.
-        Hud.MyName.text = Sorvanel.Shell.MainMenu.ShortName(myName);
+        // The top bar is narrow: a long name would run over the clock, so it is cut to its box.
+        FitName(Hud.MyName, myName);
     }
 
     public void setMyImage(byte[]? picture)
@@ -297,7 +297,7 @@ public partial class GamePlayUI
     {
         opponentName = name;
         opponentLevel = LevelPrefix + level;
-        Hud.OppName.text = Sorvanel.Shell.MainMenu.ShortName(opponentName);
+        FitName(Hud.OppName, opponentName);
         Hud.OppLevel.text = opponentLevel;
     }
 
@@ -320,4 +320,16 @@ public partial class GamePlayUI
     private void StartNoNetworkTimer() => _noNetworkShownAt = float.NegativeInfinity;
 
     private void StopNoNetworkTimer() => disableNoNetwork = true;
+
+    /// <summary>Shows a name cut as the lobby cuts it, and shorter still while it is wider than its label.</summary>
+    private static void FitName(Sorvanel.Engine.UI.Text label, string name)
+    {
+        var shown = Sorvanel.Shell.MainMenu.ShortName(name);
+        label.text = shown;
+        var width = label.rectTransform.rect.width;
+        for (var keep = shown.TrimEnd('…').Length - 1; keep > 1 && label.preferredWidth > width; keep--)
+        {
+            label.text = name[..keep] + "…";
+        }
+    }
 }

@@ -10,7 +10,7 @@ namespace Sorvanel.Tests.BattleScreen;
 public sealed class VersusPanelTests
 {
     [Fact]
-    public async Task The_panel_names_both_players_inside_their_halves_and_leaves_nothing_over_the_field_once_the_match_starts()
+    public async Task The_panel_and_the_top_bar_name_both_players_inside_their_boxes_and_the_panel_leaves_nothing_over_the_field_once_the_match_starts()
     {
         await using var match = new LocalServerMatch();
         match.Hub.joinTable("", false);
@@ -22,7 +22,8 @@ public sealed class VersusPanelTests
         Assert.Equal(
             (MainMenu.ShortName(match.Hub.CurrentUser!.FriendName), MainMenu.ShortName(match.Table!.OpponentPlayer()!.contact.FriendName)),
             (panel.MyName.text, panel.OppName.text));
-        Assert.All([panel.MyName, panel.OppName], name => Assert.InRange(name.preferredWidth, 1, name.rectTransform.rect.width));
+        Assert.All([panel.MyName, panel.OppName, hud.MyName], name => Assert.InRange(name.preferredWidth, 1, name.rectTransform.rect.width));
+        Assert.StartsWith("GUEST_", hud.MyName.text, StringComparison.Ordinal);
 
         match.StepToBattle("the match starts");
         match.StepUntil(() => !hud.VersusPanel.activeSelf, "the versus panel goes once its halves are out");
