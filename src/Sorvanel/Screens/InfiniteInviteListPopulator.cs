@@ -129,14 +129,7 @@ public class InfiniteInviteListPopulator : BaseUIPanel
         }
     }
 
-    public IEnumerator TimerSpawn()
-    {
-        while (FacebookHandler.Instance.invitableFriends is null)
-        {
-            Debug.Log("Spawn something");
-            yield return new WaitForEndOfFrame();
-        }
-    }
+    public IEnumerator TimerSpawn() => RecycledRows.WaitForInvitableFriends("Spawn something");
 
     protected override void Start()
     {
@@ -228,14 +221,7 @@ public class InfiniteInviteListPopulator : BaseUIPanel
 
     private IEnumerator downloadFbPic(string address, Friend friend)
     {
-        using var download = new WebDownload(address);
-        yield return download;
-        if (download.GetTexture() is { } texture)
-        {
-            friend.FriendImage = Sprite.Create(texture, Vector2.Zero);
-            updateCurrentPic(friend.FriendId, friend.FriendImage);
-        }
-
+        yield return RecycledRows.DownloadFriendPicture(address, friend, picture => updateCurrentPic(friend.FriendId, picture));
         isPicDownlaoding = false;
     }
 }
