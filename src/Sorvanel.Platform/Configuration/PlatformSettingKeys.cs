@@ -13,6 +13,12 @@ public static class PlatformSettingKeys
 
     public const string FacebookAppId = "FACEBOOK_APP_ID";
 
+    /// <summary>The app link a Facebook app invite points at.</summary>
+    public const string FacebookAppLinkUrl = "FACEBOOK_APP_LINK_URL";
+
+    /// <summary>The picture a Facebook app invite shows as its preview.</summary>
+    public const string FacebookAppInvitePreviewUrl = "FACEBOOK_APP_INVITE_PREVIEW_URL";
+
     public const string PlayGamesAccountId = "PLAYGAMES_ACCOUNT_ID";
 
     public const string PlayGamesServerAuthCode = "PLAYGAMES_SERVER_AUTH_CODE";

@@ -116,37 +116,9 @@ public class InfiniteInviteListPopulator : BaseUIPanel
         row.SetActive(true);
     }
 
-    public void scrollUp()
-    {
-        foreach (var row in m_buttonList)
-        {
-            if (lowerIndex >= allFriendList.Count)
-            {
-                return;
-            }
+    public void scrollUp() => RecycledRows.WrapToBottom(m_buttonList, ref lowerIndex, allFriendList.Count, upperLimit, itemHeight, setInfo);
 
-            if (row.transform.position.Y > upperLimit)
-            {
-                Move(row, -itemHeight * m_buttonList.Count);
-                setInfo(row, lowerIndex++);
-            }
-        }
-    }
-
-    public void scrollDown()
-    {
-        var pool = m_buttonList.Count;
-        for (var k = pool - 1; k >= 0 && lowerIndex > pool; k--)
-        {
-            var row = m_buttonList[k];
-            if (row.transform.position.Y < lowerLimit)
-            {
-                lowerIndex--;
-                Move(row, itemHeight * pool);
-                setInfo(row, lowerIndex - pool);
-            }
-        }
-    }
+    public void scrollDown() => RecycledRows.WrapToTop(m_buttonList, ref lowerIndex, lowerLimit, itemHeight, (row, _, i) => setInfo(row, i));
 
     public void updateCurrentPic(string? id, Sprite picture)
     {
@@ -157,14 +129,7 @@ public class InfiniteInviteListPopulator : BaseUIPanel
         }
     }
 
-    public IEnumerator TimerSpawn()
-    {
-        while (FacebookHandler.Instance.invitableFriends is null)
-        {
-            Debug.Log("Spawn something");
-            yield return new WaitForEndOfFrame();
-        }
-    }
+    public IEnumerator TimerSpawn() => RecycledRows.WaitForInvitableFriends("Spawn something");
 
     protected override void Start()
     {
@@ -245,7 +210,7 @@ public class InfiniteInviteListPopulator : BaseUIPanel
             lowerLimit = m_buttonList[^1].transform.position.Y;
             foreach (var row in m_buttonList)
             {
-                Move(row, -distanceFromTop);
+                RecycledRows.Shift(row, -distanceFromTop);
             }
 
             InitializeTable();
@@ -256,20 +221,7 @@ public class InfiniteInviteListPopulator : BaseUIPanel
 
     private IEnumerator downloadFbPic(string address, Friend friend)
     {
-        using var download = new WebDownload(address);
-        yield return download;
-        if (download.GetTexture() is { } texture)
-        {
-            friend.FriendImage = Sprite.Create(texture, Vector2.Zero);
-            updateCurrentPic(friend.FriendId, friend.FriendImage);
-        }
-
+        yield return RecycledRows.DownloadFriendPicture(address, friend, picture => updateCurrentPic(friend.FriendId, picture));
         isPicDownlaoding = false;
-    }
-
-    private static void Move(GameObject row, float by)
-    {
-        var rect = (RectTransform)row.transform;
-        rect.anchoredPosition += new Vector2(0, by);
     }
 }

@@ -15,7 +15,7 @@ using Sorvanel.Xmpp;
 namespace Sorvanel.Screens;
 
 /// <summary>The friends leaderboard: the player pinned above a level-sorted list shown on a few recycled rows.</summary>
-public class InfiniteLeaderBoardListPopulator : Behaviour
+public partial class InfiniteLeaderBoardListPopulator : Behaviour
 {
     public const int MAX_ITEMS_TO_DISPLAY_ON_SCREEN = 10;
     public const int PANEL_MARGIN_FROM_ITEM = 20;

@@ -90,6 +90,15 @@ public partial class InviteFriendNewUI : Behaviour
         }
     }
 
+    /// <summary>Shows the stored online state of a known friend on its row.</summary>
+    public void setOnlineStatus(string? id)
+    {
+        if (!string.IsNullOrEmpty(id) && MainApp.m_mainApp?.FriendStore.GetFriend(id) is { } friend)
+        {
+            Rows().FirstOrDefault(r => r.friendID == friend.FriendId)?.setOnline(friend.IsOnline);
+        }
+    }
+
     public void OnGetVcardScccess(object? sender, GenericEventArgs2<string, byte[]> e) =>
         Rows().FirstOrDefault(r => r.m_friendJID == e.data1_)?.setUserImage(e.data2_);
 
@@ -218,6 +227,7 @@ public partial class InviteFriendNewUI : Behaviour
         removeList.Clear();
         currentPicCount = 0;
         isPicDownlaoding = false;
+        lastClicked = null;
         isInitialized = false;
         foreach (var row in buttonList.Where(r => r != null && r.activeSelf))
         {
@@ -248,6 +258,18 @@ public partial class InviteFriendNewUI : Behaviour
             buttonList.Add(row);
         }
 
+        // The wrap limits lie two rows above the first and last rows before they are lowered to their resting places.
+        if (buttonList.Count > 0)
+        {
+            upperLimit = buttonList[0].transform.position.Y + (2 * itemHeight);
+            lowerLimit = buttonList[^1].transform.position.Y + (2 * itemHeight);
+        }
+
+        foreach (var row in buttonList)
+        {
+            RecycledRows.Shift(row, -distanceFromTop);
+        }
+
         currentFriendList = allFriends.ToList();
         InitializeCurrentTable();
     }
@@ -261,7 +283,7 @@ public partial class InviteFriendNewUI : Behaviour
             if (lowerIndex < currentFriendList.Count)
             {
                 row.SetActive(true);
-                Fill(row.GetComponent<InviteFrienItemUI>()!, currentFriendList[lowerIndex++]);
+                FillRow(row, lowerIndex++);
             }
             else
             {

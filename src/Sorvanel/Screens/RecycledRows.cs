@@ -1,9 +1,17 @@
+using System.Collections;
 using System.Numerics;
+using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Networking;
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Tweens;
+using Sorvanel.Engine.UI;
+using Sorvanel.Model;
+using Sorvanel.Services;
+using Sorvanel.Engine.Routines;
 
 namespace Sorvanel.Screens;
 
-/// <summary>The layout steps the friends lists share: back to the top, and rows stacked one pitch apart.</summary>
+/// <summary>The layout steps the friends lists share: back to the top, rows stacked one pitch apart, and rows wrapped round as the list scrolls.</summary>
 public static class RecycledRows
 {
     public static void ScrollToTop(RectTransform? listParent)
@@ -23,6 +31,91 @@ public static class RecycledRows
         {
             var rect = (RectTransform)row.transform;
             rect.anchoredPosition = new Vector2(rect.anchoredPosition.X, -i++ * itemHeight);
+        }
+    }
+
+    /// <summary>Moves each row that scrolled above the upper limit to the bottom of the pool and fills it with the next entry, while entries are left.</summary>
+    public static void WrapToBottom(IReadOnlyList<GameObject> rows, ref int lowerIndex, int entries, float upperLimit, float itemHeight, Action<GameObject, int> fill)
+    {
+        foreach (var row in rows)
+        {
+            if (lowerIndex >= entries)
+            {
+                return;
+            }
+
+            if (row.transform.position.Y > upperLimit)
+            {
+                Shift(row, -itemHeight * rows.Count);
+                row.SetActive(true);
+                fill(row, lowerIndex++);
+            }
+        }
+    }
+
+    /// <summary>Moves each row that scrolled below the lower limit to the top of the pool, last row first, and fills it with the entry before the first one shown.</summary>
+    public static void WrapToTop(IReadOnlyList<GameObject> rows, ref int lowerIndex, float lowerLimit, float itemHeight, Action<GameObject, int, int> fill)
+    {
+        var pool = rows.Count;
+        for (var k = pool - 1; k >= 0 && lowerIndex > pool; k--)
+        {
+            var row = rows[k];
+            if (row.transform.position.Y < lowerLimit)
+            {
+                lowerIndex--;
+                Shift(row, itemHeight * pool);
+                fill(row, k, lowerIndex - pool);
+            }
+        }
+    }
+
+    /// <summary>Moves a row up (positive) or down by anchored height.</summary>
+    public static void Shift(GameObject row, float by)
+    {
+        var rect = (RectTransform)row.transform;
+        rect.anchoredPosition += new Vector2(0, by);
+    }
+
+    /// <summary>Fades a scrollbar picture in to full opacity over half a second of real time.</summary>
+    public static void FadeIn(Graphic? picture)
+    {
+        if (picture == null)
+        {
+            return;
+        }
+
+        var fade = picture.GetComponent<AlphaTween>() ?? picture.gameObject.AddComponent<AlphaTween>();
+        fade.from = picture.color.A;
+        fade.to = 1f;
+        fade.duration = 0.5f;
+        fade.ignoreTimeScale = true;
+        fade.tweenFactor = 0;
+        fade.PlayForward();
+    }
+
+    /// <summary>Downloads a friend's picture and stores it on the friend with its pivot at the lower-left corner; a failed download leaves the friend as it was.</summary>
+    public static IEnumerator DownloadFriendPicture(string address, Friend friend, Action<Sprite>? stored = null)
+    {
+        using var download = new WebDownload(address);
+        yield return download;
+        if (download.GetTexture() is { } texture)
+        {
+            friend.FriendImage = Sprite.Create(texture, Vector2.Zero);
+            stored?.Invoke(friend.FriendImage);
+        }
+    }
+
+    /// <summary>Waits frame by frame until the Facebook integration has an invitable-friend list.</summary>
+    public static IEnumerator WaitForInvitableFriends(string? waitingLog = null)
+    {
+        while (FacebookHandler.Instance.invitableFriends is null)
+        {
+            if (waitingLog is not null)
+            {
+                Debug.Log(waitingLog);
+            }
+
+            yield return new WaitForEndOfFrame();
         }
     }
 }

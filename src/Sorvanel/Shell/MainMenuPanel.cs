@@ -81,8 +81,28 @@ public class MainMenuPanel : BaseUIPanel
 
     public void DalyBonus() => dalyBonusPanel = OpenFromTemplate("DailyBonus");
 
-    /// <summary>Facebook is not on this machine: the invitable friends are not asked for; the list template opens.</summary>
-    public void OnGetInvitableFriends() => getInvitableFriendsObj = OpenFromTemplate("InviteFriends");
+    public static readonly Uri SampleShareLink = new("https://www.sorvanel.com/");
+    public static readonly Uri SampleSharePicture = new("https://www.sorvanel.com/share.png");
+
+    /// <summary>Asks Facebook for the invitable friends, then opens the list that waits for them.</summary>
+    public void OnGetInvitableFriends()
+    {
+        FacebookHandler.Instance.getInvitableFriends();
+        getInvitableFriendsObj = OpenFromTemplate("InviteFriends");
+    }
+
+    public void OnFbLogOutClicked() => FacebookHandler.Instance.DoLogout();
+
+    public void OnAppInviteClicked() => FacebookHandler.Instance.onChallengeClicked();
+
+    public void OnPlayerPicLoaded() => FacebookHandler.Instance.FetchFacebookPic();
+
+    public void OnShareLinkClicked() =>
+        FacebookHandler.Instance.ShareLink(SampleShareLink, "Link Title", "Link Description", SampleSharePicture);
+
+    public void OnShareFeedClicked() =>
+        FacebookHandler.Instance.ShareFeed("", SampleShareLink, "Test Title", "Test caption", "Test Description", SampleSharePicture, "",
+            FacebookHandler.Instance.handleResult);
 
     public void OnJoinPrivateTable() => Debug.Log("OnJoinPrivateTable");
 

@@ -15,6 +15,7 @@ internal sealed class FriendsHarness : IDisposable
 {
     public const string Token = "test-token-5f1";
     public const string FacebookUser = "700100";
+    public const string AppLink = "https://app.sorvanel.test/invite";
 
     /// <param name="onLocalServer">True logs the app in to a local game server for real; else the offline stand-in login.</param>
     public FriendsHarness(bool onLocalServer = false)
@@ -25,6 +26,7 @@ internal sealed class FriendsHarness : IDisposable
             [PlatformSettingKeys.FacebookGraphBase] = Graph.BaseUrl,
             [PlatformSettingKeys.FacebookTestToken] = Token,
             [PlatformSettingKeys.FacebookUserId] = FacebookUser,
+            [PlatformSettingKeys.FacebookAppLinkUrl] = AppLink,
         };
         if (onLocalServer)
         {

@@ -13,6 +13,31 @@ namespace Sorvanel.Tests.Screens;
 [Collection(ShellCollection.Name)]
 public sealed class FriendsScreensTests
 {
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_leaderboard_picture_download_stores_the_picture_on_the_friend_only_when_it_comes(bool served)
+    {
+        using var friends = new FriendsHarness();
+        if (served)
+        {
+            friends.Graph.OnBytes("/pics/p.png", DefaultAvatar.Png, "image/png");
+        }
+        else
+        {
+            friends.OnJson("/pics/p.png", 404, "{}");
+        }
+
+        var board = new Sorvanel.Engine.Scenes.GameObject("Board").AddComponent<InfiniteLeaderBoardListPopulator>();
+        var friend = new Friend(Gender.Male, "Ann", "AV1", null);
+        board.isPicDownlaoding = true;
+        board.StartCoroutine(board.downloadFbPic(friends.Graph.Url("/pics/p.png"), friend, 200));
+        friends.StepUntil(() => !board.isPicDownlaoding, "the download ends");
+
+        Assert.Equal(served, friend.FriendImage is not null);
+        Assert.True(friend.FriendImage is null || friend.FriendImage.pivot == System.Numerics.Vector2.Zero);
+    }
+
     private static readonly LeaderboardItemInfo[] Board =
     [
         FriendsHarness.Entry("ann", "Ann", "12"),

@@ -5,6 +5,9 @@ namespace Sorvanel.Tests.Model.Text;
 [Collection(LocalisedTextCollection.Name)]
 public sealed class TextHelpersTests : IDisposable
 {
+    // Tests that ran before may have left a language chosen.
+    public TextHelpersTests() => LocalizationHelper.localPrefsHashtable.Clear();
+
     public void Dispose() => LocalizationHelper.localPrefsHashtable.Clear();
 
     [Theory]
