@@ -101,14 +101,17 @@ internal sealed partial class Lifecycle(EngineContext context)
             return;
         }
 
+        // The object's activity walks up to its root: read once, and again only after an Awake that may change it.
         var owner = behaviour.gameObject;
-        if (owner.activeInHierarchy && !behaviour.Awoken)
+        var active = owner.activeInHierarchy;
+        if (active && !behaviour.Awoken)
         {
             behaviour.Awoken = true;
             Call(behaviour, Callbacks(behaviour).Awake, "Awake");
+            active = owner.activeInHierarchy;
         }
 
-        var shouldLive = owner.activeInHierarchy && behaviour.enabled && !behaviour.IsDestroyed;
+        var shouldLive = active && behaviour.enabled && !behaviour.IsDestroyed;
         if (shouldLive && !behaviour.IsLive)
         {
             behaviour.IsLive = true;
