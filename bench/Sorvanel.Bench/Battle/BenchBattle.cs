@@ -1,11 +1,13 @@
 using Sorvanel.Battle;
 using Sorvanel.Battle.Arena;
 using Sorvanel.Battle.Table;
+using Sorvanel.Engine.Assets;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
+using Sorvanel.Model.Characters;
 
 namespace Sorvanel.Bench.Battle;
 
@@ -78,7 +80,10 @@ internal sealed class BenchBattle : IDisposable
         RunTo(tick);
     }
 
-    /// <summary>Gives both seats spell cards beside their unit, so spawns of those elements cast spells.</summary>
+    /// <summary>
+    /// Gives both seats spell cards beside their unit, so spawns of those elements cast spells; each card carries its
+    /// kind's built-in template, as a real battle's spell cards do.
+    /// </summary>
     public void GiveSpells(params (int ElementId, SpellType Type, int Factor, int Duration)[] spells)
     {
         foreach (var seat in new[] { Battle.m_GameInfo!, Battle.opponentGameInfo! })
@@ -89,10 +94,15 @@ internal sealed class BenchBattle : IDisposable
                 {
                     elementId = elementId, elementType = ElementType.SPELL, spellType = type, characterName = type.ToString(),
                     spellFactor = factor, duration = duration, speed = 0, health = 1,
+                    playerPrefab = Resources.Load<GameObject>(CharacterUIManager.PrefabFolder + TemplateName(type)),
                 });
             }
         }
     }
+
+    // The built-in spell templates carry the kind's name without its underscores ("LaneBomb" for LANE_BOMB).
+    private static string TemplateName(SpellType type) =>
+        string.Concat(type.ToString().Split('_').Select(word => word[..1] + word[1..].ToLowerInvariant()));
 
     /// <summary>Puts a spell of the given element on a building's lane at a tick.</summary>
     public void Cast(int id, int building, int elementId, int tick)

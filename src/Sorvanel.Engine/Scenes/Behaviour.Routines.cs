@@ -60,6 +60,16 @@ public abstract partial class Behaviour
 
     private void ResetRoutinesForCopy() => _routines = new();
 
+    /// <summary>The list of this behaviour's own routines, to be given back by <see cref="ResetLifecycleForReuse"/> once its fields are copied over.</summary>
+    internal List<Coroutine> OwnRoutines => _routines;
+
+    // A reused behaviour's new life starts with no routine, as a copy's does; its own list serves it, emptied.
+    private void ReuseRoutines(List<Coroutine> own)
+    {
+        own.Clear();
+        _routines = own;
+    }
+
     private Coroutine? StartRoutine(IEnumerator body, string? name)
     {
         ArgumentNullException.ThrowIfNull(body);

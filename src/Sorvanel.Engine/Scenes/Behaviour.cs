@@ -1,3 +1,5 @@
+using Sorvanel.Engine.Routines;
+
 namespace Sorvanel.Engine.Scenes;
 
 /// <summary>
@@ -75,12 +77,12 @@ public abstract partial class Behaviour : Component
     /// For a behaviour whose fields were just copied over from its template: created, enabled and started again,
     /// while its places in the engine's live list and start queue, which the copied fields know nothing of, stand.
     /// </summary>
-    internal void ResetLifecycleForReuse(bool inLiveList, bool startQueued)
+    internal void ResetLifecycleForReuse(bool inLiveList, bool startQueued, List<Coroutine> ownRoutines)
     {
         Awoken = Started = IsLive = false;
         InLiveList = inLiveList;
         StartQueued = startQueued;
-        ResetRoutinesForCopy();
+        ReuseRoutines(ownRoutines);
     }
 
     /// <summary>Called once, when the object is first active in its hierarchy.</summary>

@@ -105,11 +105,11 @@ internal sealed partial class Cloner
 
             var reused = target.ComponentList[i];
             var behaviour = reused as Behaviour;
-            var (inLiveList, startQueued) = behaviour is null ? (false, false) : (behaviour.InLiveList, behaviour.StartQueued);
+            var (inLiveList, startQueued, routines) = behaviour is null ? (false, false, null) : (behaviour.InLiveList, behaviour.StartQueued, behaviour.OwnRoutines);
             FieldCopier.Copy(component, reused);
             reused.Attach(target);
             reused.RenewIdentity();
-            behaviour?.ResetLifecycleForReuse(inLiveList, startQueued);
+            behaviour?.ResetLifecycleForReuse(inLiveList, startQueued, routines!);
             map.Add(component, reused);
             components.Add((component, reused));
         }

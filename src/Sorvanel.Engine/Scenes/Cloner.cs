@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using Sorvanel.Engine.Diagnostics;
@@ -165,6 +166,18 @@ internal sealed partial class Cloner(EngineContext context)
                 return map.TryResolve(engineObject, out var copy) ? copy : engineObject;
             case ICopiedWithComponent own:
                 return own.CopyFor(map);
+            case object?[] items:
+                // Every one-dimensional array of a reference type reads and writes as an object array, without reflection.
+                var itemsCopy = (object?[])items.Clone();
+                for (var i = 0; i < itemsCopy.Length; i++)
+                {
+                    if (itemsCopy[i] is EngineObject item && map.TryResolve(item, out var itemCopy))
+                    {
+                        itemsCopy[i] = itemCopy;
+                    }
+                }
+
+                return itemsCopy;
             case Array array when array.Rank == 1:
                 var arrayCopy = (Array)array.Clone();
                 if (!array.GetType().GetElementType()!.IsValueType)
@@ -180,19 +193,36 @@ internal sealed partial class Cloner(EngineContext context)
 
                 return arrayCopy;
             case IList list when IsGenericList(value.GetType()):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType(), list)!;
-                for (var i = 0; i < listCopy.Count; i++)
-                {
-                    if (listCopy[i] is EngineObject item)
-                    {
-                        listCopy[i] = map.TryResolve(item, out var itemCopy) ? itemCopy : item;
-                    }
-                }
-
-                return listCopy;
+                return ListCopier(value.GetType())(list, map);
             default:
                 return value;
         }
+    }
+
+    private static readonly ConcurrentDictionary<Type, Func<IList, CloneMap, IList>> ListCopiers = new();
+
+    // One typed copier per list type: binding a constructor through reflection, and boxing each item, cost every copy.
+    private static Func<IList, CloneMap, IList> ListCopier(Type listType) =>
+        ListCopiers.GetOrAdd(listType, type => typeof(Cloner).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(type.GetGenericArguments()[0]).CreateDelegate<Func<IList, CloneMap, IList>>());
+
+    private static IList CopyList<T>(IList list, CloneMap map)
+    {
+        var copy = new List<T>((List<T>)list);
+        if (typeof(T).IsValueType)
+        {
+            return copy;
+        }
+
+        for (var i = 0; i < copy.Count; i++)
+        {
+            if (copy[i] is EngineObject item && map.TryResolve(item, out var itemCopy))
+            {
+                copy[i] = (T)(object)itemCopy;
+            }
+        }
+
+        return copy;
     }
 
     private static bool IsGenericList(Type type) =>

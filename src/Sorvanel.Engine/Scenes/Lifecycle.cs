@@ -101,14 +101,17 @@ internal sealed partial class Lifecycle(EngineContext context)
             return;
         }
 
+        // The object's activity walks up to its root: read once, and again only after an Awake that may change it.
         var owner = behaviour.gameObject;
-        if (owner.activeInHierarchy && !behaviour.Awoken)
+        var active = owner.activeInHierarchy;
+        if (active && !behaviour.Awoken)
         {
             behaviour.Awoken = true;
             Call(behaviour, Callbacks(behaviour).Awake, "Awake");
+            active = owner.activeInHierarchy;
         }
 
-        var shouldLive = owner.activeInHierarchy && behaviour.enabled && !behaviour.IsDestroyed;
+        var shouldLive = active && behaviour.enabled && !behaviour.IsDestroyed;
         if (shouldLive && !behaviour.IsLive)
         {
             behaviour.IsLive = true;
@@ -245,13 +248,25 @@ internal sealed partial class Lifecycle(EngineContext context)
             return;
         }
 
-        var pending = _batched.ToArray();
+        // A callback may copy a tree and end a batch of its own inside this one: each ending takes its own list.
+        var pending = _pendingLists.Count > 0 ? _pendingLists.Pop() : new List<Component>();
+        pending.AddRange(_batched);
         _batched.Clear();
-        foreach (var component in pending)
+        try
         {
-            Refresh(component);
+            foreach (var component in pending)
+            {
+                Refresh(component);
+            }
+        }
+        finally
+        {
+            pending.Clear();
+            _pendingLists.Push(pending);
         }
     }
+
+    private readonly Stack<List<Component>> _pendingLists = new();
 
     private sealed class BatchScope(Lifecycle owner) : IDisposable
     {

@@ -53,6 +53,29 @@ public sealed class InstantiateIntoTests
         Assert.Equal(2, probe.Calls.Count(call => call == "Update"));
     }
 
+    [Fact]
+    public void A_reused_copy_runs_only_the_routines_of_its_new_life_and_can_stop_them()
+    {
+        using var engine = new HeadlessFixture();
+        var template = new GameObject("Walker");
+        template.AddComponent<Walker>();
+        var used = EngineObject.Instantiate(template);
+        var walker = used.GetComponent<Walker>()!;
+        walker.StartCoroutine(walker.Step("old"));
+        engine.StepFrames(2);
+
+        Assert.True(EngineObject.TryInstantiateInto(template, used, null, out _));
+        walker.StartCoroutine(walker.Step("new"));
+        engine.StepFrames(2);
+        var stepsBeforeStop = walker.Steps.Count;
+        walker.StopAllCoroutines();
+        engine.StepFrames(2);
+
+        Assert.All(walker.Steps, step => Assert.Equal("new", step));
+        Assert.True(stepsBeforeStop >= 2);
+        Assert.Equal(stepsBeforeStop, walker.Steps.Count);
+    }
+
     public static TheoryData<string> ChangedShapes => new() { "child added", "child destroyed", "component added", "destroy due later", "destroyed" };
 
     [Theory]
@@ -100,6 +123,20 @@ public sealed class InstantiateIntoTests
         unit.Tags.Add("melee");
         return root;
     });
+
+    private sealed class Walker : Behaviour
+    {
+        public List<string> Steps { get; } = new();
+
+        public System.Collections.IEnumerator Step(string life)
+        {
+            while (true)
+            {
+                Steps.Add(life);
+                yield return null;
+            }
+        }
+    }
 
     private sealed class Unit : Behaviour
     {

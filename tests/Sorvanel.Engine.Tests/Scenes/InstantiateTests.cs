@@ -59,6 +59,43 @@ public sealed class InstantiateTests
         Assert.NotSame(original.transform.Find("Badge"), copy.transform.Find("Badge"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Arrays_and_lists_in_a_copy_point_at_the_copys_objects_and_keep_outside_ones(bool ontoUsedCopy)
+    {
+        using var engine = new HeadlessFixture();
+        var outside = new GameObject("Lane");
+        var template = new GameObject("Squad");
+        var first = new GameObject("First");
+        first.transform.SetParent(template.transform);
+        var squad = template.AddComponent<Squad>();
+        squad.Members = [first, outside];
+        squad.Placements = [first.transform, null];
+        squad.Names = ["first"];
+        squad.Roster = [first, outside];
+        squad.Scores = [3, 4];
+
+        var copy = EngineObject.Instantiate(template);
+        if (ontoUsedCopy)
+        {
+            Assert.True(EngineObject.TryInstantiateInto(template, copy, null, out var again));
+            copy = again;
+        }
+
+        var copied = copy.GetComponent<Squad>()!;
+        var copiedFirst = copy.transform.Find("First")!;
+        Assert.Equal([copiedFirst.gameObject, outside], copied.Members);
+        Assert.Equal([copiedFirst, null], copied.Placements);
+        Assert.Equal([copiedFirst.gameObject, outside], copied.Roster);
+        Assert.Equal([3, 4], copied.Scores);
+        Assert.NotSame(squad.Names, copied.Names);
+        Assert.NotSame(squad.Roster, copied.Roster);
+        Assert.NotSame(squad.Scores, copied.Scores);
+        Assert.Equal([first, outside], squad.Roster);
+        Assert.Equal([first.transform, null], squad.Placements);
+    }
+
     [Fact]
     public void Instantiating_a_component_returns_the_copys_component()
     {
@@ -131,6 +168,19 @@ public sealed class InstantiateTests
         using var engine = new HeadlessFixture();
 
         Assert.Null(Resources.Load<TextAsset>(path));
+    }
+
+    private sealed class Squad : Behaviour
+    {
+        public GameObject[] Members { get; set; } = [];
+
+        public Transform?[] Placements { get; set; } = [];
+
+        public string[] Names { get; set; } = [];
+
+        public List<GameObject> Roster { get; set; } = new();
+
+        public List<int> Scores { get; set; } = new();
     }
 
     private sealed class Unit : Behaviour
