@@ -129,7 +129,7 @@ public class InfiniteInviteListPopulator : BaseUIPanel
         }
     }
 
-    public IEnumerator TimerSpawn() => RecycledRows.WaitForInvitableFriends("Spawn something");
+    public IEnumerator TimerSpawn() => FriendListLoading.WaitForInvitableFriends("Spawn something");
 
     protected override void Start()
     {
@@ -221,7 +221,7 @@ public class InfiniteInviteListPopulator : BaseUIPanel
 
     private IEnumerator downloadFbPic(string address, Friend friend)
     {
-        yield return RecycledRows.DownloadFriendPicture(address, friend, picture => updateCurrentPic(friend.FriendId, picture));
+        yield return FriendListLoading.DownloadFriendPicture(address, friend, picture => updateCurrentPic(friend.FriendId, picture));
         isPicDownlaoding = false;
     }
 }

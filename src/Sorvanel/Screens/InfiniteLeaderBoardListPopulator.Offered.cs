@@ -8,11 +8,11 @@ public partial class InfiniteLeaderBoardListPopulator
     /// <summary>Downloads a friend's picture and stores it on the friend; the size is the caller's and not sent.</summary>
     public IEnumerator downloadFbPic(string url, Friend friend, int size)
     {
-        yield return RecycledRows.DownloadFriendPicture(url, friend);
+        yield return FriendListLoading.DownloadFriendPicture(url, friend);
         isPicDownlaoding = false;
     }
 
-    public IEnumerator TimerSpawn() => RecycledRows.WaitForInvitableFriends();
+    public IEnumerator TimerSpawn() => FriendListLoading.WaitForInvitableFriends();
 
     public static List<Friend> GetDummyFriendList() => SampleFriends.GetDummyFriendList();
 
