@@ -12,7 +12,10 @@ public sealed class JabberLocalServerTests : IAsyncDisposable
 {
     private const string GuestId = "local-guest-1";
 
-    private readonly GameServer _server = GameServer.Start(new ServerOptions { Port = 0, Log = _ => { } });
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _serverLog = new();
+    private readonly GameServer _server;
+
+    public JabberLocalServerTests() => _server = GameServer.Start(new ServerOptions { Port = 0, Log = _serverLog.Enqueue });
 
     private JabberHarness Facade()
     {
@@ -58,7 +61,8 @@ public sealed class JabberLocalServerTests : IAsyncDisposable
             harness.Step(TimeSpan.FromSeconds(1));
             harness.WaitUntil(() => Pings(input) >= Pings(output));
         }
-        Assert.Empty(harness.LoggedOut);
+        Assert.True(harness.Count(() => harness.LoggedOut.Count) == 0, harness.Count(() =>
+            $"logged out while idle: {string.Join(", ", harness.LoggedOut)}, forced: {harness.Jabber.pingMeBackFail_}\nserver: {string.Join("\n", _serverLog)}\nsent: {output}\nreceived: {input}"));
 
         harness.Jabber.DoLogout(true, false);
         harness.WaitUntil(() => harness.LoggedOut.Count == 1);
