@@ -61,8 +61,10 @@ public sealed class JabberLocalServerTests : IAsyncDisposable
             harness.Step(TimeSpan.FromSeconds(1));
             harness.WaitUntil(() => Pings(input) >= Pings(output));
         }
-        Assert.True(harness.Count(() => harness.LoggedOut.Count) == 0, harness.Count(() =>
-            $"logged out while idle: {string.Join(", ", harness.LoggedOut)}, forced: {harness.Jabber.pingMeBackFail_}\nserver: {string.Join("\n", _serverLog)}\nsent: {output}\nreceived: {input}"));
+        var idle = "";
+        harness.Record(() => idle = harness.LoggedOut.Count == 0 ? "" :
+            $"logged out while idle: {string.Join(", ", harness.LoggedOut)}, forced: {harness.Jabber.pingMeBackFail_}\nserver: {string.Join("\n", _serverLog)}\nsent: {output}\nreceived: {input}");
+        Assert.True(idle.Length == 0, idle);
 
         harness.Jabber.DoLogout(true, false);
         harness.WaitUntil(() => harness.LoggedOut.Count == 1);
