@@ -32,7 +32,8 @@ public sealed class TalkThreadClockTests
             Assert.True(Waits.For(posted));
             Assert.Equal([1], handler.Ids);
             // Going to sleep a few times for each wake-up, never over and over: a spinning loop would count thousands.
-            Assert.InRange(Volatile.Read(ref sleeps), 1, 10);
+            // A clock that moves on every read re-arms its alarm up to three times a sleep, each counted.
+            Assert.InRange(Volatile.Read(ref sleeps), 1, 40);
         }
         finally
         {
