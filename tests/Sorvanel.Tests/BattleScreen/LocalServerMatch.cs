@@ -44,13 +44,19 @@ internal sealed partial class LocalServerMatch : IAsyncDisposable
         Run = new LocalServerShell(new ServerOptions { Clock = ServerClock, Tables = tables }, onNewHub: onNewHub);
         if (clockWithFrames)
         {
-            Run.EachStep = step => ServerClock.Advance(step);
+            Run.EachStep = step =>
+            {
+                if (!_serverClockHeld)
+                    ServerClock.Advance(step);
+            };
         }
 
         // Both clocks are stepped, so a frame need not wait long for the server: a push that comes late is network lag.
         Run.IdleWait = TimeSpan.FromMilliseconds(10);
         Hub = null!;
     }
+
+    private volatile bool _serverClockHeld;
 
     public FakeTimeProvider ServerClock { get; } = new();
 
@@ -93,12 +99,29 @@ internal sealed partial class LocalServerMatch : IAsyncDisposable
         return Table!;
     }
 
-    /// <summary>Sits the user second at a public table that the other player opened, so that the user has the far seat.</summary>
-    public QuarnDemoGame JoinPublicMatchAfter(BarePlayer opponent)
+    /// <summary>
+    /// Sits the user second at a public table that the other player opened, so that the user has the far seat; the user
+    /// asks as <paramref name="join"/> does, by default as the lobby's play button does.
+    /// </summary>
+    public QuarnDemoGame JoinPublicMatchAfter(BarePlayer opponent, Action? join = null)
     {
-        Assert.True(opponent.Game.JoinPublicTable(MainApp.PlatformText, new TableData()));
-        StepUntil(() => opponent.Heard.Contains("joined"), "the other player waits at a public table");
-        return JoinPublicMatch();
+        // The server's wait for a second player runs on its clock: held still until both sit, it cannot run out on a
+        // slow machine and seat either player with a bot.
+        _serverClockHeld = true;
+        try
+        {
+            Assert.True(opponent.Game.JoinPublicTable(MainApp.PlatformText, new TableData()));
+            StepUntil(() => opponent.Heard.Contains("joined"), "the other player waits at a public table");
+            (join ?? (() => Hub.joinTable("", false)))();
+            StepUntil(() => Table?.OpponentPlayer() is not null, "the user sits at the other player's table");
+        }
+        finally
+        {
+            _serverClockHeld = false;
+        }
+
+        StepToBattle("the public match starts");
+        return Table!;
     }
 
     /// <summary>Steps until the battle scene shows a table whose battle has started.</summary>

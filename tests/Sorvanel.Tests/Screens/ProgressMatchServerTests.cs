@@ -100,10 +100,7 @@ public sealed class ProgressMatchServerTests
     /// <summary>Joins as <paramref name="join"/> does, against a second player who waits first and leaves the running match.</summary>
     private static void PlayAgainstLeaver(LocalServerMatch match, BarePlayer other, Action join)
     {
-        Assert.True(other.Game.JoinPublicTable(MainApp.PlatformText, new TableData()));
-        match.StepUntil(() => other.Heard.Contains("joined"), "the other player waits at a public table");
-        join();
-        match.StepToBattle("the match starts");
+        match.JoinPublicMatchAfter(other, join);
         match.StepToTick(20);
         Assert.True(other.Game.LeaveQuarnGameTable(match.Table!.tableId));
     }
