@@ -29,10 +29,11 @@ internal sealed partial class Cloner
         // The used tree leaves play first, as any object going inactive does: its behaviours are disabled.
         used.SetActive(false);
         var map = RentMap();
-        var components = new List<(Component Original, Component Copy)>(ComponentCount(sourceRoot));
+        var components = RentPairs();
         CopyOnto(sourceRoot, used, map, components);
         used.name = sourceRoot.name + "(Clone)";
         RemapReferences(map, components);
+        ReturnPairs(components);
 
         using (context.Lifecycle.Batch())
         {

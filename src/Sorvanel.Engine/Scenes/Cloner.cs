@@ -30,10 +30,11 @@ internal sealed partial class Cloner(EngineContext context)
         };
 
         var map = RentMap();
-        var components = new List<(Component Original, Component Copy)>(ComponentCount(sourceRoot));
+        var components = RentPairs();
         var copy = CopyTree(sourceRoot, map, components);
         copy.name = sourceRoot.name + "(Clone)";
         RemapReferences(map, components);
+        ReturnPairs(components);
 
         using (context.Lifecycle.Batch())
         {
@@ -79,6 +80,25 @@ internal sealed partial class Cloner(EngineContext context)
         }
     }
 
+    // Likewise one list of copied components, which is done with once their references are remapped.
+    private List<(Component Original, Component Copy)>? _sparePairs;
+
+    private List<(Component Original, Component Copy)> RentPairs()
+    {
+        var pairs = _sparePairs ?? new List<(Component Original, Component Copy)>();
+        _sparePairs = null;
+        return pairs;
+    }
+
+    private void ReturnPairs(List<(Component Original, Component Copy)> pairs)
+    {
+        if (pairs.Count <= LargestMapKept)
+        {
+            pairs.Clear();
+            _sparePairs = pairs;
+        }
+    }
+
     private GameObject CopyTree(GameObject source, CloneMap map, List<(Component Original, Component Copy)> components)
     {
         var copy = GameObject.CreateDetached(context, source.name, source.transform is RectTransform);
@@ -120,18 +140,6 @@ internal sealed partial class Cloner(EngineContext context)
         {
             copyRect.CopyLayoutFrom(sourceRect);
         }
-    }
-
-    // Every component but the transform, so the list of copies is made once at its size.
-    private static int ComponentCount(GameObject root)
-    {
-        var count = root.ComponentList.Count - 1;
-        foreach (var child in root.transform.Children)
-        {
-            count += ComponentCount(child.gameObject);
-        }
-
-        return count;
     }
 
     // The copied components other than transforms, in the order they were copied.

@@ -82,40 +82,65 @@ internal sealed partial class Lifecycle
             return;
         }
 
-        var nodes = gameObject.transform.DepthFirst().ToArray();
-        foreach (var node in nodes)
+        // Effects come and go every tick, so the walk takes kept lists; an OnDestroy that destroys more takes its own.
+        var nodes = _walkLists.Count > 0 ? _walkLists.Pop() : new List<Transform>();
+        var behaviours = _componentLists.Count > 0 ? _componentLists.Pop() : new List<Component>();
+        try
         {
-            node.gameObject.Dying = true;
-        }
-
-        RefreshSubtree(gameObject);
-        foreach (var node in nodes)
-        {
-            foreach (var behaviour in node.gameObject.ComponentList.OfType<Behaviour>().ToArray())
+            ListSubtree(gameObject.transform, nodes);
+            foreach (var node in nodes)
             {
-                if (behaviour.Awoken && !behaviour.IsDestroyed)
+                node.gameObject.Dying = true;
+            }
+
+            RefreshSubtree(gameObject);
+            foreach (var node in nodes)
+            {
+                // The node's behaviours as they were before any OnDestroy of theirs could add or take off components.
+                foreach (var component in node.gameObject.ComponentList)
                 {
-                    Call(behaviour, Callbacks(behaviour).OnDestroy, "OnDestroy");
+                    if (component is Behaviour)
+                    {
+                        behaviours.Add(component);
+                    }
                 }
+
+                foreach (var component in behaviours)
+                {
+                    var behaviour = (Behaviour)component;
+                    if (behaviour.Awoken && !behaviour.IsDestroyed)
+                    {
+                        Call(behaviour, Callbacks(behaviour).OnDestroy, "OnDestroy");
+                    }
+                }
+
+                behaviours.Clear();
             }
-        }
 
-        var transform = gameObject.transform;
-        if (transform.ParentNode is not null)
-        {
-            transform.SetParent(null, worldPositionStays: false);
-        }
-
-        gameObject.scene?.RemoveRoot(gameObject);
-        foreach (var node in nodes)
-        {
-            foreach (var component in node.gameObject.ComponentList)
+            var transform = gameObject.transform;
+            if (transform.ParentNode is not null)
             {
-                component.IsDestroyed = true;
-                (component as Behaviour)?.StopAllCoroutines();
+                transform.SetParent(null, worldPositionStays: false);
             }
 
-            node.gameObject.IsDestroyed = true;
+            gameObject.scene?.RemoveRoot(gameObject);
+            foreach (var node in nodes)
+            {
+                foreach (var component in node.gameObject.ComponentList)
+                {
+                    component.IsDestroyed = true;
+                    (component as Behaviour)?.StopAllCoroutines();
+                }
+
+                node.gameObject.IsDestroyed = true;
+            }
+        }
+        finally
+        {
+            nodes.Clear();
+            behaviours.Clear();
+            _walkLists.Push(nodes);
+            _componentLists.Push(behaviours);
         }
     }
 

@@ -188,8 +188,18 @@ public partial class GameManager
             return;
         }
 
-        foreach (var unit in playerListToRemove.Distinct().ToList())
+        // The units queued so far, each once at its first place; one leaves about every tick, so without a copy or a
+        // set. Whatever is queued while they go is cleared with them, as it always was.
+        var queue = playerListToRemove;
+        var queued = queue.Count;
+        for (var i = 0; i < queued && i < queue.Count; i++)
         {
+            var unit = queue[i];
+            if (queue.IndexOf(unit) < i)
+            {
+                continue;
+            }
+
             removePlayerFromList(unit);
             if (playerListToDebug.TryGetValue(NumericId(unit.character_id), out var logged) && logged == unit)
             {
