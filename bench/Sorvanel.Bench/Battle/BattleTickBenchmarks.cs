@@ -11,7 +11,9 @@ namespace Sorvanel.Bench.Battle;
 [MedianColumn]
 [InvocationCount(1, 1)]
 [IterationCount(30)]
-[WarmupCount(5)]
+// The runtime needs some tens of battles in one process before the tick's code is fully optimised; fewer warm-ups
+// measure the compiler's tiers rather than the tick.
+[WarmupCount(40)]
 public class BattleTickBenchmarks
 {
     private const int Units = 60;
