@@ -38,7 +38,12 @@ internal sealed partial class Lifecycle(EngineContext context)
             ListSubtree(root.transform, nodes);
             foreach (var node in nodes)
             {
-                components.AddRange(node.gameObject.ComponentList);
+                var own = node.gameObject.ComponentList;
+                for (var i = 0; i < own.Count; i++)
+                {
+                    components.Add(own[i]);
+                }
+
                 foreach (var component in components)
                 {
                     Refresh(component);

@@ -1,0 +1,20 @@
+using System.Collections;
+
+namespace Sorvanel.Engine.Collections;
+
+/// <summary>
+/// A read-only look at a list that costs what the list itself does: a struct, so counting, indexing and looping
+/// call the list directly instead of through an interface, and a loop boxes no enumerator.
+/// </summary>
+internal readonly struct ListView<T>(List<T> items) : IReadOnlyList<T>
+{
+    public int Count => items.Count;
+
+    public T this[int index] => items[index];
+
+    public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => items.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => items.GetEnumerator();
+}
