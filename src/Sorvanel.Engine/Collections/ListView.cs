@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Sorvanel.Engine.Collections;
 
@@ -8,9 +9,17 @@ namespace Sorvanel.Engine.Collections;
 /// </summary>
 internal readonly struct ListView<T>(List<T> items) : IReadOnlyList<T>
 {
-    public int Count => items.Count;
+    public int Count
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => items.Count;
+    }
 
-    public T this[int index] => items[index];
+    public T this[int index]
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => items[index];
+    }
 
     public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
 
