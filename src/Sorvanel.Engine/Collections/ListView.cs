@@ -23,6 +23,9 @@ internal readonly struct ListView<T>(List<T> items) : IReadOnlyList<T>
 
     public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
 
+    /// <summary>Adds every item to the end of <paramref name="into"/> in one block copy.</summary>
+    public void AddTo(List<T> into) => into.AddRange(items);
+
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => items.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => items.GetEnumerator();

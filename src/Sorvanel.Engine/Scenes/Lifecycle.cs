@@ -38,12 +38,7 @@ internal sealed partial class Lifecycle(EngineContext context)
             ListSubtree(root.transform, nodes);
             foreach (var node in nodes)
             {
-                var own = node.gameObject.ComponentList;
-                for (var i = 0; i < own.Count; i++)
-                {
-                    components.Add(own[i]);
-                }
-
+                node.gameObject.ComponentList.AddTo(components);
                 foreach (var component in components)
                 {
                     Refresh(component);
