@@ -37,7 +37,7 @@ public partial class Transform
 
     public int GetSiblingIndex() => ParentNode is null
         ? gameObject.OwnerScene?.IndexOfRoot(gameObject) ?? 0
-        : ParentNode._children.IndexOf(this);
+        : IndexAmong(ParentNode._children, this);
 
     /// <summary>Moves the transform to that place among its siblings; out-of-range indexes clamp to the ends.</summary>
     public void SetSiblingIndex(int index)
@@ -49,8 +49,17 @@ public partial class Transform
         }
 
         var siblings = ParentNode._children;
-        siblings.Remove(this);
-        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        var at = IndexAmong(siblings, this);
+        if (at < 0)
+        {
+            siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        }
+        else if (Math.Clamp(index, 0, siblings.Count - 1) is var to && to != at)
+        {
+            siblings.RemoveAt(at);
+            siblings.Insert(to, this);
+        }
+
         Context.Changes.Structure++;
         Context.Changes.Geometry++;
     }
@@ -92,9 +101,9 @@ public partial class Transform
         var worldScale = lossyScale;
         var scene = gameObject.scene;
 
-        if (ParentNode is not null)
+        if (ParentNode is not null && IndexAmong(ParentNode._children, this) is var at and >= 0)
         {
-            ParentNode._children.Remove(this);
+            ParentNode._children.RemoveAt(at);
         }
         else
         {
@@ -146,4 +155,18 @@ public partial class Transform
 
     /// <summary>Enumerates the direct children in sibling order.</summary>
     public IEnumerator<Transform> GetEnumerator() => _children.ToList().GetEnumerator();
+
+    // By identity, as engine objects compare: a list's own search calls Equals on every sibling it passes.
+    private static int IndexAmong(List<Transform> siblings, Transform node)
+    {
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            if (ReferenceEquals(siblings[i], node))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 }
