@@ -1,3 +1,5 @@
+using Sorvanel.Engine.Collections;
+
 namespace Sorvanel.Engine.Scenes;
 
 public partial class Transform
@@ -37,7 +39,7 @@ public partial class Transform
 
     public int GetSiblingIndex() => ParentNode is null
         ? gameObject.OwnerScene?.IndexOfRoot(gameObject) ?? 0
-        : IndexAmong(ParentNode._children, this);
+        : ParentNode._children.IndexOfSame(this);
 
     /// <summary>Moves the transform to that place among its siblings; out-of-range indexes clamp to the ends.</summary>
     public void SetSiblingIndex(int index)
@@ -49,7 +51,7 @@ public partial class Transform
         }
 
         var siblings = ParentNode._children;
-        var at = IndexAmong(siblings, this);
+        var at = siblings.IndexOfSame(this);
         if (at < 0)
         {
             siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
@@ -101,7 +103,7 @@ public partial class Transform
         var worldScale = lossyScale;
         var scene = gameObject.scene;
 
-        if (ParentNode is not null && IndexAmong(ParentNode._children, this) is var at and >= 0)
+        if (ParentNode is not null && ParentNode._children.IndexOfSame(this) is var at and >= 0)
         {
             ParentNode._children.RemoveAt(at);
         }
@@ -155,18 +157,4 @@ public partial class Transform
 
     /// <summary>Enumerates the direct children in sibling order.</summary>
     public IEnumerator<Transform> GetEnumerator() => _children.ToList().GetEnumerator();
-
-    // By identity, as engine objects compare: a list's own search calls Equals on every sibling it passes.
-    private static int IndexAmong(List<Transform> siblings, Transform node)
-    {
-        for (var i = 0; i < siblings.Count; i++)
-        {
-            if (ReferenceEquals(siblings[i], node))
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
 }
