@@ -103,9 +103,9 @@ public partial class Transform
         var worldScale = lossyScale;
         var scene = gameObject.scene;
 
-        if (ParentNode is not null && ParentNode._children.IndexOfSame(this) is var at and >= 0)
+        if (ParentNode is not null)
         {
-            ParentNode._children.RemoveAt(at);
+            ParentNode._children.RemoveSame(this);
         }
         else
         {
