@@ -1,20 +1,103 @@
+using System.Runtime.CompilerServices;
+
 namespace Sorvanel.Engine.Scenes;
 
 /// <summary>Pairs every object of a copied tree with its copy, so references inside the tree can follow the copy.</summary>
 public sealed class CloneMap
 {
-    private readonly Dictionary<EngineObject, EngineObject> _copies = new(ReferenceEqualityComparer.Instance);
+    // Open addressing keyed by object identity: a copy adds every object of the tree and looks up every reference
+    // its components hold, and a general dictionary spends most of that time in its comparer and bookkeeping.
+    private const int LeastSlots = 256;
+
+    private EngineObject?[] _originals = new EngineObject?[LeastSlots];
+    private EngineObject?[] _copies = new EngineObject?[LeastSlots];
+
+    // The slots in use, so clearing costs what was added rather than the table's size.
+    private int[] _used = new int[LeastSlots / 4];
+    private int _shift = 32 - System.Numerics.BitOperations.Log2(LeastSlots);
 
     /// <summary>The copy of an object of the copied tree, or the object itself when it lies outside the tree.</summary>
     public T? Resolve<T>(T? original)
         where T : EngineObject =>
-        original is not null && _copies.TryGetValue(original, out var copy) ? (T)copy : original;
+        original is not null && TryResolve(original, out var copy) ? (T)copy : original;
 
-    internal bool TryResolve(EngineObject original, out EngineObject copy) => _copies.TryGetValue(original, out copy!);
+    internal bool TryResolve(EngineObject original, out EngineObject copy)
+    {
+        var mask = _originals.Length - 1;
+        for (var slot = SlotOf(original); _originals[slot] is { } held; slot = (slot + 1) & mask)
+        {
+            if (ReferenceEquals(held, original))
+            {
+                copy = _copies[slot]!;
+                return true;
+            }
+        }
 
-    internal void Add(EngineObject original, EngineObject copy) => _copies[original] = copy;
+        copy = null!;
+        return false;
+    }
 
-    internal int Count => _copies.Count;
+    internal void Add(EngineObject original, EngineObject copy)
+    {
+        if ((Count + 1) * 4 > _originals.Length)
+        {
+            Grow();
+        }
 
-    internal void Clear() => _copies.Clear();
+        Put(original, copy);
+    }
+
+    internal int Count { get; private set; }
+
+    internal void Clear()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            _originals[_used[i]] = null;
+            _copies[_used[i]] = null;
+        }
+
+        Count = 0;
+    }
+
+    // A later add of the same original replaces its copy, as a dictionary's indexer would.
+    private void Put(EngineObject original, EngineObject copy)
+    {
+        var mask = _originals.Length - 1;
+        var slot = SlotOf(original);
+        while (_originals[slot] is { } held && !ReferenceEquals(held, original))
+        {
+            slot = (slot + 1) & mask;
+        }
+
+        if (_originals[slot] is null)
+        {
+            _originals[slot] = original;
+            _used[Count++] = slot;
+        }
+
+        _copies[slot] = copy;
+    }
+
+    private void Grow()
+    {
+        var originals = _originals;
+        var copies = _copies;
+        _originals = new EngineObject?[originals.Length * 2];
+        _copies = new EngineObject?[originals.Length * 2];
+        _used = new int[_originals.Length / 4];
+        _shift--;
+        Count = 0;
+        for (var i = 0; i < originals.Length; i++)
+        {
+            if (originals[i] is { } original)
+            {
+                Put(original, copies[i]!);
+            }
+        }
+    }
+
+    // Identity hashes need not be spread evenly: multiplying by the golden ratio and keeping the top bits spreads them.
+    private int SlotOf(EngineObject original) =>
+        (int)(((uint)RuntimeHelpers.GetHashCode(original) * 2654435769u) >> _shift);
 }

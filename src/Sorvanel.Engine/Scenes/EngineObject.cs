@@ -46,9 +46,10 @@ public abstract partial class EngineObject
 
     public override string ToString() => $"{name} ({GetType().Name})";
 
-    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
+    // Sealed: the engine finds objects in its lists by identity, which is only right while they compare by it.
+    public sealed override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
-    public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
+    public sealed override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
 
     /// <summary>Destroyed objects compare equal to null, so stale references read as absent.</summary>
     public static bool operator ==(EngineObject? left, EngineObject? right)

@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Collections;
 using Sorvanel.Engine.Hosting;
 
 namespace Sorvanel.Engine.Scenes;
@@ -77,7 +78,7 @@ public sealed partial class GameObject : EngineObject
     /// <summary>Set while the object is being torn down so that its components see it as inactive.</summary>
     internal bool Dying { get; set; }
 
-    internal IReadOnlyList<Component> ComponentList => _components;
+    internal ListView<Component> ComponentList => new(_components);
 
     /// <summary>Sets the active flag without callbacks, for copies not yet placed in a scene.</summary>
     internal void SetActiveSelfQuietly(bool value) => _activeSelf = value;

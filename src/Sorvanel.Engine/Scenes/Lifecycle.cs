@@ -38,7 +38,7 @@ internal sealed partial class Lifecycle(EngineContext context)
             ListSubtree(root.transform, nodes);
             foreach (var node in nodes)
             {
-                components.AddRange(node.gameObject.ComponentList);
+                node.gameObject.ComponentList.AddTo(components);
                 foreach (var component in components)
                 {
                     Refresh(component);

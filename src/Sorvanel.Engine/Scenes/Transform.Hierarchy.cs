@@ -1,3 +1,5 @@
+using Sorvanel.Engine.Collections;
+
 namespace Sorvanel.Engine.Scenes;
 
 public partial class Transform
@@ -37,7 +39,7 @@ public partial class Transform
 
     public int GetSiblingIndex() => ParentNode is null
         ? gameObject.OwnerScene?.IndexOfRoot(gameObject) ?? 0
-        : ParentNode._children.IndexOf(this);
+        : ParentNode._children.IndexOfSame(this);
 
     /// <summary>Moves the transform to that place among its siblings; out-of-range indexes clamp to the ends.</summary>
     public void SetSiblingIndex(int index)
@@ -49,8 +51,17 @@ public partial class Transform
         }
 
         var siblings = ParentNode._children;
-        siblings.Remove(this);
-        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        var at = siblings.IndexOfSame(this);
+        if (at < 0)
+        {
+            siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        }
+        else if (Math.Clamp(index, 0, siblings.Count - 1) is var to && to != at)
+        {
+            siblings.RemoveAt(at);
+            siblings.Insert(to, this);
+        }
+
         Context.Changes.Structure++;
         Context.Changes.Geometry++;
     }
@@ -94,7 +105,7 @@ public partial class Transform
 
         if (ParentNode is not null)
         {
-            ParentNode._children.Remove(this);
+            ParentNode._children.RemoveSame(this);
         }
         else
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sorvanel.Engine.Collections;
 using Sorvanel.Engine.Mathematics;
 
 namespace Sorvanel.Engine.Scenes;
@@ -148,7 +149,7 @@ public partial class Transform : Component
 
     internal Transform? ParentNode { get; private set; }
 
-    internal IReadOnlyList<Transform> Children => _children;
+    internal ListView<Transform> Children => new(_children);
 
     /// <summary>Grows each time this transform's placement or shape may have changed, for readers that keep what they drew.</summary>
     internal int Version { get; private set; }

@@ -1,6 +1,7 @@
 using Sorvanel.Battle.Field;
 using Sorvanel.Battle.Units;
 using Sorvanel.BattleScreen;
+using Sorvanel.Engine.Collections;
 using Sorvanel.Model;
 
 namespace Sorvanel.Battle;
@@ -152,7 +153,7 @@ public partial class GameManager
     {
         foreach (var unit in playerList)
         {
-            if (unit.isDead() && unit.deathTime + SYNC_TIME_FOR_DELAY + 1 < simulationDT && !playerListToRemove.Contains(unit))
+            if (unit.isDead() && unit.deathTime + SYNC_TIME_FOR_DELAY + 1 < simulationDT && !playerListToRemove.ContainsSame(unit))
             {
                 playerListToRemove.Add(unit);
             }

@@ -5,6 +5,7 @@ using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Units;
 using Sorvanel.BattleScreen;
+using Sorvanel.Engine.Collections;
 using Sorvanel.Engine.Effects;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Hub;
@@ -176,8 +177,8 @@ public partial class GameManager
 
     public void removePlayerFromList(RedPlayer playerScript)
     {
-        playerList.Remove(playerScript);
-        getPlayerListFromBuildingId(playerScript.buildingId)?.Remove(playerScript);
+        playerList.RemoveSame(playerScript);
+        getPlayerListFromBuildingId(playerScript.buildingId)?.RemoveSame(playerScript);
     }
 
     /// <summary>Takes the queued units off the field and out of their lane's list.</summary>
@@ -195,7 +196,7 @@ public partial class GameManager
         for (var i = 0; i < queued && i < queue.Count; i++)
         {
             var unit = queue[i];
-            if (queue.IndexOf(unit) < i)
+            if (queue.IndexOfSame(unit) < i)
             {
                 continue;
             }

@@ -28,6 +28,25 @@ public sealed class HierarchyTests
         Assert.Same(a, GameObject.Find("a"));
     }
 
+    [Theory]
+    [InlineData("b", 1, "a,b,c")]
+    [InlineData("a", 2, "b,c,a")]
+    [InlineData("c", 99, "a,b,c")]
+    [InlineData("c", -5, "c,a,b")]
+    [InlineData("b", 99, "a,c,b")]
+    public void A_child_moved_among_its_siblings_lands_at_the_clamped_place_and_the_move_is_noted(string moved, int index, string order)
+    {
+        using var engine = new HeadlessFixture();
+        var root = new GameObject("root");
+        var children = new[] { Child(root, "a"), Child(root, "b"), Child(root, "c") };
+        var structure = engine.Context.Changes.Structure;
+
+        children.Single(child => child.name == moved).transform.SetSiblingIndex(index);
+
+        Assert.Equal(order, string.Join(",", Enumerable.Range(0, root.transform.childCount).Select(i => root.transform.GetChild(i).name)));
+        Assert.NotEqual(structure, engine.Context.Changes.Structure);
+    }
+
     [Fact]
     public void Activity_follows_the_parents_and_find_skips_inactive_objects()
     {

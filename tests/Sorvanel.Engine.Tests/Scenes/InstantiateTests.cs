@@ -97,6 +97,34 @@ public sealed class InstantiateTests
     }
 
     [Fact]
+    public void A_wide_tree_copies_with_every_reference_following_and_the_next_copy_keeps_none_of_its_pairs()
+    {
+        using var engine = new HeadlessFixture();
+        var wide = new GameObject("Wide");
+        var members = new GameObject[100];
+        for (var i = 0; i < members.Length; i++)
+        {
+            members[i] = new GameObject("Member " + i);
+            members[i].transform.SetParent(wide.transform);
+        }
+
+        wide.AddComponent<Squad>().Members = members;
+        var small = new GameObject("Small");
+        small.AddComponent<Squad>().Members = [members[0], members[99], small];
+
+        var wideCopy = EngineObject.Instantiate(wide);
+        var smallCopy = EngineObject.Instantiate(small);
+
+        var copiedMembers = wideCopy.GetComponent<Squad>()!.Members;
+        for (var i = 0; i < members.Length; i++)
+        {
+            Assert.Same(wideCopy.transform.Find("Member " + i)!.gameObject, copiedMembers[i]);
+        }
+
+        Assert.Equal([members[0], members[99], smallCopy], smallCopy.GetComponent<Squad>()!.Members);
+    }
+
+    [Fact]
     public void Instantiating_a_component_returns_the_copys_component()
     {
         using var engine = new HeadlessFixture();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sorvanel.Battle.Field;
 using Sorvanel.Battle.Units;
+using Sorvanel.Engine.Collections;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 
@@ -40,11 +41,11 @@ public abstract class Spell : Behaviour
 
     public void addTarget(RedPlayer unit) => AddOnce(targetList, unit);
 
-    public void removeTarget(RedPlayer unit) => targetList.Remove(unit);
+    public void removeTarget(RedPlayer unit) => targetList.RemoveSame(unit);
 
     public void addMyPlayer(RedPlayer unit) => AddOnce(MyPlayerList, unit);
 
-    public void removeMyPlayer(RedPlayer unit) => MyPlayerList.Remove(unit);
+    public void removeMyPlayer(RedPlayer unit) => MyPlayerList.RemoveSame(unit);
 
     protected override void Start() => isStartCalled = true;
 

@@ -15,8 +15,8 @@ public sealed class SavedStates : IReadOnlyDictionary<long, SavedData>
     private const long NoTick = long.MinValue;
 
     // Made on the first save: a copied unit gets its own states at once, and a kept one brings its old ring instead.
-    private long[] _ticks = [];
-    private SavedData[] _states = [];
+    // A slot's tick beside its state, so saving a unit's tick touches one place in memory rather than two.
+    private Entry[] _entries = [];
     private int _count;
     private int _slots;
 
@@ -40,32 +40,34 @@ public sealed class SavedStates : IReadOnlyDictionary<long, SavedData>
     public void Save(long tick, SavedData state, int reach)
     {
         // Every tick saves every unit, so the common case (room enough) asks no more than this.
-        if (reach + Margin > _ticks.Length || _ticks.Length == 0)
+        if (reach + Margin > _entries.Length || _entries.Length == 0)
         {
             var slots = Math.Max(_slots, SlotsFor(reach));
-            if (slots > _ticks.Length)
+            if (slots > _entries.Length)
             {
                 Grow(slots);
             }
         }
 
-        var slot = Slot(tick);
-        if (_ticks[slot] == NoTick)
+        ref var entry = ref _entries[Slot(tick)];
+        if (entry.Tick == NoTick)
         {
             _count++;
         }
 
-        _ticks[slot] = tick;
-        _states[slot] = state;
+        entry = new Entry(tick, state);
     }
 
     public bool TryGetValue(long key, [MaybeNullWhen(false)] out SavedData value)
     {
-        var slot = _ticks.Length == 0 ? 0 : Slot(key);
-        if (_ticks.Length > 0 && _ticks[slot] == key)
+        if (_entries.Length > 0)
         {
-            value = _states[slot];
-            return true;
+            ref readonly var entry = ref _entries[Slot(key)];
+            if (entry.Tick == key)
+            {
+                value = entry.State;
+                return true;
+            }
         }
 
         value = default;
@@ -76,18 +78,18 @@ public sealed class SavedStates : IReadOnlyDictionary<long, SavedData>
 
     public void Clear()
     {
-        Array.Fill(_ticks, NoTick);
+        Array.Fill(_entries, new Entry(NoTick, default));
         _count = 0;
     }
 
     public IEnumerator<KeyValuePair<long, SavedData>> GetEnumerator()
     {
         var kept = new List<KeyValuePair<long, SavedData>>(_count);
-        for (var slot = 0; slot < _ticks.Length; slot++)
+        foreach (var entry in _entries)
         {
-            if (_ticks[slot] != NoTick)
+            if (entry.Tick != NoTick)
             {
-                kept.Add(new KeyValuePair<long, SavedData>(_ticks[slot], _states[slot]));
+                kept.Add(new KeyValuePair<long, SavedData>(entry.Tick, entry.State));
             }
         }
 
@@ -97,14 +99,13 @@ public sealed class SavedStates : IReadOnlyDictionary<long, SavedData>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private int Slot(long tick) => (int)(tick & (_ticks.Length - 1));
+    private int Slot(long tick) => (int)(tick & (_entries.Length - 1));
 
     private void Grow(int slots)
     {
         var kept = this.ToList();
         _slots = slots;
-        _ticks = new long[slots];
-        _states = new SavedData[slots];
+        _entries = new Entry[slots];
         Clear();
         foreach (var (tick, state) in kept)
         {
@@ -114,4 +115,6 @@ public sealed class SavedStates : IReadOnlyDictionary<long, SavedData>
 
     // A power of two, so a tick finds its slot with a mask.
     private static int SlotsFor(int reach) => (int)Math.Max(LeastSlots, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(0, reach) + Margin));
+
+    private readonly record struct Entry(long Tick, SavedData State);
 }
