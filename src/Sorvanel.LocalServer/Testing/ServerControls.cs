@@ -13,6 +13,7 @@ public sealed class ServerControls
     private readonly Queue<ReceivedStanza> _received = new();
     private readonly List<(Func<ReceivedStanza, bool> Match, TaskCompletionSource<ReceivedStanza> Done)> _waiters = [];
     private readonly Lock _gate = new();
+    private readonly Lock _faultGate = new();
     private int _pushCounter;
 
     internal ServerControls(GameServer server) => _server = server;
@@ -190,11 +191,14 @@ public sealed class ServerControls
     /// <summary>Makes every connection, and every new one, show <paramref name="fault"/>.</summary>
     public void SetFault(ConnectionFault fault, int pieceSize = 1)
     {
-        Fault = fault;
-        PieceSize = Math.Max(1, pieceSize);
-        foreach (var connection in _server.Connections)
+        lock (_faultGate)
         {
-            connection.ApplyFault(fault, PieceSize);
+            Fault = fault;
+            PieceSize = Math.Max(1, pieceSize);
+            foreach (var connection in _server.Connections)
+            {
+                connection.ApplyFault(fault, PieceSize);
+            }
         }
     }
 
@@ -210,5 +214,16 @@ public sealed class ServerControls
         return true;
     }
 
-    internal void ApplyTo(Connection connection) => connection.ApplyFault(Fault, PieceSize);
+    /// <summary>Gives a connection just registered the fault now set.</summary>
+    /// <remarks>
+    /// Under the same lock as <see cref="SetFault"/>: otherwise a connection accepted while the fault changes could take
+    /// the old one after the new one had been given to every registered connection, and keep it.
+    /// </remarks>
+    internal void ApplyTo(Connection connection)
+    {
+        lock (_faultGate)
+        {
+            connection.ApplyFault(Fault, PieceSize);
+        }
+    }
 }
