@@ -83,8 +83,7 @@ internal sealed partial class Lifecycle
         }
 
         // Effects come and go every tick, so the walk takes kept lists; an OnDestroy that destroys more takes its own.
-        var nodes = _walkLists.Count > 0 ? _walkLists.Pop() : new List<Transform>();
-        var behaviours = _componentLists.Count > 0 ? _componentLists.Pop() : new List<Component>();
+        var (nodes, behaviours) = RentWalkLists();
         try
         {
             ListSubtree(gameObject.transform, nodes);
@@ -137,10 +136,7 @@ internal sealed partial class Lifecycle
         }
         finally
         {
-            nodes.Clear();
-            behaviours.Clear();
-            _walkLists.Push(nodes);
-            _componentLists.Push(behaviours);
+            ReturnWalkLists(nodes, behaviours);
         }
     }
 

@@ -31,8 +31,7 @@ internal sealed partial class Lifecycle(EngineContext context)
         }
 
         // Callbacks may change the tree: its nodes are listed first, and each node's components when it is reached.
-        var nodes = _walkLists.Count > 0 ? _walkLists.Pop() : new List<Transform>();
-        var components = _componentLists.Count > 0 ? _componentLists.Pop() : new List<Component>();
+        var (nodes, components) = RentWalkLists();
         try
         {
             ListSubtree(root.transform, nodes);
@@ -49,16 +48,25 @@ internal sealed partial class Lifecycle(EngineContext context)
         }
         finally
         {
-            nodes.Clear();
-            components.Clear();
-            _walkLists.Push(nodes);
-            _componentLists.Push(components);
+            ReturnWalkLists(nodes, components);
         }
     }
 
-    // Lists kept for the walks above, one pair for each walk a callback starts inside another.
+    // Lists kept for the tree walks, one pair for each walk a callback starts inside another.
     private readonly Stack<List<Transform>> _walkLists = new();
     private readonly Stack<List<Component>> _componentLists = new();
+
+    private (List<Transform> Nodes, List<Component> Components) RentWalkLists() =>
+        (_walkLists.Count > 0 ? _walkLists.Pop() : new List<Transform>(),
+         _componentLists.Count > 0 ? _componentLists.Pop() : new List<Component>());
+
+    private void ReturnWalkLists(List<Transform> nodes, List<Component> components)
+    {
+        nodes.Clear();
+        components.Clear();
+        _walkLists.Push(nodes);
+        _componentLists.Push(components);
+    }
 
     private static void ListSubtree(Transform node, List<Transform> into)
     {
