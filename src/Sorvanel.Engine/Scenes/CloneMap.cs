@@ -21,6 +21,25 @@ public sealed class CloneMap
         where T : EngineObject =>
         original is not null && TryResolve(original, out var copy) ? (T)copy : original;
 
+    /// <summary>
+    /// A listener as the copy should hold it: a method of an object of the copied tree is bound to its copy, and a
+    /// lambda whose captured variables hold objects of the tree runs on a copy of them that holds their copies.
+    /// </summary>
+    public T Follow<T>(T listener)
+        where T : Delegate => (T)Cloner.Follow(listener, this);
+
+    // The captured variables already copied for this tree, so listeners sharing them share one copy.
+    private Dictionary<object, object>? _captures;
+
+    internal bool TryGetCaptureCopy(object capture, out object copy)
+    {
+        copy = null!;
+        return _captures is not null && _captures.TryGetValue(capture, out copy!);
+    }
+
+    internal void AddCaptureCopy(object capture, object copy) =>
+        (_captures ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance))[capture] = copy;
+
     internal bool TryResolve(EngineObject original, out EngineObject copy)
     {
         var mask = _originals.Length - 1;
@@ -58,6 +77,7 @@ public sealed class CloneMap
         }
 
         Count = 0;
+        _captures?.Clear();
     }
 
     // A later add of the same original replaces its copy, as a dictionary's indexer would.

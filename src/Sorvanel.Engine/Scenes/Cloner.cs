@@ -9,8 +9,8 @@ namespace Sorvanel.Engine.Scenes;
 
 /// <summary>
 /// Deep-copies object trees: every object and component is copied, references into the tree follow the copies,
-/// arrays and lists are copied rather than shared, and so is a component's own state (<see cref="ICopiedWithComponent"/>).
-/// Other reference fields stay shared; a component that needs more overrides <see cref="Component.OnCloned"/>.
+/// arrays and lists are copied rather than shared, and so is a component's own state (<see cref="ICopiedWithComponent"/>);
+/// delegates and listeners follow the copies (<see cref="CloneMap.Follow{T}"/>). Other reference fields stay shared; a component that needs more overrides <see cref="Component.OnCloned"/>.
 /// </summary>
 internal sealed partial class Cloner(EngineContext context)
 {
@@ -174,6 +174,8 @@ internal sealed partial class Cloner(EngineContext context)
                 return map.TryResolve(engineObject, out var copy) ? copy : engineObject;
             case ICopiedWithComponent own:
                 return own.CopyFor(map);
+            case Delegate call:
+                return Follow(call, map);
             case object?[] items:
                 // Every one-dimensional array of a reference type reads and writes as an object array, without reflection.
                 var itemsCopy = (object?[])items.Clone();
@@ -260,7 +262,7 @@ internal sealed partial class Cloner(EngineContext context)
     // rest through reflection (numbers, strings, sealed classes of other kinds) would cost every copy for nothing.
     private static bool MayNeedRemap(Type type)
     {
-        var special = typeof(ICopiedWithComponent).IsAssignableFrom(type) || typeof(IList).IsAssignableFrom(type);
+        var special = typeof(ICopiedWithComponent).IsAssignableFrom(type) || typeof(IList).IsAssignableFrom(type) || typeof(Delegate).IsAssignableFrom(type);
         if (type.IsValueType || type == typeof(string) || (type.IsSealed && !type.IsArray))
         {
             return special || typeof(EngineObject).IsAssignableFrom(type);

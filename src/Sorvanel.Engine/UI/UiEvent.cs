@@ -15,11 +15,18 @@ public sealed class UiEvent : ICopiedWithComponent
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    /// <summary>A copied widget starts with the listeners its original had, and the two go their own ways after.</summary>
+    /// <summary>
+    /// A copied widget starts with the listeners its original had, each following the copy (a listener acting on
+    /// objects of the copied tree acts on their copies), and the two go their own ways after.
+    /// </summary>
     object ICopiedWithComponent.CopyFor(CloneMap map)
     {
         var copy = new UiEvent();
-        copy._listeners.AddRange(_listeners);
+        foreach (var listener in _listeners)
+        {
+            copy._listeners.Add(map.Follow(listener));
+        }
+
         return copy;
     }
 
@@ -53,7 +60,11 @@ public sealed class UiEvent<T> : ICopiedWithComponent
     object ICopiedWithComponent.CopyFor(CloneMap map)
     {
         var copy = new UiEvent<T>();
-        copy._listeners.AddRange(_listeners);
+        foreach (var listener in _listeners)
+        {
+            copy._listeners.Add(map.Follow(listener));
+        }
+
         return copy;
     }
 
