@@ -5,6 +5,9 @@ using Sorvanel.Screens;
 using Sorvanel.Services;
 using Sorvanel.Shell;
 using Sorvanel.Tests.Shell;
+using Sorvanel.TestKit.Ui;
+using Sorvanel.Engine.Inputs;
+using Sorvanel.Engine.Scenes;
 using UiText = Sorvanel.Engine.UI.Text;
 
 namespace Sorvanel.Tests.Screens;
@@ -123,6 +126,72 @@ public sealed class FriendsScreensTests
     }
 
     [Fact]
+    public void The_invite_list_opened_from_its_button_filters_as_the_player_types_closes_on_X_and_invites_the_tapped_friend()
+    {
+        using var friends = new FriendsHarness();
+        var hub = friends.Hub;
+        var engine = friends.App.Engine;
+        var posted = new List<(string Operation, object?[] Arguments)>();
+        hub.PostToNetworkThread = (operation, arguments) =>
+        {
+            posted.Add((operation, arguments));
+            return true;
+        };
+        friends.OnJson("/me/invitable_friends", 200, "{\"data\":[{\"id\":\"FB7\",\"name\":\"Dee\",\"picture\":{\"data\":{\"url\":\"\"}}}]}");
+        hub.FbLogin = FBLoginStatus.FB_LOGGED_IN;
+        hub.HandleLeaderBoardSuccess([.. Board]);
+        hub.FriendStore.GetFriendByJabberId(new Sorvanel.Xmpp.Jid("bob@localhost"))!.setStatus("online");
+        hub.CurrentUser!.CurrentEnergy = 5;
+        engine.Tap(Widget<Button>("ChallengeButton")).StepSeconds(1);
+        engine.Tap(Widget<Button>("CreateTableButton"));
+        Answer(friends, CallbackMessages.MSG_CREATE_TABLE_SUCCESS, new TableData { tableId_ = "table-7@games", inviteCode = "4821" });
+        var match = friends.App.Shell!.getMatchMakingScreen()!;
+        var invite = match.inviteScreenObj!;
+        var openInvites = match.privateTableUIParent!.transform.Find("InviteFriendsButton")!.GetComponent<Button>()!;
+
+        engine.Tap(openInvites);
+        friends.StepUntil(() => InviteRows(match).Count == 4, "the Facebook friend joins the game friends");
+        var notice = match.fbInviteScreen!.NoPlayerFoundText!;
+        Assert.Equal(["Bob", "Ann", "Cat", "Dee"], InviteRows(match).Select(r => r.nameText!.text));
+
+        // Matching is case-sensitive: "a" finds Cat but not Ann.
+        engine.Tap(match.fbInviteScreen.input!);
+        engine.Input.Type("a");
+        engine.StepFrames();
+        Assert.Equal(["Cat"], InviteRows(match).Select(r => r.nameText!.text));
+        engine.Input.Type("x");
+        engine.StepFrames();
+        Assert.Empty(InviteRows(match));
+        Assert.Equal((true, " No matches found with ax"), (notice.gameObject.activeSelf, notice.text));
+        engine.Input.PressKey(KeyCode.Backspace);
+        engine.StepFrames();
+        engine.Input.PressKey(KeyCode.Backspace);
+        engine.StepFrames();
+        Assert.Equal(["Bob", "Ann", "Cat", "Dee"], InviteRows(match).Select(r => r.nameText!.text));
+        Assert.False(notice.gameObject.activeSelf);
+
+        engine.Tap(invite.transform.Find("Close")!.GetComponent<Button>()!);
+        Assert.False(invite.activeSelf);
+        Assert.True(match.gameObject.activeInHierarchy);
+
+        engine.Tap(openInvites);
+        friends.StepUntil(() => InviteRows(match).Count == 4, "the list is built again");
+        engine.Tap(InviteRows(match)[0]);
+        Assert.Equal<object?>(["table-7@games", "bob"], Assert.Single(posted, r => r.Operation == "InviteFriendToPrivateTable").Arguments);
+        Answer(friends, CallbackMessages.MSG_INVITE_TO_PRIVATE_TABLE_SUCCESS, "table-7@games", "bob");
+        Assert.Equal(("Bob", false, true), (match.opponentNameText!.text, invite.activeSelf, match.waitingObj!.activeSelf));
+
+        // The canvas the player used is a copy: the template it was made from is as it was built.
+        var template = Sorvanel.Engine.Assets.Resources.Load<GameObject>(MainApplication.MatchMakingCanvasTemplate)!;
+        var untouched = template.GetComponentInChildren<MatchMakingScreen>(includeInactive: true)!;
+        Assert.Equal(("", false, 0), (untouched.opponentNameText!.text, untouched.inviteScreenObj!.activeSelf, untouched.fbInviteScreen!.buttonList.Count));
+    }
+
+    private static T Widget<T>(string name)
+        where T : Component =>
+        GameObject.Find(name)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no active " + name);
+
+    [Fact]
     public void A_friend_invited_from_the_invite_list_gets_the_invitation_on_a_second_client_and_joining_seats_them()
     {
         using var friends = new FriendsHarness(onLocalServer: true);
@@ -140,15 +209,16 @@ public sealed class FriendsScreensTests
         var seated = new List<string>();
         hub.OnHandleTableSeatUpdateReceived += (_, e) => seated.Add(e.data2_.m_playerJid);
 
-        SubScreenPopUps.Instance!.OnChalangeFriendClick();
-        friends.App.Engine.StepFrames(1);
-        SubScreenPopUps.Instance.createTablePanel!.GetComponent<JoinTableScreen>()!.OnCreateTableClicked();
+        // The player's way: the lobby's challenge button, the popup's create button, the invite button, the friend's row.
+        var engine = friends.App.Engine;
+        engine.Tap(Widget<Button>("ChallengeButton")).StepSeconds(1);
+        engine.Tap(Widget<Button>("CreateTableButton"));
         var match = friends.App.Shell!.getMatchMakingScreen()!;
         friends.Local!.StepUntil(() => !string.IsNullOrEmpty(match.tableId_), "the server creates the private table");
-        match.onFbClicked();
+        engine.Tap(match.privateTableUIParent!.transform.Find("InviteFriendsButton")!.GetComponent<Button>()!);
         friends.Local!.StepUntil(() => InviteRows(match).Count == 1, "the friend is on the invite list");
         var row = InviteRows(match)[0];
-        row.onClick();
+        engine.Tap(row);
         friends.Local!.StepUntil(() => match.opponentNameText!.text == row.nameText!.text, "the invitation is taken");
 
         var table = BareGameClient.Next(friend.Invitations, "the friend is invited");
