@@ -149,7 +149,7 @@ public partial class MatchMakingScreen : Behaviour
         RestartHiding();
     }
 
-    /// <summary>A public search asks to cancel at once on every press; a private table asks to leave through the exit dialog.</summary>
+    /// <summary>A public search asks to cancel at once on every press (only the back key waits for the answer); a private table asks to leave through the exit dialog.</summary>
     public void OnCancelButtonClick()
     {
         if (matchMakingState == MatchMakingState.PRIVATE_TABLE)
@@ -158,7 +158,7 @@ public partial class MatchMakingScreen : Behaviour
             return;
         }
 
-        SendCancelOnce();
+        MainApp.m_mainApp?.CancelJoinTable();
     }
 
     public void OnBackPressed()

@@ -55,13 +55,19 @@ public sealed class LobbyTests
         app.Engine.StepFrames(2);
         app.Engine.Input.PressBack();
         app.Engine.StepFrames(2);
-        screen.OnCancelButtonClick();
         Assert.Single(hub.SentRequests, r => r.Operation == "CancelJoinTable");
+
+        // The cancel button asks again whatever is out; the back key waits for the answer.
+        screen.OnCancelButtonClick();
+        Assert.Equal(2, hub.SentRequests.Count(r => r.Operation == "CancelJoinTable"));
+        app.Engine.Input.PressBack();
+        app.Engine.StepFrames(2);
+        Assert.Equal(2, hub.SentRequests.Count(r => r.Operation == "CancelJoinTable"));
 
         hub.AnswerCancelJoin("still searching");
         app.Engine.Input.PressBack();
         app.Engine.StepFrames(2);
-        Assert.Equal(2, hub.SentRequests.Count(r => r.Operation == "CancelJoinTable"));
+        Assert.Equal(3, hub.SentRequests.Count(r => r.Operation == "CancelJoinTable"));
 
         hub.getAppDelegate().FireOnShowGameTable();
         app.Engine.StepUntil(() => app.ActiveScene == MainApplication.BattleSceneName, because: "the battle scene comes up");

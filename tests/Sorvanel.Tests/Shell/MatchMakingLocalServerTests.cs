@@ -25,7 +25,7 @@ public sealed class MatchMakingLocalServerTests
         screen.OnCancelButtonClick();
         screen.OnCancelButtonClick();
         match.StepUntil(() => !screen.gameObject.activeSelf, "the cancel closes match making");
-        Assert.Single(match.Hub.SentRequests, r => r.Operation == nameof(MainApp.CancelJoinTable));
+        Assert.Equal(2, match.Hub.SentRequests.Count(r => r.Operation == nameof(MainApp.CancelJoinTable)));
         match.StepToLobbyScene();
         match.Step(TimeSpan.FromSeconds(40));
         Assert.Null(match.Table);
