@@ -164,6 +164,11 @@ public sealed partial class ChatPanel
         }
 
         yield return new WaitForEndOfFrame();
+        if (QuickChatButton is not null)
+        {
+            ColorUtils.resetDefaultButtonColor(QuickChatButton, ColorData.CHAT_LEFT_BG);
+        }
+
         inputField?.gameObject.SetActive(true);
     }
 }

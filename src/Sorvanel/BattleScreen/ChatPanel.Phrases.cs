@@ -7,6 +7,7 @@ using Sorvanel.Engine.Routines;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.UI;
 using Sorvanel.Model;
+using Sorvanel.Shell;
 using UiText = Sorvanel.Engine.UI.Text;
 
 namespace Sorvanel.BattleScreen;
@@ -142,7 +143,7 @@ public sealed partial class ChatPanel
             RightBG.gameObject.SetActive(true);
             yield return new WaitForEndOfFrame();
             yield return new WaitForEndOfFrame();
-            RightBG.color = CHAT_RIGHT_BG;
+            RightBG.color = ColorData.CHAT_RIGHT_BG;
             group.alpha = 1;
             if (RightBG.GetComponentInChildren<ScrollRect>() is { } scroll)
             {

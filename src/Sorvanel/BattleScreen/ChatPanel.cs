@@ -9,6 +9,7 @@ using Sorvanel.Engine.Routines;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.UI;
 using Sorvanel.Model;
+using Sorvanel.Shell;
 using Sorvanel.Xmpp;
 using UiText = Sorvanel.Engine.UI.Text;
 
@@ -29,9 +30,6 @@ public sealed partial class ChatPanel : Behaviour
     public const float BubbleSlot = 70;
 
     public const float BubbleGap = 10;
-
-    public static readonly Color4 CHAT_LEFT_BG = Color4.FromBytes(24, 30, 48, 245);
-    public static readonly Color4 CHAT_RIGHT_BG = Color4.FromBytes(36, 44, 70, 250);
 
     public GameObject? chatHolder;
     public InputField? inputField;
@@ -218,7 +216,7 @@ public sealed partial class ChatPanel : Behaviour
         group.alpha = 0;
         if (LeftBG is not null)
         {
-            LeftBG.color = CHAT_LEFT_BG;
+            LeftBG.color = ColorData.CHAT_LEFT_BG;
             LeftBG.gameObject.SetActive(true);
         }
 

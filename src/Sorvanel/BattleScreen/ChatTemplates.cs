@@ -5,6 +5,7 @@ using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Text;
 using Sorvanel.Engine.UI;
 using Sorvanel.Model.Text;
+using Sorvanel.Shell;
 using UiText = Sorvanel.Engine.UI.Text;
 
 namespace Sorvanel.BattleScreen;
@@ -33,7 +34,7 @@ public static class ChatTemplates
         var root = canvas.transform;
         var dim = UiFactory.CreateImage(root, "Dim", Vector2.Zero, new Color4(0, 0, 0, 0.55f));
         dim.rectTransform.Stretch();
-        var left = UiFactory.CreateImage(root, "LeftBG", Vector2.Zero, ChatPanel.CHAT_LEFT_BG);
+        var left = UiFactory.CreateImage(root, "LeftBG", Vector2.Zero, ColorData.CHAT_LEFT_BG);
         left.rectTransform.Stretch(10);
 
         var header = BattleHud.Place(UiFactory.CreateImage(left.transform, "LeftHeader", Vector2.Zero, BattleHud.MySide), 0, 1, 0, 0, 520, 60).rectTransform;
@@ -56,11 +57,11 @@ public static class ChatTemplates
         input.textComponent!.fontSize = 20;
         var send = BattleHud.Place(UiFactory.CreateButton(left.transform, "Send", LabelFromTextData.GetTextDataFromKey("Send"), Vector2.Zero, Color4.FromBytes(60, 150, 80)), 0, 0, 306, 12, 96, 64);
         send.GetComponentInChildren<UiText>(true)!.fontSize = 20;
-        var quick = BattleHud.Place(UiFactory.CreateButton(left.transform, "QuickChat", LabelFromTextData.GetTextDataFromKey("QuickChat"), Vector2.Zero, BattleHud.ButtonColour), 0, 0, 408, 12, 102, 64);
+        var quick = BattleHud.Place(UiFactory.CreateButton(left.transform, "QuickChat", LabelFromTextData.GetTextDataFromKey("QuickChat"), Vector2.Zero, Color4.White), 0, 0, 408, 12, 102, 64);
         quick.GetComponentInChildren<UiText>(true)!.fontSize = 18;
 
         // The quick phrases open under the messages: the chips on the left, a new phrase's field and button on the right.
-        var right = BattleHud.Place(UiFactory.CreateImage(left.transform, "RightBG", Vector2.Zero, ChatPanel.CHAT_RIGHT_BG), 0.5f, 1, 0, -498, 500, 340);
+        var right = BattleHud.Place(UiFactory.CreateImage(left.transform, "RightBG", Vector2.Zero, ColorData.CHAT_RIGHT_BG), 0.5f, 1, 0, -498, 500, 340);
         BattleHud.Place(BattleHud.Label(right.transform, "Caption", LabelFromTextData.GetTextDataFromKey("QuickChat"), 18, TextAnchor.MiddleLeft), 0, 1, 10, -4, 240, 28);
         var chips = BattleHud.Place(UiFactory.CreateScrollView(right.transform, "Chips", Vector2.Zero), 0, 1, 4, -34, 262, 300);
         var newPhrase = BattleHud.Place(UiFactory.CreateInputField(right.transform, "NewPhrase", LabelFromTextData.GetTextDataFromKey("AddPhrase"), Vector2.Zero), 1, 1, -8, -134, 218, 56);

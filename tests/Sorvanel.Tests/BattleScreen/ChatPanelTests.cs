@@ -75,6 +75,9 @@ public sealed class ChatPanelTests
         using var lobby = new Lobby();
         var panel = ChatPanel.Open(null);
         lobby.Engine.StepFrames(2);
+        Assert.Equal(ColorData.CHAT_LEFT_BG, panel.LeftBG!.color);
+        Assert.Equal(ColorData.CHAT_LEFT_BG, panel.QuickChatButton!.colors.normalColor);
+        Assert.Equal(ColorData.CHAT_RIGHT_BG, panel.RightBG!.color);
 
         var chips = Chips(panel);
         Assert.Equal(Enumerable.Range(0, 20).Select(ChatPanel.FixedPhrase), chips.Select(c => c.phrase));

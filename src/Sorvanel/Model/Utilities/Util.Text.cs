@@ -23,8 +23,10 @@ public static partial class Util
         return ConvertSecondsToHHMM(value);
     }
 
+    /// <remarks>A negative count reads as none and a count past the longest duration as that duration, as the countdowns read them.</remarks>
     public static string ConvertSecondsToHHMM(long seconds)
     {
+        seconds = Math.Clamp(seconds, 0, LongestDurationSeconds);
         var hours = (int)(seconds / 3600 % 24);
         var minutes = (int)(seconds / 60 % 60);
         if (minutes != 0)
@@ -35,6 +37,8 @@ public static partial class Util
         Debug.LogError("ConvertSecondsToHHMM " + TimeSpan.FromSeconds(seconds));
         return string.Format(CultureInfo.InvariantCulture, "{0}H", hours);
     }
+
+    private static readonly long LongestDurationSeconds = TimeSpan.MaxValue.Ticks / TimeSpan.TicksPerSecond;
 
     /// <summary>Base64 of the text's UTF-8 bytes.</summary>
     /// <remarks>An encoding, not encryption: anyone can reverse it, so it protects nothing.</remarks>

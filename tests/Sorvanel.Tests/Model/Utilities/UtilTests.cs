@@ -10,7 +10,11 @@ public sealed class UtilTests
     [InlineData(7200, "2H")]
     [InlineData(90000, "1H")]
     [InlineData(59, "0H")]
-    public void Seconds_read_as_hours_and_minutes_of_the_day(long seconds, string expected)
+    [InlineData(-61, "0H")]
+    [InlineData(long.MinValue, "0H")]
+    [InlineData(9000000000000, "2H 48M")]
+    [InlineData(long.MaxValue, "2H 48M")]
+    public void Seconds_read_as_hours_and_minutes_of_the_day_from_none_up_to_the_longest_duration(long seconds, string expected)
     {
         Assert.Equal(expected, Util.ConvertSecondsToHHMM(seconds));
         Assert.Equal(expected, Util.ConvertSecondsToHHMM(seconds.ToString()));
