@@ -33,6 +33,7 @@ internal static class DesktopApp
         });
         context.MakeProcessDefault();
         using var scope = context.Enter();
+        Xmpp.DebugLog.Enabled = options.TrafficLog;
         var server = EmbeddedServer.Start(options.Server, dataFolder);
         try
         {

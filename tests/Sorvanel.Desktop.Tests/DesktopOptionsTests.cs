@@ -5,10 +5,10 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void All_options_are_read()
     {
-        var options = DesktopOptions.Parse(["--headless", "--realtime", "--frames", "12", "--scene", "gallery", "--link", "https://www.sorvanel.example/?open_shop", "--play"], out var error);
+        var options = DesktopOptions.Parse(["--headless", "--realtime", "--frames", "12", "--scene", "gallery", "--link", "https://www.sorvanel.example/?open_shop", "--play", "--traffic-log"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { Headless = true, Realtime = true, Frames = 12, Scene = "gallery", Link = "https://www.sorvanel.example/?open_shop", Play = true }, options);
+        Assert.Equal(new DesktopOptions { Headless = true, Realtime = true, Frames = 12, Scene = "gallery", Link = "https://www.sorvanel.example/?open_shop", Play = true, TrafficLog = true }, options);
     }
 
     [Theory]

@@ -34,6 +34,26 @@ public sealed class DesktopRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_traffic_log_option_traces_the_login_with_its_credentials_hidden_and_without_it_nothing_is_traced(bool traced)
+    {
+        string[] run = ["--headless", "--realtime", "--frames", "240"];
+        var (exitCode, output, errors) = DesktopProcess.Run(_folder.Path, null, traced ? [.. run, "--traffic-log"] : run);
+
+        Assert.Equal(0, exitCode);
+        var lines = (output + errors).Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        Assert.Equal(traced, lines.Any(l => l.Contains("SEND >>>>>>>>", StringComparison.Ordinal)));
+        Assert.Equal(traced, lines.Any(l => l.Contains("RECV <<<<<<<<", StringComparison.Ordinal)));
+        var credentials = lines.FindIndex(l => l.TrimStart().StartsWith("<auth2", StringComparison.Ordinal));
+        Assert.Equal(traced, credentials >= 0);
+        if (traced)
+        {
+            Assert.EndsWith(Sorvanel.Xmpp.DebugLog.TextRemoved, lines[credentials + 1], StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
     [InlineData("--frames", "zero")]
     [InlineData("--bogus")]
     [InlineData("--headless", "--screenshot", "x.png")]
