@@ -42,8 +42,9 @@ public static class PictureCodec
 
             var target = new SKImageInfo(info.Width, info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
             var pixels = new byte[target.BytesSize];
+            // A picture cut short (a broken download or cache file) is refused rather than shown part blank.
             var result = DecodeInto(codec, target, pixels);
-            if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+            if (result is not SKCodecResult.Success)
             {
                 EngineLog.Error($"picture: decoding failed ({result})");
                 return false;

@@ -53,6 +53,23 @@ public sealed class PictureCodecTests
         Assert.Null(image);
     }
 
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.9)]
+    public void A_png_cut_short_is_refused_and_gives_no_texture(double kept)
+    {
+        var noise = new PixelImage(64, 64);
+        var random = new Random(7);
+        random.NextBytes(noise.Rgba);
+        var png = PictureCodec.EncodePng(noise);
+        var cut = png[..(int)(png.Length * kept)];
+
+        Assert.False(PictureCodec.TryDecode(cut, out var image));
+        Assert.Null(image);
+        Assert.Null(Texture2D.FromBytes(cut, "cut"));
+        Assert.True(PictureCodec.TryDecode(png, out _));
+    }
+
     [Fact]
     public void A_region_copy_takes_the_pixels_of_the_rectangle_and_clips_to_the_picture()
     {

@@ -20,9 +20,9 @@ public partial class ImageHelper
         }
 
         var cacheFile = CacheFileFor(dataFolder, url);
-        if (getSavedImage(cacheFile) is { } cached)
+        if (CachedPicture(cacheFile) is { } cached)
         {
-            Show(image, getSpriteFromByteArray(cached));
+            Show(image, Sprite.Create(cached, Centre));
             yield break;
         }
 
@@ -60,7 +60,7 @@ public partial class ImageHelper
             yield break;
         }
 
-        if (File.Exists(files.Txt) && File.ReadAllText(files.Txt) == url && getSavedImage(files.Png) is not null)
+        if (File.Exists(files.Txt) && File.ReadAllText(files.Txt) == url && CachedPicture(files.Png) is not null)
         {
             yield break;
         }

@@ -46,6 +46,33 @@ public partial class ImageHelper
         }
     }
 
+    /// <summary>The picture a cache file holds; a file that does not decode is removed, so the picture is downloaded again.</summary>
+    private static Texture2D? CachedPicture(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            var texture = new Texture2D(4, 4);
+            if (texture.LoadImage(File.ReadAllBytes(path)))
+            {
+                return texture;
+            }
+
+            Debug.LogError("ImageHelper: the cached picture " + Path.GetFileName(path) + " is damaged; it is removed and downloaded again");
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("ImageHelper: the cached picture " + Path.GetFileName(path) + " could not be read or removed: " + e.Message);
+        }
+
+        return null;
+    }
+
     /// <summary>The cache file of a picture URL: directly in the data folder, named by the URL's digest.</summary>
     internal static string CacheFileFor(string dataFolder, string url) =>
         Downloads.DataFileNames.DigestFile(dataFolder, url, ".png");

@@ -48,6 +48,24 @@ public sealed class ImageHelperTests : IDisposable
         Assert.Matches("^[0-9a-f]{64}\\.png$", Path.GetFileName(cached));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_damaged_cached_picture_is_removed_and_downloaded_again(bool cutShort)
+    {
+        _server.OnBytes("shop/item.png", Png, "image/png");
+        var url = _server.Url("shop/item.png");
+        var cacheFile = ImageHelper.CacheFileFor(_folder.Path, url);
+        File.WriteAllBytes(cacheFile, cutShort ? Png[..(Png.Length / 2)] : [1, 2, 3, 4]);
+        var image = NewImage();
+
+        Run(_helper.DownloadPicFromURL(_folder.Path, url, image));
+
+        Assert.Single(_server.Requests);
+        Assert.Equal(256, image.sprite!.texture.width);
+        Assert.Equal(256, Sorvanel.Engine.Graphics.Texture2D.FromBytes(File.ReadAllBytes(cacheFile))!.width);
+    }
+
     [Fact]
     public void A_failed_download_shows_and_writes_nothing()
     {
