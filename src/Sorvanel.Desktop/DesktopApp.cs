@@ -20,9 +20,11 @@ internal static class DesktopApp
     public const int FrameRate = 30;
     public const string PreferencesFileName = "preferences.json";
 
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options) => Run(options, AppDataFolder.Resolve(), script: null);
+
+    /// <summary>Runs with a script acting through the player's input before every frame in place of <c>--play</c>'s.</summary>
+    internal static int Run(DesktopOptions options, string dataFolder, Func<IFrameDriver, IFrameScript>? script)
     {
-        var dataFolder = AppDataFolder.Resolve();
         var context = new EngineContext(new EngineOptions
         {
             DataFolder = dataFolder,
@@ -37,7 +39,7 @@ internal static class DesktopApp
         var server = EmbeddedServer.Start(options.Server, dataFolder);
         try
         {
-            return RunFrames(options, context);
+            return RunFrames(options, context, script);
         }
         finally
         {
@@ -45,9 +47,8 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunFrames(DesktopOptions options, EngineContext context)
+    private static int RunFrames(DesktopOptions options, EngineContext context, Func<IFrameDriver, IFrameScript>? script)
     {
-
         IFrameDriver driver;
         try
         {
@@ -76,7 +77,7 @@ internal static class DesktopApp
             }
 
             StartLaunchLinks(options.Link);
-            var player = options.Play ? new ScriptedPlayer(driver.Injected) : null;
+            var player = script?.Invoke(driver) ?? (options.Play ? new ScriptedPlayer(driver.Injected) : null);
 
             while (!host.QuitRequested && !driver.CloseRequested && (options.Frames is null || host.FrameCount < options.Frames))
             {
@@ -85,11 +86,7 @@ internal static class DesktopApp
                 host.RunFrame();
             }
 
-            if (player is not null)
-            {
-                EngineLog.Message(ScriptedPlayer.LanesMessage + string.Join(',', ScriptedPlayer.LanesWithUnits(mine: true))
-                                  + "; the opponent's: " + string.Join(',', ScriptedPlayer.LanesWithUnits(mine: false)));
-            }
+            player?.AfterLastFrame();
 
             var status = 0;
             if (options.ScreenshotPath is { } path && !driver.SaveScreenshot(Path.GetFullPath(path)))

@@ -16,7 +16,7 @@ namespace Sorvanel.Desktop;
 /// A player inside the window for a look at a real match: presses the lobby's battle button, then forms words from the
 /// hand and drags them onto the player's buildings, lane after lane, all through injected pointer input.
 /// </summary>
-internal sealed class ScriptedPlayer(InjectedInput input)
+internal sealed class ScriptedPlayer(InjectedInput input) : IFrameScript
 {
     // Frames between words, so that the ink refills and units spread along the lanes.
     private const int FramesBetweenWords = 75;
@@ -50,6 +50,10 @@ internal sealed class ScriptedPlayer(InjectedInput input)
             _gestures.Enqueue(() => input.Click(UiClip.PointerPoint((RectTransform)button.transform)));
         }
     }
+
+    /// <summary>Tells which lanes hold whose units when the run ends.</summary>
+    public void AfterLastFrame() =>
+        EngineLog.Message(LanesMessage + string.Join(',', LanesWithUnits(mine: true)) + "; the opponent's: " + string.Join(',', LanesWithUnits(mine: false)));
 
     /// <summary>The lanes that have the player's units (mine) or the opponent's on them now (0 left, 1 centre, 2 right).</summary>
     public static IReadOnlyList<int> LanesWithUnits(bool mine) => GameManager.Instance is { } battle

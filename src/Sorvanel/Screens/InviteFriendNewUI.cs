@@ -187,6 +187,10 @@ public partial class InviteFriendNewUI : Behaviour
         isInitialized = false;
         allFriends.Clear();
         LoginPannel?.SetActive(false);
+
+        // The next opening lists every friend, so the search it shows starts empty too.
+        input?.SetTextWithoutNotify("");
+        NoPlayerFoundText?.gameObject.SetActive(false);
     }
 
     // One picture download at a time, in list order; game friends' pictures come with their vCards.

@@ -169,13 +169,17 @@ public sealed class FriendsScreensTests
         engine.StepFrames();
         Assert.Equal(["Bob", "Ann", "Cat", "Dee"], InviteRows(match).Select(r => r.nameText!.text));
         Assert.False(notice.gameObject.activeSelf);
+        engine.Input.Type("a");
+        engine.StepFrames();
 
         engine.Tap(invite.transform.Find("Close")!.GetComponent<Button>()!);
         Assert.False(invite.activeSelf);
         Assert.True(match.gameObject.activeInHierarchy);
 
+        // Opened again, the list shows every friend under an empty search.
         engine.Tap(openInvites);
         friends.StepUntil(() => InviteRows(match).Count == 4, "the list is built again");
+        Assert.Equal("", match.fbInviteScreen.input.text);
         engine.Tap(InviteRows(match)[0]);
         Assert.Equal<object?>(["table-7@games", "bob"], Assert.Single(posted, r => r.Operation == "InviteFriendToPrivateTable").Arguments);
         Answer(friends, CallbackMessages.MSG_INVITE_TO_PRIVATE_TABLE_SUCCESS, "table-7@games", "bob");
