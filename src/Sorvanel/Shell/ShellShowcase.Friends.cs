@@ -45,8 +45,8 @@ public sealed partial class ShellShowcase
             yield break;
         }
 
-        // A sample private table as its reply would bring it, so the invite list opens on it at once.
-        hub.AnswerCreatePrivateTable(new TableData { tableId_ = "table1@game.sorvanel.example", inviteCode = "1234" });
+        // The private table is opened as the lobby's create button opens it; the server's reply brings its code.
+        shell.matchMakingcontroller?.enableMatchMaking(true);
         yield return new WaitUntil(() => shell.getMatchMakingScreen() is { tableId_.Length: > 0 });
         shell.getMatchMakingScreen()!.onFbClicked();
     }

@@ -43,6 +43,7 @@ public sealed class InviteListWindowTests : IDisposable
         Assert.Equal(["Asha Verma", "Rohan", "Isha"], script.Filtered);
         Assert.False(script.OpenAfterX, "the X left the invite list open");
         Assert.True(script.MatchMakingAfterX, "the X closed the match-making screen too");
+        Assert.Equal((7, ""), script.Reopened);
         var filtered = Kept(script.FilteredShot);
         var closed = Kept(script.ClosedShot);
         Assert.Equal((DesktopApp.ScreenWidth, DesktopApp.ScreenHeight), (filtered.Width, filtered.Height));
@@ -78,7 +79,8 @@ public sealed class InviteListWindowTests : IDisposable
 
     /// <summary>
     /// Waits for the list, taps the search field and types "hax" (no match), then a backspace, and keeps a shot of
-    /// that filtered list; then taps the list's X and keeps a shot of what is left.
+    /// that filtered list; then taps the list's X, keeps a shot of what is left, and opens the list again with the
+    /// match-making screen's invite button.
     /// </summary>
     private sealed class InviteListPlayer(string filteredShot, string closedShot) : IFrameScript
     {
@@ -99,6 +101,8 @@ public sealed class InviteListWindowTests : IDisposable
         public bool OpenAfterX { get; private set; } = true;
 
         public bool MatchMakingAfterX { get; private set; }
+
+        public (int Rows, string Search) Reopened { get; private set; }
 
         public IFrameScript With(IFrameDriver driver)
         {
@@ -133,6 +137,9 @@ public sealed class InviteListWindowTests : IDisposable
             Wait(5);
             Then(() => (OpenAfterX, MatchMakingAfterX) = (list.gameObject.activeSelf, match.gameObject.activeInHierarchy));
             Then(() => _driver.SaveScreenshot(closedShot));
+            Tap(match.privateTableUIParent!.transform.Find("InviteFriendsButton")!);
+            Wait(30);
+            Then(() => Reopened = (Rows(list).Count, list.input!.text));
             Then(() => Done = true);
             Then(Application.Quit);
         }
