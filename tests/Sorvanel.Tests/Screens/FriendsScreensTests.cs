@@ -179,7 +179,16 @@ public sealed class FriendsScreensTests
         // Opened again, the list shows every friend under an empty search.
         engine.Tap(openInvites);
         friends.StepUntil(() => InviteRows(match).Count == 4, "the list is built again");
-        Assert.Equal("", match.fbInviteScreen.input.text);
+        Assert.Equal("", match.fbInviteScreen.input!.text);
+
+        // A Facebook friend who does not play is asked to play, and the list closes.
+        engine.Tap(InviteRows(match)[3]);
+        Assert.Contains("facebook app request to FB7", friends.App.Platform.Journal.Entries);
+        Assert.False(invite.activeSelf);
+        Assert.DoesNotContain(posted, r => r.Operation == "InviteFriendToPrivateTable");
+
+        engine.Tap(openInvites);
+        friends.StepUntil(() => InviteRows(match).Count == 4, "the list is built again");
         engine.Tap(InviteRows(match)[0]);
         Assert.Equal<object?>(["table-7@games", "bob"], Assert.Single(posted, r => r.Operation == "InviteFriendToPrivateTable").Arguments);
         Answer(friends, CallbackMessages.MSG_INVITE_TO_PRIVATE_TABLE_SUCCESS, "table-7@games", "bob");
