@@ -49,9 +49,9 @@ public sealed class InviteListWindowTests : IDisposable
         Assert.Equal((DesktopApp.ScreenWidth, DesktopApp.ScreenHeight), (filtered.Width, filtered.Height));
 
         // The three names fill the top rows; below them, where the other four stood, nothing is written.
-        Assert.True(CountBright(filtered, 120, 460) > 600, "the matching friends' names are missing");
-        Assert.True(CountBright(filtered, 480, 800) < 50, "rows of friends that do not match still show");
-        Assert.True(CountBright(closed, 120, 460) < CountBright(filtered, 120, 460) / 2, "the list still shows after its X");
+        Assert.True(ScreenshotPixels.CountBright(filtered, 120, 460) > 600, "the matching friends' names are missing");
+        Assert.True(ScreenshotPixels.CountBright(filtered, 480, 800) < 50, "rows of friends that do not match still show");
+        Assert.True(ScreenshotPixels.CountBright(closed, 120, 460) < ScreenshotPixels.CountBright(filtered, 120, 460) / 2, "the list still shows after its X");
     }
 
     private static PixelImage Kept(string shot)
@@ -60,21 +60,6 @@ public sealed class InviteListWindowTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
         File.Copy(shot, kept, overwrite: true);
         return Texture2D.FromBytes(File.ReadAllBytes(shot))!.Image;
-    }
-
-    private static int CountBright(PixelImage picture, int top, int bottom)
-    {
-        var count = 0;
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = 0; x < picture.Width; x++)
-            {
-                var p = picture.GetPixel(x, y);
-                count += p.R + p.G + p.B > 2.6f ? 1 : 0;
-            }
-        }
-
-        return count;
     }
 
     /// <summary>

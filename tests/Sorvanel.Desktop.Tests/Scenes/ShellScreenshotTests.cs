@@ -18,10 +18,10 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         var picture = Shoot("loading.png", 100);
 
-        var bar = CountNear(picture, 80, 460, 692, 716, Color4.FromBytes(90, 190, 110));
+        var bar = ScreenshotPixels.CountNear(picture, 80, 460, 692, 716, Color4.FromBytes(90, 190, 110));
         Assert.True(bar > 500 && bar < 380 * 24, $"{bar} bar pixels: the bar should be part filled");
-        Assert.True(CountBright(picture, 630, 680) > 200, "the status text is missing");
-        Assert.True(CountNear(picture, 100, 440, 240, 320, Color4.FromBytes(232, 176, 64)) > 500, "the title is missing");
+        Assert.True(ScreenshotPixels.CountBright(picture, 630, 680) > 200, "the status text is missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 100, 440, 240, 320, Color4.FromBytes(232, 176, 64)) > 500, "the title is missing");
     }
 
     [Fact]
@@ -29,8 +29,8 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         var picture = Shoot("lobby-dialog.png", 260, "--scene", ShellShowcase.DialogScene);
 
-        Assert.True(CountNear(picture, 60, 480, 590, 660, Color4.FromBytes(60, 150, 80)) > 2000, "the Cancel button is missing");
-        Assert.True(CountBright(picture, 440, 490) > 300, "the dialog's text is missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 60, 480, 590, 660, Color4.FromBytes(60, 150, 80)) > 2000, "the Cancel button is missing");
+        Assert.True(ScreenshotPixels.CountBright(picture, 440, 490) > 300, "the dialog's text is missing");
     }
 
     [Fact]
@@ -38,8 +38,8 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         var picture = Shoot("lobby-banner.png", 260, "--scene", ShellShowcase.BannerScene);
 
-        Assert.True(CountBright(picture, 35, 105) > 400, "the banner's text is missing");
-        Assert.True(CountNear(picture, 20, 520, 114, 120, Color4.FromBytes(232, 176, 64)) > 1000, "the banner's edge is missing");
+        Assert.True(ScreenshotPixels.CountBright(picture, 35, 105) > 400, "the banner's text is missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 20, 520, 114, 120, Color4.FromBytes(232, 176, 64)) > 1000, "the banner's edge is missing");
     }
 
     [Theory]
@@ -49,9 +49,9 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         var picture = Shoot(name, 300, "--scene", scene);
 
-        Assert.True(CountNear(picture, 130, 410, 560, 610, Color4.FromBytes(232, 176, 64)) > 8000, "the battle button is missing");
-        Assert.True(CountNear(picture, 35, 180, 95, 117, Color4.FromBytes(90, 190, 110)) > 1500, "the energy pips are missing");
-        Assert.True(CountBright(picture, 910, 950) > 300, "the tabs' labels are missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 130, 410, 560, 610, Color4.FromBytes(232, 176, 64)) > 8000, "the battle button is missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 35, 180, 95, 117, Color4.FromBytes(90, 190, 110)) > 1500, "the energy pips are missing");
+        Assert.True(ScreenshotPixels.CountBright(picture, 910, 950) > 300, "the tabs' labels are missing");
     }
 
     [Fact]
@@ -61,8 +61,8 @@ public sealed class ShellScreenshotTests : IDisposable
 
         var picture = Shoot("run-lobby.png", 480);
 
-        Assert.True(CountNear(picture, 130, 410, 560, 610, Color4.FromBytes(232, 176, 64)) > 8000, "the battle button is missing");
-        Assert.True(CountBright(picture, 910, 950) > 300, "the tabs' labels are missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 130, 410, 560, 610, Color4.FromBytes(232, 176, 64)) > 8000, "the battle button is missing");
+        Assert.True(ScreenshotPixels.CountBright(picture, 910, 950) > 300, "the tabs' labels are missing");
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class ShellScreenshotTests : IDisposable
         var (picture, output) = ShootWithOutput("run-match.png", 1500, "--play");
 
         Assert.Contains(ScriptedPlayer.LanesMessage + "0,1,2", output, StringComparison.Ordinal);
-        Assert.True(CountBright(picture, 100, 860) > 300, "the battle's texts are missing");
+        Assert.True(ScreenshotPixels.CountBright(picture, 100, 860) > 300, "the battle's texts are missing");
     }
 
     // A returning player has played the tutorial, so the lobby opens rather than the first match.
@@ -87,9 +87,9 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         var picture = Shoot(name, 320, "--scene", scene);
 
-        Assert.True(CountNear(picture, 200, 340, 165, 205, Color4.FromBytes(232, 176, 64)) > 200, "the heading is missing");
-        Assert.True(CountNear(picture, 245, 450, 260, 280, Color4.FromBytes(242, 191, 51)) > 2000, "the music slider is missing");
-        Assert.True(CountBright(picture, 465, 500) > 150, "the first button row's labels are missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 200, 340, 165, 205, Color4.FromBytes(232, 176, 64)) > 200, "the heading is missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 245, 450, 260, 280, Color4.FromBytes(242, 191, 51)) > 2000, "the music slider is missing");
+        Assert.True(ScreenshotPixels.CountBright(picture, 465, 500) > 150, "the first button row's labels are missing");
     }
 
     [Theory]
@@ -99,9 +99,9 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         var picture = Shoot(name, 320, "--scene", scene);
 
-        Assert.True(CountNear(picture, 60, 480, 412, 450, Color4.FromBytes(60, 150, 80)) > 8000, "the card tiles' buy buttons are missing");
-        Assert.True(CountNear(picture, 50, 490, 636, 670, Color4.FromBytes(60, 150, 80)) > 8000, "the packs' buy buttons are missing");
-        Assert.True(CountBright(picture, 605, 630) > 150, "the packs' prices are missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 60, 480, 412, 450, Color4.FromBytes(60, 150, 80)) > 8000, "the card tiles' buy buttons are missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 50, 490, 636, 670, Color4.FromBytes(60, 150, 80)) > 8000, "the packs' buy buttons are missing");
+        Assert.True(ScreenshotPixels.CountBright(picture, 605, 630) > 150, "the packs' prices are missing");
     }
 
     [Fact]
@@ -109,8 +109,8 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         var picture = Shoot("inbox.png", 320, "--scene", ShellShowcase.InboxScene);
 
-        Assert.True(CountNear(picture, 40, 480, 240, 615, Color4.FromBytes(255, 235, 4)) > 60000, "the tinted rows are missing");
-        Assert.True(CountNear(picture, 366, 470, 467, 500, Color4.FromBytes(60, 150, 80)) > 2000, "the action button is missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 40, 480, 240, 615, Color4.FromBytes(255, 235, 4)) > 60000, "the tinted rows are missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 366, 470, 467, 500, Color4.FromBytes(60, 150, 80)) > 2000, "the action button is missing");
     }
 
     [Fact]
@@ -118,8 +118,8 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         var picture = Shoot("matchmaking.png", 320, "--scene", ShellShowcase.MatchMakingScene);
 
-        Assert.True(CountNear(picture, 0, 540, 105, 145, Color4.FromBytes(232, 176, 64)) > 300, "the heading is missing");
-        Assert.True(CountNear(picture, 110, 430, 240, 360, Color4.FromBytes(40, 52, 76)) > 8000, "the player's card is missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 0, 540, 105, 145, Color4.FromBytes(232, 176, 64)) > 300, "the heading is missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 110, 430, 240, 360, Color4.FromBytes(40, 52, 76)) > 8000, "the player's card is missing");
     }
 
     [Theory]
@@ -132,8 +132,8 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         var picture = Shoot(name, 320, "--scene", scene);
 
-        Assert.True(CountNear(picture, 0, 540, 0, 960, Color4.FromBytes(232, 176, 64)) > 500, "the gold heading and figures are missing");
-        Assert.True(CountBright(picture, 100, 860) > 800, "the screen's texts are missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 0, 540, 0, 960, Color4.FromBytes(232, 176, 64)) > 500, "the gold heading and figures are missing");
+        Assert.True(ScreenshotPixels.CountBright(picture, 100, 860) > 800, "the screen's texts are missing");
     }
 
     [Theory]
@@ -143,8 +143,8 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         var picture = Shoot(name, 360, "--scene", scene);
 
-        Assert.True(CountBright(picture, 300, 700) > 800, "the friends' names are missing");
-        Assert.True(CountNear(picture, 0, 540, 0, 960, Color4.FromBytes(232, 176, 64)) > 1500, "the gold marks are missing");
+        Assert.True(ScreenshotPixels.CountBright(picture, 300, 700) > 800, "the friends' names are missing");
+        Assert.True(ScreenshotPixels.CountNear(picture, 0, 540, 0, 960, Color4.FromBytes(232, 176, 64)) > 1500, "the gold marks are missing");
     }
 
     [Fact]
@@ -179,35 +179,5 @@ public sealed class ShellScreenshotTests : IDisposable
         var picture = Texture2D.FromBytes(File.ReadAllBytes(shot))!.Image;
         Assert.Equal((DesktopApp.ScreenWidth, DesktopApp.ScreenHeight), (picture.Width, picture.Height));
         return (picture, output);
-    }
-
-    private static int CountNear(PixelImage picture, int left, int right, int top, int bottom, Color4 colour)
-    {
-        var count = 0;
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = left; x < right; x++)
-            {
-                var p = picture.GetPixel(x, y);
-                count += Math.Abs(p.R - colour.R) + Math.Abs(p.G - colour.G) + Math.Abs(p.B - colour.B) < 0.12f ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
-
-    private static int CountBright(PixelImage picture, int top, int bottom)
-    {
-        var count = 0;
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = 0; x < picture.Width; x++)
-            {
-                var p = picture.GetPixel(x, y);
-                count += p.R + p.G + p.B > 2.6f ? 1 : 0;
-            }
-        }
-
-        return count;
     }
 }

@@ -81,16 +81,7 @@ public sealed class FriendsScreensTests
     {
         using var friends = new FriendsHarness();
         var hub = friends.Hub;
-        var posted = new List<(string Operation, object?[] Arguments)>();
-        hub.PostToNetworkThread = (operation, arguments) =>
-        {
-            posted.Add((operation, arguments));
-            return true;
-        };
-        friends.OnJson("/me/invitable_friends", 200, "{\"data\":[{\"id\":\"FB7\",\"name\":\"Dee\",\"picture\":{\"data\":{\"url\":\"\"}}}]}");
-        hub.FbLogin = FBLoginStatus.FB_LOGGED_IN;
-        hub.HandleLeaderBoardSuccess([.. Board]);
-        hub.FriendStore.GetFriendByJabberId(new Sorvanel.Xmpp.Jid("bob@localhost"))!.setStatus("online");
+        var posted = LinkedWithFriends(friends);
         SubScreenPopUps.Instance!.OnChalangeFriendClick();
         friends.App.Engine.StepFrames(1);
         SubScreenPopUps.Instance.createTablePanel!.GetComponent<JoinTableScreen>()!.OnCreateTableClicked();
@@ -131,16 +122,7 @@ public sealed class FriendsScreensTests
         using var friends = new FriendsHarness();
         var hub = friends.Hub;
         var engine = friends.App.Engine;
-        var posted = new List<(string Operation, object?[] Arguments)>();
-        hub.PostToNetworkThread = (operation, arguments) =>
-        {
-            posted.Add((operation, arguments));
-            return true;
-        };
-        friends.OnJson("/me/invitable_friends", 200, "{\"data\":[{\"id\":\"FB7\",\"name\":\"Dee\",\"picture\":{\"data\":{\"url\":\"\"}}}]}");
-        hub.FbLogin = FBLoginStatus.FB_LOGGED_IN;
-        hub.HandleLeaderBoardSuccess([.. Board]);
-        hub.FriendStore.GetFriendByJabberId(new Sorvanel.Xmpp.Jid("bob@localhost"))!.setStatus("online");
+        var posted = LinkedWithFriends(friends);
         hub.CurrentUser!.CurrentEnergy = 5;
         engine.Tap(Widget<Button>("ChallengeButton")).StepSeconds(1);
         engine.Tap(Widget<Button>("CreateTableButton"));
@@ -239,6 +221,23 @@ public sealed class FriendsScreensTests
         Assert.True(friend.Client.replyInviteToPrivateTable(table, "", true));
         Assert.DoesNotContain("error", BareGameClient.Next(friend.Replies, "the friend's acceptance is answered"));
         friends.Local!.StepUntil(() => seated.Any(s => s.StartsWith(friend.BareJid, StringComparison.Ordinal)), "the friend takes a seat");
+    }
+
+    // A linked account with the leaderboard's game friends, Bob online, and one Facebook friend who does not play; what the hub sends is kept.
+    private static List<(string Operation, object?[] Arguments)> LinkedWithFriends(FriendsHarness friends)
+    {
+        var hub = friends.Hub;
+        var posted = new List<(string Operation, object?[] Arguments)>();
+        hub.PostToNetworkThread = (operation, arguments) =>
+        {
+            posted.Add((operation, arguments));
+            return true;
+        };
+        friends.OnJson("/me/invitable_friends", 200, "{\"data\":[{\"id\":\"FB7\",\"name\":\"Dee\",\"picture\":{\"data\":{\"url\":\"\"}}}]}");
+        hub.FbLogin = FBLoginStatus.FB_LOGGED_IN;
+        hub.HandleLeaderBoardSuccess([.. Board]);
+        hub.FriendStore.GetFriendByJabberId(new Sorvanel.Xmpp.Jid("bob@localhost"))!.setStatus("online");
+        return posted;
     }
 
     // The game client's answer, queued as the network thread would and handled on the next frames.
