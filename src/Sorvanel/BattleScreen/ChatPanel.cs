@@ -159,16 +159,7 @@ public sealed partial class ChatPanel : Behaviour
         holder.sizeDelta = new Vector2(holder.sizeDelta.X, BubbleSlot * holder.childCount);
     }
 
-    // Listeners are wired on each panel made from the template, so that they reach this panel and not the template's.
-    protected override void Awake()
-    {
-        gameObject.tag = Tag;
-        sendButton?.onClick.AddListener(sendMessage);
-        closeButton?.onClick.AddListener(onCloseButtonPressed);
-        closeButton?.onClick.AddListener(OnCloseButtonClicked);
-        QuickChatButton?.onClick.AddListener(OnQuickJoinPressed);
-        addPdmButton?.GetComponent<Button>()?.onClick.AddListener(onAddPDMClicked);
-    }
+    protected override void Awake() => gameObject.tag = Tag;
 
     protected override void Start()
     {

@@ -74,6 +74,11 @@ public static class ChatTemplates
         var panel = canvas.gameObject.AddComponent<ChatPanel>();
         (panel.chatHolder, panel.inputField, panel.sendButton, panel.QuickChatButton, panel.closeButton) = (content.gameObject, input, send, quick, close);
         (panel.LeftBG, panel.RightBG, panel.LeftHeader, panel.PDMHolder, panel.newPdmText, panel.addPdmButton) = (left, right, header, chips.content, newPhrase, add.gameObject);
+        send.onClick.AddListener(panel.sendMessage);
+        close.onClick.AddListener(panel.onCloseButtonPressed);
+        close.onClick.AddListener(panel.OnCloseButtonClicked);
+        quick.onClick.AddListener(panel.OnQuickJoinPressed);
+        add.onClick.AddListener(panel.onAddPDMClicked);
 
         // The phrase input sits where the panel's start moves it to.
         newPhrase.transform.localPosition -= new Vector3(0, 100, 0);
@@ -109,6 +114,8 @@ public static class ChatTemplates
         delete.gameObject.SetActive(false);
         var handler = chip.gameObject.AddComponent<PDMHandler>();
         handler.deleteButton = delete.gameObject;
+        chip.onClick.AddListener(handler.onPDMPressed);
+        delete.onClick.AddListener(handler.onDeletePressed);
         chip.transform.SetParent(null, worldPositionStays: false);
         return chip.gameObject;
     }

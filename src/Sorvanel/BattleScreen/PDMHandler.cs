@@ -39,12 +39,6 @@ public sealed class PDMHandler : Behaviour
     }
 
     public void setDeleteButtonActive(bool active) => deleteButton?.SetActive(active);
-
-    protected override void Awake()
-    {
-        GetComponent<Button>()?.onClick.AddListener(onPDMPressed);
-        deleteButton?.GetComponent<Button>()?.onClick.AddListener(onDeletePressed);
-    }
 }
 
 /// <summary>One phrase of the server's quick-chat list.</summary>

@@ -105,9 +105,6 @@ public class GameMsgContent : Behaviour
     {
     }
 
-    // Each row binds its own button, since a row is a copy of one template.
-    protected override void Awake() => MsgBtn?.onClick.AddListener(OnUrlButtonClicked);
-
     public void updateButton(string name)
     {
     }

@@ -56,6 +56,7 @@ internal static partial class ScreenPopups
         content.msgImg = UiFactory.CreateImage(row.transform, "Picture", new Vector2(96, 96), Color4.White, new Vector2(-232, 0));
         content.MsgBtn = UiFactory.CreateButton(row.transform, "ActionButton", "", new Vector2(140, 48), ShellLook.Confirm, new Vector2(210, -30));
         ShellScenes.ButtonLabel(content.MsgBtn, 22);
+        content.MsgBtn.onClick.AddListener(content.OnUrlButtonClicked);
         content.MsgBtn.gameObject.SetActive(false);
         row.gameObject.SetActive(false);
         return row.gameObject;

@@ -111,13 +111,6 @@ public class TournamentEnterScreen : Behaviour
         prev_Price = tier;
     }
 
-    protected override void Awake()
-    {
-        battleButton?.onClick.AddListener(OnBattleClicked);
-        claimBtn?.onClick.AddListener(OnClaimClicked);
-        chestImage?.GetComponent<Button>()?.onClick.AddListener(OnCardInfoClicked);
-    }
-
     protected override void Start()
     {
         endTimeText?.gameObject.SetActive(false);

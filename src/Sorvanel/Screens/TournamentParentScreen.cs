@@ -44,8 +44,6 @@ public class TournamentParentScreen : Behaviour
         }
     }
 
-    protected override void Awake() => infoButton?.onClick.AddListener(OnInfoClicked);
-
     protected override void Start()
     {
         IsStartCalled = true;

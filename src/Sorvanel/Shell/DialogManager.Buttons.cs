@@ -18,7 +18,7 @@ public sealed partial class DialogManager
     /// <summary>The object of the character bundle loader, made afresh by the next login.</summary>
     public const string AssetLoaderObjectName = "AssetLoader";
 
-    /// <summary>Which handler each button runs; bound on the live copy, as the template's own bindings would call the template.</summary>
+    /// <summary>Which handler each button runs.</summary>
     private Action HandlerOf(DialogButtonType kind) => kind switch
     {
         DialogButtonType.OK => OnOkPressed,
@@ -33,7 +33,8 @@ public sealed partial class DialogManager
         _ => () => { },
     };
 
-    private void BindButtons()
+    /// <summary>Wires each button of the dialog's row to its handler; done once when the dialog is built.</summary>
+    internal void BindButtons()
     {
         foreach (var entry in buttonPrefabMap)
         {

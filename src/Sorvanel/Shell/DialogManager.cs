@@ -122,8 +122,6 @@ public sealed partial class DialogManager : Behaviour
         SetActive(dialogObj, false);
     }
 
-    protected override void Awake() => BindButtons();
-
     /// <summary>A copied dialog takes its own buttons, not its template's.</summary>
     protected override void OnCloned(Component original, CloneMap map) =>
         buttonPrefabMap = ((DialogManager)original).buttonPrefabMap

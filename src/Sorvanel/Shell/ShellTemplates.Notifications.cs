@@ -107,6 +107,8 @@ public static partial class ShellTemplates
             entry.prefabRect!.gameObject.SetActive(false);
         }
 
+        manager.BindButtons();
+
         manager.dialogObj = panel.gameObject;
         backdrop.gameObject.SetActive(false);
         blocker.gameObject.SetActive(false);

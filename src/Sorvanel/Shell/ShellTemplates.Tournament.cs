@@ -40,6 +40,7 @@ public static partial class ShellTemplates
         var list = root.gameObject.AddComponent<TournamentParentScreen>();
         var info = UiFactory.CreateButton(root, "InfoButton", "i", new Vector2(80, 80), ShellLook.Neutral, new Vector2(290, 610));
         list.infoButton = info;
+        info.onClick.AddListener(list.OnInfoClicked);
         list.scrollRect = UiFactory.CreateScrollView(root, "Scroll", new Vector2(680, 1040), new Vector2(0, 0));
         list.noTournamentAvaialble = Localized(UiFactory.CreateText(root, "NoTournament", "", new Vector2(600, 80), fontSize: 32, color: ShellLook.Neutral), "TournamentNone").gameObject;
         list.TournamentPrefab = BuildTournamentTile(root);
@@ -151,12 +152,15 @@ public static partial class ShellTemplates
         screen.chestImage.preserveAspect = true;
         var chestButton = screen.chestImage.gameObject.AddComponent<Button>();
         chestButton.targetGraphic = screen.chestImage;
+        chestButton.onClick.AddListener(screen.OnCardInfoClicked);
         screen.commonCardText = CountingText(root, "Cards", new Vector2(0, -260), 36);
         screen.prizeInfo = PrizePopup(root, "PrizeInfo", new Vector2(220, -120));
         screen.battleButton = UiFactory.CreateButton(root, "BattleButton", "", new Vector2(420, 100), ShellLook.Gold, new Vector2(0, -400));
         Localized(screen.battleButton.GetComponentInChildren<UiText>(includeInactive: true)!, "LobbyBattle").fontSize = 40;
         screen.claimBtn = UiFactory.CreateButton(root, "ClaimButton", "", new Vector2(420, 100), ShellLook.Confirm, new Vector2(0, -400));
         Localized(screen.claimBtn.GetComponentInChildren<UiText>(includeInactive: true)!, "Claim").fontSize = 40;
+        screen.battleButton.onClick.AddListener(screen.OnBattleClicked);
+        screen.claimBtn.onClick.AddListener(screen.OnClaimClicked);
         root.gameObject.SetActive(false);
         return screen;
     }
