@@ -23,6 +23,9 @@ public class ShopScreen : Behaviour
     public List<CharacterInappItem> characterTiles = new();
     public List<InAppItemBehaviour> currencyTiles = new();
 
+    // Whose gems colour the prices while the shop is open.
+    private CurrentUser? _payer;
+
     /// <summary>Asks the server to sell the tile's card for its next step's gems.</summary>
     public void BuyCharacter(CharacterInappItem tile)
     {
@@ -45,6 +48,12 @@ public class ShopScreen : Behaviour
             shell.OnHandlePurchaseCharacterError += OnCharacterRefused;
         }
 
+        _payer = MainApp.m_mainApp?.CurrentUser;
+        if (_payer is not null)
+        {
+            _payer.PropertyChanged += OnPayerChanged;
+        }
+
         FillTiles();
         AudioManager.getInstance()?.playPopUpSound();
     }
@@ -55,6 +64,26 @@ public class ShopScreen : Behaviour
         {
             shell.OnHandlePurchaseCharacterSuccess -= OnCharacterBought;
             shell.OnHandlePurchaseCharacterError -= OnCharacterRefused;
+        }
+
+        if (_payer is not null)
+        {
+            _payer.PropertyChanged -= OnPayerChanged;
+            _payer = null;
+        }
+    }
+
+    // A price is red exactly while the gems cannot pay it, so every change of the balance recolours the tiles.
+    private void OnPayerChanged(object? sender, System.ComponentModel.PropertyChangedEventArgs e)
+    {
+        if (e.PropertyName != nameof(CurrentUser.Gems))
+        {
+            return;
+        }
+
+        foreach (var tile in characterTiles.Where(t => t.isInitialized))
+        {
+            tile.setCurrentPrice(tile.price);
         }
     }
 

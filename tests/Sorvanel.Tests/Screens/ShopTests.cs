@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Model.Characters;
@@ -32,18 +33,30 @@ public sealed class ShopTests
         Assert.Equal(75L, hub.CurrentUser!.Gems);
         Assert.False(app.Shell!.waitingServerUIScript!.IsShown);
 
+        // The tile asks the price the catalogue lists for the card's next step, and the server charges exactly that.
         var first = shop.characterTiles[0];
-        Assert.Equal("800", first.priceText!.text);
+        var card = CharacterUIManager.Instance.GetcharcterDataObject(1)!;
+        Assert.Equal((card.m_upgradevalue, Color4.White), (first.priceText!.text, first.priceText.color));
+        Assert.Equal(card.m_targetXP - card.m_currentXP, first.getRemainingXpCount());
         first.GetComponentInChildren<Sorvanel.Engine.UI.Button>()!.onClick.Invoke();
         Assert.True(app.Shell.waitingServerUIScript.IsShown);
-        run.StepUntil(() => hub.CurrentUser.Gems == 35, "the card is bought");
-        Assert.Equal("1,200", first.priceText.text);
+        run.StepUntil(() => hub.CurrentUser.Gems == 75 - 20, "the card's step is bought");
+        Assert.Equal(("20", Color4.White, "1/10"), (first.priceText.text, first.priceText.color, first.currentXpText!.text));
         Assert.False(app.Shell.waitingServerUIScript.IsShown);
 
+        // Red only once the gems left cannot pay the step; the server then refuses it.
+        for (var gems = 35L; gems >= 15; gems -= 20)
+        {
+            var expected = gems;
+            shop.BuyCharacter(shop.characterTiles[1]);
+            run.StepUntil(() => hub.CurrentUser.Gems == expected, "a step of the second card is bought");
+        }
+
+        Assert.Equal((Color4.Red, Color4.Red), (first.priceText.color, shop.characterTiles[1].priceText!.color));
         shop.BuyCharacter(shop.characterTiles[1]);
-        run.StepUntil(() => app.Dialogs.ShownDialog?.dialogType_ == DialogType.GEMS_BUY, "the next card is refused");
+        run.StepUntil(() => app.Dialogs.ShownDialog?.dialogType_ == DialogType.GEMS_BUY, "the next step is refused");
         Assert.Equal("Not enough gems", app.Dialogs.ShownDialog!.desc);
-        Assert.Equal(35L, hub.CurrentUser.Gems);
+        Assert.Equal(15L, hub.CurrentUser.Gems);
     }
 
     [Fact]
