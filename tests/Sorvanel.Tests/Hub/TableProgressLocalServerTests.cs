@@ -1,4 +1,3 @@
-using Sorvanel.LocalServer.Tables;
 using Sorvanel.Model;
 using Sorvanel.Shell;
 using Sorvanel.Tests.BattleScreen;
@@ -11,11 +10,6 @@ namespace Sorvanel.Tests.Hub;
 [Collection(ShellCollection.Name)]
 public sealed class TableProgressLocalServerTests
 {
-    private static readonly TableSettings ShortBattle = LocalServerMatch.Quick with
-    {
-        GameTicks = 100, OvertimeTicks = 20, ReportGrace = TimeSpan.FromSeconds(2), VanishTimeout = TimeSpan.FromSeconds(2),
-    };
-
     [Fact]
     public async Task The_table_brings_only_unlocked_cards_and_a_spawn_of_a_locked_spell_is_refused_with_nothing_on_the_field()
     {
@@ -45,7 +39,7 @@ public sealed class TableProgressLocalServerTests
     [Fact]
     public async Task Enough_wins_move_the_player_to_the_next_arena_with_its_notice()
     {
-        await using var match = new LocalServerMatch(ShortBattle);
+        await using var match = new LocalServerMatch();
         var account = match.Hub.CurrentUser!.FriendId!;
         match.Server.Store.Change(account, null, a => a.Trophies = 25);
         using var other = new BarePlayer(match, "device-arena-opponent");

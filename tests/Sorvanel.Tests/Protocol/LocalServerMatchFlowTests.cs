@@ -41,6 +41,14 @@ public sealed class LocalServerMatchFlowTests : IAsyncDisposable
         bToProcess = final,
     }));
 
+    private string Rejoin(Jid table) => Ask(client =>
+    {
+        var task = new RejoinActiveTableTask(client);
+        task.OnRejoinTableSuccess += H.On2<Jid?, bool>("ok");
+        task.OnRejoinTableError += H.On3<Jid?, bool, string>("err");
+        return task;
+    }, task => task.RejoinActiveTables(table, true, RequestCatalogue.Platform));
+
     [Fact]
     public void A_bot_match_runs_from_join_through_spawns_both_ways_and_the_result_to_rematch_rejoin_and_leave()
     {
@@ -124,13 +132,7 @@ public sealed class LocalServerMatchFlowTests : IAsyncDisposable
         var offer = H.NextEvent("playagain:");
         var rematch = H.NextEvent("table:");
         var rematchState = H.LastTable!.m_tableState;
-        var rejoined = Ask(client =>
-        {
-            var task = new RejoinActiveTableTask(client);
-            task.OnRejoinTableSuccess += H.On2<Jid?, bool>("ok");
-            task.OnRejoinTableError += H.On3<Jid?, bool, string>("err");
-            return task;
-        }, task => task.RejoinActiveTables(table, true, RequestCatalogue.Platform));
+        var rejoined = Rejoin(table);
         var rejoinedTable = H.NextEvent("table:");
         var left = Ask(client =>
         {
@@ -189,13 +191,7 @@ public sealed class LocalServerMatchFlowTests : IAsyncDisposable
         Report(table, final: false, "100,1001,l2,19000,0,5,1");
         Report(table, final: true);
         var first = H.NextEvent("winner:");
-        var rejoined = Ask(client =>
-        {
-            var task = new RejoinActiveTableTask(client);
-            task.OnRejoinTableSuccess += H.On2<Jid?, bool>("ok");
-            task.OnRejoinTableError += H.On3<Jid?, bool, string>("err");
-            return task;
-        }, task => task.RejoinActiveTables(table, true, RequestCatalogue.Platform));
+        var rejoined = Rejoin(table);
         var repeated = H.NextEvent("winner:");
 
         Assert.StartsWith($"winner:{table.Str}|{_match.Account}|chest=1|", first);
