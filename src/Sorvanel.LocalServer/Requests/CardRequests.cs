@@ -118,6 +118,7 @@ internal static class CardRequests
         catch (GameRefusal refusal)
         {
             // This reply's client reads its error inside the query, beside the deck it sent.
+            context.Server.Options.Log($"{context.Session.FullJid}: refused: {context.Ns}: {refusal.Message}");
             context.RefuseInsideQuery(refusal.Message, context.E("default_ele", deck));
         }
     }
