@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Model.Characters;
@@ -12,14 +13,21 @@ namespace Sorvanel.Tests.Hub;
 public sealed class EconomyLocalServerTests
 {
     [Fact]
-    public async Task The_gem_balance_is_the_server_s_from_the_login_before_any_gem_is_spent()
+    public async Task The_gem_balance_is_the_server_s_from_the_login_so_the_shop_shows_what_it_can_pay_before_any_gem_is_spent()
     {
         await using var run = new LocalServerShell();
-        var hub = run.StepToLobby();
-        run.StepUntil(() => hub.CurrentUser!.Money == 500, "the login's wallet arrives");
+        var hub = StepToCatalogue(run);
 
         Assert.Equal(100L, hub.CurrentUser!.Gems);
         Assert.DoesNotContain(hub.SentRequests, r => r.Operation.StartsWith("Send", StringComparison.Ordinal));
+
+        // The coin chest costs exactly the 100 gems a new account holds: white, as every card step is.
+        run.StepUntil(() => run.App.InLobby, "the lobby opens");
+        SubScreenPopUps.Instance!.OnOpenShopClicked();
+        run.App.Engine.StepFrames(2);
+        var shop = SubScreenPopUps.Instance.shopPanel!.GetComponent<ShopScreen>()!;
+        Assert.Equal(("100", Color4.White), (shop.currencyTiles[2].priceText!.text, shop.currencyTiles[2].priceText!.color));
+        Assert.All(shop.characterTiles, tile => Assert.Equal(("20", Color4.White), (tile.priceText!.text, tile.priceText.color)));
     }
 
     [Fact]
