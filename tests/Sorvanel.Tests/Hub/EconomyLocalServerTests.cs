@@ -23,9 +23,7 @@ public sealed class EconomyLocalServerTests
 
         // The coin chest costs exactly the 100 gems a new account holds: white, as every card step is.
         run.StepUntil(() => run.App.InLobby, "the lobby opens");
-        SubScreenPopUps.Instance!.OnOpenShopClicked();
-        run.App.Engine.StepFrames(2);
-        var shop = SubScreenPopUps.Instance.shopPanel!.GetComponent<ShopScreen>()!;
+        var shop = Sorvanel.Tests.Screens.ShopTests.ShowShop(run.App);
         Assert.Equal(("100", Color4.White), (shop.currencyTiles[2].priceText!.text, shop.currencyTiles[2].priceText!.color));
         Assert.All(shop.characterTiles, tile => Assert.Equal(("20", Color4.White), (tile.priceText!.text, tile.priceText.color)));
     }

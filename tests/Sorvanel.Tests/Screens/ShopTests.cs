@@ -19,9 +19,7 @@ public sealed class ShopTests
         var hub = run.StepToLobby();
         var app = run.App;
         run.StepUntil(() => hub.CurrentUser!.Money == 500 && CharacterUIManager.Instance.GetCharacterCompleteMap().Count > 0, "the wallet and the catalogue arrive");
-        SubScreenPopUps.Instance!.OnOpenShopClicked();
-        app.Engine.StepFrames(2);
-        var shop = SubScreenPopUps.Instance.shopPanel!.GetComponent<ShopScreen>()!;
+        var shop = ShowShop(app);
 
         // A new account holds 100 gems; 25 of them become 1,000 coins only once the question is confirmed.
         shop.currencyTiles[1].OnBuyClicked();
@@ -104,6 +102,12 @@ public sealed class ShopTests
         // Offline, every request counts as posted; the tests play the server's answers through the hub's queue.
         app.Hub!.PostToNetworkThread = (_, _) => true;
         app.Hub.HandlePlayerMoneyUpdate(new PlayerInfoData { gems = gems, money = "12500", currentEnergy = "3", maxEnergy = "5", videoChips = videoChips });
+        return ShowShop(app);
+    }
+
+    /// <summary>Opens the lobby's shop as its tab does and lets it fill its tiles.</summary>
+    internal static ShopScreen ShowShop(ShellHarness app)
+    {
         SubScreenPopUps.Instance!.OnOpenShopClicked();
         app.Engine.StepFrames(2);
         return SubScreenPopUps.Instance.shopPanel!.GetComponent<ShopScreen>()!;
