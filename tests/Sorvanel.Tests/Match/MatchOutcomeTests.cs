@@ -1,0 +1,83 @@
+using System.Globalization;
+using Sorvanel.Battle;
+using Sorvanel.LocalServer.Tables;
+using Sorvanel.Tests.BattleScreen;
+using Sorvanel.Tests.Shell;
+
+namespace Sorvanel.Tests.Match;
+
+/// <summary>A public match against the server's bot, played by taps and drops, is decided by what the units did on the lanes.</summary>
+[Collection(ShellCollection.Name)]
+public sealed class MatchOutcomeTests
+{
+    // Long enough for several crossings; scores do not end it early.
+    private static readonly TableSettings Match = LocalServerMatch.Quick with
+    {
+        GameTicks = 500, OvertimeTicks = 30, InkRate = 5, ReportGrace = TimeSpan.FromSeconds(2), ScoreDiffForGameOver = 100_000,
+    };
+
+    [Fact]
+    public async Task Units_of_both_sides_reach_the_end_or_meet_and_the_result_screen_shows_the_servers_scores()
+    {
+        await using var match = new LocalServerMatch(Match);
+        match.JoinPublicMatch();
+        var seen = new LaneWatch();
+        for (var lane = 0; match.Battle!.lastSimulationDT < Match.GameTicks - 150; lane = (lane + 1) % 3)
+        {
+            match.StepUntil(() => seen.Saw(match.Battle!) && match.Screen!.currentElixer >= Match.InkCost && match.TryWordInHand(3) is not null, "ink and a word for the next unit");
+            match.DeployWord(lane);
+            var next = match.Battle!.lastSimulationDT + 30;
+            match.StepUntil(() => seen.Saw(match.Battle!) && match.Battle!.lastSimulationDT >= next, "a few seconds on the lanes");
+        }
+
+        match.StepUntil(() => seen.Saw(match.Battle!) && match.Battle!.gameState == GameState.RESULT && match.Screen!.shownResult is not null, "the result screen shows");
+        var result = match.Screen!.shownResult!;
+        var widgets = match.Screen.Hud.Result.Widgets;
+        var mine = result.m_players.Single(p => match.Hub.isCurrentUser(p.m_playerId));
+        var theirs = result.m_players.Single(p => p != mine);
+
+        Assert.True(seen.Mine.Met || seen.Mine.Crossed, "a unit of the player reached the end or met the bot's");
+        Assert.True(seen.Theirs.Met || seen.Theirs.Crossed, "a unit of the bot reached the end or met the player's");
+        Assert.True(Score(mine) + Score(theirs) > 0, "somebody scored: " + mine.m_score + "-" + theirs.m_score);
+        Assert.Equal((mine.m_score, theirs.m_score), (widgets.MyScore.text, widgets.OppScore.text));
+
+        // The server's record of the match says the same as the push the screen showed.
+        var account = match.Server.Store.Find(match.Hub.m_config!.User!)!;
+        var outcome = Score(mine) > Score(theirs) ? (1, 0, 0) : Score(mine) < Score(theirs) ? (0, 1, 0) : (0, 0, 1);
+        Assert.Equal(outcome, (account.Record.Wins, account.Record.Losses, account.Record.Draws));
+        Assert.Equal(Score(mine) == Score(theirs) ? "" : Score(mine) > Score(theirs) ? mine.m_playerId : theirs.m_playerId, result.m_winnerPlayerId);
+    }
+
+    private static int Score(Sorvanel.Model.QuarnGamePlayerStruct player) => int.Parse(player.m_score, CultureInfo.InvariantCulture);
+
+    /// <summary>What the units of each side did, seen from one screen between frames.</summary>
+    private sealed class LaneWatch
+    {
+        public Side Mine { get; } = new();
+
+        public Side Theirs { get; } = new();
+
+        /// <summary>Looks at the field; always true, to sit in a wait's condition.</summary>
+        public bool Saw(GameManager battle)
+        {
+            foreach (var unit in battle.playerList)
+            {
+                var side = unit.IsMe ? Mine : Theirs;
+                side.Crossed |= unit.getDistanceCovered() >= battle.TOTAL_LANE_DIST;
+                side.Met |= battle.playerList.Any(other => other.IsMe != unit.IsMe && !other.isDead() && !unit.isDead()
+                    && GameManager.getLaneIdFromBuidlingId(other.buildingId) == GameManager.getLaneIdFromBuidlingId(unit.buildingId)
+                    && other.getDistanceCovered() > 0 && unit.getDistanceCovered() > 0
+                    && battle.TOTAL_LANE_DIST - unit.getDistanceCovered() - other.getDistanceCovered() <= battle.FIGHT_DISTANCE);
+            }
+
+            return true;
+        }
+
+        public sealed class Side
+        {
+            public bool Crossed { get; set; }
+
+            public bool Met { get; set; }
+        }
+    }
+}
