@@ -130,10 +130,11 @@ internal sealed partial class Table
 
                 if (!seat.Hands.TryGetValue(element, out var hand))
                 {
-                    seat.Hands[element] = hand = [];
+                    seat.Hands[element] = hand = new HandUse();
                 }
 
-                hand.AddRange(keys);
+                hand.Words++;
+                hand.Cards.AddRange(keys);
             }
 
             // Room for what a unit may gain on the lane besides its word: healing and the lane-end bonus.

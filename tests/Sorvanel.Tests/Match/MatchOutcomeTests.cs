@@ -24,7 +24,7 @@ public sealed class MatchOutcomeTests
         var seen = new LaneWatch();
         for (var lane = 0; match.Battle!.lastSimulationDT < Match.GameTicks - 150; lane = (lane + 1) % 3)
         {
-            match.StepUntil(() => seen.Saw(match.Battle!) && match.Screen!.currentElixer >= Match.InkCost && match.TryWordInHand(3) is not null, "ink and a word for the next unit");
+            match.StepUntil(() => seen.Saw(match.Battle!) && match.Screen!.currentElixer >= Match.InkCost + 1 && match.TryWordInHand(3) is not null, "ink and a word for the next unit");
             match.DeployWord(lane);
             var next = match.Battle!.lastSimulationDT + 30;
             match.StepUntil(() => seen.Saw(match.Battle!) && match.Battle!.lastSimulationDT >= next, "a few seconds on the lanes");
@@ -46,6 +46,36 @@ public sealed class MatchOutcomeTests
         var outcome = Score(mine) > Score(theirs) ? (1, 0, 0) : Score(mine) < Score(theirs) ? (0, 1, 0) : (0, 0, 1);
         Assert.Equal(outcome, (account.Record.Wins, account.Record.Losses, account.Record.Draws));
         Assert.Equal(Score(mine) == Score(theirs) ? "" : Score(mine) > Score(theirs) ? mine.m_playerId : theirs.m_playerId, result.m_winnerPlayerId);
+    }
+
+    [Fact]
+    public async Task Two_words_of_one_hand_count_two_on_the_result_and_in_the_history_under_the_name_the_word_panel_gave()
+    {
+        await using var match = new LocalServerMatch(Match with { GameTicks = 200 });
+        match.JoinPublicMatch();
+        var laid = new List<string>();
+        while (laid.GroupBy(name => name).All(g => g.Count() < 2))
+        {
+            Assert.True(laid.Count < 5, "two words of one length within a few");
+            // A point of ink to spare, so the table, a tick or two behind the screen, counts enough too.
+            match.StepUntil(() => match.Screen!.currentElixer >= match.Screen.maxElixer && match.TryWordInHand(3) is not null, "ink and a word");
+            match.DeployWord(laid.Count % 3, () => laid.Add(match.Screen!.Hud.HandleText.text.Split('\n')[1]));
+            var sent = match.SpawnsSent().Count;
+            match.StepUntil(() => match.Battle!.playerList.Count(u => u.IsMe) == sent, "the word's unit is on the field");
+        }
+
+        var result = match.StepToResult();
+        var mine = result.m_players.Single(p => match.Hub.isCurrentUser(p.m_playerId));
+        var rows = match.Screen!.Hud.HandRows.Where(r => r.gameObject.activeSelf).ToDictionary(r => r.handName!.text, r => r.myCount!.text);
+        foreach (var hand in laid.GroupBy(name => name))
+            Assert.Equal(hand.Count().ToString(CultureInfo.InvariantCulture), rows[hand.Key]);
+        Assert.Equal(laid.Count, mine.cardUsedInfo.Sum(h => h.usedCount));
+
+        var history = Sorvanel.Model.History.SaveLoadUpdateData.HistoryFileName(match.Hub.CurrentUser!.FriendId)!;
+        Sorvanel.Model.History.SaveLoadUpdateData.Load(history);
+        var record = Sorvanel.Model.History.SaveLoadUpdateData.savedResultData.Single(r => r.unique_BattleID == result.unique_ID);
+        foreach (var hand in laid.GroupBy(name => name))
+            Assert.Equal(hand.Count(), record.myStats[Sorvanel.Model.History.SaveLoadUpdateData.HandKey(hand.Key)]);
     }
 
     private static int Score(Sorvanel.Model.QuarnGamePlayerStruct player) => int.Parse(player.m_score, CultureInfo.InvariantCulture);
