@@ -66,11 +66,9 @@ internal sealed partial class Table
         _leader = "";
         State = TableState.Starting;
         _startsAt = Now + (long)Settings.StartDelay.TotalMilliseconds;
+        // The seats' money in the table information is already net of the boot; the client adds a table-money push to
+        // it, so none follows.
         SendAll(Ns.TableInfo, "set", _ => TableInformation());
-        foreach (var seat in Humans)
-        {
-            MoneyUpdate(seat);
-        }
     }
 
     private void OnBeat()

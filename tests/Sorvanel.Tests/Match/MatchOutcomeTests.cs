@@ -3,6 +3,7 @@ using Sorvanel.Battle;
 using Sorvanel.LocalServer.Tables;
 using Sorvanel.Tests.BattleScreen;
 using Sorvanel.Tests.Shell;
+using Sorvanel.TestKit.Ui;
 
 namespace Sorvanel.Tests.Match;
 
@@ -76,6 +77,25 @@ public sealed class MatchOutcomeTests
         var record = Sorvanel.Model.History.SaveLoadUpdateData.savedResultData.Single(r => r.unique_BattleID == result.unique_ID);
         foreach (var hand in laid.GroupBy(name => name))
             Assert.Equal(hand.Count(), record.myStats[Sorvanel.Model.History.SaveLoadUpdateData.HandKey(hand.Key)]);
+    }
+
+    [Fact]
+    public async Task The_tables_coins_on_the_screen_equal_the_accounts_after_the_boot_and_after_a_scrap()
+    {
+        await using var match = new LocalServerMatch(Match);
+        match.JoinPublicMatch();
+        var account = match.Hub.m_config!.User!;
+        match.Step(TimeSpan.FromSeconds(0.5));
+        var before = match.Server.Store.Find(account)!.Coins;
+        Assert.Equal(before, match.Table!.myPlayer()!.totalChips);
+        Assert.Equal(before, match.Battle!.m_GameInfo!.totalChips);
+
+        match.App.Engine.Tap(match.Screen!.Hud.Scrap);
+        match.StepUntil(() => match.Server.Store.Find(account)!.Coins < before && match.Table!.m_outgoingNetworkEventArray.Count == 0, "the scrap is paid");
+        match.Step(TimeSpan.FromSeconds(0.5));
+        var after = match.Server.Store.Find(account)!.Coins;
+        Assert.Equal(after, match.Table!.myPlayer()!.totalChips);
+        Assert.Equal(after, match.Battle!.m_GameInfo!.totalChips);
     }
 
     private static int Score(Sorvanel.Model.QuarnGamePlayerStruct player) => int.Parse(player.m_score, CultureInfo.InvariantCulture);
