@@ -30,6 +30,15 @@ internal sealed partial class Table
         {
             winner = Opponent(forfeit);
         }
+        else if (Disputed() is { Count: > 0 } disputed)
+        {
+            // Reports that cannot both be true hand nobody the win: the match is a draw, and a draw returns the boot.
+            winner = null;
+            foreach (var (side, claims) in disputed)
+            {
+                _server.Options.Log($"{Jid}: the reports of {side.BareJid}'s score disagree ({string.Join(", ", claims)}); the match is a draw");
+            }
+        }
         else
         {
             var ordered = scores.OrderByDescending(p => p.Value).ToList();
