@@ -73,6 +73,7 @@ internal sealed partial class Table
         var (coins, gems, chest, completed, run) = _server.Accounts.Change(seat.AccountId, account =>
         {
             account.Coins += won ? 2L * result.Boot : draw ? result.Boot : 0;
+            account.Stake = Math.Max(0, account.Stake - result.Boot);
             var record = account.Record;
             account.Record = won ? record with { Wins = record.Wins + 1 } : draw ? record with { Draws = record.Draws + 1 } : record with { Losses = record.Losses + 1 };
             account.Trophies = Math.Max(0, account.Trophies + (won ? TrophiesForWin : draw ? 0 : -TrophiesForLoss));
