@@ -98,6 +98,26 @@ public sealed class MatchOutcomeTests
         Assert.Equal(after, match.Battle!.m_GameInfo!.totalChips);
     }
 
+    [Fact]
+    public async Task The_start_countdown_runs_out_as_the_server_starts_the_match()
+    {
+        await using var match = new LocalServerMatch(Match with { StartDelay = new TableSettings().StartDelay });
+        var shown = new List<string>();
+        match.Hub.joinTable("", false);
+        match.StepUntil(
+            () =>
+            {
+                if (match.Screen?.startingText is { Length: > 0 } text && (shown.Count == 0 || shown[^1] != text))
+                    shown.Add(text);
+                return match.Battle is { gameState: GameState.RUNNING };
+            },
+            "the match starts");
+
+        var counted = shown.Where(t => t.StartsWith(Sorvanel.BattleScreen.GamePlayUI.GameStartingText, StringComparison.Ordinal)).ToList();
+        Assert.True(counted.Count >= 9, string.Join(" | ", shown));
+        Assert.InRange(int.Parse(counted[^1][Sorvanel.BattleScreen.GamePlayUI.GameStartingText.Length..], CultureInfo.InvariantCulture), 0, 1);
+    }
+
     private static int Score(Sorvanel.Model.QuarnGamePlayerStruct player) => int.Parse(player.m_score, CultureInfo.InvariantCulture);
 
     /// <summary>What the units of each side did, seen from one screen between frames.</summary>
