@@ -42,7 +42,9 @@ public sealed class MatchOutcomeTests
         Assert.True(Score(mine) + Score(theirs) > 0, "somebody scored: " + mine.m_score + "-" + theirs.m_score);
         Assert.Equal((mine.m_score, theirs.m_score), (widgets.MyScore.text, widgets.OppScore.text));
 
-        // The server's record of the match says the same as the push the screen showed.
+        // The server's own account of the match says the same as the push the screen showed.
+        var bySeat = string.Join(":", result.m_players.OrderBy(p => p.m_playerIndex).Select(p => p.m_score));
+        Assert.Contains("ended: " + (result.m_winnerPlayerId is { Length: > 0 } w ? w : "draw") + " " + bySeat, match.Run.RecentServerLog, StringComparison.Ordinal);
         var account = match.Server.Store.Find(match.Hub.m_config!.User!)!;
         var outcome = Score(mine) > Score(theirs) ? (1, 0, 0) : Score(mine) < Score(theirs) ? (0, 1, 0) : (0, 0, 1);
         Assert.Equal(outcome, (account.Record.Wins, account.Record.Losses, account.Record.Draws));
