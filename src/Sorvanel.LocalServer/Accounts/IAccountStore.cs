@@ -11,4 +11,7 @@ public interface IAccountStore : IDisposable
 
     /// <summary>The accounts that hold the boot of a match not yet decided.</summary>
     IReadOnlyList<string> StakeHolders();
+
+    /// <summary>The ids of the accounts with the most trophies, most first, ties by id; at most <paramref name="count"/>.</summary>
+    IReadOnlyList<string> MostTrophies(int count);
 }
