@@ -1,16 +1,16 @@
 using System.Xml.Linq;
 using Microsoft.Extensions.Time.Testing;
 using Sorvanel.Battle;
-using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Field;
+using Sorvanel.Battle.Table;
 using Sorvanel.BattleScreen;
 using Sorvanel.Hub;
 using Sorvanel.LocalServer;
 using Sorvanel.LocalServer.Tables;
 using Sorvanel.Model;
 using Sorvanel.Shell;
-using Sorvanel.Tests.Shell;
 using Sorvanel.TestKit.Ui;
+using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.BattleScreen;
 

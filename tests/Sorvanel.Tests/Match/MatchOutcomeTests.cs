@@ -1,9 +1,9 @@
 using System.Globalization;
 using Sorvanel.Battle;
 using Sorvanel.LocalServer.Tables;
+using Sorvanel.TestKit.Ui;
 using Sorvanel.Tests.BattleScreen;
 using Sorvanel.Tests.Shell;
-using Sorvanel.TestKit.Ui;
 
 namespace Sorvanel.Tests.Match;
 
@@ -14,7 +14,11 @@ public sealed class MatchOutcomeTests
     // Long enough for several crossings; scores do not end it early.
     private static readonly TableSettings Match = LocalServerMatch.Quick with
     {
-        GameTicks = 500, OvertimeTicks = 30, InkRate = 5, ReportGrace = TimeSpan.FromSeconds(2), ScoreDiffForGameOver = 100_000,
+        GameTicks = 500,
+        OvertimeTicks = 30,
+        InkRate = 5,
+        ReportGrace = TimeSpan.FromSeconds(2),
+        ScoreDiffForGameOver = 100_000,
     };
 
     [Fact]
