@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Sorvanel.Engine.Networking;
-using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Assets;
+using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Networking;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Timing;
 using Sorvanel.Engine.UI;

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
-using Sorvanel.Engine.Graphics;
 using Sorvanel.Desktop.Drivers;
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Inputs;
 using Sorvanel.Engine.Scenes;

@@ -1,13 +1,13 @@
+using Sorvanel.Engine.Inputs;
+using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Screens;
 using Sorvanel.Services;
 using Sorvanel.Shell;
-using Sorvanel.Tests.Shell;
 using Sorvanel.TestKit.Ui;
-using Sorvanel.Engine.Inputs;
-using Sorvanel.Engine.Scenes;
+using Sorvanel.Tests.Shell;
 using UiText = Sorvanel.Engine.UI.Text;
 
 namespace Sorvanel.Tests.Screens;

@@ -1,8 +1,8 @@
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Shell;
-using Sorvanel.Tests.BattleScreen;
 using Sorvanel.TestKit.Ui;
+using Sorvanel.Tests.BattleScreen;
 
 namespace Sorvanel.Tests.Shell;
 

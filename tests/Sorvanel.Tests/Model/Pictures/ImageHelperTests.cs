@@ -2,10 +2,10 @@ using System.Numerics;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.UI;
 using Sorvanel.Model.Pictures;
+using Sorvanel.TestKit.Files;
 using Sorvanel.TestKit.Hosting;
 using Sorvanel.TestKit.Networking;
 using Sorvanel.TestKit.Waiting;
-using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Model.Pictures;
 
