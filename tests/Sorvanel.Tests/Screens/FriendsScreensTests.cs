@@ -77,6 +77,22 @@ public sealed class FriendsScreensTests
     }
 
     [Fact]
+    public void A_leaderboard_rows_challenge_button_opens_a_private_table_for_that_rows_friend()
+    {
+        using var friends = new FriendsHarness();
+        var posted = LinkedWithFriends(friends);
+        SubScreenPopUps.Instance!.OnLeaderboardClicked();
+        friends.App.Engine.StepFrames(6);
+        var list = SubScreenPopUps.Instance.LeaderBoard!.GetComponent<InfiniteLeaderBoardListPopulator>()!;
+        var ann = list.m_buttonList.Select(r => r.GetComponent<LeaderBoardContent>()!).Single(c => c.gameObject.activeSelf && c.name!.text == "Ann");
+
+        friends.App.Engine.Tap(ann.transform.Find("Challenge")!.GetComponent<Button>()!);
+
+        var created = Assert.Single(posted, p => p.Operation == nameof(MainApp.CreateQuarnGamePrivateTable));
+        Assert.Equal("ann@localhost", ((TableData)created.Arguments[0]!).playerId);
+    }
+
+    [Fact]
     public void A_game_friend_shows_as_the_opponent_only_once_the_invitation_is_taken()
     {
         using var friends = new FriendsHarness();
