@@ -33,21 +33,26 @@ public sealed class TutorialOverlayWidgets
         ArrowParentObj = Pointer(Root, "Arrow", 0.5f, 1, 0, -250, Gold);
         EnemyCastlePanel = Panel(Root, "EnemyCastle", 0.5f, 1, 0, -300, 500, 110, Highlight);
         EnemyBase = Label(EnemyCastlePanel.transform, "EnemyBase", 24, Color4.White);
-        ScoreInfoPanel = Panel(Root, "ScoreInfo", 0.5f, 1, 0, -70, 320, 50, Banner);
-        YourScore = Label(ScoreInfoPanel.transform, "YourScore", 22, Color4.White);
-        MyScoreHighlightObj = Panel(Root, "MyScoreHighlight", 0.5f, 1, -44, -36, 80, 32, Highlight);
+        // Under the header, below the own score, so that after its slide of 40 down the arrow's tip stands on the score.
+        ScoreInfoPanel = Panel(Root, "ScoreInfo", 0.5f, 1, -14, -26, 190, 30, Banner);
+        YourScore = Label(ScoreInfoPanel.transform, "YourScore", 20, Color4.White);
+        YourScore.rectTransform.Stretch(2);
+        ScoreArrow = Panel(ScoreInfoPanel.transform, "Arrow", 0.5f, 1, 0, 14, 8, 16, Gold).GetComponent<RectTransform>()!;
+        MyScoreHighlight = UiFactory.CreateButton(Root, "MyScoreHighlight", "", Vector2.Zero, Highlight);
+        MyScoreHighlightObj = MyScoreHighlight.gameObject;
 
-        (CardInfoButtonPanel, ShowCardInfoText) = TextPanel(Root, "CardInfoButton", 0.5f, 0, 0, 176, 460, 60);
-        (BuySpellPanel, BuySpellText) = TextPanel(Root, "BuySpell", 0.5f, 0, 0, 176, 460, 90);
-        BuySpellPriceText = Place(Label(BuySpellPanel.transform, "Price", 22, Gold), 1, 0, -10, 4, 80, 30);
+        (CardInfoButtonPanel, ShowCardInfoText) = TextPanel(Root, "CardInfoButton", 0.5f, 0, 0, 236, 460, 70);
+        CardInfoPoint = PointerRect(Root, "CardInfoPoint", Gold);
+        (BuySpellPanel, BuySpellText) = TextPanel(Root, "BuySpell", 0.5f, 0, 0, 226, 460, 150);
+        BuySpellPriceText = Place(Label(BuySpellPanel.transform, "Price", 22, Gold), 1, 0, -10, 16, 80, 40);
+        (BuySpellButton, BuySpellBtnText) = BubbleButton(BuySpellPanel.transform, "BuySpellButton", Blue);
         (SpellInfoPanel, SpellInfoText) = TextPanel(Root, "SpellInfo", 0.5f, 0.5f, 0, 40, 460, 200);
         (SpellInfoButton, SpellInfoBtnText) = BubbleButton(SpellInfoPanel.transform, "SpellInfoButton", Blue);
 
         (CorrectWordObj, CorrectWordText) = TextPanel(Root, "CorrectWord", 0.5f, 0.5f, 0, 40, 460, 220);
         (CorrectWordButton, CorrectWordBtnText) = BubbleButton(CorrectWordObj.transform, "CorrectWordButton", Blue);
-        CorrectWordGlow = Panel(CorrectWordObj.transform, "Glow", 0.5f, 1, 0, 0, 440, 8, Gold).transform;
-        CorrectWordGlowTarget = Panel(Root, "GlowTarget", 0, 1, 8, -88, 420, 8, Gold).transform;
-        CorrectWordGlowTarget.gameObject.SetActive(false);
+        CorrectWordGlow = Panel(Root, "Glow", 0, 0, 0, 0, 420, 70, Highlight).transform;
+        CorrectWordGlowTarget = Panel(Root, "GlowTarget", 0, 0, 0, 0, 420, 70, Color4.Clear).transform;
 
         (ScrabblePanel, ScrabbleValueDescText) = TextPanel(Root, "ScrabbleScore", 0.5f, 0.5f, 0, 20, 460, 250);
         ScrabbleValueDescText.rectTransform.offsetMax = new Vector2(-10, -70);
@@ -100,6 +105,11 @@ public sealed class TutorialOverlayWidgets
     public GameObject ScoreInfoPanel { get; }
     public UiText YourScore { get; }
     public GameObject MyScoreHighlightObj { get; }
+    public Button MyScoreHighlight { get; }
+    public RectTransform ScoreArrow { get; }
+    public RectTransform CardInfoPoint { get; }
+    public Button BuySpellButton { get; }
+    public UiText BuySpellBtnText { get; }
     public GameObject CardInfoButtonPanel { get; }
     public UiText ShowCardInfoText { get; }
     public GameObject BuySpellPanel { get; }
@@ -181,6 +191,9 @@ public sealed class TutorialOverlayWidgets
         caption.color = Color4.White;
         return (button, caption);
     }
+
+    private static RectTransform PointerRect(Transform parent, string name, Color4 colour) =>
+        Pointer(parent, name, 0, 0, 0, 0, colour).GetComponent<RectTransform>()!;
 
     // A pointer: a round-ish head with a stem, its tip at the bottom of the widget.
     private static GameObject Pointer(Transform parent, string name, float ax, float ay, float x, float y, Color4 colour)
