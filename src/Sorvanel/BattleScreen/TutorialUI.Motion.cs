@@ -12,11 +12,13 @@ public partial class TutorialUI
     public const float SlideSeconds = 0.3f;
     public const float PulseSeconds = 0.3f;
     public const float RingSeconds = 1f;
+    private const float RingAlpha = 0.6f;
 
     /// <summary>The hand's scale at rest; a pulse grows it and brings it back.</summary>
     public const float HandRestScale = 0.85f;
 
     private Vector2 _buySpellPlace;
+    private Vector2 _cardInfoPlace;
     private int _pulse;
 
     /// <summary>Restarts the hand's press pulse.</summary>
@@ -85,7 +87,7 @@ public partial class TutorialUI
             ring.localScale = new Vector3(1f + share, 1f + share, 1f);
             if (image is not null)
             {
-                image.color = image.color with { A = 1f - share };
+                image.color = image.color with { A = RingAlpha * (1f - share) };
             }
 
             yield return null;

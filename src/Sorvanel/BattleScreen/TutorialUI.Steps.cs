@@ -133,6 +133,7 @@ public partial class TutorialUI
                 hideAllData();
                 w.ShowCardInfoText.text = step.message ?? "";
                 w.CardInfoButtonPanel.SetActive(true);
+                Run(Slide((RectTransform)w.CardInfoButtonPanel.transform, _cardInfoPlace - new Vector2(30, 0), _cardInfoPlace));
                 MarkControl(HudWidget(hud => hud.CardInfoButton), w.CardInfoPoint);
                 w.CardInfoPoint.gameObject.SetActive(true);
                 break;

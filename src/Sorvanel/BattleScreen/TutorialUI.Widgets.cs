@@ -17,6 +17,9 @@ public sealed class TutorialOverlayWidgets
     private static readonly Color4 Blue = Color4.FromBytes(52, 110, 200);
     private static readonly Color4 Banner = new(0.08f, 0.1f, 0.18f, 0.92f);
 
+    /// <summary>The name of a pointer's ring object, which the ring effect shows and grows.</summary>
+    public const string RingsName = "Rings";
+
     public TutorialOverlayWidgets(Transform owner)
     {
         Canvas = UiFactory.CreateCanvas("TutorialOverlay", sortingOrder: 6, referenceResolution: BattleHud.ScreenSize);
@@ -93,6 +96,9 @@ public sealed class TutorialOverlayWidgets
             Root.GetChild(i).gameObject.SetActive(false);
         }
     }
+
+    /// <summary>The pointers' timers that start their rings.</summary>
+    public IEnumerable<FollowPoint> FollowPoints => Root.GetComponentsInChildren<FollowPoint>(true);
 
     public Canvas Canvas { get; }
     public RectTransform Root { get; }
@@ -207,6 +213,14 @@ public sealed class TutorialOverlayWidgets
         rim.raycastTarget = false;
         var stem = Place(UiFactory.CreateImage(root, "Stem", Vector2.Zero, colour), 0.5f, 0, 0, 0, 12, 30);
         stem.raycastTarget = false;
+
+        // A ring round the tip, drawn out once the pointer has stood a moment.
+        var rings = Place(UiFactory.CreateRect(root, RingsName, Vector2.Zero), 0.5f, 0, 0, -20, 40, 40);
+        var ring = UiFactory.CreateImage(rings, "Ring", Vector2.Zero, colour with { A = 0.6f });
+        ring.rectTransform.Stretch();
+        ring.raycastTarget = false;
+        rings.gameObject.SetActive(false);
+        root.gameObject.AddComponent<FollowPoint>();
         return root.gameObject;
     }
 }

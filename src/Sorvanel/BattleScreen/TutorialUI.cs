@@ -61,11 +61,17 @@ public partial class TutorialUI
         Answer(Widgets.InkFillButton, Widgets.InkFillPanel, OnScreenTouched);
         Answer(Widgets.MyScoreHighlight, Widgets.MyScoreHighlightObj, OnScreenTouched);
         Answer(Widgets.BuySpellButton, Widgets.BuySpellPanel, OnTutorialBuySpellClicked);
+        foreach (var follow in Widgets.FollowPoints)
+        {
+            follow.collisionEvent.AddListener(pointer => animateCircle(pointer.transform.Find(TutorialOverlayWidgets.RingsName)!.gameObject));
+        }
+
         isCardInfoShown = false;
         isStartCalled = true;
         isHandAnimRequired = true;
         scoreTweenInitialPos = ((RectTransform)Widgets.ScoreInfoPanel.transform).anchoredPosition;
         _buySpellPlace = ((RectTransform)Widgets.BuySpellPanel.transform).anchoredPosition;
+        _cardInfoPlace = ((RectTransform)Widgets.CardInfoButtonPanel.transform).anchoredPosition;
     }
 
     /// <summary>Shows or hides the whole overlay.</summary>
