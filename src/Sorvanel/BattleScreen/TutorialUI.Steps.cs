@@ -119,6 +119,7 @@ public partial class TutorialUI
             case Step.SHOW_SCORE_PANEL:
                 hideAllData();
                 CoverControl(HudWidget(hud => hud.MyScore), (RectTransform)w.MyScoreHighlightObj.transform, 8);
+                w.MyScoreHint.text = step.message ?? "";
                 w.MyScoreHighlightObj.SetActive(true);
                 break;
             case Step.FIRST_POINT_SCORED:
@@ -185,8 +186,6 @@ public partial class TutorialUI
                 // The second glow marks the word panel; the glow takes its place and its size.
                 CoverControl(HudWidget(hud => hud.WordPanelImage), (RectTransform)w.CorrectWordGlowTarget, 4);
                 var glow = (RectTransform)w.CorrectWordGlow;
-                glow.anchorMin = glow.anchorMax = Vector2.Zero;
-                glow.pivot = new Vector2(0.5f, 0.5f);
                 glow.sizeDelta = ((RectTransform)w.CorrectWordGlowTarget).sizeDelta;
                 glow.position = w.CorrectWordGlowTarget.position;
                 glow.gameObject.SetActive(true);

@@ -44,6 +44,12 @@ public sealed class TutorialOverlayWidgets
         MyScoreHighlight = UiFactory.CreateButton(Root, "MyScoreHighlight", "", Vector2.Zero, Highlight);
         MyScoreHighlightObj = MyScoreHighlight.gameObject;
 
+        // The step's message hangs under the highlight, so the player knows to tap the score.
+        var hint = Place(UiFactory.CreateImage(MyScoreHighlightObj.transform, "Hint", Vector2.Zero, Banner), 0.5f, 0, 0, -8, 320, 64);
+        hint.rectTransform.pivot = new Vector2(0.5f, 1);
+        hint.raycastTarget = false;
+        MyScoreHint = Label(hint.transform, "Text", 20, Color4.White);
+
         (CardInfoButtonPanel, ShowCardInfoText) = TextPanel(Root, "CardInfoButton", 0.5f, 0, 0, 236, 460, 70);
         CardInfoPoint = PointerRect(Root, "CardInfoPoint", Gold);
         (BuySpellPanel, BuySpellText) = TextPanel(Root, "BuySpell", 0.5f, 0, 0, 226, 460, 150);
@@ -54,7 +60,7 @@ public sealed class TutorialOverlayWidgets
 
         (CorrectWordObj, CorrectWordText) = TextPanel(Root, "CorrectWord", 0.5f, 0.5f, 0, 40, 460, 220);
         (CorrectWordButton, CorrectWordBtnText) = BubbleButton(CorrectWordObj.transform, "CorrectWordButton", Blue);
-        CorrectWordGlow = Panel(Root, "Glow", 0, 0, 0, 0, 420, 70, Highlight).transform;
+        CorrectWordGlow = Panel(CorrectWordObj.transform, "Glow", 0.5f, 0.5f, 0, 0, 420, 70, Highlight).transform;
         CorrectWordGlowTarget = Panel(Root, "GlowTarget", 0, 0, 0, 0, 420, 70, Color4.Clear).transform;
 
         (ScrabblePanel, ScrabbleValueDescText) = TextPanel(Root, "ScrabbleScore", 0.5f, 0.5f, 0, 20, 460, 250);
@@ -112,6 +118,7 @@ public sealed class TutorialOverlayWidgets
     public UiText YourScore { get; }
     public GameObject MyScoreHighlightObj { get; }
     public Button MyScoreHighlight { get; }
+    public UiText MyScoreHint { get; }
     public RectTransform ScoreArrow { get; }
     public RectTransform CardInfoPoint { get; }
     public Button BuySpellButton { get; }

@@ -130,6 +130,9 @@ public sealed class TutorialRunTests
                 case Step.SPELL_DEPLOYEMENT_LEARN:
                     Assert.Contains(GameManager.Instance!.playerList, u => !u.IsMe);
                     break;
+                case Step.NOT_ENOUGH_INK:
+                    Assert.False(w().CorrectWordGlow.gameObject.activeInHierarchy, "the correct-word glow outlives its panel");
+                    break;
                 case Step.END:
                     Assert.Empty(run.Requests);
                     break;
