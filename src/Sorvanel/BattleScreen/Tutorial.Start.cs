@@ -75,17 +75,18 @@ public partial class Tutorial
         [
             Character("gadadhari", 4, HandType.PureSequence),
             Character("raka", 5, HandType.Sequence),
-            Spell("carpetbomb", SpellType.CARPET_BOMB),
+            Spell("carpetbomb", SpellType.CARPET_BOMB, SpellElementId("carpetbomb") ?? (int)SpellType.CARPET_BOMB),
 
             // The spell the script grants at its spell step: without it in the deck the grant would find nothing to give.
-            Spell("lanebomb", SpellType.LANE_BOMB),
+            // It comes only with the catalogue's own entry, as an entry the catalogue lacks would end the match.
+            .. SpellElementId("lanebomb") is { } laneBomb ? [Spell("lanebomb", SpellType.LANE_BOMB, laneBomb)] : Array.Empty<playerInfo>(),
         ],
     };
 
-    private static playerInfo Spell(string name, SpellType type) => new()
+    private static playerInfo Spell(string name, SpellType type, int elementId) => new()
     {
         characterName = name,
-        elementId = SpellElementId(name, type),
+        elementId = elementId,
         elementType = ElementType.SPELL,
         handTypeAllowed = HandType.Nothing,
         spellType = type,
@@ -93,8 +94,8 @@ public partial class Tutorial
         spellFactor = 100,
     };
 
-    // The catalogue's own id for a spell: a deck entry the catalogue does not know ends the match at set-up.
-    private static int SpellElementId(string name, SpellType type)
+    // The catalogue's own id for a spell, none when it lacks the spell: a deck entry the catalogue does not know ends the match at set-up.
+    private static int? SpellElementId(string name)
     {
         foreach (var (id, card) in CharacterUIManager.Instance.GetCharacterCompleteMap())
         {
@@ -104,7 +105,7 @@ public partial class Tutorial
             }
         }
 
-        return (int)type;
+        return null;
     }
 
     private static playerInfo Character(string name, int elementId, HandType hand) => new()

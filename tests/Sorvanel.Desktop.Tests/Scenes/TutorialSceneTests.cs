@@ -56,5 +56,23 @@ public sealed class TutorialSceneTests : IDisposable
         File.Copy(shot, kept, overwrite: true);
         var picture = Texture2D.FromBytes(File.ReadAllBytes(shot))!.Image;
         Assert.Equal((DesktopApp.ScreenWidth, DesktopApp.ScreenHeight), (picture.Width, picture.Height));
+        Assert.True(HandPixels(picture) > 300, "the hand pointer is missing");
+    }
+
+    // The hand pointer's orange, anywhere on the screen.
+    private static int HandPixels(PixelImage picture)
+    {
+        var hand = Color4.FromBytes(255, 120, 40);
+        var count = 0;
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var p = picture.GetPixel(x, y);
+                count += Math.Abs(p.R - hand.R) + Math.Abs(p.G - hand.G) + Math.Abs(p.B - hand.B) < 0.12f ? 1 : 0;
+            }
+        }
+
+        return count;
     }
 }
