@@ -29,7 +29,7 @@ public partial class TutorialUI
     public static Vector2? DropPoint(int lane) => OwnBuilding(lane) is { } building ? ScreenPointOf(building.transform.position + DropHeight) : null;
 
     private static Vector2? ScreenPointOf(Vector3 world) =>
-        Camera.main is { } camera ? new Vector2(camera.WorldToScreenPoint(world).X, camera.WorldToScreenPoint(world).Y) : null;
+        Camera.main?.WorldToScreenPoint(world) is { } point ? new Vector2(point.X, point.Y) : null;
 
     private static Building? OwnBuilding(int lane) => Building(lane, own: true);
 

@@ -10,9 +10,9 @@ using Sorvanel.Hub;
 using Sorvanel.Model.Text;
 using Sorvanel.Services;
 using Sorvanel.Shell;
-using Step = Sorvanel.BattleScreen.Tutorial.EventEnum;
 using EngineScreen = Sorvanel.Engine.Hosting.Screen;
 using EngineTime = Sorvanel.Engine.Timing.Time;
+using Step = Sorvanel.BattleScreen.Tutorial.EventEnum;
 
 namespace Sorvanel.BattleScreen;
 

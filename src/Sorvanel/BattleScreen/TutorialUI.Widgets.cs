@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sorvanel.Engine.Graphics;
-using Sorvanel.Engine.Text;
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Text;
 using Sorvanel.Engine.UI;
 using UiText = Sorvanel.Engine.UI.Text;
 
