@@ -77,13 +77,16 @@ internal static class DesktopApp
             }
 
             StartLaunchLinks(options.Link);
-            var player = script?.Invoke(driver) ?? (options.Play ? new ScriptedPlayer(driver.Injected) : null);
+            var scripted = script is null && options.Play ? new ScriptedPlayer(driver.Injected) : null;
+            IFrameScript? player = script?.Invoke(driver) ?? scripted;
+            var shots = options.StepShots is { } folder ? new StepShots(folder, driver.SaveScreenshot) : null;
 
             while (!host.QuitRequested && !driver.CloseRequested && (options.Frames is null || host.FrameCount < options.Frames))
             {
                 driver.BeforeFrame(host);
                 player?.BeforeFrame();
                 host.RunFrame();
+                shots?.AfterFrame(scripted?.TutorialStepShown, host.FrameCount);
             }
 
             player?.AfterLastFrame();

@@ -6,7 +6,7 @@ namespace Sorvanel.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play] [--traffic-log]";
+        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play [--step-shots FOLDER]] [--traffic-log]";
 
     public bool Headless { get; init; }
 
@@ -27,6 +27,9 @@ internal sealed record DesktopOptions
 
     /// <summary>A scripted player takes the lobby's battle button and lays words on the lanes, through the same input as a player's.</summary>
     public bool Play { get; init; }
+
+    /// <summary>With <see cref="Play"/>: a folder that gets a screenshot of each tutorial step as the scripted player reaches it.</summary>
+    public string? StepShots { get; init; }
 
     /// <summary>Every tag the game server and the client exchange goes to the log, credentials hidden.</summary>
     public bool TrafficLog { get; init; }
@@ -49,6 +52,16 @@ internal sealed record DesktopOptions
                     break;
                 case "--traffic-log":
                     options = options with { TrafficLog = true };
+                    break;
+                case "--step-shots":
+                    var folder = Value();
+                    if (string.IsNullOrWhiteSpace(folder))
+                    {
+                        error = "--step-shots needs a folder";
+                        return null;
+                    }
+
+                    options = options with { StepShots = folder };
                     break;
                 case "--realtime":
                     options = options with { Realtime = true };
@@ -105,6 +118,12 @@ internal sealed record DesktopOptions
                     error = $"unknown option {args[i]}";
                     return null;
             }
+        }
+
+        if (options.StepShots is not null && (!options.Play || options.Headless))
+        {
+            error = "--step-shots needs --play and the window";
+            return null;
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
