@@ -42,10 +42,14 @@ public sealed class DesktopRunTests : IDisposable
         var (exitCode, output, errors) = DesktopProcess.Run(_folder.Path, null, traced ? [.. run, "--traffic-log"] : run);
 
         Assert.Equal(0, exitCode);
-        var lines = (output + errors).Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+
+        // The console may keep to warnings and errors; the run's log files in the data folder hold every line.
+        var logs = Path.Combine(_folder.Path, "logs");
+        var logged = Directory.Exists(logs) ? Directory.GetFiles(logs, "*", SearchOption.AllDirectories).Select(File.ReadAllText) : [];
+        var lines = string.Join('\n', [output, errors, .. logged]).Split('\n').Select(l => l.TrimEnd('\r')).ToList();
         Assert.Equal(traced, lines.Any(l => l.Contains("SEND >>>>>>>>", StringComparison.Ordinal)));
         Assert.Equal(traced, lines.Any(l => l.Contains("RECV <<<<<<<<", StringComparison.Ordinal)));
-        var credentials = lines.FindIndex(l => l.TrimStart().StartsWith("<auth2", StringComparison.Ordinal));
+        var credentials = lines.FindIndex(l => l.Contains("<auth2", StringComparison.Ordinal));
         Assert.Equal(traced, credentials >= 0);
         if (traced)
         {
