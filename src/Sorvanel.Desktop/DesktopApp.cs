@@ -76,11 +76,13 @@ internal static class DesktopApp
 
             StartLaunchLinks(options.Link);
             var player = options.Play ? new ScriptedPlayer(driver.Injected) : null;
+            var launcher = new LaunchLinkRelay();
 
             while (!host.QuitRequested && !driver.CloseRequested && (options.Frames is null || host.FrameCount < options.Frames))
             {
                 driver.BeforeFrame(host);
                 player?.BeforeFrame();
+                launcher.BeforeFrame();
                 host.RunFrame();
             }
 
