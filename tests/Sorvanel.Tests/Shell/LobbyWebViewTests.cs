@@ -1,0 +1,96 @@
+using System.Web;
+using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.UI;
+using Sorvanel.Model;
+using Sorvanel.Screens;
+using Sorvanel.Services;
+using Sorvanel.TestKit.Ui;
+
+namespace Sorvanel.Tests.Shell;
+
+/// <summary>The notification canvas's web view, reached from the settings popup, the back key and launch links.</summary>
+[Collection(ShellCollection.Name)]
+public sealed class LobbyWebViewTests
+{
+    private const string HowToPlayPage = AppData.WEB_SITE + SettingScreenScript.HowToPlayPath;
+
+    [Fact]
+    public void How_to_play_in_settings_shows_its_page_and_back_closes_the_page_before_the_popup()
+    {
+        using var app = new ShellHarness();
+        app.StepToLobby();
+        app.Engine.StepFrames(1);
+        app.Engine.Tap(Control<Button>("LobbySettings"));
+        app.Engine.StepSeconds(0.5);
+        var popup = Control<SettingScreenScript>("SettingScreenAndroid");
+
+        app.Engine.Tap(Control<Button>("HowToPlayButton"));
+        app.Engine.StepFrames(2);
+
+        var view = app.Shell!.getWebView()!;
+        Assert.True(view.webViewObject is { Visible: true }, "the page is not shown");
+        Assert.Equal(HowToPlayPage, view.webViewObject!.Url!.AbsoluteUri);
+        Assert.False(app.Shell.waitingServerUIScript!.IsShown);
+
+        app.Engine.Input.PressBack();
+        app.Engine.StepFrames(2);
+        Assert.False(view.gameObject.activeInHierarchy);
+        Assert.Null(view.webViewObject);
+        Assert.True(popup.gameObject.activeInHierarchy, "the first back closed the popup too");
+
+        app.Engine.Input.PressBack();
+        app.Engine.StepFrames(2);
+        Assert.False(popup.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_page_takes_the_taps_over_it_and_its_close_button_shuts_it()
+    {
+        using var app = new ShellHarness();
+        app.StepToLobby();
+        app.Engine.StepFrames(1);
+        app.Engine.Tap(Control<Button>("LobbySettings"));
+        app.Engine.StepSeconds(0.5);
+        app.Engine.Tap(Control<Button>("HowToPlayButton"));
+        app.Engine.StepFrames(2);
+        var view = app.Shell!.getWebView()!;
+        var page = view.webViewObject!;
+
+        // A tap on the page over the How To Play button beneath it reaches nothing but the page.
+        var opened = app.Platform.Journal.Entries.Count;
+        app.Engine.Tap(Control<Button>("HowToPlayButton"));
+        Assert.True(page.Visible);
+        Assert.DoesNotContain(app.Platform.Journal.Entries.Skip(opened), entry => entry.StartsWith("webview load", StringComparison.Ordinal));
+
+        var close = page.CloseButtonArea;
+        app.Engine.Tap(new System.Numerics.Vector2(close.x + (close.width / 2), close.y + (close.height / 2)));
+        app.Engine.StepFrames(2);
+        Assert.False(view.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_launch_link_to_open_a_page_inside_shows_it_once_the_platform_says_so_after_login()
+    {
+        var link = "https://play.sorvanel.example/glimmora/glimmora.php?open_webview_inside=" + HttpUtility.UrlEncode(HowToPlayPage);
+        using var app = new ShellHarness(beforeStart: () =>
+        {
+            Sorvanel.Platform.PlatformHost.Current.Activity.SetLaunchUrl(link);
+            _ = DeepLink.Instance;
+        });
+        app.StepToLobby();
+        app.Engine.StepFrames(3);
+        Assert.Null(app.Shell!.getWebView()!.webViewObject);
+
+        app.Platform.SendCallback("GameController", nameof(Sorvanel.Shell.MainApplication.FireProcessDeepLinkAction), "");
+        app.Engine.StepSeconds(1);
+        Assert.Null(app.Shell.getWebView()!.webViewObject);
+        app.Engine.StepSeconds(1.2);
+
+        Assert.Equal(HowToPlayPage, app.Shell.getWebView()!.webViewObject?.Url?.AbsoluteUri);
+        Assert.Equal("", Sorvanel.Model.Settings.AppSettings.Instance.DeepLink);
+    }
+
+    private static T Control<T>(string name)
+        where T : Component =>
+        GameObject.Find(name)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name + " on " + name);
+}
