@@ -15,7 +15,7 @@ public sealed class HubLoggedOutTests
     [InlineData(XmppError.ERROR_STREAM, 100, true, false, DialogType.LOGIN_EXIT, FBLoginStatus.FB_LOGGED_OUT, false)]
     [InlineData(XmppError.ERROR_STREAM, 0, true, false, null, FBLoginStatus.FB_LOGGED_IN, true)]
     [InlineData(XmppError.ERROR_VERSION, 0, true, false, null, FBLoginStatus.FB_LOGGED_OUT, true)]
-    [InlineData(XmppError.ERROR_UNAUTHORIZED, 0, true, false, DialogType.LOGIN_EXIT, FBLoginStatus.FB_LOGGED_OUT, false)]
+    [InlineData(XmppError.ERROR_UNAUTHORIZED, 0, true, false, null, FBLoginStatus.FB_LOGGED_OUT, true)]
     [InlineData(XmppError.ERROR_TLS, 0, true, false, null, FBLoginStatus.FB_LOGGED_IN, true)]
     [InlineData(XmppError.ERROR_NONE, 0, true, false, null, FBLoginStatus.FB_LOGGED_OUT, false)]
     [InlineData(XmppError.ERROR_SOCKET, 0, false, false, null, FBLoginStatus.FB_LOGGED_OUT, true)]
