@@ -34,7 +34,7 @@ internal sealed class LobbyPushes(GameServer server)
         }
     }
 
-    /// <summary>The wallet push: coins, level, energy with its timers and the play statistics.</summary>
+    /// <summary>The wallet push: coins, level, energy with its timers, the play statistics and whether tournaments are open.</summary>
     public XElement Wallet(Session session, AccountState account)
     {
         XElement E(string local, object content) => new(XName.Get(local, Ns.UpdateMoney), content);
@@ -49,7 +49,9 @@ internal sealed class LobbyPushes(GameServer server)
             E("energygentime", Text(Economy.EnergyRefillSeconds)),
             E("nextgentime", Text(nextPoint)),
             E("videochips", "false"),
-            E("videoenergy", "false"));
+            E("videoenergy", "false"),
+            E("tournamentenable", server.Options.TournamentsClosedReason is null ? "true" : "false"),
+            E("tournamentdisablereason", server.Options.TournamentsClosedReason ?? ""));
     }
 
     /// <summary>The achievements a match has just completed.</summary>
