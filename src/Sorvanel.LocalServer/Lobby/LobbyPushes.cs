@@ -41,7 +41,8 @@ internal sealed class LobbyPushes(GameServer server)
         var now = server.Accounts.Now;
         var nextPoint = account.EnergyRefillAt > 0 ? Math.Max(0, account.EnergyRefillAt - now) : 0;
         return Stanzas.Push(server.Options.GameDomain, session.FullJid, NextId(), Ns.UpdateMoney,
-            E("playstats", new object[] { E("totalgame", "0"), E("wingame", "0"), E("winstreak", "0"), E("word6Letters", "0"), E("totalwinnings", "0"), E("friendlywins", "0") }),
+            // Streaks, six-letter words, winnings and challenge wins are not counted here.
+            E("playstats", new object[] { E("totalgame", Text(account.Record.Matches)), E("wingame", Text(account.Record.Wins)), E("winstreak", "0"), E("word6Letters", "0"), E("totalwinnings", "0"), E("friendlywins", "0") }),
             E("money", Text(account.Coins)),
             E("level", Text(account.Level)),
             E("currentenergy", Text(account.Energy)),

@@ -7,6 +7,7 @@ using Sorvanel.Screens;
 using Sorvanel.Shell;
 using Sorvanel.Tests.BattleScreen;
 using Sorvanel.Tests.Shell;
+using Sorvanel.TestKit.Ui;
 
 namespace Sorvanel.Tests.Screens;
 
@@ -95,6 +96,36 @@ public sealed class ProgressMatchServerTests
         match.App.Engine.Input.PressBack();
         match.App.Engine.StepFrames(2);
         Assert.False(SubScreenPopUps.Instance!.IsAnyPopUpActive());
+    }
+
+    [Fact]
+    public async Task After_a_first_win_its_achievement_shows_with_its_picture_and_is_claimed_by_a_tap()
+    {
+        await using var match = new LocalServerMatch(ShortBattle);
+        match.Run.StepToLobby();
+        var hub = match.Hub;
+        var account = hub.CurrentUser!.FriendJid!.Node!;
+        using (var other = new BarePlayer(match, "device-achievement-opponent"))
+        {
+            PlayAgainstLeaver(match, other, () => hub.joinTable("", false));
+            match.StepUntil(() => match.Screen?.shownResult is not null, "the result screen shows");
+        }
+
+        LeaveForLobby(match);
+        var gems = match.Server.Store.Find(account)!.Gems;
+        match.App.Engine.Tap(match.App.Shell!.centerPanel!.bottomPanel!.transform.Find("LobbyAchievements")!.GetComponent<Button>()!);
+        match.StepUntil(() => SubScreenPopUps.Instance!.AchivementScreen!.GetComponent<AchievementScript>()!.achieveContent.Count == 1, "the achievements show");
+        match.App.Engine.StepFrames(2);
+        var row = Assert.Single(SubScreenPopUps.Instance!.AchivementScreen!.GetComponent<AchievementScript>()!.achieveContent);
+
+        Assert.Equal(("First Victory", "Win your first battle."), (row.HeadingText!.text, row.DescriptionText!.text));
+        Assert.True(row.achvImage is { enabled: true, sprite: not null }, "the achievement has no picture");
+        Assert.True(row.claimBtn!.gameObject.activeSelf, "the first win's achievement is not ready to claim");
+
+        match.App.Engine.Tap(row.claimBtn);
+        match.StepUntil(() => hub.getAchievementData().Single(a => a.id == "2").status == "claimed", "the claim is answered");
+        Assert.Equal(gems + 10, match.Server.Store.Find(account)!.Gems);
+        Assert.Equal(1, hub.CurrentUser!.WinGame);
     }
 
     /// <summary>Joins as <paramref name="join"/> does, against a second player who waits first and leaves the running match.</summary>
