@@ -10,9 +10,6 @@ namespace Sorvanel.LocalServer.Lobby;
 /// <summary>What the server pushes to a player unasked: the wallet, the lobby's button order and the operator's notice.</summary>
 internal sealed class LobbyPushes(GameServer server)
 {
-    /// <summary>The lobby buttons in the order the lobby lays them out.</summary>
-    public static readonly string[] ButtonOrder = ["public", "private", "tournament", "gifts", "winner"];
-
     public const int FriendsPerPart = 20;
 
     private int _counter;
@@ -151,7 +148,7 @@ internal sealed class LobbyPushes(GameServer server)
     {
         XElement E(string local, object content) => new(XName.Get(local, Ns.ButtonOrder), content);
         return Stanzas.Push(server.Options.GameDomain, session.FullJid, NextId(), Ns.ButtonOrder,
-            ButtonOrder.Select((type, index) => E("button", new object[] { E("type", type), E("index", Text(index)) })).ToArray());
+            server.Options.LobbyButtons.Select((type, index) => E("button", new object[] { E("type", type), E("index", Text(index + 1)) })).ToArray());
     }
 
     private XElement Notice(Session session, AdminNotice notice)
