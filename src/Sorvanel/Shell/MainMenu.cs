@@ -220,6 +220,29 @@ public partial class MainMenu : Behaviour
         }
     }
 
+    /// <summary>
+    /// With the popups closed, the tab of the page in view is the highlighted one again, so that a popup's tab opens
+    /// its popup on the next tap; no tab's action runs.
+    /// </summary>
+    public void HighlightPageTab()
+    {
+        var pageTab = CurrentScreen == ScreenStates.CARD_SHOP ? storeBtnToggle : settingBtnToggle;
+        if (pageTab == null || pageTab.transform.parent is not { } tabs)
+        {
+            return;
+        }
+
+        foreach (var tab in tabs.GetComponentsInChildren<Toggle>())
+        {
+            if (tab != pageTab)
+            {
+                tab.SetIsOnWithoutNotify(false);
+            }
+        }
+
+        pageTab.SetIsOnWithoutNotify(true);
+    }
+
     public void onEnergyTweenFinish()
     {
         if (MainApp.m_mainApp?.CurrentUser is { } user && user.CurrentEnergy < user.MaxEnergy && timer != null)
