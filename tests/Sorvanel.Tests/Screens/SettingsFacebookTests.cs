@@ -1,4 +1,3 @@
-using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.UI;
 using Sorvanel.Model.Settings;
 using Sorvanel.Platform.Facebook;
@@ -20,7 +19,7 @@ public sealed class SettingsFacebookTests
         var run = friends.Local!;
         var engine = friends.App.Engine;
         var account = friends.Hub.CurrentUser!.FriendJid!.Node!;
-        engine.Tap(Control<Button>("LobbySettings"));
+        engine.Tap(UiLookup.Control<Button>("LobbySettings"));
         engine.StepSeconds(0.5);
 
         engine.Tap(SettingsButton("FacebookButton"));
@@ -44,7 +43,7 @@ public sealed class SettingsFacebookTests
         hub.AnswerFacebookLink(isLogOut: false, error: null);
         hub.m_config!.AuthType = Sorvanel.Model.AppData.HOST_GOOGLE;
         var engine = friends.App.Engine;
-        engine.Tap(Control<Button>("LobbySettings"));
+        engine.Tap(UiLookup.Control<Button>("LobbySettings"));
         engine.StepSeconds(0.5);
 
         engine.Tap(SettingsButton("GoogleButton"));
@@ -57,8 +56,4 @@ public sealed class SettingsFacebookTests
     // The popup's own buttons, as the lobby has a Google button of its own.
     private static Button SettingsButton(string name) =>
         SubScreenPopUps.Instance!.SettingScreenAndroid!.transform.Find(name)!.GetComponent<Button>()!;
-
-    private static T Control<T>(string name)
-        where T : Component =>
-        GameObject.Find(name)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name + " on " + name);
 }

@@ -1,4 +1,3 @@
-using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.UI;
 using Sorvanel.LocalServer;
 using Sorvanel.LocalServer.Tables;
@@ -31,12 +30,12 @@ public sealed class TournamentLobbyFlowTests
         var account = hub.CurrentUser!.FriendJid!.Node!;
         var coins = match.Server.Store.Find(account)!.Coins;
 
-        engine.Tap(Control<Button>("TournamentButton"));
+        engine.Tap(UiLookup.Control<Button>("TournamentButton"));
         engine.StepFrames(2);
         var tile = Assert.Single(TournamentController.Instance!.parentScreen!.scrollRect!.content!.GetComponentsInChildren<TournamentInfo>());
         Assert.False(tile.greyScaleBtn!.gameObject.activeSelf, "the open tournament's tile is grey");
 
-        engine.Tap(Control<Button>("InfoButton"));
+        engine.Tap(UiLookup.Control<Button>("InfoButton"));
         engine.StepFrames(2);
         var rules = TournamentController.Instance.parentScreen.rulesObj!.GetComponent<TournamentRule>()!;
         Assert.Equal(["Three wins", "Three lives"], rules.ruleElement.Where(r => r.gameObject.activeInHierarchy).Select(r => r.headingText!.text));
@@ -63,7 +62,7 @@ public sealed class TournamentLobbyFlowTests
         match.Run.StepToLobby();
         var gems = match.Server.Store.Find(account)!.Gems;
 
-        engine.Tap(Control<Button>("TournamentButton"));
+        engine.Tap(UiLookup.Control<Button>("TournamentButton"));
         engine.StepSeconds(1);
         progress = TournamentController.Instance!.tournamentEnterScreenScript!;
         Assert.Equal("Win Progress :3 / 3", progress.progressText!.text);
@@ -85,7 +84,7 @@ public sealed class TournamentLobbyFlowTests
         run.StepUntil(() => hub.tournamentInfo is { Count: 1 }, "the tournament list arrives");
         var coins = run.Server.Store.Find(hub.CurrentUser!.FriendJid!.Node!)!.Coins;
 
-        engine.Tap(Control<Button>("TournamentButton"));
+        engine.Tap(UiLookup.Control<Button>("TournamentButton"));
         engine.StepFrames(2);
         var tile = Assert.Single(TournamentController.Instance!.parentScreen!.scrollRect!.content!.GetComponentsInChildren<TournamentInfo>());
         Assert.True(tile.greyScaleBtn!.gameObject.activeSelf);
@@ -98,8 +97,4 @@ public sealed class TournamentLobbyFlowTests
         Assert.Null(run.Server.Store.Find(hub.CurrentUser.FriendJid.Node!)!.Tournament);
         Assert.Equal(coins, run.Server.Store.Find(hub.CurrentUser.FriendJid.Node!)!.Coins);
     }
-
-    private static T Control<T>(string name)
-        where T : Component =>
-        GameObject.Find(name)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name + " on " + name);
 }

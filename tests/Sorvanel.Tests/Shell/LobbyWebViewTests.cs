@@ -1,5 +1,4 @@
 using System.Web;
-using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.UI;
 using Sorvanel.Model;
 using Sorvanel.Screens;
@@ -20,11 +19,11 @@ public sealed class LobbyWebViewTests
         using var app = new ShellHarness();
         app.StepToLobby();
         app.Engine.StepFrames(1);
-        app.Engine.Tap(Control<Button>("LobbySettings"));
+        app.Engine.Tap(UiLookup.Control<Button>("LobbySettings"));
         app.Engine.StepSeconds(0.5);
-        var popup = Control<SettingScreenScript>("SettingScreenAndroid");
+        var popup = UiLookup.Control<SettingScreenScript>("SettingScreenAndroid");
 
-        app.Engine.Tap(Control<Button>("HowToPlayButton"));
+        app.Engine.Tap(UiLookup.Control<Button>("HowToPlayButton"));
         app.Engine.StepFrames(2);
 
         var view = app.Shell!.getWebView()!;
@@ -49,16 +48,16 @@ public sealed class LobbyWebViewTests
         using var app = new ShellHarness();
         app.StepToLobby();
         app.Engine.StepFrames(1);
-        app.Engine.Tap(Control<Button>("LobbySettings"));
+        app.Engine.Tap(UiLookup.Control<Button>("LobbySettings"));
         app.Engine.StepSeconds(0.5);
-        app.Engine.Tap(Control<Button>("HowToPlayButton"));
+        app.Engine.Tap(UiLookup.Control<Button>("HowToPlayButton"));
         app.Engine.StepFrames(2);
         var view = app.Shell!.getWebView()!;
         var page = view.webViewObject!;
 
         // A tap on the page over the How To Play button beneath it reaches nothing but the page.
         var opened = app.Platform.Journal.Entries.Count;
-        app.Engine.Tap(Control<Button>("HowToPlayButton"));
+        app.Engine.Tap(UiLookup.Control<Button>("HowToPlayButton"));
         Assert.True(page.Visible);
         Assert.DoesNotContain(app.Platform.Journal.Entries.Skip(opened), entry => entry.StartsWith("webview load", StringComparison.Ordinal));
 
@@ -89,8 +88,4 @@ public sealed class LobbyWebViewTests
         Assert.Equal(HowToPlayPage, app.Shell.getWebView()!.webViewObject?.Url?.AbsoluteUri);
         Assert.Equal("", Sorvanel.Model.Settings.AppSettings.Instance.DeepLink);
     }
-
-    private static T Control<T>(string name)
-        where T : Component =>
-        GameObject.Find(name)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name + " on " + name);
 }
