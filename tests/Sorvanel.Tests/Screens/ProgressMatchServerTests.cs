@@ -1,7 +1,6 @@
 using Sorvanel.BattleScreen;
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
-using Sorvanel.LocalServer.Tables;
 using Sorvanel.Model;
 using Sorvanel.Screens;
 using Sorvanel.Shell;
@@ -15,16 +14,10 @@ namespace Sorvanel.Tests.Screens;
 [Collection(ShellCollection.Name)]
 public sealed class ProgressMatchServerTests
 {
-    // A short battle, and a player who leaves is gone at once.
-    private static readonly TableSettings ShortBattle = LocalServerMatch.Quick with
-    {
-        GameTicks = 150, OvertimeTicks = 30, ReportGrace = TimeSpan.FromSeconds(2), VanishTimeout = TimeSpan.FromSeconds(2),
-    };
-
     [Fact]
     public async Task A_tournament_match_started_from_the_progress_screen_is_counted_and_the_prize_it_completes_is_claimed()
     {
-        await using var match = new LocalServerMatch(ShortBattle);
+        await using var match = new LocalServerMatch(LocalServerMatch.ShortBattle);
         match.Run.StepToLobby();
         var hub = match.Hub;
         match.StepUntil(() => hub.tournamentInfo is { Count: 1 }, "the tournament list arrives");
@@ -65,7 +58,7 @@ public sealed class ProgressMatchServerTests
     [Fact]
     public async Task The_battle_history_after_two_matches_on_the_server_shows_the_newest_on_top()
     {
-        await using var match = new LocalServerMatch(ShortBattle);
+        await using var match = new LocalServerMatch(LocalServerMatch.ShortBattle);
         match.Run.StepToLobby();
         using (var other = new BarePlayer(match, "device-history-opponent"))
         {
@@ -101,7 +94,7 @@ public sealed class ProgressMatchServerTests
     [Fact]
     public async Task After_a_first_win_its_achievement_shows_with_its_picture_and_is_claimed_by_a_tap()
     {
-        await using var match = new LocalServerMatch(ShortBattle);
+        await using var match = new LocalServerMatch(LocalServerMatch.ShortBattle);
         match.Run.StepToLobby();
         var hub = match.Hub;
         var account = hub.CurrentUser!.FriendJid!.Node!;

@@ -1,6 +1,5 @@
 using Sorvanel.Engine.UI;
 using Sorvanel.LocalServer;
-using Sorvanel.LocalServer.Tables;
 using Sorvanel.Model;
 using Sorvanel.Screens;
 using Sorvanel.Shell;
@@ -14,15 +13,10 @@ namespace Sorvanel.Tests.Screens;
 [Collection(ShellCollection.Name)]
 public sealed class TournamentLobbyFlowTests
 {
-    private static readonly TableSettings ShortBattle = LocalServerMatch.Quick with
-    {
-        GameTicks = 150, OvertimeTicks = 30, ReportGrace = TimeSpan.FromSeconds(2), VanishTimeout = TimeSpan.FromSeconds(2),
-    };
-
     [Fact]
     public async Task A_tournament_is_joined_from_its_tile_its_match_played_and_its_prize_claimed_all_by_taps()
     {
-        await using var match = new LocalServerMatch(ShortBattle);
+        await using var match = new LocalServerMatch(LocalServerMatch.ShortBattle);
         match.Run.StepToLobby();
         var hub = match.Hub;
         var engine = match.App.Engine;

@@ -17,19 +17,12 @@ public sealed class LobbyWebViewTests
     public void How_to_play_in_settings_shows_its_page_and_back_closes_the_page_before_the_popup()
     {
         using var app = new ShellHarness();
-        app.StepToLobby();
-        app.Engine.StepFrames(1);
-        app.Engine.Tap(UiLookup.Control<Button>("LobbySettings"));
-        app.Engine.StepSeconds(0.5);
+        var view = OpenHowToPlay(app);
         var popup = UiLookup.Control<SettingScreenScript>("SettingScreenAndroid");
 
-        app.Engine.Tap(UiLookup.Control<Button>("HowToPlayButton"));
-        app.Engine.StepFrames(2);
-
-        var view = app.Shell!.getWebView()!;
         Assert.True(view.webViewObject is { Visible: true }, "the page is not shown");
         Assert.Equal(HowToPlayPage, view.webViewObject!.Url!.AbsoluteUri);
-        Assert.False(app.Shell.waitingServerUIScript!.IsShown);
+        Assert.False(app.Shell!.waitingServerUIScript!.IsShown);
 
         app.Engine.Input.PressBack();
         app.Engine.StepFrames(2);
@@ -46,13 +39,7 @@ public sealed class LobbyWebViewTests
     public void The_page_takes_the_taps_over_it_and_its_close_button_shuts_it()
     {
         using var app = new ShellHarness();
-        app.StepToLobby();
-        app.Engine.StepFrames(1);
-        app.Engine.Tap(UiLookup.Control<Button>("LobbySettings"));
-        app.Engine.StepSeconds(0.5);
-        app.Engine.Tap(UiLookup.Control<Button>("HowToPlayButton"));
-        app.Engine.StepFrames(2);
-        var view = app.Shell!.getWebView()!;
+        var view = OpenHowToPlay(app);
         var page = view.webViewObject!;
 
         // A tap on the page over the How To Play button beneath it reaches nothing but the page.
@@ -87,5 +74,17 @@ public sealed class LobbyWebViewTests
 
         Assert.Equal(HowToPlayPage, app.Shell.getWebView()!.webViewObject?.Url?.AbsoluteUri);
         Assert.Equal("", Sorvanel.Model.Settings.AppSettings.Instance.DeepLink);
+    }
+
+    /// <summary>Taps Settings in the lobby, then How To Play in the popup.</summary>
+    private static WebViewManager OpenHowToPlay(ShellHarness app)
+    {
+        app.StepToLobby();
+        app.Engine.StepFrames(1);
+        app.Engine.Tap(UiLookup.Control<Button>("LobbySettings"));
+        app.Engine.StepSeconds(0.5);
+        app.Engine.Tap(UiLookup.Control<Button>("HowToPlayButton"));
+        app.Engine.StepFrames(2);
+        return app.Shell!.getWebView()!;
     }
 }
