@@ -90,6 +90,19 @@ public sealed class ShellScreenshotTests : IDisposable
         Assert.True(CountNear(picture, 50, 490, 636, 670, Color4.FromBytes(60, 150, 80)) > 8000, "the shop's packs are missing");
     }
 
+    [Fact]
+    public void A_launch_link_to_a_help_page_shows_the_in_app_web_view_over_the_lobby()
+    {
+        ReturningPlayer();
+        var page = Sorvanel.Model.AppData.WEB_SITE + Sorvanel.Screens.SettingScreenScript.HowToPlayPath;
+
+        var picture = Shoot("run-link-webview.png", 600, "--link", "https://play.sorvanel.example/glimmora/glimmora.php?open_webview_inside=" + Uri.EscapeDataString(page));
+
+        // The page's light panel fills the screen below the top strip, with its close and browser buttons.
+        Assert.True(CountNear(picture, 10, 530, 200, 800, Color4.FromBytes(245, 245, 245)) > 200000, "the web view's panel is missing");
+        Assert.True(CountNear(picture, 480, 535, 90, 140, Color4.FromBytes(191, 51, 51)) > 1000, "the close button is missing");
+    }
+
     // A returning player has played the tutorial, so the lobby opens rather than the first match.
     private void ReturningPlayer() =>
         File.WriteAllText(Path.Combine(_folder.Path, DesktopApp.PreferencesFileName), """{ "format": 1, "values": { "showtutorial": { "int": 1 } } }""");

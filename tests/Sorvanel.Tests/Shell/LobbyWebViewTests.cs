@@ -54,6 +54,28 @@ public sealed class LobbyWebViewTests
         Assert.False(view.gameObject.activeInHierarchy);
     }
 
+    [Theory]
+    [InlineData("PrivacyButton")]
+    [InlineData("TermsButton")]
+    public async Task Privacy_and_terms_show_the_pages_the_servers_game_settings_name(string button)
+    {
+        await using var run = new LocalServerShell();
+        var hub = run.StepToLobby();
+        run.StepUntil(() => hub.m_gameStuffData is { privacyUrl.Length: > 0 }, "the game settings arrive");
+        run.App.Engine.StepFrames(1);
+        run.App.Engine.Tap(UiLookup.Control<Button>("LobbySettings"));
+        run.App.Engine.StepSeconds(0.5);
+
+        run.App.Engine.Tap(UiLookup.Control<Button>(button));
+        run.App.Engine.StepFrames(2);
+
+        var page = run.App.Shell!.getWebView()!.webViewObject;
+        var expected = button == "PrivacyButton" ? hub.m_gameStuffData!.privacyUrl : hub.m_gameStuffData!.tNcUrl;
+        Assert.Equal(new Uri(expected).AbsoluteUri, page?.Url?.AbsoluteUri);
+        Assert.True(page!.Visible);
+        Assert.False(run.App.Shell.waitingServerUIScript!.IsShown);
+    }
+
     [Fact]
     public void A_launch_link_to_open_a_page_inside_shows_it_once_the_platform_says_so_after_login()
     {
