@@ -19,6 +19,9 @@ public sealed partial class WebViewObject
     public Rect PanelArea => new(Margins.Left, Margins.Top,
         Math.Max(0, Screen.width - Margins.Left - Margins.Right), Math.Max(0, Screen.height - Margins.Top - Margins.Bottom));
 
+    /// <summary>The page address as the panel shows it, broken into lines that fit the panel.</summary>
+    public IReadOnlyList<string> AddressLines => Url is null ? [] : WrappedAddress(Url.AbsoluteUri, PanelArea.width - 24).Split('\n');
+
     public Rect CloseButtonArea => new(PanelArea.x + PanelArea.width - ButtonHeight, PanelArea.y, ButtonHeight, ButtonHeight);
 
     public Rect BrowserButtonArea => new(PanelArea.x + 16, PanelArea.y + PanelArea.height - ButtonHeight - 16, PanelArea.width - 32, ButtonHeight);
