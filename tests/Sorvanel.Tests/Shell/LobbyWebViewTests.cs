@@ -7,7 +7,7 @@ using Sorvanel.TestKit.Ui;
 
 namespace Sorvanel.Tests.Shell;
 
-/// <summary>The notification canvas's web view, reached from the settings popup, the back key and launch links.</summary>
+/// <summary>The notification canvas's web view reached from the settings popup and the back key, and launch links acted on after login.</summary>
 [Collection(ShellCollection.Name)]
 public sealed class LobbyWebViewTests
 {
@@ -95,6 +95,23 @@ public sealed class LobbyWebViewTests
         app.Engine.StepSeconds(1.2);
 
         Assert.Equal(HowToPlayPage, app.Shell.getWebView()!.webViewObject?.Url?.AbsoluteUri);
+        Assert.Equal("", Sorvanel.Model.Settings.AppSettings.Instance.DeepLink);
+    }
+
+    [Fact]
+    public void The_servers_start_up_link_to_the_shop_opens_the_shop_once_the_platform_says_so_after_login()
+    {
+        var settings = new Sorvanel.Model.GameStuffData { appStartDeepLink = "https://play.sorvanel.example/glimmora/glimmora.php?open_shop=1" };
+        using var app = new ShellHarness(login: hub => hub.QueueSuccessfulLogin(settings), beforeStart: () => _ = DeepLink.Instance);
+        app.StepToLobby();
+        app.Engine.StepFrames(3);
+        var shop = Sorvanel.Screens.SubScreenPopUps.Instance!.shopPanel!;
+        Assert.False(shop.activeInHierarchy);
+
+        app.Platform.SendCallback("GameController", nameof(Sorvanel.Shell.MainApplication.FireProcessDeepLinkAction), "");
+        app.Engine.StepSeconds(2.2);
+
+        Assert.True(shop.activeInHierarchy);
         Assert.Equal("", Sorvanel.Model.Settings.AppSettings.Instance.DeepLink);
     }
 
