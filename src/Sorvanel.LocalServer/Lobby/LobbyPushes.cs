@@ -31,7 +31,7 @@ internal sealed class LobbyPushes(GameServer server)
         }
     }
 
-    /// <summary>The wallet push: coins, level, energy with its timers, the play statistics and whether tournaments are open.</summary>
+    /// <summary>The wallet push: coins, gems, level, energy with its timers, the play statistics and whether tournaments are open.</summary>
     public XElement Wallet(Session session, AccountState account)
     {
         XElement E(string local, object content) => new(XName.Get(local, Ns.UpdateMoney), content);
@@ -42,6 +42,7 @@ internal sealed class LobbyPushes(GameServer server)
             E("playstats", new object[] { E("totalgame", Text(account.Record.Matches)), E("wingame", Text(account.Record.Wins)), E("winstreak", "0"), E("word6Letters", "0"), E("totalwinnings", "0"), E("friendlywins", "0") }),
             E("money", Text(account.Coins)),
             E("level", Text(account.Level)),
+            E("gems", Text(account.Gems)),
             E("currentenergy", Text(account.Energy)),
             E("maxenergy", Text(account.MaxEnergy)),
             E("energygentime", Text(Economy.EnergyRefillSeconds)),
