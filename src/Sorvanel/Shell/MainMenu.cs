@@ -1,10 +1,10 @@
 using System.ComponentModel;
 using System.Globalization;
+using Sorvanel.Battle.Table;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
-using Sorvanel.Battle.Table;
 using Sorvanel.Model;
 using Sorvanel.Model.Settings;
 using Sorvanel.Model.Text;

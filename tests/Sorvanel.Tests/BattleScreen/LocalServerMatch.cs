@@ -34,7 +34,10 @@ internal sealed partial class LocalServerMatch : IAsyncDisposable
     /// <summary>A short battle, and a player who leaves is gone at once.</summary>
     public static readonly TableSettings ShortBattle = Quick with
     {
-        GameTicks = 150, OvertimeTicks = 30, ReportGrace = TimeSpan.FromSeconds(2), VanishTimeout = TimeSpan.FromSeconds(2),
+        GameTicks = 150,
+        OvertimeTicks = 30,
+        ReportGrace = TimeSpan.FromSeconds(2),
+        VanishTimeout = TimeSpan.FromSeconds(2),
     };
 
     /// <summary>Logged in, the server's clock moving with every frame.</summary>

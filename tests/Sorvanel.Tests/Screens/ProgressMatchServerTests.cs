@@ -4,9 +4,9 @@ using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Screens;
 using Sorvanel.Shell;
+using Sorvanel.TestKit.Ui;
 using Sorvanel.Tests.BattleScreen;
 using Sorvanel.Tests.Shell;
-using Sorvanel.TestKit.Ui;
 
 namespace Sorvanel.Tests.Screens;
 

@@ -3,8 +3,8 @@ using Sorvanel.Model.Settings;
 using Sorvanel.Platform.Facebook;
 using Sorvanel.Screens;
 using Sorvanel.Services;
-using Sorvanel.Tests.Shell;
 using Sorvanel.TestKit.Ui;
+using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Screens;
 

@@ -3,9 +3,9 @@ using Sorvanel.LocalServer;
 using Sorvanel.Model;
 using Sorvanel.Screens;
 using Sorvanel.Shell;
+using Sorvanel.TestKit.Ui;
 using Sorvanel.Tests.BattleScreen;
 using Sorvanel.Tests.Shell;
-using Sorvanel.TestKit.Ui;
 
 namespace Sorvanel.Tests.Screens;
 
