@@ -77,6 +77,7 @@ internal static class DesktopApp
             StartLaunchLinks(options.Link);
             var player = options.Play ? new ScriptedPlayer(driver.Injected) : null;
             var launcher = new LaunchLinkRelay();
+            var shots = options.StepShots is { } folder ? new StepShots(folder, driver.SaveScreenshot) : null;
 
             while (!host.QuitRequested && !driver.CloseRequested && (options.Frames is null || host.FrameCount < options.Frames))
             {
@@ -84,6 +85,7 @@ internal static class DesktopApp
                 player?.BeforeFrame();
                 launcher.BeforeFrame();
                 host.RunFrame();
+                shots?.AfterFrame(player?.TutorialStepShown, host.FrameCount);
             }
 
             if (player is not null)
