@@ -13,7 +13,7 @@ using Sorvanel.LocalServer.Testing;
 namespace Sorvanel.LocalServer;
 
 /// <summary>The local game server: a TCP listener on 127.0.0.1, the connections it accepts and the game behind them.</summary>
-public sealed class GameServer : IAsyncDisposable
+public sealed partial class GameServer : IAsyncDisposable
 {
     private readonly TcpListener _listener;
     private readonly ConcurrentDictionary<int, Connection> _connections = new();
@@ -95,38 +95,6 @@ public sealed class GameServer : IAsyncDisposable
     internal SessionRegistry Sessions { get; } = new();
 
     internal IEnumerable<Connection> Connections => _connections.Values;
-
-    private async Task AcceptLoopAsync()
-    {
-        while (!_stopping.IsCancellationRequested)
-        {
-            Socket socket;
-            try
-            {
-                socket = await _listener.AcceptSocketAsync(_stopping.Token).ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or SocketException)
-            {
-                return;
-            }
-
-            var connection = new Connection(this, socket, Interlocked.Increment(ref _nextConnection));
-            _connections[connection.Id] = connection;
-            Controls.ApplyTo(connection);
-            _running[connection.Id] = Task.Run(async () =>
-            {
-                try
-                {
-                    await connection.RunAsync().ConfigureAwait(false);
-                }
-                finally
-                {
-                    _connections.TryRemove(connection.Id, out _);
-                    _running.TryRemove(connection.Id, out _);
-                }
-            });
-        }
-    }
 
     /// <summary>Stops listening, ends every stream and closes the account store.</summary>
     public async ValueTask DisposeAsync()

@@ -7,6 +7,11 @@ public sealed record ServerOptions
 {
     public const int DefaultPort = 5222;
 
+    /// <summary>Environment variables that name the Google test account and its code, read by the hosts that start a server.</summary>
+    public const string GoogleAccountSetting = "SORVANEL_SERVER_GOOGLE_ACCOUNT";
+
+    public const string GoogleCodeSetting = "SORVANEL_SERVER_GOOGLE_CODE";
+
     /// <summary>Port on 127.0.0.1; 0 picks a free one, read back from <see cref="GameServer.Port"/>.</summary>
     public int Port { get; init; } = DefaultPort;
 
@@ -19,11 +24,26 @@ public sealed record ServerOptions
     /// <summary>The game component's own domain, to which game requests are addressed.</summary>
     public string GameDomain { get; init; } = "game.sorvanel.example";
 
-    /// <summary>The one Google account the server accepts, as the client's stand-in sign-in reports it.</summary>
-    public string GoogleAccountId { get; init; } = "sorvanel-test-account";
+    /// <summary>The one Google test account the server accepts, as the client's stand-in sign-in reports it; none when null.</summary>
+    public string? GoogleAccountId { get; init; }
 
-    /// <summary>The server authorisation code that goes with <see cref="GoogleAccountId"/>.</summary>
-    public string GoogleAuthCode { get; init; } = "sorvanel-test-code";
+    /// <summary>The server authorisation code that goes with <see cref="GoogleAccountId"/>; Google logins and links are refused while either is unset.</summary>
+    public string? GoogleAuthCode { get; init; }
+
+    /// <summary>Keeps a record of every stanza received for tests to read; off in play, where it would only grow.</summary>
+    public bool RecordReceived { get; init; }
+
+    /// <summary>Bytes of received stanzas the record keeps at most; the oldest are forgotten first.</summary>
+    public long MaxRecordedBytes { get; init; } = 16 * 1024 * 1024;
+
+    /// <summary>Connections served at once; one more is refused with a stream error.</summary>
+    public int MaxConnections { get; init; } = 2000;
+
+    /// <summary>These options with the Google test account the settings name; unchanged when they name none.</summary>
+    public ServerOptions WithSettings(Func<string, string?> setting) =>
+        setting(GoogleAccountSetting) is { Length: > 0 } account && setting(GoogleCodeSetting) is { Length: > 0 } code
+            ? this with { GoogleAccountId = account, GoogleAuthCode = code }
+            : this;
 
     /// <summary>A notice shown to every player after login; none when null.</summary>
     public AdminNotice? AdminMessage { get; init; }
@@ -43,8 +63,8 @@ public sealed record ServerOptions
     /// <summary>Requests per second a connection earns back after a burst.</summary>
     public int FloodRatePerSecond { get; init; } = 200;
 
-    /// <summary>How long a new connection may take to log in before it is closed.</summary>
-    public TimeSpan LoginTimeout { get; init; } = TimeSpan.FromSeconds(30);
+    /// <summary>How long a new connection may take to log in before it is closed with a stream error.</summary>
+    public TimeSpan LoginTimeout { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>Bytes that may wait for a client that does not read before its connection is closed.</summary>
     public int MaxQueuedBytes { get; init; } = 4 * 1024 * 1024;

@@ -13,19 +13,23 @@ internal sealed partial class Connection
     {
         _server.Options.Log($"#{Id}: connected from {Peer}");
         using var reader = new StanzaReader(_stream, _server.Options.MaxStanzaBytes, _reading.WaitAsync);
-        using (_server.Options.Clock.CreateTimer(_ => Abort("refused: no login in time"), null, _server.Options.LoginTimeout, Timeout.InfiniteTimeSpan))
+        using (_server.Options.Clock.CreateTimer(_ => Fail(Stanzas.StreamFailure("connection-timeout", "No login in time"), "refused: no login in time"), null, _server.Options.LoginTimeout, Timeout.InfiniteTimeSpan))
         {
             if (await reader.ReadStreamStartAsync().ConfigureAwait(false) is not { } start || !OpenStream(start))
             {
                 return;
             }
 
-            if (await reader.ReadStanzaAsync().ConfigureAwait(false) is not { } login)
+            if (await reader.ReadStanzaAsync().ConfigureAwait(false) is not { } login || _closing != 0)
             {
                 return;
             }
 
-            Record(WithoutCredential(login));
+            if (_server.Options.RecordReceived)
+            {
+                Record(WithoutCredential(login));
+            }
+
             if (!LogIn(login))
             {
                 return;
@@ -34,7 +38,11 @@ internal sealed partial class Connection
 
         while (_closing == 0 && await reader.ReadStanzaAsync().ConfigureAwait(false) is { } stanza)
         {
-            Record(stanza);
+            if (_server.Options.RecordReceived)
+            {
+                Record(stanza);
+            }
+
             if (_closing == 0)
             {
                 Dispatch(stanza);
@@ -44,7 +52,7 @@ internal sealed partial class Connection
         if (_closing == 0)
         {
             SendText(StreamEnd);
-            Close("stream closed by the client");
+            Close(reader.EndedWithoutStreamEnd ? "connection closed by the client without a stream end" : "stream closed by the client");
         }
     }
 

@@ -12,7 +12,7 @@ namespace Sorvanel.LocalServer.Connections;
 /// <summary>One client's TCP connection: its stream, its login, its stanzas in and out.</summary>
 internal sealed partial class Connection
 {
-    private const string StreamEnd = "</stream:stream>";
+    public const string StreamEnd = "</stream:stream>";
     private const int LingerMilliseconds = 2000;
 
     private readonly GameServer _server;

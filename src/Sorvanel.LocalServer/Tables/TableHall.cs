@@ -18,6 +18,9 @@ internal sealed class TableHall : IActiveTables
     private readonly Dictionary<string, Table> _codes = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<Waiter> _waiting = [];
     private int _nextTable;
+
+    // Ids of one run are told from another's, so that an invitation kept from before a restart finds no table.
+    private readonly string _run = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4));
     private int _nextBot;
 
     public TableHall(GameServer server)
@@ -280,7 +283,7 @@ internal sealed class TableHall : IActiveTables
                 code = new string([.. Enumerable.Range(0, 6).Select(_ => CodeLetters[RandomNumberGenerator.GetInt32(CodeLetters.Length)])]);
             }
 
-            table = new Table(_server, this, "table" + Text(number), isPrivate, code, number);
+            table = new Table(_server, this, "table" + Text(number) + "-" + _run, isPrivate, code, number);
             _tables[table.Jid] = table;
             if (code.Length > 0)
             {

@@ -38,6 +38,7 @@ internal sealed class LocalMatch : IAsyncDisposable
         Server = GameServer.Start(new ServerOptions
         {
             Port = 0,
+            RecordReceived = true,
             Log = _ => { },
             Clock = ServerClock,
             Tables = Tables,

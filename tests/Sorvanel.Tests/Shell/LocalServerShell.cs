@@ -23,6 +23,7 @@ internal sealed class LocalServerShell : IAsyncDisposable
         Server = GameServer.Start(options with
         {
             Port = 0,
+            RecordReceived = true,
             Log = line =>
             {
                 lock (_serverLog) _serverLog.Add(line);
