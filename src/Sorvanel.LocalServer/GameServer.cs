@@ -41,6 +41,7 @@ public sealed partial class GameServer : IAsyncDisposable
         _listener = new TcpListener(IPAddress.Loopback, options.Port);
         _listener.Start(backlog: 512);
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
+        Workers = new RequestWorkers(options.RequestThreads, options.Log);
         _accepting = AcceptLoopAsync();
     }
 
@@ -94,6 +95,8 @@ public sealed partial class GameServer : IAsyncDisposable
 
     internal SessionRegistry Sessions { get; } = new();
 
+    internal RequestWorkers Workers { get; }
+
     internal IEnumerable<Connection> Connections => _connections.Values;
 
     /// <summary>Stops listening, ends every stream and closes the account store.</summary>
@@ -109,6 +112,7 @@ public sealed partial class GameServer : IAsyncDisposable
         }
 
         await Task.WhenAll(_running.Values).WaitAsync(TimeSpan.FromSeconds(5)).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        Workers.Dispose();
         Store.Dispose();
         _stopping.Dispose();
     }

@@ -57,6 +57,12 @@ public sealed record ServerOptions
     /// <summary>Largest stanza accepted, in bytes; a bigger one ends its connection with a stream error.</summary>
     public int MaxStanzaBytes { get; init; } = 64 * 1024;
 
+    /// <summary>Threads that run the requests which may wait on the account store; more of them commit more changes together.</summary>
+    public int RequestThreads { get; init; } = 32;
+
+    /// <summary>Requests of one connection that may wait for those threads; one more is told to slow down.</summary>
+    public int MaxQueuedRequests { get; init; } = 256;
+
     /// <summary>Requests a connection may send in one burst before it is told to slow down.</summary>
     public int FloodBurst { get; init; } = 400;
 

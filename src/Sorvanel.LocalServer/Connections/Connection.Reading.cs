@@ -8,6 +8,7 @@ namespace Sorvanel.LocalServer.Connections;
 internal sealed partial class Connection
 {
     private bool _flooding;
+    private bool _queueFull;
 
     private async Task ReadLoopAsync()
     {
@@ -30,7 +31,7 @@ internal sealed partial class Connection
                 Record(WithoutCredential(login));
             }
 
-            if (!LogIn(login))
+            if (!await _lane.RunAsync(() => LogIn(login)).ConfigureAwait(false))
             {
                 return;
             }
@@ -72,7 +73,6 @@ internal sealed partial class Connection
 
     private void Dispatch(XElement stanza)
     {
-        var session = Session!;
         if (!_flood.Admit())
         {
             if (!_flooding)
@@ -90,6 +90,45 @@ internal sealed partial class Connection
         }
 
         _flooding = false;
+        if (stanza.Name != Stanzas.Iq && stanza.Name != Stanzas.Message && stanza.Name != Stanzas.Presence)
+        {
+            Fail(Stanzas.StreamFailure("unsupported-stanza-type"), $"refused: unknown stanza {stanza.Name}");
+            return;
+        }
+
+        // A ping or a time sync waits for nothing; once this connection has work queued it takes its turn behind it.
+        if (IsKeepAlive(stanza) && _lane.IsIdle)
+        {
+            Route(stanza);
+            return;
+        }
+
+        if (_lane.TryPost(() => Route(stanza)))
+        {
+            _queueFull = false;
+            return;
+        }
+
+        if (!_queueFull)
+        {
+            _server.Options.Log($"{Who}: refused: {_server.Options.MaxQueuedRequests} requests wait already, answering resource-constraint");
+            _queueFull = true;
+        }
+
+        if (stanza.Name == Stanzas.Iq && stanza.Attr("type") is "get" or "set")
+        {
+            Send(Stanzas.Error(stanza, StanzaError.ResourceConstraint, stanza.Attr("to")));
+        }
+    }
+
+    private void Route(XElement stanza)
+    {
+        if (_closing != 0)
+        {
+            return;
+        }
+
+        var session = Session!;
         if (stanza.Name == Stanzas.Iq)
         {
             _server.Router.Route(session, stanza);
@@ -98,13 +137,26 @@ internal sealed partial class Connection
         {
             _server.Chat.Route(session, stanza);
         }
-        else if (stanza.Name == Stanzas.Presence)
+        else
         {
             _server.Chat.Presence(session, stanza);
         }
-        else
+    }
+
+    /// <summary>A keep-alive ping to the XMPP host or a time sync to a table: answered from memory, never from the store.</summary>
+    private bool IsKeepAlive(XElement stanza)
+    {
+        if (stanza.Name != Stanzas.Iq || stanza.Attr("type") is not ("get" or "set") || stanza.Elements().FirstOrDefault() is not { } query)
         {
-            Fail(Stanzas.StreamFailure("unsupported-stanza-type"), $"refused: unknown stanza {stanza.Name}");
+            return false;
         }
+
+        var to = Address.Parse(stanza.Attr("to"));
+        return query.Name.NamespaceName switch
+        {
+            Ns.Ping => to.Node.Length == 0 && (to.Domain.Length == 0 || to.Domain == _server.Options.XmppDomain),
+            Ns.TimeSyncRequest => to.Domain == _server.Options.GameDomain,
+            _ => false,
+        };
     }
 }

@@ -22,6 +22,7 @@ internal sealed partial class Connection
     private readonly AsyncGate _reading = new();
     private readonly AsyncGate _writing = new();
     private readonly FloodGuard _flood;
+    private readonly RequestLane _lane;
     private readonly TaskCompletionSource _readerDone = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile int _pieceSize;
     private long _queuedBytes;
@@ -34,6 +35,7 @@ internal sealed partial class Connection
         _socket.NoDelay = true;
         _stream = new NetworkStream(socket, ownsSocket: true);
         _flood = new FloodGuard(server.Options);
+        _lane = server.Workers.NewLane(server.Options.MaxQueuedRequests);
         Id = id;
         Peer = socket.RemoteEndPoint?.ToString() ?? "?";
     }
@@ -75,7 +77,7 @@ internal sealed partial class Connection
             if (Session is { } session)
             {
                 _server.Sessions.Unbind(session);
-                if (_server.Sessions.Find(session.BareJid) is null)
+                if (_server.Sessions.Find(session.BareJid) is null && !_lane.TryPost(() => _server.Lobby.StatusChanged(session.AccountId)))
                 {
                     _server.Lobby.StatusChanged(session.AccountId);
                 }
