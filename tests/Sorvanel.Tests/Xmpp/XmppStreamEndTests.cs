@@ -70,7 +70,7 @@ public sealed class XmppStreamEndTests
     }
 
     [Fact]
-    public void Disconnecting_the_client_closes_the_socket_first_and_reports_a_closed_connection()
+    public void Disconnecting_the_client_ends_the_stream_closes_the_socket_and_reports_a_closed_connection()
     {
         using var harness = new XmppHarness();
         harness.LogIn();
@@ -78,6 +78,7 @@ public sealed class XmppStreamEndTests
         Assert.Equal(XmppReturnStatus.XMPP_RETURN_OK, harness.Thread.Run(harness.Client.Disconnect));
         harness.WaitForState(XmppState.STATE_CLOSED);
 
+        Assert.Equal("</stream:stream>", harness.Server.ReadThrough("</stream:stream>"));
         Assert.Equal(XmppError.ERROR_CONNECTION_CLOSED, harness.Error());
         Assert.Equal(XmppReturnStatus.XMPP_RETURN_BADSTATE, harness.Thread.Run(() => harness.Client.SendRaw(" ")));
     }
