@@ -11,6 +11,7 @@ public sealed partial class GameServer
     private static readonly TimeSpan FirstAcceptRetry = TimeSpan.FromMilliseconds(50);
     private static readonly TimeSpan LongestAcceptRetry = TimeSpan.FromSeconds(1);
 
+    private readonly int _maxConnections;
     private bool _refusing;
     private long _refused;
 
@@ -46,7 +47,7 @@ public sealed partial class GameServer
                 continue;
             }
 
-            if (_connections.Count >= Options.MaxConnections)
+            if (_connections.Count >= _maxConnections)
             {
                 _ = RefuseAsync(socket);
                 continue;
@@ -83,7 +84,7 @@ public sealed partial class GameServer
         if (!_refusing)
         {
             _refusing = true;
-            Options.Log($"refused: {Options.MaxConnections} connections are open, the limit ({refused} turned away so far)");
+            Options.Log($"refused: {_maxConnections} connections are open, the limit ({refused} turned away so far)");
         }
 
         var text = Connection.StreamHeader(Options) + StanzaPrinter.Print(Stanzas.StreamFailure("policy-violation", "Too many connections")) + Connection.StreamEnd;

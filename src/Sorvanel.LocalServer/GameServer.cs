@@ -42,6 +42,12 @@ public sealed partial class GameServer : IAsyncDisposable
         _listener.Start(backlog: 512);
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
         Workers = new RequestWorkers(options.RequestThreads, options.Log);
+        _maxConnections = Hosting.DescriptorLimit.CapConnections(options.MaxConnections, Hosting.DescriptorLimit.OpenFiles());
+        if (_maxConnections < options.MaxConnections)
+        {
+            options.Log($"at most {_maxConnections} connections: the process may open only {_maxConnections + Hosting.DescriptorLimit.Reserve} files");
+        }
+
         _accepting = AcceptLoopAsync();
     }
 

@@ -36,7 +36,7 @@ public sealed record ServerOptions
     /// <summary>Bytes of received stanzas the record keeps at most; the oldest are forgotten first.</summary>
     public long MaxRecordedBytes { get; init; } = 16 * 1024 * 1024;
 
-    /// <summary>Connections served at once; one more is refused with a stream error.</summary>
+    /// <summary>Connections served at once, lowered to what the process's descriptor limit leaves room for; one more is refused with a stream error.</summary>
     public int MaxConnections { get; init; } = 2000;
 
     /// <summary>These options with the Google test account the settings name; unchanged when they name none.</summary>
