@@ -83,6 +83,12 @@ public sealed record ServerOptions
     /// <summary>Where the one-line connection and refusal notes go.</summary>
     public Action<string> Log { get; init; } = line => Console.WriteLine(line);
 
+    /// <summary>
+    /// Makes the mark a server run puts after its table numbers, so that an invitation kept from an earlier run names no
+    /// table of this one; an empty mark leaves the plain numbers, for tests that name their tables.
+    /// </summary>
+    public Func<string> NewTableRun { get; init; } = () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4));
+
     /// <summary>Makes the id of each stream the server opens.</summary>
     public Func<string> NewStreamId { get; init; } = () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
 }

@@ -39,6 +39,7 @@ internal sealed class LocalMatch : IAsyncDisposable
         {
             Port = 0,
             RecordReceived = true,
+            NewTableRun = () => "",
             Log = _ => { },
             Clock = ServerClock,
             Tables = Tables,

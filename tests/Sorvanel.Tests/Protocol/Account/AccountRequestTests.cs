@@ -1,13 +1,10 @@
-using System.Text.RegularExpressions;
 using Sorvanel.LocalServer.Testing;
 using Sorvanel.Protocol;
 
 namespace Sorvanel.Tests.Protocol.Account;
 
-public sealed partial class AccountRequestTests
+public sealed class AccountRequestTests
 {
-    [GeneratedRegex(@"(table\d+)-[0-9a-f]{8}")]
-    private static partial Regex RunOfTable();
 
     // The local server does not serve private tables, table requests or tournament joins yet: its not-implemented
     // answer takes those requests down their error paths. Events after the first are joined by " + ".
@@ -56,8 +53,7 @@ public sealed partial class AccountRequestTests
         Assert.Equal((request.Type, request.To, task.RequestId), ((string?)iq.Attribute("type"), (string?)iq.Attribute("to"), (string?)iq.Attribute("id")));
         Assert.Equal(request.Query, MatchServerScript.QueryText(iq));
         Assert.Equal("glimmoraandroid-1.0-Sorvanel", iq.Elements().Single().Elements().Last().Value);
-        // A table's id carries its server run after the number; the number is what this case pins.
-        Assert.Equal(expected, RunOfTable().Replace(string.Join(" + ", expected.Split(" + ").Select(_ => harness.NextEvent())), "$1"));
+        Assert.Equal(expected, string.Join(" + ", expected.Split(" + ").Select(_ => harness.NextEvent())));
         harness.AnswerTo("none");
         Assert.Empty(harness.Events);
         Assert.True(harness.Thread.Run(task.IsDone));
