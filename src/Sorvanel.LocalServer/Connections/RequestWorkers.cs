@@ -43,9 +43,12 @@ internal sealed class RequestWorkers : IDisposable
     public void Dispose()
     {
         _ready.CompleteAdding();
+        // One wait for them all: a request stuck on the store must not hold the stop for long.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
         foreach (var thread in _threads)
         {
-            thread.Join(TimeSpan.FromSeconds(5));
+            var left = deadline - DateTime.UtcNow;
+            thread.Join(left > TimeSpan.Zero ? left : TimeSpan.Zero);
         }
     }
 }
