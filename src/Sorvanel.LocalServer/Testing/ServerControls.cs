@@ -101,9 +101,14 @@ public sealed class ServerControls
     /// <summary>Completes once the player's connection has ended on the server's side and the address is free.</summary>
     public Task WhenLoggedOutAsync(string bareJid) => _server.Sessions.WhenGoneAsync(bareJid);
 
-    /// <summary>The first stanza, already received or still to come, that matches.</summary>
+    /// <summary>The first stanza, already received or still to come, that matches; the record must be on.</summary>
     public Task<ReceivedStanza> WaitForAsync(Func<ReceivedStanza, bool> match)
     {
+        if (!_server.Options.RecordReceived)
+        {
+            throw new InvalidOperationException("Nothing received is recorded: start the server with RecordReceived on.");
+        }
+
         lock (_gate)
         {
             if (_received.Select(r => r.Stanza).FirstOrDefault(match) is { } seen)
