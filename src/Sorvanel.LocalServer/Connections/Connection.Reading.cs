@@ -14,7 +14,7 @@ internal sealed partial class Connection
     {
         _server.Options.Log($"#{Id}: connected from {Peer}");
         using var reader = new StanzaReader(_stream, _server.Options.MaxStanzaBytes, _reading.WaitAsync);
-        using (_server.Options.Clock.CreateTimer(_ => Fail(Stanzas.StreamFailure("connection-timeout", "No login in time"), "refused: no login in time"), null, _server.Options.LoginTimeout, Timeout.InfiniteTimeSpan))
+        using (_server.Options.Clock.CreateTimer(_ => TimeOutLogin(), null, _server.Options.LoginTimeout, Timeout.InfiniteTimeSpan))
         {
             if (await reader.ReadStreamStartAsync().ConfigureAwait(false) is not { } start || !OpenStream(start))
             {
@@ -54,6 +54,15 @@ internal sealed partial class Connection
         {
             SendText(StreamEnd);
             Close(reader.EndedWithoutStreamEnd ? "connection closed by the client without a stream end" : "stream closed by the client");
+        }
+    }
+
+    /// <summary>Ends a connection still without a session; one logged in just before the timer fired is left alone.</summary>
+    private void TimeOutLogin()
+    {
+        if (Volatile.Read(ref _session) is null)
+        {
+            Fail(Stanzas.StreamFailure("connection-timeout", "No login in time"), "refused: no login in time");
         }
     }
 

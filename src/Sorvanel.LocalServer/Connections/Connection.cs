@@ -44,7 +44,13 @@ internal sealed partial class Connection
 
     public string Peer { get; }
 
-    public Session? Session { get; private set; }
+    private Session? _session;
+
+    public Session? Session
+    {
+        get => Volatile.Read(ref _session);
+        private set => Volatile.Write(ref _session, value);
+    }
 
     private string Who => Session?.FullJid ?? $"#{Id} {Peer}";
 

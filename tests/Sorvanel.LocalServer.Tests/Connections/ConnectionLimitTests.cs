@@ -16,15 +16,10 @@ public sealed class ConnectionLimitTests
             held.Add(await fixture.GuestAsync("device-held-" + i));
         }
 
-        await using (var excess = await RawClient.ConnectAsync(fixture.Port))
-        {
-            await excess.ReadStreamStartAsync();
-            var error = await excess.NextAsync();
+        var error = await RawClient.RefusalAsync(fixture.Port);
 
-            Assert.Equal(XName.Get("error", RawClient.StreamNs), error?.Name);
-            Assert.NotNull(error!.Element(XName.Get("policy-violation", "urn:ietf:params:xml:ns:xmpp-streams")));
-            Assert.Null(await excess.NextAsync());
-        }
+        Assert.Equal(XName.Get("error", RawClient.StreamNs), error?.Name);
+        Assert.NotNull(error!.Element(XName.Get("policy-violation", "urn:ietf:params:xml:ns:xmpp-streams")));
 
         await held[0].DisposeAsync();
         await GenerousWait.UntilAsync(() => fixture.Server.Controls.OpenConnections == 2);

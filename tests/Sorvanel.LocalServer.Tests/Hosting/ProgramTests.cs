@@ -75,15 +75,14 @@ public sealed partial class ProgramTests
             var cap = int.Parse(AtMost().Match(Assert.Single(log, line => AtMost().IsMatch(line))).Groups[1].Value);
             Assert.InRange(cap, 1, 399);
 
-            for (var i = 0; i < cap + 50; i++)
+            for (var i = 0; i < cap; i++)
             {
                 held.Add(await RawClient.ConnectAsync(port));
             }
 
-            await using (var excess = await RawClient.ConnectAsync(port))
+            for (var i = 0; i < 50; i++)
             {
-                await excess.ReadStreamStartAsync();
-                var error = await excess.NextAsync();
+                var error = await RawClient.RefusalAsync(port);
                 Assert.NotNull(error?.Element(XName.Get("policy-violation", "urn:ietf:params:xml:ns:xmpp-streams")));
             }
 
