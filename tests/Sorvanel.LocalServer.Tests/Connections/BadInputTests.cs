@@ -113,6 +113,7 @@ public sealed class BadInputTests
         Assert.Equal(XName.Get("error", RawClient.StreamNs), error?.Name);
         Assert.NotNull(error!.Element(XName.Get("connection-timeout", StreamErrors)));
         Assert.Null(await client.NextAsync());
+        await client.ReadToCloseAsync();
         Assert.Contains(fixture.Log, line => line.Contains("no login in time", StringComparison.Ordinal));
         Assert.Null(fixture.Server.Store.Find(ServerFixture.AccountOf("device-late")));
     }

@@ -87,6 +87,7 @@ public sealed class LoginTests
 
         var expected = Wire.ServerHeader("s1") + Refusal;
         Assert.Equal(expected, await google.ReadBytesAsync(expected.Length));
+        Assert.Equal("", await google.ReadToCloseAsync());
         Assert.Contains(fixture.Log, line => line.Contains("google login refused", StringComparison.Ordinal));
     }
 

@@ -18,6 +18,10 @@ internal sealed class HeldStore(IAccountStore inner) : IAccountStore
 
     public AccountState? Find(string id) => inner.Find(id);
 
+    public IReadOnlyList<string> StakeHolders() => inner.StakeHolders();
+
+    public IReadOnlyList<string> MostTrophies(int count) => inner.MostTrophies(count);
+
     public T Change<T>(string id, Func<AccountState>? create, Func<AccountState, T> change)
     {
         if (!_open.IsSet)
