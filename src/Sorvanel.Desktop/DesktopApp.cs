@@ -79,12 +79,14 @@ internal static class DesktopApp
             StartLaunchLinks(options.Link);
             var scripted = script is null && options.Play ? new ScriptedPlayer(driver.Injected) : null;
             IFrameScript? player = script?.Invoke(driver) ?? scripted;
+            var launcher = new LaunchLinkRelay();
             var shots = options.StepShots is { } folder ? new StepShots(folder, driver.SaveScreenshot) : null;
 
             while (!host.QuitRequested && !driver.CloseRequested && (options.Frames is null || host.FrameCount < options.Frames))
             {
                 driver.BeforeFrame(host);
                 player?.BeforeFrame();
+                launcher.BeforeFrame();
                 host.RunFrame();
                 shots?.AfterFrame(scripted?.TutorialStepShown, host.FrameCount);
             }

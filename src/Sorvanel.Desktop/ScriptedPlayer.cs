@@ -24,6 +24,12 @@ internal sealed partial class ScriptedPlayer(InjectedInput input) : IFrameScript
     /// <summary>How the run's last line about the field begins, the numbers of the lanes with the player's units after it.</summary>
     public const string LanesMessage = "lanes with the player's units: ";
 
+    /// <summary>
+    /// The most lanes the player's units held at one moment. Units cross a lane in seconds, so on a slow machine the
+    /// field at the run's last frame may hold fewer than the words laid filled.
+    /// </summary>
+    public IReadOnlyList<int> MostLanesHeld { get; private set; } = [];
+
     private readonly Queue<Action> _gestures = new();
     private bool _battlePressed;
     private int _wordsLaid;
@@ -34,6 +40,11 @@ internal sealed partial class ScriptedPlayer(InjectedInput input) : IFrameScript
     public void BeforeFrame()
     {
         _frame++;
+        if (LanesWithUnits(mine: true) is { } held && held.Count > MostLanesHeld.Count)
+        {
+            MostLanesHeld = held;
+        }
+
         if (_gestures.TryDequeue(out var step))
         {
             step();
@@ -55,9 +66,9 @@ internal sealed partial class ScriptedPlayer(InjectedInput input) : IFrameScript
         }
     }
 
-    /// <summary>Tells which lanes hold whose units when the run ends.</summary>
+    /// <summary>Tells the most lanes the player's units held at once, and the lanes the opponent's hold when the run ends.</summary>
     public void AfterLastFrame() =>
-        EngineLog.Message(LanesMessage + string.Join(',', LanesWithUnits(mine: true)) + "; the opponent's: " + string.Join(',', LanesWithUnits(mine: false)));
+        EngineLog.Message(LanesMessage + string.Join(',', MostLanesHeld) + "; the opponent's: " + string.Join(',', LanesWithUnits(mine: false)));
 
     /// <summary>The lanes that have the player's units (mine) or the opponent's on them now (0 left, 1 centre, 2 right).</summary>
     public static IReadOnlyList<int> LanesWithUnits(bool mine) => GameManager.Instance is { } battle
