@@ -6,7 +6,7 @@ namespace Sorvanel.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play]";
+        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play] [--verbose]";
 
     public bool Headless { get; init; }
 
@@ -28,6 +28,9 @@ internal sealed record DesktopOptions
     /// <summary>A scripted player takes the lobby's battle button and lays words on the lanes, through the same input as a player's.</summary>
     public bool Play { get; init; }
 
+    /// <summary>The console shows every log line, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Reads the arguments; null with a reason for anything it does not understand.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -43,6 +46,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--play":
                     options = options with { Play = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--realtime":
                     options = options with { Realtime = true };

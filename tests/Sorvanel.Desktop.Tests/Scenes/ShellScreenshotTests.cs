@@ -71,7 +71,7 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         ReturningPlayer();
 
-        var (picture, output) = ShootWithOutput("run-match.png", 1500, "--play");
+        var (picture, output) = ShootWithOutput("run-match.png", 1500, "--play", "--verbose");
 
         Assert.Contains(ScriptedPlayer.LanesMessage + "0,1,2", output, StringComparison.Ordinal);
         Assert.True(CountBright(picture, 100, 860) > 300, "the battle's texts are missing");
