@@ -31,6 +31,15 @@ public sealed class QuickInputWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_quick_click_with_no_hold_on_the_lobbys_leaderboard_button_opens_the_leaderboard()
+    {
+        var picture = RunLobby("quick-click-leaderboard.png", (robot, window) => robot.QuickClick(window, 97, 803));
+
+        Assert.True(CountNear(picture, 170, 370, 160, 195, Color4.FromBytes(232, 176, 64)) > 200, "the leaderboard's heading is missing");
+        Assert.True(CountNear(picture, 80, 460, 330, 520, Color4.FromBytes(70, 140, 60)) < 500, "the leaderboard does not cover the lobby's arena");
+    }
+
+    [Fact]
     public void A_quick_escape_closes_the_popup_a_quick_click_opened()
     {
         var picture = RunLobby("quick-escape-settings.png", (robot, window) =>
