@@ -40,7 +40,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             var path = System.IO.Path.Combine(folder, name);
             var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
             var writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
-            RemoveOldRuns(folder, keep: KeptRuns);
+            RemoveOldRuns(folder, path, keep: KeptRuns);
             return new FileLogSink(path, writer, wall);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -74,11 +74,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    /// <summary>The names sort by start time, so the first ones are the oldest.</summary>
-    private static void RemoveOldRuns(string folder, int keep)
+    /// <summary>The names sort by start time, so the first ones are the oldest; this run's file stays even when the wall clock went back.</summary>
+    private static void RemoveOldRuns(string folder, string current, int keep)
     {
-        var runs = Directory.GetFiles(folder, Prefix + "*" + Extension).Order(StringComparer.Ordinal).ToArray();
-        foreach (var old in runs.Take(Math.Max(0, runs.Length - keep)))
+        var others = Directory.GetFiles(folder, Prefix + "*" + Extension).Where(f => f != current).Order(StringComparer.Ordinal).ToArray();
+        foreach (var old in others.Take(Math.Max(0, others.Length - (keep - 1))))
         {
             try
             {

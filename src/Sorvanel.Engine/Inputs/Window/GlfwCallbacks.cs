@@ -18,6 +18,7 @@ internal static unsafe partial class GlfwCallbacks
     private const int Press = 1;
 
     private static WindowEventQueue? s_queue;
+    private static nint s_window;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_previousButton;
     private static delegate* unmanaged[Cdecl]<nint, double, double, void> s_previousCursor;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> s_previousKey;
@@ -27,9 +28,17 @@ internal static unsafe partial class GlfwCallbacks
     /// <summary>Starts hearing the open window's events; null with the reason when the windowing layer cannot be reached.</summary>
     public static WindowEventQueue? TryInstall(out string? problem)
     {
-        if (s_queue is not null)
+        problem = null;
+        var window = (nint)RaylibApi.GetWindowHandle();
+        if (window == 0)
         {
-            problem = null;
+            problem = "the window is not open";
+            return null;
+        }
+
+        // The callbacks belong to one window; a window opened again needs them again.
+        if (s_queue is not null && s_window == window)
+        {
             return s_queue;
         }
 
@@ -38,16 +47,10 @@ internal static unsafe partial class GlfwCallbacks
             return null;
         }
 
-        var window = (nint)RaylibApi.GetWindowHandle();
-        if (window == 0)
-        {
-            problem = "the window is not open";
-            return null;
-        }
-
         var queue = new WindowEventQueue();
         queue.PointerAt(RaylibApi.GetMousePosition());
         s_queue = queue;
+        s_window = window;
         s_previousButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)functions.SetMouseButton(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
         s_previousCursor = (delegate* unmanaged[Cdecl]<nint, double, double, void>)functions.SetCursorPos(window, (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnCursor);
         s_previousKey = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)functions.SetKey(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
