@@ -33,6 +33,12 @@ internal sealed class Seat(string accountId, string bareJid, string name, bool i
 
     public string Level { get; set; } = "1";
 
+    /// <summary>The chest the last match's result gave, for the result push repeated after a rejoin.</summary>
+    public (int Slot, Accounts.ChestState Chest)? WonChest { get; set; }
+
+    /// <summary>The arena the player stood in when the table last told them.</summary>
+    public int Arena { get; set; } = 1;
+
     // The battle of the current match.
     public CardDeal Cards { get; set; } = null!;
 

@@ -176,7 +176,7 @@ internal sealed partial class Table
         Send(seat, Ns.TableInfo, "set", TableInformation());
         if (_result is { } result)
         {
-            Send(seat, Ns.Winner, "set", WinnerPush(seat, result, null));
+            Send(seat, Ns.Winner, "set", WinnerPush(seat, result, seat.WonChest));
         }
     }
 

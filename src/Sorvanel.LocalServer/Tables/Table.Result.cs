@@ -42,8 +42,10 @@ internal sealed partial class Table
         foreach (var seat in Humans)
         {
             var (chest, completed) = Record(seat, _result);
+            seat.WonChest = chest;
             Send(seat, Ns.Winner, "set", WinnerPush(seat, _result, chest));
             AfterMatchPushes(seat, completed);
+            ArenaPush(seat);
         }
 
         foreach (var seat in Humans)
@@ -67,6 +69,7 @@ internal sealed partial class Table
             var record = account.Record;
             account.Record = won ? record with { Wins = record.Wins + 1 } : draw ? record with { Draws = record.Draws + 1 } : record with { Losses = record.Losses + 1 };
             account.Trophies = Math.Max(0, account.Trophies + (won ? TrophiesForWin : draw ? 0 : -TrophiesForLoss));
+            account.Arena = Arenas.ForTrophies(_server.Data, account.Trophies);
             (int, ChestState)? given = null;
             if (won)
             {

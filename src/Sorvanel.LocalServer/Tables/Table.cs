@@ -100,6 +100,7 @@ internal sealed partial class Table : IAddressedComponent
                 case Ns.CancelRematch: CancelRematch(context, seat); break;
                 case Ns.InviteFriend: InviteFriend(context, seat); break;
                 case Ns.ChatActions: ChatAction(context); break;
+                case Ns.PlayerInfo: PlayerInfo(context); break;
                 default: context.Fail(StanzaError.FeatureNotImplemented, "the table does not answer " + context.Ns); break;
             }
         }
