@@ -60,7 +60,8 @@ public sealed class QuickInputWindowTests : IDisposable
     /// <summary>Opens the lobby in a window, acts once its battle button and bottom row show, and takes the last frame.</summary>
     private PixelImage RunLobby(string name, Action<XWindowRobot, nuint> act)
     {
-        using var display = XvfbDisplay.StartOrSkip();
+        // The robot moves the pointer and presses keys: never on a developer's own screen.
+        using var display = XvfbDisplay.StartOrSkip(ownServer: true);
         using var robot = XWindowRobot.TryOpen(display.Name, out var reason) ?? SkipWith(reason);
         var shot = Path.Combine(_folder.Path, name);
         var run = Task.Run(() => DesktopProcess.Run(_folder.Path, display.Name,
