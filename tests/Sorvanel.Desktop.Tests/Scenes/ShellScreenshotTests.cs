@@ -85,7 +85,7 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         ReturningPlayer();
 
-        var (picture, output) = ShootWithOutput("run-link-shop.png", 600, "--link", "https://play.sorvanel.example/glimmora/glimmora.php?open_shop=1");
+        var (picture, output) = ShootWithOutput("run-link-shop.png", 600, "--link", "https://play.sorvanel.example/glimmora/glimmora.php?open_shop=1", "--verbose");
 
         Assert.Contains(MainApplication.LaunchTargetLine + nameof(MainApplication.openMenu), output, StringComparison.Ordinal);
         Assert.True(CountNear(picture, 50, 490, 636, 670, Color4.FromBytes(60, 150, 80)) > 8000, "the shop's packs are missing");
