@@ -25,6 +25,7 @@ internal static class DesktopApp
     /// <summary>Runs with a script acting through the player's input before every frame in place of <c>--play</c>'s.</summary>
     internal static int Run(DesktopOptions options, string dataFolder, Func<IFrameDriver, IFrameScript>? script)
     {
+        using var log = DesktopLog.Start(dataFolder, options.Verbose);
         var context = new EngineContext(new EngineOptions
         {
             DataFolder = dataFolder,

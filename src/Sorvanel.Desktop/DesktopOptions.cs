@@ -6,7 +6,7 @@ namespace Sorvanel.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play [--step-shots FOLDER]] [--traffic-log]";
+        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play [--step-shots FOLDER]] [--verbose] [--traffic-log]";
 
     public bool Headless { get; init; }
 
@@ -31,6 +31,9 @@ internal sealed record DesktopOptions
     /// <summary>With <see cref="Play"/>: a folder that gets a screenshot of each tutorial step as the scripted player reaches it.</summary>
     public string? StepShots { get; init; }
 
+    /// <summary>The console shows every log line, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Every tag the game server and the client exchange goes to the log, credentials hidden.</summary>
     public bool TrafficLog { get; init; }
 
@@ -49,6 +52,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--play":
                     options = options with { Play = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--traffic-log":
                     options = options with { TrafficLog = true };

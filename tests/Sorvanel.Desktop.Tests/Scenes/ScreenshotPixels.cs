@@ -2,7 +2,7 @@ using Sorvanel.Engine.Graphics;
 
 namespace Sorvanel.Desktop.Tests.Scenes;
 
-/// <summary>Counts of a screenshot's pixels, for telling whether something shows where it should.</summary>
+/// <summary>Counts of a screenshot's pixels that show a widget: near a colour in a rectangle, or bright in a band.</summary>
 internal static class ScreenshotPixels
 {
     public static int CountNear(PixelImage picture, int left, int right, int top, int bottom, Color4 colour)

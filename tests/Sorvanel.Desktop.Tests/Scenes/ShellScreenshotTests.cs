@@ -3,6 +3,7 @@ using Sorvanel.Engine.Graphics;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Display;
 using Sorvanel.TestKit.Files;
+using static Sorvanel.Desktop.Tests.Scenes.ScreenshotPixels;
 
 namespace Sorvanel.Desktop.Tests.Scenes;
 
@@ -73,7 +74,7 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         ReturningPlayer();
 
-        var (picture, output) = ShootWithOutput("run-match.png", 1500, "--play");
+        var (picture, output) = ShootWithOutput("run-match.png", 1500, "--play", "--verbose");
 
         Assert.Contains(ScriptedPlayer.LanesMessage + "0,1,2", output, StringComparison.Ordinal);
         Assert.True(ScreenshotPixels.CountBright(picture, 100, 860) > 300, "the battle's texts are missing");
@@ -84,7 +85,7 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         ReturningPlayer();
 
-        var (picture, output) = ShootWithOutput("run-link-shop.png", 600, "--link", "https://play.sorvanel.example/glimmora/glimmora.php?open_shop=1");
+        var (picture, output) = ShootWithOutput("run-link-shop.png", 600, "--link", "https://play.sorvanel.example/glimmora/glimmora.php?open_shop=1", "--verbose");
 
         Assert.Contains(MainApplication.LaunchTargetLine + nameof(MainApplication.openMenu), output, StringComparison.Ordinal);
         Assert.True(ScreenshotPixels.CountNear(picture, 50, 490, 636, 670, Color4.FromBytes(60, 150, 80)) > 8000, "the shop's packs are missing");
