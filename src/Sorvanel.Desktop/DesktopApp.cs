@@ -75,14 +75,23 @@ internal static class DesktopApp
             }
 
             StartLaunchLinks(options.Link);
-            var player = options.Play ? new ScriptedPlayer(driver.Injected) : null;
+            using var frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeLog(timesPath) : null;
+            var player = options.Play ? new ScriptedPlayer(driver.Injected, frameTimes is null ? null : frameTimes.Note) : null;
 
             var status = 0;
             while (!host.QuitRequested && !driver.CloseRequested && (options.Frames is null || host.FrameCount < options.Frames))
             {
                 driver.BeforeFrame(host);
                 player?.BeforeFrame();
-                host.RunFrame();
+                if (frameTimes is not null)
+                {
+                    frameTimes.Run(host);
+                }
+                else
+                {
+                    host.RunFrame();
+                }
+
                 foreach (var (frame, shot) in options.FrameShots)
                 {
                     if (frame == host.FrameCount && !SaveScreenshot(driver, shot))

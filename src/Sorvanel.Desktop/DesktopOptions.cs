@@ -6,7 +6,7 @@ namespace Sorvanel.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--screenshot-at FRAME FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play]";
+        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--screenshot-at FRAME FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play] [--frame-times FILE.csv]";
 
     public bool Headless { get; init; }
 
@@ -16,6 +16,9 @@ internal sealed record DesktopOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>A file that gets each frame's whole work time and what happened in it.</summary>
+    public string? FrameTimesPath { get; init; }
 
     /// <summary>Pictures saved while the run goes on, each as shown at the end of its frame.</summary>
     public IReadOnlyList<(int Frame, string Path)> FrameShots { get; init; } = [];
@@ -78,6 +81,16 @@ internal sealed record DesktopOptions
                     }
 
                     options = options with { FrameShots = [.. options.FrameShots, (shotFrame, shotPath)] };
+                    break;
+                case "--frame-times":
+                    var times = Value();
+                    if (string.IsNullOrWhiteSpace(times))
+                    {
+                        error = "--frame-times needs a file name";
+                        return null;
+                    }
+
+                    options = options with { FrameTimesPath = times };
                     break;
                 case "--scene":
                     var scene = Value();

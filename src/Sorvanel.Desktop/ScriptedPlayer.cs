@@ -16,7 +16,7 @@ namespace Sorvanel.Desktop;
 /// A player inside the window for a look at a real match: presses the lobby's battle button, then forms words from the
 /// hand and drags them onto the player's buildings, lane after lane, all through injected pointer input.
 /// </summary>
-internal sealed class ScriptedPlayer(InjectedInput input)
+internal sealed class ScriptedPlayer(InjectedInput input, Action<string>? note = null)
 {
     // Frames between words, so that the ink refills and units spread along the lanes.
     private const int FramesBetweenWords = 75;
@@ -26,6 +26,7 @@ internal sealed class ScriptedPlayer(InjectedInput input)
 
     private readonly Queue<Action> _gestures = new();
     private bool _battlePressed;
+    private bool _running;
     private int _wordsLaid;
     private int _nextWordFrame;
     private int _frame;
@@ -42,6 +43,12 @@ internal sealed class ScriptedPlayer(InjectedInput input)
 
         if (GameManager.Instance is { gameState: GameState.RUNNING } battle && GamePlayUI.Instance is { IsUIReady: true } screen)
         {
+            if (!_running)
+            {
+                _running = true;
+                note?.Invoke("countdown over");
+            }
+
             LayWord(battle, screen);
         }
         else if (!_battlePressed && GameObject.Find("BattleButton")?.GetComponent<Button>() is { interactable: true } button)
@@ -102,7 +109,11 @@ internal sealed class ScriptedPlayer(InjectedInput input)
             _gestures.Enqueue(() => input.MovePointer(Vector2.Lerp(from, PointOf(battle, building), share)));
         }
 
-        _gestures.Enqueue(() => input.PointerUp(PointOf(battle, building)));
+        _gestures.Enqueue(() =>
+        {
+            input.PointerUp(PointOf(battle, building));
+            note?.Invoke("word laid: " + word);
+        });
         _nextWordFrame = _frame + FramesBetweenWords;
         EngineLog.Message($"scripted player: {word} onto lane {lane}");
     }

@@ -65,6 +65,7 @@ public partial class GameManager
                     break;
                 case GameState.READY:
                     GamePlayUI.Instance?.setGameStartingTimer(true);
+                    WarmUpForFirstWord();
                     break;
                 case GameState.RUNNING:
                     updateTime(false);
