@@ -68,6 +68,7 @@ public partial class GameManager
                     WarmUpForFirstWord();
                     break;
                 case GameState.RUNNING:
+                    WarmUpForFirstWord();
                     updateTime(false);
                     simulatePlayers();
                     syncAccToServerDt();

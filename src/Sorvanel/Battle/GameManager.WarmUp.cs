@@ -6,23 +6,23 @@ using Sorvanel.Model;
 
 namespace Sorvanel.Battle;
 
-// What a match's first word touches for the first time is made ready during the countdown, one piece a frame, so that
-// laying the word does not stall the frame it is laid in.
+// What a match's first word touches for the first time is made ready in the match's first frames, long before a word
+// can be laid, so that laying it does not stall the frame it is laid in.
 public partial class GameManager
 {
     private Queue<Action>? _warmUp;
 
-    /// <summary>Readies one more piece of what the first units of the match need; called on each frame of the countdown.</summary>
+    /// <summary>Runs the pieces of the warm-up that are due; called on every frame of the countdown and of the match.</summary>
     private void WarmUpForFirstWord()
     {
         _warmUp ??= WarmUpSteps();
-        if (_warmUp.TryDequeue(out var step))
+        for (var due = _warmUp.Count; due > 0 && _warmUp.TryDequeue(out var step); due--)
         {
             try
             {
                 step();
             }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException)
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException)
             {
                 // A piece that cannot be readied is made when first needed, as without the warm-up.
                 Debug.LogError("warm-up: " + e.Message);
@@ -32,6 +32,7 @@ public partial class GameManager
 
     private Queue<Action> WarmUpSteps()
     {
+        BattleCode.CompileInBackground();
         var steps = new Queue<Action>();
         foreach (var seat in new[] { m_GameInfo, opponentGameInfo })
         {
@@ -46,6 +47,7 @@ public partial class GameManager
         }
 
         steps.Enqueue(ShowSpawnBurstOnce);
+        Debug.Log("warm-up before the first word: " + (steps.Count - 1) + " card templates");
         return steps;
     }
 
