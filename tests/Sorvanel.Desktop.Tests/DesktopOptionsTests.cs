@@ -33,6 +33,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--screenshot-at", "10", "shot.bmp")]
     [InlineData("--screenshot-at", "10")]
     [InlineData("--headless", "--screenshot-at", "10", "shot.png")]
+    [InlineData("--frame-times")]
     [InlineData("--scene")]
     [InlineData("--link")]
     [InlineData("--link", "not an address")]

@@ -70,10 +70,20 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         ReturningPlayer();
 
-        var (picture, output) = ShootWithOutput("run-match.png", 1500, "--play");
+        var times = Path.Combine(_folder.Path, "frames.csv");
+
+        var (picture, output) = ShootWithOutput("run-match.png", 1500, "--play", "--frame-times", times);
 
         Assert.Contains(ScriptedPlayer.LanesMessage + "0,1,2", output, StringComparison.Ordinal);
         Assert.True(CountBright(picture, 100, 860) > 300, "the battle's texts are missing");
+
+        // One line a frame, each with its work time, and the match's moments named where they happened.
+        var lines = File.ReadAllLines(times);
+        Assert.Equal(1501, lines.Length);
+        Assert.All(lines.Skip(1), line => Assert.True(double.TryParse(line.Split(',')[1], System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms > 0, line));
+        var countdownOver = Array.FindIndex(lines, line => line.EndsWith(",countdown over", StringComparison.Ordinal));
+        var firstWord = Array.FindIndex(lines, line => line.Contains(",word laid: ", StringComparison.Ordinal));
+        Assert.True(countdownOver > 0 && firstWord > countdownOver, $"countdown over at line {countdownOver}, first word at line {firstWord}");
     }
 
     [Fact]
