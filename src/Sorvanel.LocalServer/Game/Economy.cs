@@ -11,7 +11,6 @@ internal static class Economy
     public const int EnergyRefillSeconds = 20 * 60;
     public const int FreeChestSeconds = 4 * 3600;
     public const int CrownsForChest = 10;
-    public const int CardGems = 40;
     public const int AllCardsGems = 500;
     public const int DeckSize = 8;
 
@@ -39,11 +38,11 @@ internal static class Economy
             FirstLoginAt = now,
             FreeChestAt = now,
             Arena = data.Arenas.Count > 0 ? data.Arenas[0] : 1,
-            Deck = string.Join(",", data.Cards.Where(c => !c.IsSpell).Take(DeckSize).Select(c => c.Id)),
+            Deck = string.Join(",", data.Cards.Where(c => !c.IsSpell && StartsUnlocked(c)).Take(DeckSize).Select(c => c.Id)),
         };
         foreach (var card in data.Cards)
         {
-            account.Cards[card.Id] = new CardState(1, 0, card.Rarity != "epic");
+            account.Cards[card.Id] = new CardState(1, 0, StartsUnlocked(card));
         }
 
         if (data.Chest(ChestRules.FreeChestId) is { } first)
@@ -57,6 +56,54 @@ internal static class Economy
         }
 
         return account;
+    }
+
+    /// <summary>Epic cards are won or bought; every other card is the new player's from the start.</summary>
+    public static bool StartsUnlocked(CardTemplate card) => card.Rarity != "epic";
+
+    /// <summary>Why a deck cannot be the player's default, or null when it can: every card known, unlocked and named once.</summary>
+    public static string? DeckFault(AccountState account, GameData data, IReadOnlyList<string> ids)
+    {
+        if (ids.Count == 0)
+        {
+            return "A deck needs at least one card";
+        }
+
+        var seen = new HashSet<int>();
+        foreach (var text in ids)
+        {
+            if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) || data.Card(id) is not { } card)
+            {
+                return "There is no card " + text;
+            }
+
+            if (account.Cards.GetValueOrDefault(id) is not { Unlocked: true })
+            {
+                return card.Name + " is locked";
+            }
+
+            if (!seen.Add(id))
+            {
+                return card.Name + " is in the deck twice";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A reward video's grant: a point of energy below the cap, and coins up to one table's entry.</summary>
+    public static void GrantVideoReward(AccountState account, long boot)
+    {
+        if (account.Energy < account.MaxEnergy)
+        {
+            account.Energy++;
+            if (account.Energy == account.MaxEnergy)
+            {
+                account.EnergyRefillAt = 0;
+            }
+        }
+
+        account.Coins = Math.Max(account.Coins, boot);
     }
 
     /// <summary>Brings the energy up to date with the clock, one point per refill period.</summary>

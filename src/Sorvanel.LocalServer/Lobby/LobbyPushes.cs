@@ -34,7 +34,7 @@ internal sealed class LobbyPushes(GameServer server)
         }
     }
 
-    /// <summary>The wallet push: coins, level, energy with its timers and the play statistics.</summary>
+    /// <summary>The wallet push: coins, gems, level, energy with its timers and the play statistics.</summary>
     public XElement Wallet(Session session, AccountState account)
     {
         XElement E(string local, object content) => new(XName.Get(local, Ns.UpdateMoney), content);
@@ -44,6 +44,7 @@ internal sealed class LobbyPushes(GameServer server)
             E("playstats", new object[] { E("totalgame", "0"), E("wingame", "0"), E("winstreak", "0"), E("word6Letters", "0"), E("totalwinnings", "0"), E("friendlywins", "0") }),
             E("money", Text(account.Coins)),
             E("level", Text(account.Level)),
+            E("gems", Text(account.Gems)),
             E("currentenergy", Text(account.Energy)),
             E("maxenergy", Text(account.MaxEnergy)),
             E("energygentime", Text(Economy.EnergyRefillSeconds)),

@@ -39,6 +39,7 @@ internal static class Ns
     public const string Leaderboard = "plxa:iq:leaderboard";
     public const string RefreshLeaderboard = "plxa:iq:broadcast:updatelb";
     public const string FriendTableInfo = "game:iq:playertableinfo";
+    public const string PlayerInfo = "plxa:iq:playerinfo";
     public const string EndTutorial = "plxa:iq:endtutorial";
     public const string UpdateMoney = "plxa:iq:updatemoney";
     public const string AchievementDetail = "plxa:iq:achievementdetail";

@@ -57,6 +57,22 @@ internal static class Stanzas
         return reply;
     }
 
+    /// <summary>A game error with its text as the last child of the query rather than of the IQ.</summary>
+    public static XElement GameErrorInsideQuery(XElement request, string? from, string ns, string text, params object[] queryChildren)
+    {
+        var reply = GameError(request, from, ns, text, queryChildren);
+        var error = reply.Element(XName.Get("error", ns))!;
+        error.Remove();
+        var query = reply.Element(XName.Get("query", ns));
+        if (query is null)
+        {
+            reply.Add(query = Query(ns));
+        }
+
+        query.Add(error);
+        return reply;
+    }
+
     /// <summary>The standard error reply: the request turned round, its children copied, the condition appended.</summary>
     public static XElement Error(XElement received, StanzaError error, string? from, string text = "")
     {

@@ -27,8 +27,15 @@ internal static class CardRequests
                 throw new GameRefusal("Unlock this card first");
             }
 
+            // The level's experience is spent on it, as the catalogue's target and price say.
+            var target = card.TargetXp(state.Level);
+            if (state.Xp < target)
+            {
+                throw new GameRefusal($"{card.Name} needs {target} experience to upgrade; it has {state.Xp}");
+            }
+
             AccountService.SpendGems(account, card.UpgradeGems(state.Level));
-            account.Cards[card.Id] = state = state with { Level = state.Level + 1 };
+            account.Cards[card.Id] = state = state with { Level = state.Level + 1, Xp = state.Xp - target };
             return (state, account.Gems);
         });
         context.Answer(context.E("gems", Text(gems)), CatalogueRequests.Card(context, card, state, inDeck: false));
@@ -51,9 +58,15 @@ internal static class CardRequests
                 return (account.Gems, 0);
             }
 
+            // One step of the card, at the price its catalogue entry shows: the unlock first, then a point of experience each.
             var card = CardOf(context, context.Number("id"));
             var owned = account.Cards.GetValueOrDefault(card.Id) ?? new CardState(1, 0, false);
-            AccountService.SpendGems(account, Economy.CardGems);
+            if (owned.Unlocked && owned.Xp >= card.TargetXp(owned.Level))
+            {
+                throw new GameRefusal($"{card.Name} has all the experience of its level; upgrade it first");
+            }
+
+            AccountService.SpendGems(account, card.UpgradeGems(owned.Level));
             account.Cards[card.Id] = owned = owned.Unlocked ? owned with { Xp = owned.Xp + 1 } : owned with { Unlocked = true };
             return (account.Gems, owned.Xp);
         });
@@ -89,13 +102,25 @@ internal static class CardRequests
     {
         var deck = context.Query.Child("default_ele");
         var ids = deck.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        if (ids.Length == 0 || ids.Any(id => !int.TryParse(id, out var number) || context.Data.Card(number) is null))
+        try
         {
-            throw new BadField("default_ele must list known card ids");
-        }
+            context.Accounts.Change(context.AccountId, account =>
+            {
+                if (Economy.DeckFault(account, context.Data, ids) is { } fault)
+                {
+                    throw new GameRefusal(fault);
+                }
 
-        context.Accounts.Change(context.AccountId, account => account.Deck = string.Join(",", ids));
-        context.Answer(context.E("default_ele", string.Join(",", ids)));
+                return account.Deck = string.Join(",", ids);
+            });
+            context.Answer(context.E("default_ele", string.Join(",", ids)));
+        }
+        catch (GameRefusal refusal)
+        {
+            // This reply's client reads its error inside the query, beside the deck it sent.
+            context.Server.Options.Log($"{context.Session.FullJid}: refused: {context.Ns}: {refusal.Message}");
+            context.RefuseInsideQuery(refusal.Message, context.E("default_ele", deck));
+        }
     }
 
     private static CardTemplate CardOf(RequestContext context, int id) => context.Data.Card(id) ?? throw new GameRefusal("There is no such card");

@@ -1,3 +1,4 @@
+using Sorvanel.LocalServer.Game;
 using Sorvanel.LocalServer.Protocol;
 using static Sorvanel.LocalServer.Lobby.LobbyPushes;
 
@@ -15,8 +16,20 @@ internal static class LobbyRequests
         router.Register(Destination.GameComponent, Ns.QuickChat, context =>
             context.Answer(QuickChat.Select((phrase, i) => context.E("pdm", context.E("msg", phrase), context.E("id", Text(i + 1))))));
         router.Register(Destination.GameComponent, Ns.GameMessages, Inbox);
-        router.Register(Destination.GameComponent, Ns.VideoReward, context => context.Answer());
+        router.Register(Destination.GameComponent, Ns.VideoReward, VideoReward);
         router.Register(Destination.GameComponent, Ns.VideoSeen, context => context.Answer(context.E("reason", context.Text("reason"))));
+    }
+
+    /// <summary>A watched reward video: the energy point and the coins of one table's entry it offers, then the new wallet.</summary>
+    private static void VideoReward(RequestContext context)
+    {
+        var account = context.Accounts.Change(context.AccountId, account =>
+        {
+            Economy.GrantVideoReward(account, context.Server.Options.Tables.Boot);
+            return account;
+        });
+        context.Answer();
+        context.Then.Add(context.Server.Lobby.Wallet(context.Session, account));
     }
 
     private static void Inbox(RequestContext context)

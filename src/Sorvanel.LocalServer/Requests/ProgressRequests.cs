@@ -6,10 +6,11 @@ using static Sorvanel.LocalServer.Lobby.LobbyPushes;
 
 namespace Sorvanel.LocalServer.Requests;
 
-/// <summary>The player's progress: achievements, arenas, the tutorial's end, the leaderboard and tournaments.</summary>
+/// <summary>The player's progress: achievements, arenas, the tutorial's end and the leaderboard.</summary>
 internal static class ProgressRequests
 {
     public const int CoinsPerArena = 1000;
+    public const int LeaderboardSize = 50;
 
     public static void Register(RequestRouter router)
     {
@@ -18,7 +19,6 @@ internal static class ProgressRequests
         router.Register(Destination.GameComponent, Ns.Arena, Arenas);
         router.Register(Destination.GameComponent, Ns.EndTutorial, EndTutorial);
         router.Register(Destination.GameComponent, Ns.Leaderboard, Leaderboard);
-        router.Register(Destination.GameComponent, Ns.FriendTableInfo, context => context.Answer());
     }
 
     private static void AchievementList(RequestContext context)
@@ -73,17 +73,25 @@ internal static class ProgressRequests
     private static void Leaderboard(RequestContext context)
     {
         var me = context.Accounts.Read(context.AccountId);
-        var rows = me.Friends.Select(id => context.Server.Store.Find(id)).OfType<AccountState>().Append(me)
-            .OrderByDescending(a => a.Trophies).ThenBy(a => a.Id, StringComparer.Ordinal).ToList();
-        context.Answer(context.E("global", rows.Select((a, rank) => context.E("leader",
-            new XAttribute("rank", Text(rank + 1)),
-            context.E("user", a.Id + "@" + context.Server.Options.XmppDomain),
-            context.E("name", a.Nick.Length > 0 ? a.Nick : "Guest_" + a.Id),
-            context.E("gender", "m"),
-            context.E("vcard", a.ImageId),
-            context.E("money", Text(a.Coins)),
-            context.E("gems", Text(a.Gems)),
-            context.E("trophies", Text(a.Trophies)),
-            context.E("level", Text(a.Level))))));
+        var leaders = context.Server.Store.MostTrophies(LeaderboardSize).Select(id => id == me.Id ? me : context.Server.Store.Find(id)).OfType<AccountState>().ToList();
+        var rows = leaders.Select((a, rank) => Leader(context, a, rank + 1)).ToList();
+        if (!leaders.Exists(a => a.Id == me.Id))
+        {
+            // Below the board the player still sees their own row, without a rank.
+            rows.Add(Leader(context, me, null));
+        }
+
+        context.Answer(context.E("global", rows));
     }
+
+    private static XElement Leader(RequestContext context, AccountState a, int? rank) => context.E("leader",
+        rank is { } r ? new XAttribute("rank", Text(r)) : null,
+        context.E("user", a.Id + "@" + context.Server.Options.XmppDomain),
+        context.E("name", a.Nick.Length > 0 ? a.Nick : "Guest_" + a.Id),
+        context.E("gender", "m"),
+        context.E("vcard", a.ImageId),
+        context.E("money", Text(a.Coins)),
+        context.E("gems", Text(a.Gems)),
+        context.E("trophies", Text(a.Trophies)),
+        context.E("level", Text(a.Level)));
 }

@@ -50,6 +50,10 @@ internal sealed class RequestContext(GameServer server, Session session, XElemen
     public void Refuse(string text, params object?[] queryChildren) =>
         Reply = Stanzas.GameError(Request, ReplyFrom, Ns, text, queryChildren.Where(c => c is not null).Cast<object>().ToArray());
 
+    /// <summary>A game error whose text lies inside the query, for the replies whose client reads it there.</summary>
+    public void RefuseInsideQuery(string text, params object?[] queryChildren) =>
+        Reply = Stanzas.GameErrorInsideQuery(Request, ReplyFrom, Ns, text, queryChildren.Where(c => c is not null).Cast<object>().ToArray());
+
     public void Fail(StanzaError error, string text = "") => Reply = Stanzas.Error(Request, error, ReplyFrom, text);
 
     /// <summary>The text of a child of the query; "" when missing.</summary>

@@ -31,12 +31,11 @@ internal sealed record BattleCast(IReadOnlyList<BattleCard> Characters, IReadOnl
     /// <summary>The deck named in the join when it holds the player's own unlocked characters, else the account's stored deck.</summary>
     public static BattleCast For(AccountState account, GameData data, string askedDeck)
     {
-        // A deck the client names may hold the player's unlocked characters and those of the stored deck, nothing else.
-        var stored = account.Deck.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet(StringComparer.Ordinal);
+        // Whichever deck is named, only the characters the player has unlocked come to the table.
         IEnumerable<CardTemplate> Pick(string deck) => deck.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(id => int.TryParse(id, out var n) ? data.Card(n) : null)
             .OfType<CardTemplate>()
-            .Where(c => !c.IsSpell && (stored.Contains(c.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)) || account.Cards.GetValueOrDefault(c.Id)?.Unlocked == true))
+            .Where(c => !c.IsSpell && account.Cards.GetValueOrDefault(c.Id)?.Unlocked == true)
             .Distinct();
         var characters = Pick(askedDeck).ToList();
         if (characters.Count == 0)
@@ -46,7 +45,7 @@ internal sealed record BattleCast(IReadOnlyList<BattleCard> Characters, IReadOnl
 
         if (characters.Count == 0)
         {
-            characters = [.. data.Cards.Where(c => !c.IsSpell).Take(Economy.DeckSize)];
+            characters = [.. data.Cards.Where(c => !c.IsSpell && Economy.StartsUnlocked(c)).Take(Economy.DeckSize)];
         }
 
         // The battle shows a word's unit with the deck's character 4 on the player's side and 5 on the opponent's, so a

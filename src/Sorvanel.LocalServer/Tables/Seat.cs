@@ -33,6 +33,12 @@ internal sealed class Seat(string accountId, string bareJid, string name, bool i
 
     public string Level { get; set; } = "1";
 
+    /// <summary>The chest the last match's result gave, for the result push repeated after a rejoin.</summary>
+    public (int Slot, Accounts.ChestState Chest)? WonChest { get; set; }
+
+    /// <summary>The arena the player stood in when the table last told them.</summary>
+    public int Arena { get; set; } = 1;
+
     // The battle of the current match.
     public CardDeal Cards { get; set; } = null!;
 
@@ -61,8 +67,8 @@ internal sealed class Seat(string accountId, string bareJid, string name, bool i
 
     public int BestWordScore { get; set; }
 
-    /// <summary>Units summoned per hand type (word length class), as the result lists them.</summary>
-    public SortedDictionary<int, List<int>> Hands { get; } = [];
+    /// <summary>Words played per hand type (word length class), with the letter cards they took, as the result lists them.</summary>
+    public SortedDictionary<int, HandUse> Hands { get; } = [];
 
     // What the player's own reports say.
     public int? ReportedOwnScore { get; set; }
@@ -101,4 +107,12 @@ internal sealed class Seat(string accountId, string bareJid, string name, bool i
         FinalReported = false;
         WantsRematch = false;
     }
+}
+
+/// <summary>How often a seat played one hand type, and the letter cards those words took.</summary>
+internal sealed class HandUse
+{
+    public int Words { get; set; }
+
+    public List<int> Cards { get; } = [];
 }

@@ -38,6 +38,36 @@ internal sealed partial class Table
         _server.Lobby.Invite(inviteeId, Invitation(host));
     }
 
+    /// <summary>An invited player said no: the host hears it through the notice the inviting client shows.</summary>
+    public void Decline(string accountId, string name)
+    {
+        lock (_gate)
+        {
+            if (!_invited.Remove(accountId) || _seats.FirstOrDefault() is not { IsBot: false } host || _server.Sessions.Find(host.BareJid) is not { } session)
+            {
+                return;
+            }
+
+            session.Connection.Send(Stanzas.Push(_server.Options.GameDomain, session.FullJid, Node + "-d" + Text(++_pushes), Ns.CancelInvite,
+                E(Ns.CancelInvite, "msg", name + " declined your challenge")));
+        }
+    }
+
+    /// <summary>Lets a friend of the host take the free seat of this waiting private table, as an invitation would.</summary>
+    public bool LetIn(string accountId)
+    {
+        lock (_gate)
+        {
+            if (!IsPrivate || State != TableState.Waiting || _seats.Count != 1 || _seats[0].AccountId == accountId)
+            {
+                return false;
+            }
+
+            _invited.Add(accountId);
+            return true;
+        }
+    }
+
     private readonly HashSet<string> _invited = new(StringComparer.Ordinal);
 
     private InvitationState Invitation(Seat host) => new(Jid, host.BareJid, host.Name, "private", _idleSince / 1000, Settings.Boot);

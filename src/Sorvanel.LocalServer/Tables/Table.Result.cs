@@ -30,6 +30,15 @@ internal sealed partial class Table
         {
             winner = Opponent(forfeit);
         }
+        else if (Disputed() is { Count: > 0 } disputed)
+        {
+            // Reports that cannot both be true hand nobody the win: the match is a draw, and a draw returns the boot.
+            winner = null;
+            foreach (var (side, claims) in disputed)
+            {
+                _server.Options.Log($"{Jid}: the reports of {side.BareJid}'s score disagree ({string.Join(", ", claims)}); the match is a draw");
+            }
+        }
         else
         {
             var ordered = scores.OrderByDescending(p => p.Value).ToList();
@@ -42,8 +51,10 @@ internal sealed partial class Table
         foreach (var seat in Humans)
         {
             var (chest, completed) = Record(seat, _result);
+            seat.WonChest = chest;
             Send(seat, Ns.Winner, "set", WinnerPush(seat, _result, chest));
             AfterMatchPushes(seat, completed);
+            ArenaPush(seat);
         }
 
         foreach (var seat in Humans)
@@ -64,9 +75,11 @@ internal sealed partial class Table
         var (coins, gems, chest, completed, run) = _server.Accounts.Change(seat.AccountId, account =>
         {
             account.Coins += won ? 2L * result.Boot : draw ? result.Boot : 0;
+            account.Stake = Math.Max(0, account.Stake - result.Boot);
             var record = account.Record;
             account.Record = won ? record with { Wins = record.Wins + 1 } : draw ? record with { Draws = record.Draws + 1 } : record with { Losses = record.Losses + 1 };
             account.Trophies = Math.Max(0, account.Trophies + (won ? TrophiesForWin : draw ? 0 : -TrophiesForLoss));
+            account.Arena = Arenas.ForTrophies(_server.Data, account.Trophies);
             (int, ChestState)? given = null;
             if (won)
             {

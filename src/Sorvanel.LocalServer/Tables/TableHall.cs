@@ -8,7 +8,7 @@ using Sorvanel.LocalServer.Requests;
 namespace Sorvanel.LocalServer.Tables;
 
 /// <summary>Every table of the server, the players waiting for a match, and the requests that make or find a table.</summary>
-internal sealed class TableHall : IActiveTables
+internal sealed partial class TableHall : IActiveTables
 {
     private const string CodeLetters = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
@@ -74,6 +74,7 @@ internal sealed class TableHall : IActiveTables
         router.Register(Destination.GameComponent, Ns.CancelJoin, CancelJoin);
         router.Register(Destination.GameComponent, Ns.CreateTable, Create);
         router.Register(Destination.GameComponent, Ns.InviteReply, AnswerInvitation);
+        router.Register(Destination.GameComponent, Ns.FriendTableInfo, FriendTable);
         router.Register(Destination.GameComponent, Ns.ClientSync, context =>
             (Find(context.Required("table")) ?? throw new GameRefusal("There is no such table")).Report(context));
     }
@@ -230,6 +231,11 @@ internal sealed class TableHall : IActiveTables
             var account = ReadyToPlay(context);
             table.Enter(SeatFor(account, context.Session.BareJid, ""), code);
         }
+        else
+        {
+            var account = context.Accounts.Read(context.AccountId);
+            table.Decline(account.Id, SeatName(account));
+        }
 
         context.Answer();
     }
@@ -259,13 +265,16 @@ internal sealed class TableHall : IActiveTables
     }
 
     private Seat SeatFor(AccountState account, string bareJid, string deck) =>
-        new(account.Id, bareJid, account.Nick.Length > 0 ? account.Nick : "Guest_" + account.Id[..Math.Min(6, account.Id.Length)], false,
+        new(account.Id, bareJid, SeatName(account), false,
             BattleCast.For(account, _server.Data, deck))
         {
             Coins = account.Coins,
             Gems = account.Gems,
             Level = Text(account.Level),
+            Arena = account.Arena,
         };
+
+    private static string SeatName(AccountState account) => account.Nick.Length > 0 ? account.Nick : "Guest_" + account.Id[..Math.Min(6, account.Id.Length)];
 
     private Table Open(bool isPrivate)
     {

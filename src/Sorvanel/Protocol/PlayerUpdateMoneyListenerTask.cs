@@ -37,6 +37,12 @@ public class PlayerUpdateMoneyListenerTask(Task parent) : GamePushListenerTask(p
         Text(record, query, "money", PlayerInfoFields.Money, ref record.money);
         Text(record, query, "message", PlayerInfoFields.Message, ref record.message);
         Text(record, query, "level", PlayerInfoFields.Level, ref record.level);
+        // The balance only this push brings at login; a push without it leaves the player's gems as they are.
+        if (PayloadReader.ChildText(query, N["gems"]) is { } gems)
+        {
+            record.gems = gems;
+            record.presentFields |= PlayerInfoFields.Gems;
+        }
         if (PayloadReader.Flag(query, N["noads"]))
         {
             record.noAddEnable = true;

@@ -13,9 +13,6 @@ public sealed record CurrencyPack(string Id, string Group, string Name, string P
 /// <summary>The lobby's shop popup: character cards paid with gems, free gems and gems-to-coins packs.</summary>
 public class ShopScreen : Behaviour
 {
-    /// <summary>The gem prices of a card's XP steps, the next step first.</summary>
-    public static readonly IReadOnlyList<int> CardPriceSteps = [800, 1200, 2000];
-
     public static readonly IReadOnlyList<CurrencyPack> CurrencyPacks =
     [
         new("gems_free", "gems", "Free gems", InAppItemBehaviour.FreePrice, "10"),
@@ -25,6 +22,9 @@ public class ShopScreen : Behaviour
 
     public List<CharacterInappItem> characterTiles = new();
     public List<InAppItemBehaviour> currencyTiles = new();
+
+    // Whose gems colour the prices while the shop is open.
+    private CurrentUser? _payer;
 
     /// <summary>Asks the server to sell the tile's card for its next step's gems.</summary>
     public void BuyCharacter(CharacterInappItem tile)
@@ -48,6 +48,12 @@ public class ShopScreen : Behaviour
             shell.OnHandlePurchaseCharacterError += OnCharacterRefused;
         }
 
+        _payer = MainApp.m_mainApp?.CurrentUser;
+        if (_payer is not null)
+        {
+            _payer.PropertyChanged += OnPayerChanged;
+        }
+
         FillTiles();
         AudioManager.getInstance()?.playPopUpSound();
     }
@@ -58,6 +64,26 @@ public class ShopScreen : Behaviour
         {
             shell.OnHandlePurchaseCharacterSuccess -= OnCharacterBought;
             shell.OnHandlePurchaseCharacterError -= OnCharacterRefused;
+        }
+
+        if (_payer is not null)
+        {
+            _payer.PropertyChanged -= OnPayerChanged;
+            _payer = null;
+        }
+    }
+
+    // A price is red exactly while the gems cannot pay it, so every change of the balance recolours the tiles.
+    private void OnPayerChanged(object? sender, System.ComponentModel.PropertyChangedEventArgs e)
+    {
+        if (e.PropertyName != nameof(CurrentUser.Gems))
+        {
+            return;
+        }
+
+        foreach (var tile in characterTiles.Where(t => t.isInitialized))
+        {
+            tile.setCurrentPrice(tile.price);
         }
     }
 
@@ -74,13 +100,10 @@ public class ShopScreen : Behaviour
             }
 
             var character = cast[i];
-            if (!tile.isInitialized)
-            {
-                tile.setPriceList([.. CardPriceSteps]);
-            }
-
+            var steps = XpStepPrices(character);
+            tile.setPriceList(steps);
             tile.setCharacterInfo("", character.m_charID.ToString(System.Globalization.CultureInfo.InvariantCulture), character.m_name,
-                character.m_currentXP, character.m_targetXP, CardPriceSteps[0], character.m_faceSprite);
+                character.m_currentXP, character.m_targetXP, steps.Count > 0 ? steps[0] : 0, character.m_faceSprite);
         }
 
         for (var i = 0; i < currencyTiles.Count && i < CurrencyPacks.Count; i++)
@@ -91,6 +114,21 @@ public class ShopScreen : Behaviour
             tile.priceStr = pack.Price;
             tile.setInfo(new ShopProduct(pack.Group, pack.Name, pack.Quantity, ""));
         }
+    }
+
+    /// <summary>
+    /// The gem prices of the steps a card has left at its level, as the catalogue states them: the unlock of a locked
+    /// card, then one per point of experience up to its target, each at the card's listed price.
+    /// </summary>
+    public static List<int> XpStepPrices(QuarnGameCharacterDetailsStruct character)
+    {
+        if (!int.TryParse(character.m_upgradevalue, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var price))
+        {
+            return [];
+        }
+
+        var unlock = character.m_lockState == QuarnGameCharacterDetailsStruct.ELockState.locked ? 1 : 0;
+        return [.. Enumerable.Repeat(price, unlock + Math.Max(0, character.m_targetXP - character.m_currentXP))];
     }
 
     private void OnCharacterBought(object? sender, GenericEventArgs1<ConsumeCharacterProductStruct> args)

@@ -39,6 +39,7 @@ public sealed class AccountRelayServerTests
 
         var card = CharacterUIManager.Instance.GetcharcterDataObject(1)!;
         var level = card.m_level;
+        run.Server.Store.Change(hub.CurrentUser.FriendId!, null, a => a.Cards[1] = a.Cards[1] with { Xp = card.m_targetXP });
         hub.sendUpgradeCharacterData("1");
         run.StepUntil(() => hub.CurrentUser.Gems == 62, "the upgrade is paid");
         Assert.Equal(level + 1, CharacterUIManager.Instance.GetcharcterDataObject(1)!.m_level);
@@ -134,13 +135,18 @@ public sealed class AccountRelayServerTests
 
         hub.SendCharacterPurchase(new ConsumeCharacterProductStruct { id_ = "1" });
         run.StepUntil(() => _events.Count == 2, "the card is bought");
-        Assert.Equal(("card 1 35", 35L), (_events[1], hub.CurrentUser.Gems));
+        Assert.Equal(("card 1 55", 55L), (_events[1], hub.CurrentUser.Gems));
         Assert.Equal(QuarnGameCharacterDetailsStruct.ELockState.unlocked, CharacterUIManager.Instance.GetcharcterDataObject(1)!.m_lockState);
 
+        // Every step costs the 20 gems a level-one card's entry lists: the Giant's unlock too, and then 15 are too few.
         hub.SendCharacterPurchase(new ConsumeCharacterProductStruct { id_ = "1" });
-        run.StepUntil(() => _events.Count == 3, "the next card is refused");
-        Assert.Equal("card refused Not enough gems True", _events[2]);
-        Assert.Equal(35L, hub.CurrentUser.Gems);
+        run.StepUntil(() => _events.Count == 3, "a point of experience is bought");
+        hub.SendCharacterPurchase(new ConsumeCharacterProductStruct { id_ = "6" });
+        run.StepUntil(() => _events.Count == 4, "the Giant is unlocked");
+        hub.SendCharacterPurchase(new ConsumeCharacterProductStruct { id_ = "2" });
+        run.StepUntil(() => _events.Count == 5, "the next card is refused");
+        Assert.Equal(["card 1 35", "card 6 15", "card refused Not enough gems True"], _events[2..]);
+        Assert.Equal(15L, hub.CurrentUser.Gems);
         Assert.False(run.App.Shell!.waitingServerUIScript!.IsShown);
     }
 
@@ -171,7 +177,7 @@ public sealed class AccountRelayServerTests
         return hub;
     }
 
-    private static IEnumerable<string> Banners(LocalServerShell run) =>
+    internal static IEnumerable<string> Banners(LocalServerShell run) =>
         run.App.Shell!.notificationManager!.QueuedBanners.Select(b => b.msg).Append(run.App.Shell.notificationManager.notificationText?.text ?? "");
 
     private void Listen(MainApp hub)

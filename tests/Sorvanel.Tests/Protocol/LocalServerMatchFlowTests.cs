@@ -41,6 +41,14 @@ public sealed class LocalServerMatchFlowTests : IAsyncDisposable
         bToProcess = final,
     }));
 
+    private string Rejoin(Jid table) => Ask(client =>
+    {
+        var task = new RejoinActiveTableTask(client);
+        task.OnRejoinTableSuccess += H.On2<Jid?, bool>("ok");
+        task.OnRejoinTableError += H.On3<Jid?, bool, string>("err");
+        return task;
+    }, task => task.RejoinActiveTables(table, true, RequestCatalogue.Platform));
+
     [Fact]
     public void A_bot_match_runs_from_join_through_spawns_both_ways_and_the_result_to_rematch_rejoin_and_leave()
     {
@@ -124,13 +132,7 @@ public sealed class LocalServerMatchFlowTests : IAsyncDisposable
         var offer = H.NextEvent("playagain:");
         var rematch = H.NextEvent("table:");
         var rematchState = H.LastTable!.m_tableState;
-        var rejoined = Ask(client =>
-        {
-            var task = new RejoinActiveTableTask(client);
-            task.OnRejoinTableSuccess += H.On2<Jid?, bool>("ok");
-            task.OnRejoinTableError += H.On3<Jid?, bool, string>("err");
-            return task;
-        }, task => task.RejoinActiveTables(table, true, RequestCatalogue.Platform));
+        var rejoined = Rejoin(table);
         var rejoinedTable = H.NextEvent("table:");
         var left = Ask(client =>
         {
@@ -160,6 +162,41 @@ public sealed class LocalServerMatchFlowTests : IAsyncDisposable
         Assert.Equal(("table:" + table.Str + "|seats=2", "send_start_time"), (rematch, rematchState));
         Assert.Equal(("ok:" + table.Str + "|true", "table:" + table.Str + "|seats=2"), (rejoined, rejoinedTable));
         Assert.Equal("ok:" + table.Str + ",False,-1,-1", left);
+    }
+
+    [Fact]
+    public void The_result_repeated_after_a_rejoin_carries_the_chest_the_won_match_gave()
+    {
+        ListenerSet.Start(H);
+        Ask(client =>
+        {
+            var task = new JoinPublicTableTask(client);
+            task.OnJoinSuccess += H.On1<string>("ok");
+            task.OnJoinError += H.On3<string, bool, bool>("err");
+            return task;
+        }, task => task.JoinPublicTable(_match.GameDomain, RequestCatalogue.Platform, new TableData()));
+        _match.Advance(LocalMatch.Quick.MatchWait);
+        H.NextEvent("table:");
+        var info = H.LastTable!;
+        var table = new Jid(info.m_tableId);
+        var mine = info.m_seats.Single(seat => seat.m_playerJid == _match.Account);
+        var (word, keys) = LocalMatch.WordFromHand(mine);
+        _match.Advance(LocalMatch.Quick.StartDelay);
+        H.NextEvent("start:");
+        _match.Advance(TimeSpan.FromSeconds(5));
+        Assert.StartsWith("ok:", Spawn(table, "1001", word, mine.m_index == 1 ? 2 : 5, keys));
+
+        // The user's unit scores at the lane's end by tick 100; the bot's scores nothing, so the user wins a chest.
+        _match.Advance(TimeSpan.FromSeconds(6));
+        Report(table, final: false, "100,1001,l2,19000,0,5,1");
+        Report(table, final: true);
+        var first = H.NextEvent("winner:");
+        var rejoined = Rejoin(table);
+        var repeated = H.NextEvent("winner:");
+
+        Assert.StartsWith($"winner:{table.Str}|{_match.Account}|chest=1|", first);
+        Assert.Equal("ok:" + table.Str + "|true", rejoined);
+        Assert.Equal(first, repeated);
     }
 
     public ValueTask DisposeAsync() => _match.DisposeAsync();

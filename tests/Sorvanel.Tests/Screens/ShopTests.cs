@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Model.Characters;
@@ -18,9 +19,7 @@ public sealed class ShopTests
         var hub = run.StepToLobby();
         var app = run.App;
         run.StepUntil(() => hub.CurrentUser!.Money == 500 && CharacterUIManager.Instance.GetCharacterCompleteMap().Count > 0, "the wallet and the catalogue arrive");
-        SubScreenPopUps.Instance!.OnOpenShopClicked();
-        app.Engine.StepFrames(2);
-        var shop = SubScreenPopUps.Instance.shopPanel!.GetComponent<ShopScreen>()!;
+        var shop = ShowShop(app);
 
         // A new account holds 100 gems; 25 of them become 1,000 coins only once the question is confirmed.
         shop.currencyTiles[1].OnBuyClicked();
@@ -32,18 +31,30 @@ public sealed class ShopTests
         Assert.Equal(75L, hub.CurrentUser!.Gems);
         Assert.False(app.Shell!.waitingServerUIScript!.IsShown);
 
+        // The tile asks the price the catalogue lists for the card's next step, and the server charges exactly that.
         var first = shop.characterTiles[0];
-        Assert.Equal("800", first.priceText!.text);
+        var card = CharacterUIManager.Instance.GetcharcterDataObject(1)!;
+        Assert.Equal((card.m_upgradevalue, Color4.White), (first.priceText!.text, first.priceText.color));
+        Assert.Equal(card.m_targetXP - card.m_currentXP, first.getRemainingXpCount());
         first.GetComponentInChildren<Sorvanel.Engine.UI.Button>()!.onClick.Invoke();
         Assert.True(app.Shell.waitingServerUIScript.IsShown);
-        run.StepUntil(() => hub.CurrentUser.Gems == 35, "the card is bought");
-        Assert.Equal("1,200", first.priceText.text);
+        run.StepUntil(() => hub.CurrentUser.Gems == 75 - 20, "the card's step is bought");
+        Assert.Equal(("20", Color4.White, "1/10"), (first.priceText.text, first.priceText.color, first.currentXpText!.text));
         Assert.False(app.Shell.waitingServerUIScript.IsShown);
 
+        // Red only once the gems left cannot pay the step; the server then refuses it.
+        for (var gems = 35L; gems >= 15; gems -= 20)
+        {
+            var expected = gems;
+            shop.BuyCharacter(shop.characterTiles[1]);
+            run.StepUntil(() => hub.CurrentUser.Gems == expected, "a step of the second card is bought");
+        }
+
+        Assert.Equal((Color4.Red, Color4.Red), (first.priceText.color, shop.characterTiles[1].priceText!.color));
         shop.BuyCharacter(shop.characterTiles[1]);
-        run.StepUntil(() => app.Dialogs.ShownDialog?.dialogType_ == DialogType.GEMS_BUY, "the next card is refused");
+        run.StepUntil(() => app.Dialogs.ShownDialog?.dialogType_ == DialogType.GEMS_BUY, "the next step is refused");
         Assert.Equal("Not enough gems", app.Dialogs.ShownDialog!.desc);
-        Assert.Equal(35L, hub.CurrentUser.Gems);
+        Assert.Equal(15L, hub.CurrentUser.Gems);
     }
 
     [Fact]
@@ -91,6 +102,12 @@ public sealed class ShopTests
         // Offline, every request counts as posted; the tests play the server's answers through the hub's queue.
         app.Hub!.PostToNetworkThread = (_, _) => true;
         app.Hub.HandlePlayerMoneyUpdate(new PlayerInfoData { gems = gems, money = "12500", currentEnergy = "3", maxEnergy = "5", videoChips = videoChips });
+        return ShowShop(app);
+    }
+
+    /// <summary>Opens the lobby's shop as its tab does and lets it fill its tiles.</summary>
+    internal static ShopScreen ShowShop(ShellHarness app)
+    {
         SubScreenPopUps.Instance!.OnOpenShopClicked();
         app.Engine.StepFrames(2);
         return SubScreenPopUps.Instance.shopPanel!.GetComponent<ShopScreen>()!;

@@ -21,6 +21,7 @@ public enum PlayerInfoFields
     TimeRemaining = 1 << 13,
     VideoChips = 1 << 14,
     VideoEnergy = 1 << 15,
+    Gems = 1 << 16,
 }
 
 // Two pushes read before the hub took the first are both seeded from the same older record; merging only what
@@ -51,6 +52,7 @@ public partial class PlayerInfoData
         Copy(PlayerInfoFields.TimeRemaining, ref target.timeRemaining, timeRemaining);
         Copy(PlayerInfoFields.VideoChips, ref target.videoChips, videoChips);
         Copy(PlayerInfoFields.VideoEnergy, ref target.videoEnergy, videoEnergy);
+        Copy(PlayerInfoFields.Gems, ref target.gems, gems);
     }
 
     private void Copy<T>(PlayerInfoFields field, ref T target, T value)
