@@ -12,23 +12,8 @@ shift $(( $# > 2 ? 2 : $# ))
 settle=8
 [[ -f $dll ]] || { echo "no $dll: build it first" >&2; exit 2; }
 
-work=$(mktemp -d)
-xvfb_pid='' app_pid=''
-cleanup() {
-    [[ -n $app_pid ]] && kill "$app_pid" 2>/dev/null || true
-    [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null || true
-    rm -rf "$work"
-}
-trap cleanup EXIT
-
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
-xvfb_pid=$!
-for _ in $(seq 50); do [[ -s $work/display ]] && break; sleep 0.1; done
-display=":$(tr -d '[:space:]' <"$work/display")"
-
-# A returning player has played the tutorial, so the lobby opens rather than the first match.
-echo '{ "format": 1, "values": { "showtutorial": { "int": 1 } } }' >"$work/preferences.json"
-SORVANEL_DATA_DIR=$work XDG_CACHE_HOME=$work/.cache DISPLAY=$display dotnet "$dll" "$@" >"$work/out.log" 2>&1 &
+source "$(dirname "$0")/window-run.sh"
+run_in_window "$dll" "$@" >"$work/out.log" 2>&1 &
 app_pid=$!
 sleep "$settle"
 
