@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sorvanel.Battle.Arena;
+using Sorvanel.Battle.Units;
 using Sorvanel.Engine.Effects;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
@@ -61,10 +62,40 @@ public partial class GameManager
         }
 
         var copy = _unitPool.Make(template, transform);
-        if (!_unitPool.TryKeep(UnitDressing.Dress(copy, false)))
+        var unit = UnitDressing.Dress(copy, false);
+        ShowUnseen(unit);
+        _warmUp?.Enqueue(() =>
         {
-            EngineObject.Destroy(copy);
+            if (!_unitPool.TryKeep(unit))
+            {
+                EngineObject.Destroy(copy);
+            }
+        });
+    }
+
+    /// <summary>
+    /// Draws the copy for one frame with its dots and level shown, too small to cover a pixel, so the renderer readies
+    /// what a unit draws with before the first one comes. Its next life starts from the template again.
+    /// </summary>
+    private void ShowUnseen(RedPlayer unit)
+    {
+        const float unseen = 0.001f;
+        unit.transform.position = buildingArray[0]?.transform.position ?? Vector3.Zero;
+        unit.transform.localScale = new Vector3(unseen, unseen, unseen);
+        foreach (var dot in unit.healthSprites)
+        {
+            if (dot is not null)
+            {
+                dot.enabled = true;
+            }
         }
+
+        if (unit.levelTextMesh is { } level)
+        {
+            level.text = "1";
+        }
+
+        unit.gameObject.SetActive(true);
     }
 
     /// <summary>A spawn burst made and gone within the frame, before anything is drawn.</summary>
