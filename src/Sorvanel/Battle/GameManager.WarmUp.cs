@@ -33,7 +33,7 @@ public partial class GameManager
 
     private Queue<Action> WarmUpSteps()
     {
-        BattleCode.CompileInBackground();
+        CodeWarmUp.CompileInBackground();
         var steps = new Queue<Action>();
         foreach (var seat in new[] { m_GameInfo, opponentGameInfo })
         {

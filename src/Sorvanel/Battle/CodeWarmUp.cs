@@ -7,10 +7,10 @@ using Sorvanel.Engine.Scenes;
 namespace Sorvanel.Battle;
 
 /// <summary>
-/// Compiles the battle's code on a worker thread while the countdown runs. Without it the runtime compiles each method
-/// the first time it is called, and the first word of a match calls hundreds at once, inside one frame.
+/// Compiles the game's and the engine's code on a worker thread as a match starts. Without it the runtime compiles each
+/// method the first time it is called, and the first word of a match calls hundreds at once, inside one frame.
 /// </summary>
-internal static class BattleCode
+internal static class CodeWarmUp
 {
     private static int _started;
 
@@ -25,7 +25,7 @@ internal static class BattleCode
 
     private static void CompileAll()
     {
-        foreach (var type in BattleTypes())
+        foreach (var type in CompiledTypes())
         {
             foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -38,7 +38,7 @@ internal static class BattleCode
                 {
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
                 }
-                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or BadImageFormatException)
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or BadImageFormatException or InvalidProgramException)
                 {
                     // A method that cannot be compiled ahead is compiled when first called, as without this.
                 }
@@ -48,6 +48,6 @@ internal static class BattleCode
 
     // The whole game and engine: a laid word reaches from the battle into the screens, the hub, the shell's sound and
     // the engine's objects, and compiling all of it takes a worker about as long as the countdown.
-    private static IEnumerable<Type> BattleTypes() =>
-        typeof(BattleCode).Assembly.GetTypes().Concat(typeof(GameObject).Assembly.GetTypes()).Where(t => !t.ContainsGenericParameters);
+    private static IEnumerable<Type> CompiledTypes() =>
+        typeof(CodeWarmUp).Assembly.GetTypes().Concat(typeof(GameObject).Assembly.GetTypes()).Where(t => !t.ContainsGenericParameters);
 }
