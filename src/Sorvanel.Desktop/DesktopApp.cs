@@ -77,12 +77,15 @@ internal static class DesktopApp
             StartLaunchLinks(options.Link);
             using var frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeLog(timesPath) : null;
             var player = options.Play ? new ScriptedPlayer(driver.Injected, frameTimes is null ? null : frameTimes.Note) : null;
+            var launcher = new LaunchLinkRelay();
+            var shots = options.StepShots is { } folder ? new StepShots(folder, driver.SaveScreenshot) : null;
 
             var status = 0;
             while (!host.QuitRequested && !driver.CloseRequested && (options.Frames is null || host.FrameCount < options.Frames))
             {
                 driver.BeforeFrame(host);
                 player?.BeforeFrame();
+                launcher.BeforeFrame();
                 if (frameTimes is not null)
                 {
                     frameTimes.Run(host);
@@ -92,6 +95,7 @@ internal static class DesktopApp
                     host.RunFrame();
                 }
 
+                shots?.AfterFrame(player?.TutorialStepShown, host.FrameCount);
                 foreach (var (frame, shot) in options.FrameShots)
                 {
                     if (frame == host.FrameCount && !SaveScreenshot(driver, shot))

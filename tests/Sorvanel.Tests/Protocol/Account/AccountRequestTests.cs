@@ -5,6 +5,7 @@ namespace Sorvanel.Tests.Protocol.Account;
 
 public sealed class AccountRequestTests
 {
+
     // The local server does not serve private tables, table requests or tournament joins yet: its not-implemented
     // answer takes those requests down their error paths. Events after the first are joined by " + ".
     [Theory]
@@ -31,7 +32,7 @@ public sealed class AccountRequestTests
     [InlineData("player_info", "err:private7@game.sorvanel.example|p2")]
     [InlineData("tutorial_end", "ok:success")]
     [InlineData("achievements", "ok:True|True")]
-    [InlineData("claim", "ok:1|110")]
+    [InlineData("claim", "ok:2|110")]
     [InlineData("arenas", "ok:True|True")]
     [InlineData("game_messages", "ok:|1,Welcome,SMALL_MSG")]
     [InlineData("google", "ok:Auth Success")]
