@@ -19,14 +19,15 @@ public sealed class FirstWordTests
 
         var word = match.DeployWord(lane: 1);
         var cardId = match.SpawnsSent()[^1].CardId;
-        match.StepUntil(() => match.Battle!.playerList.Any(u => u.character_id == cardId && u.isObjectActivated), word + " comes on the field");
-        match.StepToTick(match.Battle!.lastSimulationDT + 2);
+        RedPlayer? unit = null;
+        match.StepUntil(
+            () => (unit = match.Battle?.playerList.FirstOrDefault(u => u.character_id == cardId && u.isObjectActivated && u.isStartCalled)) is not null,
+            word + " comes on the field");
 
         var battle = match.Battle!;
-        var unit = battle.playerList.Single(u => u.character_id == cardId);
         var card = battle.m_GameInfo!.allAvailableCharacterList.First(c => c.elementType != ElementType.SPELL && c.playerPrefab is not null);
         var template = UnitDressing.DressedTemplate(card.playerPrefab!, false);
-        Assert.Equal(template.transform.localScale, unit.transform.localScale);
+        Assert.Equal(template.transform.localScale, unit!.transform.localScale);
         Assert.Equal(match.OwnBuilding(1), unit.buildingId);
         Assert.True(unit.gameObject.activeInHierarchy);
         Assert.Equal(Math.Min(unit.health / 3, UnitDressing.HealthDotCount), unit.healthSprites.Count(d => d is { enabled: true }));
