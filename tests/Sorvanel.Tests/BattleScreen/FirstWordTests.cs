@@ -13,9 +13,10 @@ public sealed class FirstWordTests
     [Fact]
     public async Task The_first_words_unit_stands_whole_on_its_lane_and_nothing_readied_for_it_is_left_on_the_field()
     {
-        await using var match = new LocalServerMatch();
+        // Ink comes fast, so the first word goes out as soon as the hand allows.
+        await using var match = new LocalServerMatch(LocalServerMatch.Quick with { InkRate = 1 });
         match.JoinPublicMatch();
-        match.StepToTick(5);
+        match.StepUntil(() => match.Battle!.HasInkForOneUnit(match.Screen!), "the player has ink for a unit");
 
         var word = match.DeployWord(lane: 1);
         var cardId = match.SpawnsSent()[^1].CardId;
