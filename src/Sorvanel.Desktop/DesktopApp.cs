@@ -107,7 +107,7 @@ internal static class DesktopApp
 
             if (player is not null)
             {
-                EngineLog.Message(ScriptedPlayer.LanesMessage + string.Join(',', ScriptedPlayer.LanesWithUnits(mine: true))
+                EngineLog.Message(ScriptedPlayer.LanesMessage + string.Join(',', player.MostLanesHeld)
                                   + "; the opponent's: " + string.Join(',', ScriptedPlayer.LanesWithUnits(mine: false)));
             }
 
