@@ -23,6 +23,7 @@ internal static class DesktopApp
     public static int Run(DesktopOptions options)
     {
         var dataFolder = AppDataFolder.Resolve();
+        using var log = DesktopLog.Start(dataFolder, options.Verbose);
         var context = new EngineContext(new EngineOptions
         {
             DataFolder = dataFolder,

@@ -53,7 +53,7 @@ public class FriendsVcardTask : XmppTask
         m_fbid = fbId;
         file_name_ = file_name;
         hash_ = hash;
-        Debug.LogError(" get Vcard case : filename  : " + file_name);
+        Debug.Log(" get Vcard case : filename  : " + file_name);
         if (GetState() != TaskState.STATE_INIT)
             return 2;
         id_ = m_nextId.Next();
