@@ -30,6 +30,7 @@ public sealed class GameServer : IAsyncDisposable
         Data = GameData.Load(AssetsFolder, options.Log);
         Store = store;
         Accounts = new AccountService(store, Data, options.Clock);
+        Accounts.ReturnStakes(options.Log);
         Logins = new LoginRules(options);
         Router = new RequestRouter(this);
         Chat = new ChatRouter(this);

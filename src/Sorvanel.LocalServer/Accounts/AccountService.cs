@@ -15,6 +15,22 @@ internal sealed class AccountService(IAccountStore store, GameData data, TimePro
             return account;
         });
 
+    /// <summary>Gives every boot of a match that never ended (the server stopped or died during it) back to its player.</summary>
+    public void ReturnStakes(Action<string> log)
+    {
+        foreach (var id in store.StakeHolders())
+        {
+            var returned = store.Change(id, null, account =>
+            {
+                var stake = account.Stake;
+                account.Coins += stake;
+                account.Stake = 0;
+                return stake;
+            });
+            log($"{id}: the boot of an unfinished match, {returned} coins, is given back");
+        }
+    }
+
     public AccountState Read(string id) => store.Find(id) ?? throw new KeyNotFoundException($"There is no account {id}.");
 
     /// <summary>One change in one transaction; a <see cref="GameRefusal"/> thrown inside leaves the account as it was.</summary>

@@ -66,6 +66,9 @@ public sealed class AccountState
 
     /// <summary>The tournament run the player has joined and not yet claimed, or none.</summary>
     public TournamentRun? Tournament { get; set; }
+
+    /// <summary>Coins taken as the boot of a match that has not been decided; a server that starts gives them back.</summary>
+    public long Stake { get; set; }
 }
 
 /// <summary>Wins, losses and draws of finished matches.</summary>

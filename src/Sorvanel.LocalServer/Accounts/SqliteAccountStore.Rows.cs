@@ -2,7 +2,7 @@ namespace Sorvanel.LocalServer.Accounts;
 
 public sealed partial class SqliteAccountStore
 {
-    private static readonly string[] ChildTables = ["cards", "chests", "achievements", "friends", "invitations", "records", "tournament_runs"];
+    private static readonly string[] ChildTables = ["cards", "chests", "achievements", "friends", "invitations", "records", "tournament_runs", "stakes"];
 
     private AccountState? Load(string id)
     {
@@ -53,6 +53,7 @@ public sealed partial class SqliteAccountStore
             account.Record = new MatchRecord(row.GetInt32(0), row.GetInt32(1), row.GetInt32(2)));
         ReadRows("SELECT tournament, wins, losses FROM tournament_runs WHERE account = $id", id, row =>
             account.Tournament = new TournamentRun(row.GetString(0), row.GetInt32(1), row.GetInt32(2)));
+        ReadRows("SELECT coins FROM stakes WHERE account = $id", id, row => account.Stake = row.GetInt64(0));
         return account;
     }
 
@@ -122,6 +123,11 @@ public sealed partial class SqliteAccountStore
         if (a.Tournament is { } run)
         {
             Insert("INSERT INTO tournament_runs VALUES ($a, $1, $2, $3)", a.Id, run.TournamentId, run.Wins, run.Losses);
+        }
+
+        if (a.Stake > 0)
+        {
+            Insert("INSERT INTO stakes VALUES ($a, $1)", a.Id, a.Stake);
         }
     }
 

@@ -28,6 +28,8 @@ public sealed partial class SqliteAccountStore
         CREATE TABLE IF NOT EXISTS records (
             account TEXT PRIMARY KEY, wins INTEGER NOT NULL CHECK (wins >= 0), losses INTEGER NOT NULL CHECK (losses >= 0),
             draws INTEGER NOT NULL CHECK (draws >= 0), matches INTEGER NOT NULL, CHECK (wins + losses + draws = matches));
+        CREATE TABLE IF NOT EXISTS stakes (
+            account TEXT PRIMARY KEY, coins INTEGER NOT NULL CHECK (coins > 0));
         CREATE TABLE IF NOT EXISTS tournament_runs (
             account TEXT PRIMARY KEY, tournament TEXT NOT NULL, wins INTEGER NOT NULL CHECK (wins >= 0), losses INTEGER NOT NULL CHECK (losses >= 0));
         """;

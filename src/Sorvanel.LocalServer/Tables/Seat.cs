@@ -67,8 +67,8 @@ internal sealed class Seat(string accountId, string bareJid, string name, bool i
 
     public int BestWordScore { get; set; }
 
-    /// <summary>Units summoned per hand type (word length class), as the result lists them.</summary>
-    public SortedDictionary<int, List<int>> Hands { get; } = [];
+    /// <summary>Words played per hand type (word length class), with the letter cards they took, as the result lists them.</summary>
+    public SortedDictionary<int, HandUse> Hands { get; } = [];
 
     // What the player's own reports say.
     public int? ReportedOwnScore { get; set; }
@@ -107,4 +107,12 @@ internal sealed class Seat(string accountId, string bareJid, string name, bool i
         FinalReported = false;
         WantsRematch = false;
     }
+}
+
+/// <summary>How often a seat played one hand type, and the letter cards those words took.</summary>
+internal sealed class HandUse
+{
+    public int Words { get; set; }
+
+    public List<int> Cards { get; } = [];
 }

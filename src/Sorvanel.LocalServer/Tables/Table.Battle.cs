@@ -130,10 +130,11 @@ internal sealed partial class Table
 
                 if (!seat.Hands.TryGetValue(element, out var hand))
                 {
-                    seat.Hands[element] = hand = [];
+                    seat.Hands[element] = hand = new HandUse();
                 }
 
-                hand.AddRange(keys);
+                hand.Words++;
+                hand.Cards.AddRange(keys);
             }
 
             // Room for what a unit may gain on the lane besides its word: healing and the lane-end bonus.
@@ -252,8 +253,8 @@ internal sealed partial class Table
         });
         seat.ScrapIndex++;
         seat.Cards.Scrap(Tick + Settings.MaxSimulateTimeDiff, Settings.FirstHand);
+        // The answer's price is the change: the client takes it off the table's coins itself, so a money push would count it twice.
         context.Answer(context.E("money", Text(price)));
-        MoneyUpdate(seat);
     }
 
     private void BuySlot(RequestContext context, Seat seat)
@@ -273,9 +274,6 @@ internal sealed partial class Table
         seat.SaveSlots++;
         context.Answer(context.E("diamond", Text(price)));
     }
-
-    private void MoneyUpdate(Seat seat) =>
-        SendAll(Ns.TableMoney, "set", _ => [E(Ns.TableMoney, "player", seat.BareJid), E(Ns.TableMoney, "money", Text(seat.Coins))]);
 
     private static int? Price(string prices, int index)
     {

@@ -39,18 +39,31 @@ internal sealed partial class Table
     /// <summary>A new match at the table: the boot from each player, fresh cards and ink, the table to both, the start after a short wait.</summary>
     private void Begin()
     {
+        // The boot is held as a stake until the match's outcome is recorded in the same transaction that releases it.
+        var staked = new List<Seat>();
         foreach (var seat in Humans)
         {
-            (seat.Coins, seat.Gems) = _server.Accounts.Change(seat.AccountId, account =>
+            try
             {
-                if (account.Coins < Settings.Boot)
+                (seat.Coins, seat.Gems) = _server.Accounts.Change(seat.AccountId, account =>
                 {
-                    throw new GameRefusal("Not enough coins");
-                }
+                    if (account.Coins < Settings.Boot)
+                    {
+                        throw new GameRefusal("Not enough coins");
+                    }
 
-                account.Coins -= Settings.Boot;
-                return (account.Coins, account.Gems);
-            });
+                    account.Coins -= Settings.Boot;
+                    account.Stake += Settings.Boot;
+                    return (account.Coins, account.Gems);
+                });
+            }
+            catch (GameRefusal)
+            {
+                ReturnStakes(staked);
+                throw;
+            }
+
+            staked.Add(seat);
             seat.Level = Text(_server.Store.Find(seat.AccountId)?.Level ?? 1);
         }
 
@@ -66,11 +79,9 @@ internal sealed partial class Table
         _leader = "";
         State = TableState.Starting;
         _startsAt = Now + (long)Settings.StartDelay.TotalMilliseconds;
+        // The seats' money in the table information is already net of the boot; the client adds a table-money push to
+        // it, so none follows.
         SendAll(Ns.TableInfo, "set", _ => TableInformation());
-        foreach (var seat in Humans)
-        {
-            MoneyUpdate(seat);
-        }
     }
 
     private void OnBeat()

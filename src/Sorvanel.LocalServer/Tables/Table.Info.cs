@@ -143,8 +143,8 @@ internal sealed partial class Table
     /// <summary>The units a seat summoned, by hand type, as the result lists them.</summary>
     private IEnumerable<XElement> Hands(string ns, Seat seat) => seat.Hands.Select(hand => E(ns, "hand",
         E(ns, "type", HandName(hand.Key)),
-        E(ns, "count", Text(hand.Value.Count)),
-        hand.Value.Select(key => E(ns, "cardindex", Text(key)))));
+        E(ns, "count", Text(hand.Value.Words)),
+        hand.Value.Cards.Select(key => E(ns, "cardindex", Text(key)))));
 
     private static string HandName(int type) => type switch
     {

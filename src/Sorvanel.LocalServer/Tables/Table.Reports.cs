@@ -87,15 +87,48 @@ internal sealed partial class Table
         }
     }
 
-    /// <summary>What a side scored: the lowest of the players' reports that the side's own deployments can account for.</summary>
+    /// <summary>
+    /// What a side scored: the lowest of the reports that the side's own deployments can account for, taken from the
+    /// players who gave the final report when any did (a report sent earlier may lag behind the end). The bot reports
+    /// nothing, so its units that reached the end, or that no report saw die or stop short, count for it.
+    /// </summary>
     private int ScoreOf(Seat side)
     {
-        var claims = Humans
+        var claims = Claims(side);
+        var reported = claims.Count > 0 ? claims.Min() : 0;
+        return side.IsBot ? Math.Max(reported, BotUnitsHome(side)) : reported;
+    }
+
+    private List<int> Claims(Seat side)
+    {
+        var finals = Humans.Where(s => s.FinalReported).ToList();
+        return (finals.Count > 0 ? finals : Humans)
             .Select(reporter => ReferenceEquals(reporter, side) ? reporter.ReportedOwnScore : reporter.ReportedOpponentScore)
             .OfType<int>()
             .Where(score => score >= 0 && score <= side.ScoreBound)
             .ToList();
-        return claims.Count > 0 ? claims.Min() : 0;
+    }
+
+    /// <summary>
+    /// The sides whose score two players report differently. Both battles play the same ticks, so honest final
+    /// reports agree to the point; a difference means one of them is not the battle the table ran.
+    /// </summary>
+    private List<(Seat Side, IReadOnlyList<int> Claims)> Disputed() =>
+        [.. _seats.Select(side => (side, (IReadOnlyList<int>)Claims(side))).Where(c => c.Item2.Distinct().Count() > 1)];
+
+    /// <summary>The bot's word units that reached the end by the reports, or that by the table's clock crossed unseen.</summary>
+    private int BotUnitsHome(Seat bot)
+    {
+        var speed = bot.Cast.Characters.FirstOrDefault(c => c.ElementId == BattleCast.WordTemplates[0]) is { } card ? card.Stat(card.Template.Speed) : 0;
+        if (speed <= 0)
+        {
+            return 0;
+        }
+
+        var crossing = (FieldUnit.LaneLength + speed - 1) / speed;
+        var now = Tick;
+        return _field.Values.Count(u => !u.IsSpell && ReferenceEquals(u.Owner, bot)
+            && (u.Distance >= FieldUnit.LaneLength || (u.Health > 0 && u.ReportedAt < u.Tick + crossing && now > u.Tick + crossing + Settings.MaxSimulateTimeDiff)));
     }
 
     private void TellLeader()

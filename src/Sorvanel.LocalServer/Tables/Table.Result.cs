@@ -30,6 +30,15 @@ internal sealed partial class Table
         {
             winner = Opponent(forfeit);
         }
+        else if (Disputed() is { Count: > 0 } disputed)
+        {
+            // Reports that cannot both be true hand nobody the win: the match is a draw, and a draw returns the boot.
+            winner = null;
+            foreach (var (side, claims) in disputed)
+            {
+                _server.Options.Log($"{Jid}: the reports of {side.BareJid}'s score disagree ({string.Join(", ", claims)}); the match is a draw");
+            }
+        }
         else
         {
             var ordered = scores.OrderByDescending(p => p.Value).ToList();
@@ -66,6 +75,7 @@ internal sealed partial class Table
         var (coins, gems, chest, completed, run) = _server.Accounts.Change(seat.AccountId, account =>
         {
             account.Coins += won ? 2L * result.Boot : draw ? result.Boot : 0;
+            account.Stake = Math.Max(0, account.Stake - result.Boot);
             var record = account.Record;
             account.Record = won ? record with { Wins = record.Wins + 1 } : draw ? record with { Draws = record.Draws + 1 } : record with { Losses = record.Losses + 1 };
             account.Trophies = Math.Max(0, account.Trophies + (won ? TrophiesForWin : draw ? 0 : -TrophiesForLoss));

@@ -134,8 +134,28 @@ internal sealed partial class Table : IAddressedComponent
         {
             if (!IsClosed)
             {
+                if (State is TableState.Starting or TableState.Running)
+                {
+                    ReturnStakes(Humans);
+                }
+
                 Close();
             }
+        }
+    }
+
+    /// <summary>A match that will not be decided gives its boot back.</summary>
+    private void ReturnStakes(IEnumerable<Seat> seats)
+    {
+        foreach (var seat in seats)
+        {
+            seat.Coins = _server.Accounts.Change(seat.AccountId, account =>
+            {
+                var back = Math.Min(account.Stake, Settings.Boot);
+                account.Coins += back;
+                account.Stake -= back;
+                return account.Coins;
+            });
         }
     }
 

@@ -6,8 +6,8 @@ public sealed record TableSettings
     /// <summary>How long a player who joins waits for another player before a bot takes the second seat.</summary>
     public TimeSpan MatchWait { get; init; } = TimeSpan.FromSeconds(8);
 
-    /// <summary>From the table information to the start push.</summary>
-    public TimeSpan StartDelay { get; init; } = TimeSpan.FromSeconds(3);
+    /// <summary>From the table information to the start push: the ten seconds the battle screen counts down from it.</summary>
+    public TimeSpan StartDelay { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>How often the bot looks at its hand and deploys when it can; the rules still decide whether it may.</summary>
     public TimeSpan BotPace { get; init; } = TimeSpan.FromSeconds(5);

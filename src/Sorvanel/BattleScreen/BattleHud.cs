@@ -120,9 +120,10 @@ public sealed partial class BattleHud
         Duration = Place(Label(bar.transform, "Duration", "02:00", 30, TextAnchor.MiddleCenter), 0.5f, 1, 0, -2, 120, 38);
         ClockAlarm = Place(UiFactory.CreateImage(bar.transform, "Clock", Vector2.Zero, new Color4(1f, 0.85f, 0.2f)), 0.5f, 1, -70, -12, 16, 16).gameObject;
         ClockAlarm.SetActive(false);
-        MyScore = Place(Label(bar.transform, "MyScore", "0", 20, TextAnchor.MiddleRight, new Color4(0.55f, 0.78f, 1f)), 0.5f, 0, -14, 2, 60, 24);
+        // Each score on its own name's side of the dash, ending (or starting) clear of it, so "7-12" reads as it stands.
+        MyScore = Place(Label(bar.transform, "MyScore", "0", 20, TextAnchor.MiddleRight, new Color4(0.55f, 0.78f, 1f)), 0.5f, 0, -40, 2, 60, 24);
         Place(Label(bar.transform, "ScoreDash", "-", 20, TextAnchor.MiddleCenter), 0.5f, 0, 0, 2, 20, 24);
-        OppScore = Place(Label(bar.transform, "OppScore", "0", 20, TextAnchor.MiddleLeft, new Color4(1f, 0.6f, 0.55f)), 0.5f, 0, 14, 2, 60, 24);
+        OppScore = Place(Label(bar.transform, "OppScore", "0", 20, TextAnchor.MiddleLeft, new Color4(1f, 0.6f, 0.55f)), 0.5f, 0, 40, 2, 60, 24);
 
         Overtime = Place(Label(Root, "Overtime", "OVERTIME", 18, TextAnchor.MiddleCenter, new Color4(1f, 0.5f, 0.3f)), 0.5f, 1, 0, -64, 200, 22);
         Overtime.gameObject.SetActive(false);

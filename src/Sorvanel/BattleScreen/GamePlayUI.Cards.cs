@@ -233,14 +233,6 @@ public partial class GamePlayUI
         }
     }
 
-    /// <summary>The unit class a word of this length summons, named after the three-card hand ranks.</summary>
-    public static string UnitClassName(int characterId) => characterId switch
-    {
-        2 => "High card",
-        3 => "Pair",
-        4 => "Colour",
-        5 => "Sequence",
-        6 => "Pure seq.",
-        _ => "",
-    };
+    /// <summary>The hand type a word of this length summons, as the result table names it.</summary>
+    public static string UnitClassName(int characterId) => Battle.Hands.HandNames.Of(characterId);
 }

@@ -248,7 +248,7 @@ public partial class GamePlayUI
                 continue;
             }
 
-            row.handName!.text = hands[i];
+            row.handName!.text = Battle.Hands.HandNames.Shown(hands[i]);
             row.myCount!.text = UsedCount(mine, hands[i]);
             row.oppCount!.text = UsedCount(theirs, hands[i]);
         }

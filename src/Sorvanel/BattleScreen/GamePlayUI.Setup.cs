@@ -164,7 +164,7 @@ public partial class GamePlayUI
 
         myName = name.ToUpperInvariant();
         // The top bar is narrow: a long name would run over the clock, so it is cut to its box.
-        FitName(Hud.MyName, myName);
+        NameFit.Show(Hud.MyName, myName);
     }
 
     public void setMyImage(byte[]? picture)
@@ -297,7 +297,7 @@ public partial class GamePlayUI
     {
         opponentName = name;
         opponentLevel = LevelPrefix + level;
-        FitName(Hud.OppName, opponentName);
+        NameFit.Show(Hud.OppName, opponentName);
         Hud.OppLevel.text = opponentLevel;
     }
 
@@ -320,16 +320,4 @@ public partial class GamePlayUI
     private void StartNoNetworkTimer() => _noNetworkShownAt = float.NegativeInfinity;
 
     private void StopNoNetworkTimer() => disableNoNetwork = true;
-
-    /// <summary>Shows a name cut as the lobby cuts it, and shorter still while it is wider than its label.</summary>
-    private static void FitName(Sorvanel.Engine.UI.Text label, string name)
-    {
-        var shown = Sorvanel.Shell.MainMenu.ShortName(name);
-        label.text = shown;
-        var width = label.rectTransform.rect.width;
-        for (var keep = shown.TrimEnd('…').Length - 1; keep > 1 && label.preferredWidth > width; keep--)
-        {
-            label.text = name[..keep] + "…";
-        }
-    }
 }

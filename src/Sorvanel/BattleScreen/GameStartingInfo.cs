@@ -81,9 +81,9 @@ public sealed class GameStartingInfo : Behaviour
 
         var level = LabelFromTextData.GetTextDataFromKey("Lvl");
         // A guest's name is long and has no space to wrap at: cut as the top bar cuts it, it stays inside its half.
-        _ui.MyName.text = MainMenu.ShortName(myNameStr);
+        NameFit.Show(_ui.MyName, myNameStr);
         _ui.MyLevel.text = level + " " + myLevelStr;
-        _ui.OppName.text = MainMenu.ShortName(opponentNameStr);
+        NameFit.Show(_ui.OppName, opponentNameStr);
         _ui.OppLevel.text = level + " " + opponentLevelStr;
         Debug.Log("GameStartingInfo opponent level empty " + (opponentLevelStr.Length == 0));
         _ui.MyWins.text = myWinScoreStr;

@@ -36,14 +36,14 @@ public sealed class OfflineMatchDemo : Behaviour
     });
 
     /// <summary>Seats the player at the offline table, whose script puts units on the lanes from both sides.</summary>
-    public static OfflineTableServer Begin(GameObject carrier, int mySeat = 0, string? tableState = null)
+    public static OfflineTableServer Begin(GameObject carrier, int mySeat = 0, string? tableState = null, string myName = "Player")
     {
         MainApp.m_mainApp ??= new MainApp();
-        MainApp.m_mainApp.CurrentUser ??= new CurrentUser(Gender.Male, "Player", "p1", PlayerJid + "/Glimmora");
+        MainApp.m_mainApp.CurrentUser ??= new CurrentUser(Gender.Male, myName, "p1", PlayerJid + "/Glimmora");
         MainApplication.mApp ??= new MainApplication();
         var server = carrier.AddComponent<OfflineTableServer>();
         server.Script.AddRange([(10, 4, 7), (14, 1, 6), (20, 5, 9), (26, 2, 8), (30, 6, 6), (36, 3, 5), (44, 4, 8), (50, 5, 6)]);
-        var table = OfflineTableServer.Table(PlayerJid, "Player", TickLength, matchTicks: 1200, overtimeTicks: 600, inkRate: 6, inkCost: 3, mySeat);
+        var table = OfflineTableServer.Table(PlayerJid, myName, TickLength, matchTicks: 1200, overtimeTicks: 600, inkRate: 6, inkCost: 3, mySeat);
         table.m_tableState = tableState ?? table.m_tableState;
         server.Open(table);
         return server;

@@ -25,7 +25,11 @@ public sealed class ResultScreen : Behaviour
         Show(_ui.OppAvatar, oppImg);
     }
 
-    public void setPlayerName(string myName, string oppName) => (_ui.MyName.text, _ui.OppName.text) = (myName, oppName);
+    public void setPlayerName(string myName, string oppName)
+    {
+        NameFit.Show(_ui.MyName, myName);
+        NameFit.Show(_ui.OppName, oppName);
+    }
 
     public void setScoreText(string myScore, string oppScore) => (_ui.MyScore.text, _ui.OppScore.text) = (myScore, oppScore);
 

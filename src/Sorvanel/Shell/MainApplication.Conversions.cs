@@ -14,17 +14,9 @@ public partial class MainApplication
     }
 
     /// <summary>The name of a hand rank, empty for none.</summary>
-    public string GetCardHandText(int hand) => hand switch
-    {
-        0 => "",
-        1 => "High Card",
-        2 => "Pair",
-        3 => "Color",
-        4 => "Sequence",
-        5 => "Pure Sequence",
-        6 => "Trail",
-        _ => throw new ArgumentOutOfRangeException(nameof(hand), hand, "not a hand rank"),
-    };
+    public string GetCardHandText(int hand) => hand is >= 0 and <= 6
+        ? Battle.Hands.HandNames.Of(hand)
+        : throw new ArgumentOutOfRangeException(nameof(hand), hand, "not a hand rank");
 
     /// <summary>The base letter index of a card index: whole hundreds are taken off.</summary>
     public static int getBaseCardIndex(int index) => index >= 100 ? index % 100 : index;

@@ -13,7 +13,8 @@ namespace Sorvanel.Shell;
 public static partial class ShellScenes
 {
     private static readonly Vector2 TallPopup = new(680, 1000);
-    private static readonly string[] HandTypes = ["Pure Sequence", "Sequence", "Set"];
+    private static readonly IReadOnlyList<string> HandTypes = [.. Battle.Hands.HandNames.Ranked.Reverse()];
+    private const float HandCellStep = 21;
 
     private static GameObject BuildProfile(Transform host, SubScreenPopUps popups)
     {
@@ -82,7 +83,7 @@ public static partial class ShellScenes
         screen.scrollPanel = ListContent(body);
         var none = UiFactory.CreateText(body, "NoBattle", "", new Vector2(560, 80), fontSize: 30, color: ShellLook.Neutral);
         screen.noBattleMsg = Localized(none, "HistoryNoBattle").gameObject;
-        var row = UiFactory.CreateImage(body, "BattleRow", new Vector2(600, 190), ShellLook.Night);
+        var row = UiFactory.CreateImage(body, "BattleRow", new Vector2(600, 330), ShellLook.Night);
         var content = row.gameObject.AddComponent<BattleReportContent>();
         content.resultText = UiFactory.CreateText(row.transform, "Result", "", new Vector2(200, 44), fontSize: 30, position: new Vector2(0, 65));
         content.resultText.fontStyle = FontStyle.Bold;
@@ -104,11 +105,11 @@ public static partial class ShellScenes
     // Each cell's own text is the hand type's name the row reads its key from; its first child shows the count.
     private static UiText[] HandTypeCells(Transform row, string side, float x)
     {
-        var cells = new UiText[HandTypes.Length];
-        for (var i = 0; i < HandTypes.Length; i++)
+        var cells = new UiText[HandTypes.Count];
+        for (var i = 0; i < HandTypes.Count; i++)
         {
-            var cell = UiFactory.CreateText(row, side + HandTypes[i], HandTypes[i], new Vector2(150, 26), fontSize: 20, color: ShellLook.Neutral, alignment: TextAnchor.MiddleLeft, position: new Vector2(x - 30, -32 - (i * 26)));
-            UiFactory.CreateText(cell.transform, "Count", "0", new Vector2(40, 28), fontSize: 20, alignment: TextAnchor.MiddleRight, position: new Vector2(90, 0));
+            var cell = UiFactory.CreateText(row, side + HandTypes[i], HandTypes[i], new Vector2(150, 22), fontSize: 17, color: ShellLook.Neutral, alignment: TextAnchor.MiddleLeft, position: new Vector2(x - 30, -44 - (i * HandCellStep)));
+            UiFactory.CreateText(cell.transform, "Count", "0", new Vector2(40, 22), fontSize: 17, alignment: TextAnchor.MiddleRight, position: new Vector2(90, 0));
             cells[i] = cell;
         }
 

@@ -17,6 +17,7 @@ public sealed class BattleScreenSceneTests : IDisposable
     [InlineData(BattleScreenShowcase.VersusScene, "versus-panel.png", 90)]
     [InlineData(BattleScreenShowcase.ResultScene, "result-screen.png", 320)]
     [InlineData(BattleScreenShowcase.ChatScene, "chat-panel.png", 150)]
+    [InlineData(BattleScreenShowcase.ScoresScene, "top-bar-scores.png", 90)]
     public void A_screenshot_of_the_moment_is_kept_in_the_test_output(string scene, string file, int frames)
     {
         using var display = XvfbDisplay.StartOrSkip();

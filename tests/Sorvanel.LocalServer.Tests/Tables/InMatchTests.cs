@@ -48,8 +48,6 @@ public sealed class InMatchTests
         var relayedSaved = await human.NextWhereAsync(s => Text(s, Spawned, "cardid") == "1005");
         var wrongPrice = await human.AskAsync("set", table, "plxa:iq:scrapall", "<money>999</money>");
         var scrapped = await human.AskAsync("set", table, "plxa:iq:scrapall", "<money>20</money>");
-        var boot = await human.NextPushAsync(Money.NamespaceName);
-        var money = await human.NextPushAsync(Money.NamespaceName);
         var slot = await human.AskAsync("set", table, "plxa:iq:buysavecharslot", "<diamond>10</diamond>");
         var sync = await human.AskAsync("set", table, "plxa:iq:time:sync2", "<timesync>0</timesync>");
         var after = fixture.Server.Store.Find(account)!;
@@ -61,8 +59,10 @@ public sealed class InMatchTests
         Assert.NotNull(relayedSaved.Descendants(Spawned + "added_char").SingleOrDefault());
         Assert.Equal(("error", "The price has changed"), (Type(wrongPrice), Text(wrongPrice, XNamespace.Get("plxa:iq:scrapall"), "error")));
         Assert.Equal(("result", "20"), (Type(scrapped), Text(scrapped, XNamespace.Get("plxa:iq:scrapall"), "money")));
-        Assert.Equal(before.Coins.ToString(), Text(boot, Money, "money"));
-        Assert.Equal((human.BareJid, (before.Coins - 20).ToString()), (Text(money, Money, "player"), Text(money, Money, "money")));
+        Assert.Equal(before.Coins.ToString(), Text(MySeat(info, human), Info, "money"));
+
+        // The table information and the scrap's answer carry every change; a money push would count one twice.
+        Assert.DoesNotContain(human.Skipped, s => s.Descendants(Money + "query").Any());
         Assert.Equal(("result", "10"), (Type(slot), Text(slot, XNamespace.Get("plxa:iq:buysavecharslot"), "diamond")));
         Assert.Equal((before.Coins - 20, before.Gems - 10), (after.Coins, after.Gems));
         Assert.InRange(int.Parse(Text(sync, XNamespace.Get("plxa:iq:time:sync2"), "timesync")), 150, 200);

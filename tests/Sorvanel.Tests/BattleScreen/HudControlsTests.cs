@@ -30,6 +30,54 @@ public sealed class HudControlsTests
     }
 
     [Theory]
+    [InlineData(7, 12)]
+    [InlineData(12, 7)]
+    [InlineData(99, 0)]
+    public void Each_score_of_the_top_bar_stands_on_its_own_names_side_clear_of_the_dash(int mine, int theirs)
+    {
+        using var match = new BattleScreenMatch();
+        match.RunToTick(2);
+        var hud = match.Screen.Hud;
+        (match.Battle.m_GameInfo!.FinalScore, match.Battle.opponentGameInfo!.FinalScore) = (mine, theirs);
+        match.Screen.setScoreText(false);
+        var dash = hud.MyScore.transform.parent!.Find("ScoreDash")!.GetComponent<Sorvanel.Engine.UI.Text>()!;
+
+        // Where each text's glyphs are drawn: right-aligned ends at its right edge, left-aligned starts at its left.
+        var myInk = (Right(hud.MyScore) - hud.MyScore.preferredWidth, Right(hud.MyScore));
+        var oppInk = (Left(hud.OppScore), Left(hud.OppScore) + hud.OppScore.preferredWidth);
+        var centre = (Left(dash) + Right(dash)) / 2;
+        var dashInk = (centre - (dash.preferredWidth / 2), centre + (dash.preferredWidth / 2));
+
+        Assert.Equal((mine.ToString(System.Globalization.CultureInfo.InvariantCulture), theirs.ToString(System.Globalization.CultureInfo.InvariantCulture)), (hud.MyScore.text, hud.OppScore.text));
+        Assert.True(myInk.Item2 <= dashInk.Item1 && oppInk.Item1 >= dashInk.Item2, $"{myInk} {dashInk} {oppInk}");
+        Assert.True(myInk.Item1 >= Left(hud.MyScore) && oppInk.Item2 <= Right(hud.OppScore), "a two-digit score fits its label");
+        Assert.True(Left(hud.MyName) < centre && Left(hud.OppName) > centre, "the player's name is on the left, the opponent's on the right");
+    }
+
+    [Fact]
+    public void A_guests_long_name_fits_its_box_on_the_result_card_and_beside_the_versus_box()
+    {
+        using var match = new BattleScreenMatch();
+        match.RunToTick(2);
+        var hud = match.Screen.Hud;
+
+        hud.Result.setPlayerName(BattleScreenShowcase.GuestName, BattleScreenShowcase.GuestName);
+        (hud.Versus.isStartCalled, hud.Versus.myNameStr, hud.Versus.opponentNameStr) = (true, BattleScreenShowcase.GuestName, BattleScreenShowcase.GuestName);
+        hud.Versus.setValuesToUI();
+
+        var labels = new[] { hud.Result.Widgets.MyName, hud.Result.Widgets.OppName, hud.Versus.Widgets.MyName, hud.Versus.Widgets.OppName };
+        Assert.All(labels, label =>
+        {
+            Assert.StartsWith(BattleScreenShowcase.GuestName[..4], label.text, StringComparison.Ordinal);
+            Assert.InRange(label.preferredWidth, 1, label.rectTransform.rect.width);
+        });
+    }
+
+    private static float Left(Sorvanel.Engine.UI.Text text) => text.rectTransform.GetWorldCorners()[0].X;
+
+    private static float Right(Sorvanel.Engine.UI.Text text) => text.rectTransform.GetWorldCorners()[2].X;
+
+    [Theory]
     [InlineData("C", 3, 0)]
     [InlineData("CATD", 7, 0)]
     [InlineData("AT", 2, 2)]

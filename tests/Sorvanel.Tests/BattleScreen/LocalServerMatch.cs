@@ -1,16 +1,16 @@
 using System.Xml.Linq;
 using Microsoft.Extensions.Time.Testing;
 using Sorvanel.Battle;
-using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Field;
+using Sorvanel.Battle.Table;
 using Sorvanel.BattleScreen;
 using Sorvanel.Hub;
 using Sorvanel.LocalServer;
 using Sorvanel.LocalServer.Tables;
 using Sorvanel.Model;
 using Sorvanel.Shell;
-using Sorvanel.Tests.Shell;
 using Sorvanel.TestKit.Ui;
+using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.BattleScreen;
 
@@ -143,7 +143,7 @@ internal sealed partial class LocalServerMatch : IAsyncDisposable
     /// <summary>Steps through the whole battle until the result screen shows the server's result.</summary>
     public QuarnGameResultStruct StepToResult()
     {
-        StepToTick(Tables.GameTicks + Tables.OvertimeTicks);
+        // A match whose scores differ ends at its last regular tick, a tied one after its overtime.
         StepUntil(() => Battle!.gameState == GameState.RESULT && Screen!.shownResult is not null, "the result screen shows");
         return Screen!.shownResult!;
     }
@@ -152,8 +152,10 @@ internal sealed partial class LocalServerMatch : IAsyncDisposable
     public void StepToTick(int tick) => StepUntil(() => Battle is { } battle && battle.lastSimulationDT >= tick, "the battle reaches tick " + tick);
 
     /// <summary>Spells a word of the word list from the hand's open letters, lays it on the user's own building of that lane and steps until it is sent.</summary>
+    /// <param name="lane">The lane (0 left, 1 centre, 2 right).</param>
+    /// <param name="spelled">Runs once the word stands on the panel, before it is dropped.</param>
     /// <returns>The word laid.</returns>
-    public string DeployWord(int lane = 1)
+    public string DeployWord(int lane = 1, Action? spelled = null)
     {
         // The table model sends one request at a time: the last one's answer comes first.
         StepUntil(() => Table!.m_outgoingNetworkEventArray.Count == 0, "the table model has no request in flight");
@@ -161,6 +163,11 @@ internal sealed partial class LocalServerMatch : IAsyncDisposable
         var sent = SpawnsSent().Count;
         var word = (TryWordInHand(3) ?? WordInHand(4)).ToUpperInvariant();
         Assert.True(OfflineMatchDemo.Spell(screen, word), word + " from " + HandLetters());
+        if (spelled is not null)
+        {
+            App.Engine.StepFrames(1);
+            spelled();
+        }
 
         // A tap in the frame a panel closes can miss; the word stays selected for the next one.
         for (var attempt = 0; attempt < 5 && SpawnsSent().Count == sent; attempt++)

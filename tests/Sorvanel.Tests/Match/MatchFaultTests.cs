@@ -28,13 +28,13 @@ public sealed class MatchFaultTests
     [InlineData(ConnectionFault.StopReading, When.End)]
     public async Task A_fault_during_a_match_is_noticed_the_dialog_shows_and_retry_rejoins_with_the_result_counted_once(ConnectionFault fault, When when)
     {
-        // Scores never end it early, so that the end is the last ticks of overtime.
+        // Scores never end it early, so that the end is the last ticks of regular time; a tie plays on into overtime.
         var settings = LocalServerMatch.Quick with { ScoreDiffForGameOver = 100_000, GameTicks = 900, OvertimeTicks = 30, ReportGrace = TimeSpan.FromSeconds(2), VanishTimeout = TimeSpan.FromMinutes(10) };
         await using var match = new LocalServerMatch(settings);
         var account = match.Me.Split('@')[0];
         var before = match.Server.Store.Find(account)!.Record;
         var tableId = match.JoinPublicMatch().tableId;
-        StepFast(match, () => match.Battle!.lastSimulationDT >= (when switch { When.Start => 2, When.Middle => 450, _ => 910 }), "the fault's moment");
+        StepFast(match, () => match.Battle!.lastSimulationDT >= (when switch { When.Start => 2, When.Middle => 450, _ => 890 }), "the fault's moment");
 
         var faultAt = match.ServerClock.GetUtcNow();
         match.Server.Controls.SetFault(fault);

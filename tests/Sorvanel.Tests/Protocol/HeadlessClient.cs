@@ -20,6 +20,7 @@ internal sealed class HeadlessClient : IDisposable
     private readonly ManualClock _battleClock = new();
     private readonly TableModelLink _link;
     private readonly SortedDictionary<int, string> _stateLog = [];
+    private readonly List<int> _spent = [];
     private GameManager _battle = null!;
 
     public HeadlessClient(LocalMatch match, string device)
@@ -102,18 +103,21 @@ internal sealed class HeadlessClient : IDisposable
         return tick;
     }
 
-    /// <summary>Lays a word of the word list from the seat's letters on the player's centre building, and waits until the table has seated its unit.</summary>
+    /// <summary>Lays a word of the word list from the seat's letters on the player's building of a lane (0 left, 1 centre, 2 right), and waits until the table has seated its unit.</summary>
+    /// <param name="lane">The lane.</param>
+    /// <param name="number">The deployment's number in the match, which makes its card id.</param>
     /// <returns>The unit's card id.</returns>
-    public string DeployWord()
+    public string DeployWord(int lane = 1, int number = 1)
     {
         var seat = Seat;
-        var (word, keys) = LocalMatch.WordFromHand(seat);
-        var cardId = ((seat.m_index * 1000) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var (word, keys) = LocalMatch.WordFromHand(seat, _spent);
+        _spent.AddRange(keys);
+        var cardId = ((seat.m_index * 1000) + number).ToString(System.Globalization.CultureInfo.InvariantCulture);
         InEngine(() => QuarnDemoGame.getInstance()!.sendPlayerSpawn(new PlayerSpawnInfo
         {
             cardId = cardId,
             cardSelected = word,
-            buildingId = seat.m_index == 1 ? 2 : 5,
+            buildingId = (seat.m_index == 1 ? 1 : 4) + lane,
             scabblePoint = word.Length,
             alphabetsIndexList = [.. keys],
             spawnTime = _battle.dtCount * _battle.deltaTimeSimulation,

@@ -89,9 +89,9 @@ internal sealed class LocalMatch : IAsyncDisposable
     }
 
     /// <summary>A word of the word list laid from the seat's letters open at the first tick, with the card keys it takes.</summary>
-    public static (string Word, List<int> Keys) WordFromHand(SeatInfoStruct seat)
+    public static (string Word, List<int> Keys) WordFromHand(SeatInfoStruct seat, IReadOnlyCollection<int>? spent = null)
     {
-        var open = seat.cardSequenceList.Where(card => card.Value == 0).Select(card => card.Key).ToList();
+        var open = seat.cardSequenceList.Where(card => card.Value == 0 && spent?.Contains(card.Key) != true).Select(card => card.Key).ToList();
         var letters = new string([.. open.Select(key => (char)('a' + (key % 100)))]);
         var word = Words.Value.First(w => w.GroupBy(c => c).All(g => letters.Count(c => c == g.Key) >= g.Count()));
         var keys = new List<int>();

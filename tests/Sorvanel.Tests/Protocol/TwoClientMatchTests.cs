@@ -76,6 +76,69 @@ public sealed class TwoClientMatchTests
             Assert.Equal(WithoutInk(first.StateLog[tick]), WithoutInk(second.StateLog[tick]));
     }
 
+    [Fact]
+    public async Task Units_on_one_lane_fight_and_a_unit_on_a_lane_left_empty_scores_at_the_same_tick_on_both_screens()
+    {
+        var settings = Short with { GameTicks = 400, ScoreDiffForGameOver = 100_000 };
+        await using var match = new LocalMatch("device-lanes-server", settings);
+        using var first = new HeadlessClient(match, "device-lanes-first");
+        using var second = new HeadlessClient(match, "device-lanes-second");
+        JoinPublic(match, first);
+        JoinPublic(match, second);
+        HeadlessClient[] both = [first, second];
+        foreach (var client in both)
+            client.Next("table:");
+        match.Advance(settings.StartDelay);
+        foreach (var client in both)
+            client.Next("start:");
+
+        // Both meet on the centre lane; once it has the ink, the first player sends a second unit down its left lane.
+        while (Beat(match, both) < 42)
+        {
+        }
+
+        var (fighterA, fighterB) = (first.DeployWord(lane: 1), second.DeployWord(lane: 1));
+        while (Beat(match, both) < 84)
+        {
+        }
+
+        var runner = first.DeployWord(lane: 0, number: 2);
+        for (var beats = 0; both.Any(c => c.Winner is null) && beats < 200; beats++)
+            Beat(match, both);
+
+        foreach (var client in both)
+        {
+            var fight = FirstTick(client, fighterA, f => f.Health < Health(client, fighterA));
+            Assert.NotNull(fight);
+            Assert.Equal(fight, FirstTick(client, fighterB, f => f.Health < Health(client, fighterB)));
+            Assert.InRange(match.Tables.FightDistance, 19000 - Line(client, fighterA, fight!.Value).Distance - Line(client, fighterB, fight.Value).Distance, int.MaxValue);
+        }
+
+        // The runner reaches the end at one tick on both screens, and the first player's score counts it there.
+        var arrivals = both.Select(client => FirstTick(client, runner, f => f.Distance >= 19000)).ToList();
+        Assert.NotNull(arrivals[0]);
+        Assert.Equal(arrivals[0], arrivals[1]);
+        Assert.All(both, client => Assert.True(Line(client, runner, arrivals[0]!.Value).Score >= 1));
+        Assert.Equal(first.Winner, second.Winner);
+    }
+
+    private readonly record struct UnitLine(int Tick, int Distance, int Health, int Score);
+
+    private static IEnumerable<UnitLine> Lines(HeadlessClient client, string cardId) =>
+        client.StateLog.Values.SelectMany(block => block.Split(Sorvanel.Battle.StateLog.StateLogText.NewLine, StringSplitOptions.RemoveEmptyEntries))
+            .Select(line => line.Trim(Sorvanel.Battle.StateLog.StateLogText.Quote).Split(','))
+            .Where(f => f.Length == 7 && f[1] == cardId)
+            .Select(f => new UnitLine(Int(f[0]), (int)double.Parse(f[3], System.Globalization.CultureInfo.InvariantCulture), Int(f[4]), Int(f[5])));
+
+    private static int Int(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+
+    private static int? FirstTick(HeadlessClient client, string cardId, Func<UnitLine, bool> where) =>
+        Lines(client, cardId).Where(where).Select(l => (int?)l.Tick).Min();
+
+    private static UnitLine Line(HeadlessClient client, string cardId, int tick) => Lines(client, cardId).Single(l => l.Tick == tick);
+
+    private static int Health(HeadlessClient client, string cardId) => Lines(client, cardId).MinBy(l => l.Tick).Health;
+
     /// <summary>Steps the server's clock one beat; each client takes it in turn.</summary>
     /// <returns>The first client's tick, or -1 once it knows the winner.</returns>
     private static int Beat(LocalMatch match, HeadlessClient[] both)

@@ -103,7 +103,7 @@ public sealed class ProgressScreensTests
         Assert.Equal(["Rival ", "Opponent Nu "], rows.Select(r => r.opponentName!.text));
         Assert.Equal(["3-9", "7-5"], rows.Select(r => r.scoreText!.text));
         Assert.Equal(BattleReportContent.ResultColour("victory"), rows[1].resultText!.color);
-        Assert.Equal(["2", "0", "0"], rows[1].myCardSetCount.Select(c => c.transform.GetChild(0).GetComponent<UiText>()!.text));
+        Assert.Equal(["0", "2", "0", "0", "0", "0"], rows[1].myCardSetCount.Select(c => c.transform.GetChild(0).GetComponent<UiText>()!.text));
 
         Back(app);
         Assert.False(SubScreenPopUps.Instance!.IsAnyPopUpActive());
