@@ -6,7 +6,7 @@ namespace Sorvanel.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play]";
+        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play [--step-shots FOLDER]]";
 
     public bool Headless { get; init; }
 
@@ -28,6 +28,9 @@ internal sealed record DesktopOptions
     /// <summary>A scripted player takes the lobby's battle button and lays words on the lanes, through the same input as a player's.</summary>
     public bool Play { get; init; }
 
+    /// <summary>With <see cref="Play"/>: a folder that gets a screenshot of each tutorial step as the scripted player reaches it.</summary>
+    public string? StepShots { get; init; }
+
     /// <summary>Reads the arguments; null with a reason for anything it does not understand.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -43,6 +46,16 @@ internal sealed record DesktopOptions
                     break;
                 case "--play":
                     options = options with { Play = true };
+                    break;
+                case "--step-shots":
+                    var folder = Value();
+                    if (string.IsNullOrWhiteSpace(folder))
+                    {
+                        error = "--step-shots needs a folder";
+                        return null;
+                    }
+
+                    options = options with { StepShots = folder };
                     break;
                 case "--realtime":
                     options = options with { Realtime = true };
@@ -99,6 +112,12 @@ internal sealed record DesktopOptions
                     error = $"unknown option {args[i]}";
                     return null;
             }
+        }
+
+        if (options.StepShots is not null && (!options.Play || options.Headless))
+        {
+            error = "--step-shots needs --play and the window";
+            return null;
         }
 
         if (options.Headless && options.ScreenshotPath is not null)

@@ -16,7 +16,7 @@ namespace Sorvanel.Desktop;
 /// A player inside the window for a look at a real match: presses the lobby's battle button, then forms words from the
 /// hand and drags them onto the player's buildings, lane after lane, all through injected pointer input.
 /// </summary>
-internal sealed class ScriptedPlayer(InjectedInput input)
+internal sealed partial class ScriptedPlayer(InjectedInput input)
 {
     // Frames between words, so that the ink refills and units spread along the lanes.
     private const int FramesBetweenWords = 75;
@@ -40,7 +40,11 @@ internal sealed class ScriptedPlayer(InjectedInput input)
             return;
         }
 
-        if (GameManager.Instance is { gameState: GameState.RUNNING } battle && GamePlayUI.Instance is { IsUIReady: true } screen)
+        if (GameManager.Instance?.isTutorialActivated() == true && GamePlayUI.Instance is { } tutorial)
+        {
+            PlayTutorial(tutorial);
+        }
+        else if (GameManager.Instance is { gameState: GameState.RUNNING } battle && GamePlayUI.Instance is { IsUIReady: true } screen)
         {
             LayWord(battle, screen);
         }
@@ -95,16 +99,22 @@ internal sealed class ScriptedPlayer(InjectedInput input)
             from = UiClip.PointerPoint((RectTransform)screen.Hud.Handle.transform);
             input.PointerDown(from);
         });
+        DragTo(() => PointOf(battle, building), () => from);
+        _nextWordFrame = _frame + FramesBetweenWords;
+        EngineLog.Message($"scripted player: {word} onto lane {lane}");
+    }
+
+    // A drag in even steps, one a frame, from where the press went down to a point found when the pointer moves.
+    private void DragTo(Func<Vector2> to, Func<Vector2> from)
+    {
         const int steps = 5;
         for (var i = 1; i <= steps; i++)
         {
             var share = i / (float)steps;
-            _gestures.Enqueue(() => input.MovePointer(Vector2.Lerp(from, PointOf(battle, building), share)));
+            _gestures.Enqueue(() => input.MovePointer(Vector2.Lerp(from(), to(), share)));
         }
 
-        _gestures.Enqueue(() => input.PointerUp(PointOf(battle, building)));
-        _nextWordFrame = _frame + FramesBetweenWords;
-        EngineLog.Message($"scripted player: {word} onto lane {lane}");
+        _gestures.Enqueue(() => input.PointerUp(to()));
     }
 
     /// <summary>A word of three letters in the word list that the hand's open letter cards spell.</summary>

@@ -32,6 +32,9 @@ public sealed class DesktopOptionsTests
     [InlineData("--scene")]
     [InlineData("--link")]
     [InlineData("--link", "not an address")]
+    [InlineData("--step-shots", "shots")]
+    [InlineData("--play", "--step-shots")]
+    [InlineData("--headless", "--play", "--step-shots", "shots")]
     public void Incomplete_options_are_refused(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

@@ -33,6 +33,7 @@ public sealed partial class BattleHud
         BuildWordPanel();
         BuildBottom();
         BuildSpells();
+        BuildCardInfo();
         BuildChat();
         BuildOverlays();
         BuildVersus();

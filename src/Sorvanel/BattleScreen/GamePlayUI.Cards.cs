@@ -31,7 +31,7 @@ public partial class GamePlayUI
     /// <summary>The text of the last error notice.</summary>
     public string? launchErrorText { get; private set; }
 
-    /// <summary>The card-info panel; none is built yet, so it never shows.</summary>
+    /// <summary>The card-info panel, the battle screen's ranking of word lengths.</summary>
     public GameObject? cardInfoPanel { get; set; }
 
     /// <summary>The in-battle chat panel's object; while it is open the field takes no touches.</summary>
@@ -138,7 +138,10 @@ public partial class GamePlayUI
         }
 
         return GameManager.Instance?.isTutorialActivated() != true
-            || tutorialUIScript.currentEventEnum is Tutorial.EventEnum.DEPLOY_CHARACTER or Tutorial.EventEnum.AUTO_HELP or Tutorial.EventEnum.USE_BOMB;
+            || tutorialUIScript.currentEventEnum is Tutorial.EventEnum.DEPLOY_CHARACTER or Tutorial.EventEnum.AUTO_HELP or Tutorial.EventEnum.USE_BOMB
+
+            // The spell lesson ends only when the spell is dropped on a lane, so the lanes take it while it shows.
+            || tutorialUIScript.isSpellLessonShown;
     }
 
     public void spellSelectedForTutorial()
@@ -200,6 +203,9 @@ public partial class GamePlayUI
         Hud.MenuButton.onClick.AddListener(OnMenuClicked);
         Hud.ChatButton.onClick.AddListener(OnChatClicked);
         automatedSpellScript.Attach(Hud.BombButton, Hud.BombFill, Hud.BombText);
+        cardInfoPanel = Hud.CardInfoPanel;
+        Hud.CardInfoButton.onClick.AddListener(OnShowCardInfoPanelClicked);
+        Hud.CardInfoClose.onClick.AddListener(OnCardPanelCloseBtnClick);
     }
 
     // Each frame the widgets show the state the simulation and the controls left; texts are rebuilt only on a change.

@@ -75,31 +75,37 @@ public partial class Tutorial
         [
             Character("gadadhari", 4, HandType.PureSequence),
             Character("raka", 5, HandType.Sequence),
-            new playerInfo
-            {
-                characterName = "carpetbomb",
-                elementId = CarpetBombElementId(),
-                elementType = ElementType.SPELL,
-                handTypeAllowed = HandType.Nothing,
-                spellType = SpellType.CARPET_BOMB,
-                duration = 1,
-                spellFactor = 100,
-            },
+            Spell("carpetbomb", SpellType.CARPET_BOMB, SpellElementId("carpetbomb") ?? (int)SpellType.CARPET_BOMB),
+
+            // The spell the script grants at its spell step: without it in the deck the grant would find nothing to give.
+            // It comes only with the catalogue's own entry, as an entry the catalogue lacks would end the match.
+            .. SpellElementId("lanebomb") is { } laneBomb ? [Spell("lanebomb", SpellType.LANE_BOMB, laneBomb)] : Array.Empty<playerInfo>(),
         ],
     };
 
-    // The catalogue's own id for the carpet bomb: a deck entry the catalogue does not know ends the match at set-up.
-    private static int CarpetBombElementId()
+    private static playerInfo Spell(string name, SpellType type, int elementId) => new()
+    {
+        characterName = name,
+        elementId = elementId,
+        elementType = ElementType.SPELL,
+        handTypeAllowed = HandType.Nothing,
+        spellType = type,
+        duration = 1,
+        spellFactor = 100,
+    };
+
+    // The catalogue's own id for a spell, none when it lacks the spell: a deck entry the catalogue does not know ends the match at set-up.
+    private static int? SpellElementId(string name)
     {
         foreach (var (id, card) in CharacterUIManager.Instance.GetCharacterCompleteMap())
         {
-            if (string.Equals(card.m_name, "carpetbomb", StringComparison.OrdinalIgnoreCase) || string.Equals(card.prefabName, "carpetbomb", StringComparison.OrdinalIgnoreCase))
+            if (string.Equals(card.m_name, name, StringComparison.OrdinalIgnoreCase) || string.Equals(card.prefabName, name, StringComparison.OrdinalIgnoreCase))
             {
                 return id;
             }
         }
 
-        return (int)SpellType.CARPET_BOMB;
+        return null;
     }
 
     private static playerInfo Character(string name, int elementId, HandType hand) => new()

@@ -54,11 +54,11 @@ public sealed class TutorialDemo : Behaviour
         new GameObject(nameof(TutorialDemo)).AddComponent<TutorialDemo>()._stopAt = stopAt;
     }
 
-    // The tutorial's deck: the two characters and the carpet bomb need a look in the catalogue.
+    // The tutorial's deck: the two characters and the two bombs need a look in the catalogue.
     private static void AddCastToCatalogue()
     {
         var catalogue = CharacterUIManager.Instance;
-        foreach (var (id, cast) in new[] { (4, "Knight"), (5, "Raider"), (13, "CarpetBomb") })
+        foreach (var (id, cast) in new[] { (4, "Knight"), (5, "Raider"), (13, "CarpetBomb"), (14, "LaneBomb") })
         {
             if (catalogue.GetcharcterDataObject(id) is null)
             {

@@ -10,6 +10,8 @@ using Sorvanel.Hub;
 using Sorvanel.Model.Text;
 using Sorvanel.Services;
 using Sorvanel.Shell;
+using EngineScreen = Sorvanel.Engine.Hosting.Screen;
+using EngineTime = Sorvanel.Engine.Timing.Time;
 using Step = Sorvanel.BattleScreen.Tutorial.EventEnum;
 
 namespace Sorvanel.BattleScreen;
@@ -20,6 +22,11 @@ public partial class TutorialUI
     public const float GemsWaitSeconds = 2f;
     public const float ScrabbleFlightSeconds = 0.6f;
     public const string WaitingForServerText = "Waiting For Server";
+
+    // The box's place in its panel, under the panel's top edge.
+    private static readonly Vector2 ScoreBoxPlace = new(0, -8);
+
+    private int _scoreBoxFlight;
 
     /// <summary>How far the word-score box stands from the lane it flies to: 1 shown in place, 0 arrived.</summary>
     public float scrabbleTweenProgress { get; private set; } = 1f;
@@ -36,10 +43,7 @@ public partial class TutorialUI
             return;
         }
 
-        var lane = GameManager.Instance?.getLangeIdForTutorial() ?? 0;
-        var share = lane is 2 or 5 ? 0.5f : lane is 3 or 6 ? 0.3f : 0.7f;
-        var target = new Vector2((share - 0.5f) * BattleHud.ScreenSize.X, 300 - (BattleHud.ScreenSize.Y / 2));
-        Run(FlyScoreBox(w, target));
+        Run(FlyScoreBox(w, ScoreBoxLanePoint(GameManager.Instance?.getLangeIdForTutorial() ?? 0), ++_scoreBoxFlight));
     }
 
     /// <summary>The box has flown: the player now waits for the first point.</summary>
@@ -150,29 +154,75 @@ public partial class TutorialUI
         w.ScrabbleValueText.text = battle is { tutorialFinalHealth: > 0 }
             ? battle.tutorialFinalHealth.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : GamePlayUI.Instance?.Hud.WordValue.text ?? "";
-        w.ScrabbleValueParent.anchoredPosition = new Vector2(0, -8);
+        var box = w.ScrabbleValueParent;
+        box.anchoredPosition = ScoreBoxPlace;
         w.ScrabbleValueDescText.text = step.message ?? "";
         w.ScrabbleValueDescText.color = w.ScrabbleValueDescText.color with { A = 1f };
         w.ScrabbleOkText.text = string.IsNullOrEmpty(step.buttonText) ? "OK" : step.buttonText;
         scrabbleTweenProgress = 1f;
         w.ScrabblePanel.SetActive(true);
+
+        // The box comes out of the battle screen's own word-score box, at its size, and settles in the panel.
+        if (HudWidget(hud => hud.WordValue) is { } original)
+        {
+            box.sizeDelta = original.sizeDelta;
+            Run(ArriveScoreBox(box, box.position + (CentreOf(original) - CentreOf(box)), box.position, ++_scoreBoxFlight));
+        }
     }
 
-    private IEnumerator FlyScoreBox(TutorialOverlayWidgets w, Vector2 target)
+    // Where the box flies to: the screen point of the lane marker of the unit's lane, or a share of the screen's width without one.
+    private Vector3 ScoreBoxLanePoint(int lane)
+    {
+        var marker = lane is 2 or 5 ? 1 : lane is 3 or 6 ? 2 : 0;
+        if (gameCamera is { } camera && lanPosition[marker] is { } position)
+        {
+            var point = camera.WorldToScreenPoint(position.position);
+            return new Vector3(point.X, EngineScreen.height - point.Y, 0);
+        }
+
+        var share = lane is 2 or 5 ? 0.5f : lane is 3 or 6 ? 0.3f : 0.7f;
+        var scale = parentCanvas?.scaleFactor is > 0 and var s ? s : 1f;
+        return new Vector3(EngineScreen.width * share, 300 * scale, 0);
+    }
+
+    private IEnumerator ArriveScoreBox(RectTransform box, Vector3 from, Vector3 to, int flight)
+    {
+        for (var t = 0f; t < ScrabbleFlightSeconds && flight == _scoreBoxFlight; t += EngineTime.deltaTime)
+        {
+            box.position = Vector3.Lerp(from, to, t / ScrabbleFlightSeconds);
+            yield return null;
+        }
+
+        if (flight == _scoreBoxFlight)
+        {
+            box.position = to;
+        }
+    }
+
+    private IEnumerator FlyScoreBox(TutorialOverlayWidgets w, Vector3 lane, int flight)
     {
         var box = w.ScrabbleValueParent;
-        var panel = (RectTransform)w.ScrabblePanel.transform;
-        var start = box.anchoredPosition;
-        var end = target - panel.anchoredPosition;
-        while (scrabbleTweenProgress > 0f)
+        box.anchoredPosition = ScoreBoxPlace;
+        var place = box.position;
+        var end = place + (lane - CentreOf(box));
+        while (scrabbleTweenProgress > 0f && flight == _scoreBoxFlight)
         {
-            scrabbleTweenProgress = Math.Max(0f, scrabbleTweenProgress - (Sorvanel.Engine.Timing.Time.deltaTime / ScrabbleFlightSeconds));
-            box.anchoredPosition = Vector2.Lerp(end, start, scrabbleTweenProgress);
+            scrabbleTweenProgress = Math.Max(0f, scrabbleTweenProgress - (EngineTime.deltaTime / ScrabbleFlightSeconds));
+            box.position = Vector3.Lerp(end, place, scrabbleTweenProgress);
             w.ScrabbleValueDescText.color = w.ScrabbleValueDescText.color with { A = scrabbleTweenProgress };
             yield return null;
         }
 
-        w.ScrabblePanel.SetActive(false);
-        OnScrabblePointTweenFinished();
+        if (flight == _scoreBoxFlight)
+        {
+            w.ScrabblePanel.SetActive(false);
+            OnScrabblePointTweenFinished();
+        }
+    }
+
+    private static Vector3 CentreOf(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return (corners[0] + corners[2]) / 2;
     }
 }

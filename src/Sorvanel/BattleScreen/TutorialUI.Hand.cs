@@ -3,6 +3,7 @@ using System.Numerics;
 using Sorvanel.Battle;
 using Sorvanel.Engine.Routines;
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.UI;
 using Sorvanel.Model.Text;
 using Sorvanel.Services;
 
@@ -13,11 +14,11 @@ public partial class TutorialUI
 {
     public const float HandMoveSeconds = 0.4f;
 
-    // The battle screen's bottom panel, over which the lane pointer stands.
-    private const float CardPanelHeight = 160;
+    // The hand's offsets are drawn for a card five times ours: a fifth of them keeps the tip on the card.
+    private const float CardPointScale = 0.2f;
 
-    private Vector2 _handAnchor = new(0.5f, 0.5f);
-    private Vector2 _handOffset;
+    // Where the hand goes on the screen when it leaves its card for a lane; none while it points at a card.
+    private Vector2? _handTarget;
 
     /// <summary>The select-cards route: the character panel opens and the hand goes to the card.</summary>
     public void SelectCards(TutorialEventStruct step, PlayerUIScript? card)
@@ -44,36 +45,21 @@ public partial class TutorialUI
 
         cardToBeSelected = card;
         w.Hand.SetParent(card.transform, worldPositionStays: false);
-        _handAnchor = new Vector2(0.5f, 0.5f);
-        _handOffset = Vector2.Zero;
+        w.Hand.anchorMin = w.Hand.anchorMax = new Vector2(0.5f, 0.5f);
+        _handTarget = null;
         newHandPosition_ = new Vector3(0, 50, 200);
         Run(playHandAnim());
     }
 
-    /// <summary>Restarts the hand's press pulse.</summary>
-    public void ScaleHand()
-    {
-        if (Widgets is { } w)
-        {
-            w.Hand.localScale = new Vector3(0.85f, 0.85f, 1f);
-        }
-    }
-
-    /// <summary>The deploy step: the banner asks for the troop and the hand goes to the lane.</summary>
+    /// <summary>The deploy step: the banner asks for the troop and the hand goes from the last card to the lane's building.</summary>
     public void setHandToDeployCharacter(int selectedChar)
     {
         setTopMessageText(LabelFromTextData.GetTextDataFromKey("TroopsMsg"));
         selectedCharacterId = selectedChar;
         newHandPosition_ = (GameManager.Instance?.m_GameInfo?.FinalScore ?? 0) != 0 ? new Vector3(50, 250, 200) : new Vector3(-40, 225, 200);
 
-        // The lane is pointed at from above the hand of cards, whichever card the hand last pointed at.
-        if (Widgets is { } w)
-        {
-            w.Hand.SetParent(w.Root, worldPositionStays: false);
-            _handAnchor = new Vector2(0.5f, 0);
-            _handOffset = new Vector2(0, CardPanelHeight);
-        }
-
+        // A drop counts only on a lane building, so the hand ends on the one of the lane the tutorial takes words on.
+        _handTarget = DropPoint(DeployLane);
         Run(playHandAnim());
     }
 
@@ -95,13 +81,19 @@ public partial class TutorialUI
     /// <summary>The spell route: the lane lights up and a hand drags the spell onto it.</summary>
     public void SpellLearn(TutorialEventStruct step)
     {
+        shownStep = step;
         hideAllData();
         setTopMessageText(step.message);
         if (Widgets is { } w)
         {
+            LightDeployLane(w);
             w.LaneBlockForSpellObj.SetActive(true);
             w.SpellDropHandAnim.gameObject.SetActive(true);
-            Run(SpellDrag(w.SpellDropHandAnim));
+            if (GamePlayUI.Instance?.Hud is { } hud && DropPoint(DeployLane) is { } lane)
+            {
+                Run(SpellDrag(w.SpellDropHandAnim, UiClip.PointerPoint((RectTransform)hud.SpellSlot.transform), lane));
+            }
+
             w.NextEventImage.SetActive(false);
         }
 
@@ -123,11 +115,18 @@ public partial class TutorialUI
         if (isHandAnimRequired && Widgets is { } w)
         {
             var hand = w.Hand;
-            hand.anchorMin = hand.anchorMax = _handAnchor;
-            hand.localScale = Vector3.One;
+            hand.localScale = new Vector3(HandRestScale, HandRestScale, 1f);
+            var to = new Vector2(newHandPosition_.X, newHandPosition_.Y) * CardPointScale;
+            if (_handTarget is { } target)
+            {
+                var tip = OverlayPlacement.TipOf(hand);
+                hand.SetParent(w.Root, worldPositionStays: false);
+                OverlayPlacement.PointAt(hand, tip);
+                to = OverlayPlacement.CanvasPoint(hand, target);
+            }
+
             hand.gameObject.SetActive(true);
             var from = hand.anchoredPosition;
-            var to = new Vector2(newHandPosition_.X, newHandPosition_.Y) + _handOffset;
             for (var t = 0f; t < HandMoveSeconds && hand.gameObject.activeSelf; t += Sorvanel.Engine.Timing.Time.deltaTime)
             {
                 hand.anchoredPosition = Vector2.Lerp(from, to, t / HandMoveSeconds);
@@ -140,11 +139,12 @@ public partial class TutorialUI
         yield return null;
     }
 
-    // The spell hand runs from the spell slot to the lane every three seconds while it is shown.
-    private static IEnumerator SpellDrag(RectTransform hand)
+    // The spell hand runs from the spell slot to the lane's building every three seconds while it is shown.
+    private static IEnumerator SpellDrag(RectTransform hand, Vector2 slot, Vector2 lane)
     {
-        var from = new Vector2(128, -72);
-        var to = new Vector2(286, -258);
+        OverlayPlacement.PointAt(hand, slot);
+        var from = hand.anchoredPosition;
+        var to = OverlayPlacement.CanvasPoint(hand, lane);
         for (var t = 0f; hand.gameObject.activeInHierarchy; t = (t + Sorvanel.Engine.Timing.Time.deltaTime) % 3f)
         {
             hand.anchoredPosition = Vector2.Lerp(from, to, t / 3f);

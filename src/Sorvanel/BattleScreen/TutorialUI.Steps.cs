@@ -92,14 +92,15 @@ public partial class TutorialUI
                 break;
             case Step.HOW_TO_SCORE:
                 hideAllData();
-                ((RectTransform)w.ScoreInfoPanel.transform).anchoredPosition = scoreTweenInitialPos - new Vector2(0, 40);
                 w.ScoreInfoPanel.SetActive(true);
+                Run(Slide((RectTransform)w.ScoreInfoPanel.transform, scoreTweenInitialPos, scoreTweenInitialPos - new Vector2(0, 40)));
                 w.YourScore.text = LabelFromTextData.GetTextDataFromKey("Score");
                 showShaduMessage(step, false);
                 AnalyticsLogWriter.LogTutorialEvent("Tutorial_1st_Round_Start");
                 break;
             case Step.AIM:
                 hideAllData();
+                AimAtEnemyBase(w);
                 w.ArrowParentObj.SetActive(true);
                 w.EnemyCastlePanel.SetActive(true);
                 w.EnemyBase.text = LabelFromTextData.GetTextDataFromKey("EnemyBase");
@@ -117,6 +118,8 @@ public partial class TutorialUI
                 break;
             case Step.SHOW_SCORE_PANEL:
                 hideAllData();
+                CoverControl(HudWidget(hud => hud.MyScore), (RectTransform)w.MyScoreHighlightObj.transform, 8);
+                w.MyScoreHint.text = step.message ?? "";
                 w.MyScoreHighlightObj.SetActive(true);
                 break;
             case Step.FIRST_POINT_SCORED:
@@ -131,6 +134,9 @@ public partial class TutorialUI
                 hideAllData();
                 w.ShowCardInfoText.text = step.message ?? "";
                 w.CardInfoButtonPanel.SetActive(true);
+                Run(Slide((RectTransform)w.CardInfoButtonPanel.transform, _cardInfoPlace - new Vector2(30, 0), _cardInfoPlace));
+                MarkControl(HudWidget(hud => hud.CardInfoButton), w.CardInfoPoint);
+                w.CardInfoPoint.gameObject.SetActive(true);
                 break;
             case Step.SHOW_CARD_RANKING_INFO:
                 hideAllData();
@@ -147,7 +153,13 @@ public partial class TutorialUI
                 hideAllData();
                 w.BuySpellText.text = step.message ?? "";
                 w.BuySpellPanel.SetActive(true);
+                Run(Slide((RectTransform)w.BuySpellPanel.transform, _buySpellPlace + new Vector2(30, 0), _buySpellPlace));
                 w.BuySpellPriceText.text = GamePlayUI.Instance?.Hud.ScrapCost.text ?? "";
+                if (!string.IsNullOrEmpty(step.buttonText))
+                {
+                    w.BuySpellBtnText.text = step.buttonText;
+                }
+
                 AnalyticsLogWriter.LogTutorialEvent("Tutorial_6th_Round_Start");
                 break;
             case Step.GIVE_SPELL:
@@ -171,7 +183,12 @@ public partial class TutorialUI
                 break;
             case Step.CORRECT_WORD_INFO:
                 hideAllData();
-                w.CorrectWordGlow.position = w.CorrectWordGlowTarget.position;
+                // The second glow marks the word panel; the glow takes its place and its size.
+                CoverControl(HudWidget(hud => hud.WordPanelImage), (RectTransform)w.CorrectWordGlowTarget, 4);
+                var glow = (RectTransform)w.CorrectWordGlow;
+                glow.sizeDelta = ((RectTransform)w.CorrectWordGlowTarget).sizeDelta;
+                glow.position = w.CorrectWordGlowTarget.position;
+                glow.gameObject.SetActive(true);
                 disableHandAnim(false);
                 w.CorrectWordObj.SetActive(true);
                 w.CorrectWordText.text = step.message ?? "";
@@ -189,6 +206,7 @@ public partial class TutorialUI
                 break;
             case Step.USE_BOMB:
                 w.UseBombPanel.SetActive(true);
+                MarkControl(HudWidget(hud => hud.BombButton), (RectTransform)w.BombPoint.transform);
                 w.BombPoint.SetActive(true);
                 w.BombPanelText.text = step.message ?? "";
                 if (!string.IsNullOrEmpty(step.buttonText))

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sorvanel.Engine.Graphics;
-using Sorvanel.Engine.Text;
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Text;
 using Sorvanel.Engine.UI;
 using UiText = Sorvanel.Engine.UI.Text;
 
@@ -16,6 +16,9 @@ public sealed class TutorialOverlayWidgets
     private static readonly Color4 Gold = Color4.FromBytes(236, 176, 36);
     private static readonly Color4 Blue = Color4.FromBytes(52, 110, 200);
     private static readonly Color4 Banner = new(0.08f, 0.1f, 0.18f, 0.92f);
+
+    /// <summary>The name of a pointer's ring object, which the ring effect shows and grows.</summary>
+    public const string RingsName = "Rings";
 
     public TutorialOverlayWidgets(Transform owner)
     {
@@ -33,21 +36,32 @@ public sealed class TutorialOverlayWidgets
         ArrowParentObj = Pointer(Root, "Arrow", 0.5f, 1, 0, -250, Gold);
         EnemyCastlePanel = Panel(Root, "EnemyCastle", 0.5f, 1, 0, -300, 500, 110, Highlight);
         EnemyBase = Label(EnemyCastlePanel.transform, "EnemyBase", 24, Color4.White);
-        ScoreInfoPanel = Panel(Root, "ScoreInfo", 0.5f, 1, 0, -70, 320, 50, Banner);
-        YourScore = Label(ScoreInfoPanel.transform, "YourScore", 22, Color4.White);
-        MyScoreHighlightObj = Panel(Root, "MyScoreHighlight", 0.5f, 1, -44, -36, 80, 32, Highlight);
+        // Under the header, below the own score, so that after its slide of 40 down the arrow's tip stands on the score.
+        ScoreInfoPanel = Panel(Root, "ScoreInfo", 0.5f, 1, -14, -26, 190, 30, Banner);
+        YourScore = Label(ScoreInfoPanel.transform, "YourScore", 20, Color4.White);
+        YourScore.rectTransform.Stretch(2);
+        ScoreArrow = Panel(ScoreInfoPanel.transform, "Arrow", 0.5f, 1, 0, 14, 8, 16, Gold).GetComponent<RectTransform>()!;
+        MyScoreHighlight = UiFactory.CreateButton(Root, "MyScoreHighlight", "", Vector2.Zero, Highlight);
+        MyScoreHighlightObj = MyScoreHighlight.gameObject;
 
-        (CardInfoButtonPanel, ShowCardInfoText) = TextPanel(Root, "CardInfoButton", 0.5f, 0, 0, 176, 460, 60);
-        (BuySpellPanel, BuySpellText) = TextPanel(Root, "BuySpell", 0.5f, 0, 0, 176, 460, 90);
-        BuySpellPriceText = Place(Label(BuySpellPanel.transform, "Price", 22, Gold), 1, 0, -10, 4, 80, 30);
+        // The step's message hangs under the highlight, so the player knows to tap the score.
+        var hint = Place(UiFactory.CreateImage(MyScoreHighlightObj.transform, "Hint", Vector2.Zero, Banner), 0.5f, 0, 0, -8, 320, 64);
+        hint.rectTransform.pivot = new Vector2(0.5f, 1);
+        hint.raycastTarget = false;
+        MyScoreHint = Label(hint.transform, "Text", 20, Color4.White);
+
+        (CardInfoButtonPanel, ShowCardInfoText) = TextPanel(Root, "CardInfoButton", 0.5f, 0, 0, 236, 460, 70);
+        CardInfoPoint = PointerRect(Root, "CardInfoPoint", Gold);
+        (BuySpellPanel, BuySpellText) = TextPanel(Root, "BuySpell", 0.5f, 0, 0, 226, 460, 150);
+        BuySpellPriceText = Place(Label(BuySpellPanel.transform, "Price", 22, Gold), 1, 0, -10, 16, 80, 40);
+        (BuySpellButton, BuySpellBtnText) = BubbleButton(BuySpellPanel.transform, "BuySpellButton", Blue);
         (SpellInfoPanel, SpellInfoText) = TextPanel(Root, "SpellInfo", 0.5f, 0.5f, 0, 40, 460, 200);
         (SpellInfoButton, SpellInfoBtnText) = BubbleButton(SpellInfoPanel.transform, "SpellInfoButton", Blue);
 
         (CorrectWordObj, CorrectWordText) = TextPanel(Root, "CorrectWord", 0.5f, 0.5f, 0, 40, 460, 220);
         (CorrectWordButton, CorrectWordBtnText) = BubbleButton(CorrectWordObj.transform, "CorrectWordButton", Blue);
-        CorrectWordGlow = Panel(CorrectWordObj.transform, "Glow", 0.5f, 1, 0, 0, 440, 8, Gold).transform;
-        CorrectWordGlowTarget = Panel(Root, "GlowTarget", 0, 1, 8, -88, 420, 8, Gold).transform;
-        CorrectWordGlowTarget.gameObject.SetActive(false);
+        CorrectWordGlow = Panel(CorrectWordObj.transform, "Glow", 0.5f, 0.5f, 0, 0, 420, 70, Highlight).transform;
+        CorrectWordGlowTarget = Panel(Root, "GlowTarget", 0, 0, 0, 0, 420, 70, Color4.Clear).transform;
 
         (ScrabblePanel, ScrabbleValueDescText) = TextPanel(Root, "ScrabbleScore", 0.5f, 0.5f, 0, 20, 460, 250);
         ScrabbleValueDescText.rectTransform.offsetMax = new Vector2(-10, -70);
@@ -89,6 +103,9 @@ public sealed class TutorialOverlayWidgets
         }
     }
 
+    /// <summary>The pointers' timers that start their rings.</summary>
+    public IEnumerable<FollowPoint> FollowPoints => Root.GetComponentsInChildren<FollowPoint>(true);
+
     public Canvas Canvas { get; }
     public RectTransform Root { get; }
     public Image DullImage { get; }
@@ -100,6 +117,12 @@ public sealed class TutorialOverlayWidgets
     public GameObject ScoreInfoPanel { get; }
     public UiText YourScore { get; }
     public GameObject MyScoreHighlightObj { get; }
+    public Button MyScoreHighlight { get; }
+    public UiText MyScoreHint { get; }
+    public RectTransform ScoreArrow { get; }
+    public RectTransform CardInfoPoint { get; }
+    public Button BuySpellButton { get; }
+    public UiText BuySpellBtnText { get; }
     public GameObject CardInfoButtonPanel { get; }
     public UiText ShowCardInfoText { get; }
     public GameObject BuySpellPanel { get; }
@@ -182,6 +205,9 @@ public sealed class TutorialOverlayWidgets
         return (button, caption);
     }
 
+    private static RectTransform PointerRect(Transform parent, string name, Color4 colour) =>
+        Pointer(parent, name, 0, 0, 0, 0, colour).GetComponent<RectTransform>()!;
+
     // A pointer: a round-ish head with a stem, its tip at the bottom of the widget.
     private static GameObject Pointer(Transform parent, string name, float ax, float ay, float x, float y, Color4 colour)
     {
@@ -194,6 +220,14 @@ public sealed class TutorialOverlayWidgets
         rim.raycastTarget = false;
         var stem = Place(UiFactory.CreateImage(root, "Stem", Vector2.Zero, colour), 0.5f, 0, 0, 0, 12, 30);
         stem.raycastTarget = false;
+
+        // A ring round the tip, drawn out once the pointer has stood a moment.
+        var rings = Place(UiFactory.CreateRect(root, RingsName, Vector2.Zero), 0.5f, 0, 0, -20, 40, 40);
+        var ring = UiFactory.CreateImage(rings, "Ring", Vector2.Zero, colour with { A = 0.6f });
+        ring.rectTransform.Stretch();
+        ring.raycastTarget = false;
+        rings.gameObject.SetActive(false);
+        root.gameObject.AddComponent<FollowPoint>();
         return root.gameObject;
     }
 }

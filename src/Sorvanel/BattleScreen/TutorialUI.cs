@@ -40,6 +40,9 @@ public partial class TutorialUI
     /// <summary>The widgets; none until the battle screen has built them.</summary>
     public TutorialOverlayWidgets? Widgets { get; private set; }
 
+    /// <summary>Whether the spell lesson's lane and hand are up; the step stays the one before it.</summary>
+    public bool isSpellLessonShown => Widgets?.LaneBlockForSpellObj.activeSelf == true;
+
     /// <summary>Whether the message bubble is up; the battle screen then keeps its short errors back.</summary>
     public bool isShaduShown => isStartCalled && Widgets?.MessageParentObj.activeSelf == true;
 
@@ -56,10 +59,19 @@ public partial class TutorialUI
         Widgets.ScrabbleOkButton.onClick.AddListener(OnScrabbleScoreOKBtnClicked);
         Answer(Widgets.UseBombButton, Widgets.UseBombPanel, OnScreenTouched);
         Answer(Widgets.InkFillButton, Widgets.InkFillPanel, OnScreenTouched);
+        Answer(Widgets.MyScoreHighlight, Widgets.MyScoreHighlightObj, OnScreenTouched);
+        Answer(Widgets.BuySpellButton, Widgets.BuySpellPanel, OnTutorialBuySpellClicked);
+        foreach (var follow in Widgets.FollowPoints)
+        {
+            follow.collisionEvent.AddListener(pointer => animateCircle(pointer.transform.Find(TutorialOverlayWidgets.RingsName)!.gameObject));
+        }
+
         isCardInfoShown = false;
         isStartCalled = true;
         isHandAnimRequired = true;
         scoreTweenInitialPos = ((RectTransform)Widgets.ScoreInfoPanel.transform).anchoredPosition;
+        _buySpellPlace = ((RectTransform)Widgets.BuySpellPanel.transform).anchoredPosition;
+        _cardInfoPlace = ((RectTransform)Widgets.CardInfoButtonPanel.transform).anchoredPosition;
     }
 
     /// <summary>Shows or hides the whole overlay.</summary>

@@ -96,4 +96,78 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Equal([Step.AIM], _fired);
         Assert.False(Overlay.Widgets.ScrabblePanel.activeSelf);
     }
+
+    [Fact]
+    public void The_word_score_box_comes_out_of_the_battle_screens_box_and_flies_to_the_first_lane_marker_when_no_unit_is_on_the_field()
+    {
+        var box = Overlay.Widgets!.ScrabbleValueParent;
+        Overlay.showScrabbleScoreTut();
+        Assert.True(Near(Centre(_match.Screen.Hud.WordValue), Centre(box), 1), $"{Centre(box)} starts away from the battle screen's box");
+
+        _match.Engine.StepSeconds(TutorialUI.ScrabbleFlightSeconds + 0.2);
+        var place = Centre(box);
+        Overlay.OnScrabbleScoreOKBtnClicked();
+        _match.Engine.StepSeconds(TutorialUI.ScrabbleFlightSeconds + 0.2);
+
+        var marker = TutorialUI.gameCamera!.WorldToScreenPoint(Overlay.lanPosition[0]!.position);
+        Assert.True(Near(new System.Numerics.Vector2(marker.X, marker.Y), Centre(box), 2), $"the box ended at {Centre(box)}, the marker is at {marker}; it stood at {place}");
+    }
+
+    [Fact]
+    public void A_pointers_ring_is_drawn_half_a_second_after_the_pointer_shows_and_never_when_it_goes_sooner()
+    {
+        var rings = Overlay.Widgets!.BombPoint.transform.Find(TutorialOverlayWidgets.RingsName)!.gameObject;
+        Overlay.SetShown(true);
+        Overlay.showUseBomb();
+        _match.Engine.StepSeconds(FollowPoint.DelaySeconds - 0.2);
+        Assert.False(rings.activeSelf);
+        Overlay.hideAllData();
+        Overlay.showUseBomb();
+        _match.Engine.StepSeconds(FollowPoint.DelaySeconds - 0.2);
+        Assert.False(rings.activeSelf);
+
+        _match.Engine.StepSeconds(0.3);
+        Assert.True(rings.activeSelf);
+        _match.Engine.StepSeconds(TutorialUI.RingSeconds + 0.2);
+        Assert.False(rings.activeSelf);
+    }
+
+    [Fact]
+    public void Each_letter_picked_pulses_the_hand_and_it_comes_back_to_its_rest_size()
+    {
+        var hand = Overlay.Widgets!.Hand;
+        Overlay.ScaleHand();
+        _match.Engine.StepSeconds(TutorialUI.PulseSeconds / 2);
+        Assert.True(hand.localScale.X > TutorialUI.HandRestScale + 0.1f, $"the hand stays at {hand.localScale.X}");
+
+        _match.Engine.StepSeconds(TutorialUI.PulseSeconds);
+        Assert.Equal(TutorialUI.HandRestScale, hand.localScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(Step.HOW_TO_SCORE, 0, 40)]
+    [InlineData(Step.BUY_SPELL, 30, 0)]
+    [InlineData(Step.SHOW_CARD_RANKING_INFO_BUTTON, -30, 0)]
+    public void A_panel_slides_from_beside_its_place_into_it(Step step, float dx, float dy)
+    {
+        var w = Overlay.Widgets!;
+        var panel = (Sorvanel.Engine.Scenes.RectTransform)(step switch
+        {
+            Step.HOW_TO_SCORE => w.ScoreInfoPanel,
+            Step.BUY_SPELL => w.BuySpellPanel,
+            _ => w.CardInfoButtonPanel,
+        }).transform;
+        Overlay.SetShown(true);
+        Overlay.updateEvent(new TutorialEventStruct("info", "OK", step));
+        var start = panel.anchoredPosition;
+
+        _match.Engine.StepSeconds(TutorialUI.SlideSeconds + 0.1);
+
+        Assert.Equal((dx, dy), (start.X - panel.anchoredPosition.X, start.Y - panel.anchoredPosition.Y));
+    }
+
+    private static System.Numerics.Vector2 Centre(Sorvanel.Engine.Scenes.Component widget) =>
+        Sorvanel.Engine.UI.UiClip.PointerPoint((Sorvanel.Engine.Scenes.RectTransform)widget.transform);
+
+    private static bool Near(System.Numerics.Vector2 a, System.Numerics.Vector2 b, float reach) => System.Numerics.Vector2.Distance(a, b) <= reach;
 }

@@ -59,7 +59,7 @@ internal sealed class TutorialRun : IAsyncDisposable
         App.Engine.StepUntil(Shown, maxFrames, because: step + " is shown; " + State());
     }
 
-    private string State() =>
+    internal string State() =>
         $"scene {App.ActiveScene}, shown {GamePlayUI.Instance?.tutorialUIScript.shownStep.eventEnum}, current {GamePlayUI.Instance?.tutorialUIScript.currentEventEnum}, "
         + $"queued {MainApp.m_mainApp?.m_tutorialManager?.eventQueue.Count}, started {MainApp.m_mainApp?.m_tutorialManager?.isStartTutorialCalled}, "
         + $"records {QuarnGameViewController.Instance?.pendingRecords}, battle {GameManager.Instance?.gameState}, ready {GameManager.Instance?.isGameReady()}";
@@ -81,6 +81,23 @@ internal sealed class TutorialRun : IAsyncDisposable
         }
     }
 
+    public BattleHud Hud => GamePlayUI.Instance!.Hud;
+
+    /// <summary>Drags the word's handle to where the deploy hand's tip stands and lets go there.</summary>
+    public void DragWordToHand()
+    {
+        App.Engine.StepFrames((int)(TutorialUI.HandMoveSeconds * 30) + 4);
+        App.Engine.Drag(Hud.Handle.ScreenPoint(), OverlayPlacement.TipOf(Widgets.Hand));
+        App.Engine.StepFrames(2);
+    }
+
+    /// <summary>Drags the spell from its slot onto the lane the tutorial lights up.</summary>
+    public void DragSpellToLane()
+    {
+        App.Engine.Drag(Hud.SpellSlot.ScreenPoint(), TutorialUI.DropPoint(TutorialUI.DeployLane)!.Value);
+        App.Engine.StepFrames(2);
+    }
+
     /// <summary>A tap on one of the player's buildings, which places the word there.</summary>
     public void DropOnBuilding(int id)
     {
@@ -89,6 +106,24 @@ internal sealed class TutorialRun : IAsyncDisposable
     }
 
     public static string Text(string key) => LabelFromTextData.GetTextDataFromKey(key);
+
+    /// <summary>
+    /// Plays the whole tutorial on the server's list, step by step: each step's panel is checked, then ended by the
+    /// control a player uses, a tap or a drag. <paramref name="shown"/> sees every step once its panel is up.
+    /// </summary>
+    public void PlayTheWholeTutorial(Action<Step>? shown = null)
+    {
+        var steps = Steps.Select(s => s.tutorialEvent).ToList();
+        foreach (var step in steps)
+        {
+            var play = TutorialWalk.Of(step);
+            StepToShown(play.ShownAs, play.MaxFrames);
+            App.Engine.StepFrames(12);
+            Assert.True(play.Panel(this), step + " shows its panel; " + State());
+            shown?.Invoke(step);
+            play.End(this);
+        }
+    }
 
     public ValueTask DisposeAsync() => Run.DisposeAsync();
 }

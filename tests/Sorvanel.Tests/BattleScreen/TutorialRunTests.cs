@@ -100,44 +100,46 @@ public sealed class TutorialRunTests
         run.StepToShown(Step.DEPLOY_CHARACTER);
     }
 
+    // Every step the client shows, in the order the server sends them.
+    private static readonly Step[] FullList =
+    [
+        Step.WELCOME, Step.HOW_TO_SCORE, Step.AIM, Step.SELECT_CARDS, Step.DEPLOY_CHARACTER, Step.SCRABBLE_SCORE, Step.FIRST_POINT_SCORED,
+        Step.SHOW_SCORE_PANEL, Step.SHOW_CARD_RANKING_INFO_BUTTON, Step.SHOW_CARD_RANKING_INFO, Step.COLLECT_GEMS_FOR_SPELL, Step.BUY_SPELL,
+        Step.GIVE_SPELL, Step.SPELL_INFO, Step.DEPLOY_OPPONENT_CHAR_FOR_SPELL, Step.SPELL_DEPLOYEMENT_LEARN, Step.CORRECT_WORD_INFO,
+        Step.NOT_ENOUGH_INK, Step.USE_BOMB, Step.END,
+    ];
+
     private static void PlayToTheEnd(TutorialRun run)
     {
         var w = () => run.Widgets;
-        PlayToTheWord(run);
+        run.StepToShown(Step.WELCOME);
+        Assert.Equal(FullList, run.Steps.Select(s => s.tutorialEvent));
+        var seen = new List<Step>();
+        run.PlayTheWholeTutorial(step =>
+        {
+            seen.Add(step);
+            Assert.NotEqual(LabelFromTextData.MissingText, run.Overlay.shownStep.message);
+            switch (step)
+            {
+                case Step.FIRST_POINT_SCORED:
+                    Assert.Equal(1, GameManager.Instance!.m_GameInfo!.FinalScore);
+                    break;
+                case Step.BUY_SPELL:
+                    Assert.Equal(10, GameManager.Instance!.m_GameInfo!.totalGems);
+                    break;
+                case Step.SPELL_DEPLOYEMENT_LEARN:
+                    Assert.Contains(GameManager.Instance!.playerList, u => !u.IsMe);
+                    break;
+                case Step.NOT_ENOUGH_INK:
+                    Assert.False(w().CorrectWordGlow.gameObject.activeInHierarchy, "the correct-word glow outlives its panel");
+                    break;
+                case Step.END:
+                    Assert.Empty(run.Requests);
+                    break;
+            }
+        });
 
-        run.App.Engine.StepFrames(3);
-        Assert.True(w().TopBanner.activeSelf && w().Hand.gameObject.activeSelf);
-        Assert.Equal(TutorialRun.Text("TroopsMsg"), w().TopMessageText.text);
-        run.DropOnBuilding(2);
-
-        run.StepToShown(Step.SCRABBLE_SCORE);
-        Assert.True(w().ScrabblePanel.activeSelf);
-        Assert.Equal(TutorialRun.Text("ScrabbleMsg"), w().ScrabbleValueDescText.text);
-        run.Tap(w().ScrabbleOkButton);
-
-        run.StepToShown(Step.WAIT_FOR_FIRST_POINT);
-        run.StepToShown(Step.FIRST_POINT_SCORED, maxFrames: 20000);
-        Assert.Equal(1, GameManager.Instance!.m_GameInfo!.FinalScore);
-        Assert.Equal(TutorialRun.Text("TutFirstPoint"), w().MessageText.text);
-        run.Tap(w().OkButton);
-
-        run.StepToShown(Step.CORRECT_WORD_INFO);
-        Assert.Equal(TutorialRun.Text("TutCorrectWord"), w().CorrectWordText.text);
-        run.Tap(w().CorrectWordButton);
-
-        run.StepToShown(Step.NOT_ENOUGH_INK);
-        Assert.Equal(TutorialRun.Text("TutInk"), w().InkFillText.text);
-        run.Tap(w().InkFillButton);
-
-        run.StepToShown(Step.USE_BOMB);
-        Assert.Equal(TutorialRun.Text("TutBomb"), w().BombPanelText.text);
-        run.Tap(w().UseBombButton);
-
-        run.StepToShown(Step.END);
-        Assert.Equal(TutorialRun.Text("TutEnd"), w().MessageText.text);
-        Assert.Equal(TutorialRun.Text("Collect"), w().GemsBtnText.text);
-        Assert.Empty(run.Requests);
-        run.Tap(w().GemsButton);
+        Assert.Equal(FullList, seen);
         Assert.Equal(TutorialRun.Text("Collected"), w().GemsBtnText.text);
         Assert.Equal("+10" + TutorialRun.Text("coinMsg"), w().GemsNotice.text);
 

@@ -19,24 +19,6 @@ namespace Sorvanel.Tests.Match;
 [Collection(ShellCollection.Name)]
 public sealed class FirstSessionTests
 {
-    // The tutorial's steps that a button ends, in their order, with the button the player presses.
-    private static readonly (Step Step, Func<TutorialOverlayWidgets, Component> Button)[] ButtonSteps =
-    [
-        (Step.WELCOME, w => w.OkButton),
-        (Step.HOW_TO_SCORE, w => w.OkButton),
-        (Step.AIM, w => w.OkButton),
-    ];
-
-    private static readonly (Step Step, Func<TutorialOverlayWidgets, Component> Button)[] ButtonStepsAfterTheWord =
-    [
-        (Step.SCRABBLE_SCORE, w => w.ScrabbleOkButton),
-        (Step.FIRST_POINT_SCORED, w => w.OkButton),
-        (Step.CORRECT_WORD_INFO, w => w.CorrectWordButton),
-        (Step.NOT_ENOUGH_INK, w => w.InkFillButton),
-        (Step.USE_BOMB, w => w.UseBombButton),
-        (Step.END, w => w.GemsButton),
-    ];
-
     // Short battles that scores do not end early, and a bot that plays every few seconds.
     private static readonly Sorvanel.LocalServer.Tables.TableSettings ShortMatches = LocalServerMatch.Quick with
     {
@@ -87,24 +69,8 @@ public sealed class FirstSessionTests
 
     private static void PlayTheTutorial(TutorialRun run)
     {
-        foreach (var (step, button) in ButtonSteps)
-        {
-            run.StepToShown(step);
-            Assert.NotEqual(LabelFromTextData.MissingText, run.Widgets.MessageText.text);
-            run.Tap(button(run.Widgets));
-        }
-
-        run.StepToShown(Step.SELECT_CARDS);
-        run.SpellPointedWord(3);
-        run.StepToShown(Step.DEPLOY_CHARACTER);
-        run.App.Engine.StepFrames(3);
-        run.DropOnBuilding(2);
-        foreach (var (step, button) in ButtonStepsAfterTheWord)
-        {
-            run.StepToShown(step, maxFrames: 20000);
-            run.Tap(button(run.Widgets));
-        }
-
+        run.StepToShown(Step.WELCOME);
+        run.PlayTheWholeTutorial(_ => Assert.NotEqual(LabelFromTextData.MissingText, run.Overlay.shownStep.message));
         run.Run.StepUntil(() => run.Requests.Count == 2, because: "the tutorial's end and the match request reach the server");
         Assert.Equal(1, Sorvanel.Engine.Storage.PlayerPrefs.GetInt(GameConst.showTutorialPlayerPref, 0));
     }
