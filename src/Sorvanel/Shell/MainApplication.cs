@@ -26,7 +26,12 @@ public partial class MainApplication : Behaviour, IAppShell
     }
 
     /// <summary>Set by the first frame of a shell, which starts the staged start.</summary>
-    public static bool _bIsSecondStartCalled;
+    /// <summary>Whether the running client's second start step has run.</summary>
+    public static bool _bIsSecondStartCalled
+    {
+        get => PerEngine<SecondStartState>.GetOrAdd(static () => new()).Called;
+        set => PerEngine<SecondStartState>.GetOrAdd(static () => new()).Called = value;
+    }
 
     public MainApp? Mp;
     public GameObject? mainPanelObj;
@@ -155,5 +160,10 @@ public partial class MainApplication : Behaviour, IAppShell
 
             settings.IsFirstTimeLaunched = false;
         }
+    }
+
+    private sealed class SecondStartState
+    {
+        public bool Called;
     }
 }
