@@ -30,4 +30,9 @@ public abstract class SceneService<T> : Behaviour
             return found;
         }
     }
+
+    /// <summary>True when the component has been made and still lives.</summary>
+    public static bool Exists => PerEngine<T>.Get() is { } held && IsAlive(held);
+
+    protected override void OnDestroy() => PerEngine<T>.Clear((T)this);
 }
