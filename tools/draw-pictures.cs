@@ -1,6 +1,6 @@
 #!/usr/bin/env -S dotnet run
 // Draws the game's built-in pictures into assets/ as PNG files: avatars, the plain white picture,
-// arena grounds, chest pictures per kind and state, the cast's face pictures and the list of built-in templates.
+// arena grounds, chest pictures per kind and state, achievement badges, the cast's face pictures and the list of built-in templates.
 // Run from the repository root: dotnet run tools/draw-pictures.cs
 #:package SkiaSharp
 #:package SkiaSharp.NativeAssets.Linux.NoDependencies
@@ -64,6 +64,9 @@ foreach (var member in Cast.Members)
 {
     Save("CharacterSprites/character/" + member.Name, 128, 128, canvas => Face(canvas, member));
 }
+
+// Achievement badges are named by the achievement's title, which is how the achievements panel finds them.
+Save("AchievementImg/First Victory", 128, 128, canvas => Badge(canvas, new SKColor(0xC8, 0x3F, 0x3F)));
 
 // The catalogue learns from this list which templates are built in rather than fetched in bundles.
 File.WriteAllText(Path.Combine(assets, "characterList.txt"), string.Join(",", Cast.Members.Select(m => m.Name + ".prefab")));
@@ -208,6 +211,24 @@ static void Arena(SKCanvas canvas, SKColor ground, SKColor lane, SKColor speck, 
     using var baseRed = Fill(new SKColor(0xD8, 0x4F, 0x3F, 0xC0));
     canvas.DrawRect(new SKRect(0, 940, 512, 1024), baseBlue);
     canvas.DrawRect(new SKRect(0, 0, 512, 84), baseRed);
+}
+
+// A gold cup on a coloured disc in a gold ring.
+static void Badge(SKCanvas canvas, SKColor back)
+{
+    using var ring = Fill(new SKColor(0xE8, 0xB0, 0x40));
+    using var disc = Fill(back);
+    using var gold = Fill(new SKColor(0xFF, 0xD8, 0x5A));
+    using var line = Stroke(Darker(back, 0.5f), 4);
+    canvas.DrawCircle(64, 64, 60, ring);
+    canvas.DrawCircle(64, 64, 50, disc);
+    canvas.DrawCircle(64, 64, 50, line);
+    canvas.DrawRoundRect(new SKRect(40, 32, 88, 70), 16, 16, gold);
+    using var handle = Stroke(new SKColor(0xFF, 0xD8, 0x5A), 6);
+    canvas.DrawArc(new SKRect(28, 38, 48, 60), 90, 180, false, handle);
+    canvas.DrawArc(new SKRect(80, 38, 100, 60), 270, 180, false, handle);
+    canvas.DrawRect(new SKRect(59, 68, 69, 86), gold);
+    canvas.DrawRoundRect(new SKRect(44, 84, 84, 96), 4, 4, gold);
 }
 
 static void Chest(SKCanvas canvas, SKColor body, SKColor trim, string state)

@@ -76,12 +76,14 @@ internal static class DesktopApp
 
             StartLaunchLinks(options.Link);
             var player = options.Play ? new ScriptedPlayer(driver.Injected) : null;
+            var launcher = new LaunchLinkRelay();
             var shots = options.StepShots is { } folder ? new StepShots(folder, driver.SaveScreenshot) : null;
 
             while (!host.QuitRequested && !driver.CloseRequested && (options.Frames is null || host.FrameCount < options.Frames))
             {
                 driver.BeforeFrame(host);
                 player?.BeforeFrame();
+                launcher.BeforeFrame();
                 host.RunFrame();
                 shots?.AfterFrame(player?.TutorialStepShown, host.FrameCount);
             }

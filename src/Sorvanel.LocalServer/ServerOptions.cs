@@ -28,6 +28,12 @@ public sealed record ServerOptions
     /// <summary>A notice shown to every player after login; none when null.</summary>
     public AdminNotice? AdminMessage { get; init; }
 
+    /// <summary>The kinds of the lobby's buttons in the order the lobby lays them out, pushed with positions from 1.</summary>
+    public IReadOnlyList<string> LobbyButtons { get; init; } = ["public", "private", "tournament", "gifts", "winner"];
+
+    /// <summary>Why tournaments are closed to every player; null keeps them open.</summary>
+    public string? TournamentsClosedReason { get; init; }
+
     /// <summary>The messages of every player's inbox, newest first, and the inbox's banner.</summary>
     public Inbox Inbox { get; init; } = Inbox.Welcome;
 

@@ -99,6 +99,10 @@ public sealed class Material
 
     private static readonly ConditionalWeakTable<PixelImage, Texture2D> TreatedTextures = [];
 
+    /// <summary>What this material makes of a plain colour with no picture: grey-scale greys it, the others keep it.</summary>
+    public Color4 ApplyColor(Color4 colour) =>
+        Shader == ShaderKind.GreyScale ? MaterialEffects.GreyScale(colour) : colour;
+
     /// <summary>A texture showing what this material makes of another texture's picture; the texture itself for the plain material.</summary>
     public Texture2D ApplyTexture(Texture2D source)
     {

@@ -4,6 +4,13 @@ namespace Sorvanel.Engine.Graphics;
 public static class MaterialEffects
 {
     /// <summary>Luminance grey, alpha kept.</summary>
+    public static Color4 GreyScale(Color4 colour)
+    {
+        var grey = Luminance(colour.R, colour.G, colour.B);
+        return new Color4(grey, grey, grey, colour.A);
+    }
+
+    /// <summary>Luminance grey, alpha kept.</summary>
     public static PixelImage GreyScale(PixelImage source)
     {
         var result = new PixelImage(source.Width, source.Height);
@@ -11,13 +18,15 @@ public static class MaterialEffects
         var d = result.Rgba;
         for (var i = 0; i < s.Length; i += 4)
         {
-            var grey = (byte)Math.Clamp((int)MathF.Round((0.299f * s[i]) + (0.587f * s[i + 1]) + (0.114f * s[i + 2])), 0, 255);
+            var grey = (byte)Math.Clamp((int)MathF.Round(Luminance(s[i], s[i + 1], s[i + 2])), 0, 255);
             d[i] = d[i + 1] = d[i + 2] = grey;
             d[i + 3] = s[i + 3];
         }
 
         return result;
     }
+
+    private static float Luminance(float r, float g, float b) => (0.299f * r) + (0.587f * g) + (0.114f * b);
 
     /// <summary>Keeps the inscribed circle and fades the alpha to nothing over the last part of its radius.</summary>
     public static PixelImage SoftCircleClip(PixelImage source, float softness = 0.06f)

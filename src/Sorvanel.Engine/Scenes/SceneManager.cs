@@ -9,6 +9,9 @@ public static class SceneManager
 {
     private static SceneRegistry Registry => EngineContext.Current.SceneRegistry;
 
+    /// <summary>The name of the scene that holds the objects kept across scene loads.</summary>
+    public const string KeptSceneName = SceneRegistry.KeptSceneName;
+
     /// <summary>Raised after a scene's objects were created and enabled, before any of them starts.</summary>
     public static event Action<Scene, LoadSceneMode>? sceneLoaded
     {

@@ -5,7 +5,7 @@ namespace Sorvanel.Engine.Scenes;
 /// <summary>The registered scene builders, the loaded scenes and where new objects go.</summary>
 internal sealed partial class SceneRegistry
 {
-    private const string KeptSceneName = "DontDestroyOnLoad";
+    public const string KeptSceneName = "DontDestroyOnLoad";
 
     private readonly EngineContext _context;
     private readonly Dictionary<string, SceneEntry> _byName = new(StringComparer.Ordinal);

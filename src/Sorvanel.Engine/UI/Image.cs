@@ -91,6 +91,11 @@ public sealed class Image : Graphic
         var colour = (color * tint).WithAlpha(color.A * tint.A * state.Alpha);
         var s = activeSprite;
         var image = s is null ? null : material?.ApplyTexture(s.texture) ?? s.texture;
+        if (s is null && material is not null)
+        {
+            colour = material.ApplyColor(colour);
+        }
+
         var source = s is null
             ? default
             : new Rect(s.rect.X, s.texture.height - s.rect.Y - s.rect.Height, s.rect.Width, s.rect.Height);

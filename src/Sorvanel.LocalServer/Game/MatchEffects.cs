@@ -5,11 +5,7 @@ namespace Sorvanel.LocalServer.Game;
 /// <summary>What a finished match does to an account beyond its coins and trophies: energy spent and achievements completed.</summary>
 internal static class MatchEffects
 {
-    public const string FirstVictory = "1";
-    public const string Champion = "4";
-    public const int ChampionWins = 25;
-
-    /// <summary>Spends a point of energy for a match that costs one (starting the refill clock when none runs) and unlocks the win achievements now earned; returns those unlocked.</summary>
+    /// <summary>Spends a point of energy for a match that costs one (starting the refill clock when none runs) and unlocks the achievements now earned; returns those unlocked.</summary>
     public static IReadOnlyList<Achievement> Apply(AccountState account, bool costsEnergy, long now)
     {
         if (costsEnergy && account.Energy > 0)
@@ -23,8 +19,7 @@ internal static class MatchEffects
         }
 
         var unlocked = new List<Achievement>();
-        Unlock(account, FirstVictory, account.Record.Wins >= 1, unlocked);
-        Unlock(account, Champion, account.Record.Wins >= ChampionWins, unlocked);
+        Unlock(account, Achievements.FirstVictory, account.Record.Wins >= 1, unlocked);
         return unlocked;
     }
 

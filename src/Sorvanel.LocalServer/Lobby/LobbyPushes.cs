@@ -10,9 +10,6 @@ namespace Sorvanel.LocalServer.Lobby;
 /// <summary>What the server pushes to a player unasked: the wallet, the lobby's button order and the operator's notice.</summary>
 internal sealed class LobbyPushes(GameServer server)
 {
-    /// <summary>The lobby buttons in the order the lobby lays them out.</summary>
-    public static readonly string[] ButtonOrder = ["public", "private", "tournament", "gifts", "winner"];
-
     public const int FriendsPerPart = 20;
 
     private int _counter;
@@ -34,14 +31,15 @@ internal sealed class LobbyPushes(GameServer server)
         }
     }
 
-    /// <summary>The wallet push: coins, gems, level, energy with its timers and the play statistics.</summary>
+    /// <summary>The wallet push: coins, gems, level, energy with its timers, the play statistics and whether tournaments are open.</summary>
     public XElement Wallet(Session session, AccountState account)
     {
         XElement E(string local, object content) => new(XName.Get(local, Ns.UpdateMoney), content);
         var now = server.Accounts.Now;
         var nextPoint = account.EnergyRefillAt > 0 ? Math.Max(0, account.EnergyRefillAt - now) : 0;
         return Stanzas.Push(server.Options.GameDomain, session.FullJid, NextId(), Ns.UpdateMoney,
-            E("playstats", new object[] { E("totalgame", "0"), E("wingame", "0"), E("winstreak", "0"), E("word6Letters", "0"), E("totalwinnings", "0"), E("friendlywins", "0") }),
+            // Streaks, six-letter words, winnings and challenge wins are not counted here.
+            E("playstats", new object[] { E("totalgame", Text(account.Record.Matches)), E("wingame", Text(account.Record.Wins)), E("winstreak", "0"), E("word6Letters", "0"), E("totalwinnings", "0"), E("friendlywins", "0") }),
             E("money", Text(account.Coins)),
             E("level", Text(account.Level)),
             E("gems", Text(account.Gems)),
@@ -50,7 +48,9 @@ internal sealed class LobbyPushes(GameServer server)
             E("energygentime", Text(Economy.EnergyRefillSeconds)),
             E("nextgentime", Text(nextPoint)),
             E("videochips", "false"),
-            E("videoenergy", "false"));
+            E("videoenergy", "false"),
+            E("tournamentenable", server.Options.TournamentsClosedReason is null ? "true" : "false"),
+            E("tournamentdisablereason", server.Options.TournamentsClosedReason ?? ""));
     }
 
     /// <summary>The achievements a match has just completed.</summary>
@@ -149,7 +149,7 @@ internal sealed class LobbyPushes(GameServer server)
     {
         XElement E(string local, object content) => new(XName.Get(local, Ns.ButtonOrder), content);
         return Stanzas.Push(server.Options.GameDomain, session.FullJid, NextId(), Ns.ButtonOrder,
-            ButtonOrder.Select((type, index) => E("button", new object[] { E("type", type), E("index", Text(index)) })).ToArray());
+            server.Options.LobbyButtons.Select((type, index) => E("button", new object[] { E("type", type), E("index", Text(index + 1)) })).ToArray());
     }
 
     private XElement Notice(Session session, AdminNotice notice)

@@ -204,9 +204,7 @@ public partial class MainApp
             case XmppError.ERROR_UNAUTHORIZED:
                 AnalyticsService.Instance.LogError(subcode.ToString(CultureInfo.InvariantCulture), "XmppError.ERROR_UNAUTHORIZED", this);
                 FbLogin = FBLoginStatus.FB_LOGGED_OUT;
-
-                // Refused credentials would be refused again at once: the player decides when to try again.
-                return CloseOutcome.RetryLoginPage;
+                return CloseOutcome.LoginPage;
             case XmppError.ERROR_TLS:
                 AnalyticsService.Instance.LogError(subcode.ToString(CultureInfo.InvariantCulture), "TLS could not be negotiated", this);
                 return CloseOutcome.LoginPage;

@@ -6,7 +6,7 @@ using Task = Sorvanel.Runtime.Task;
 namespace Sorvanel.Protocol;
 
 /// <summary>
-/// The wallet, level, energy, statistics and ad flags the server pushes; each record marks the fields its push named,
+/// The wallet, level, energy, statistics, ad flags and tournament switch the server pushes; each record marks the fields its push named,
 /// so the hub merges only those and two quick pushes never undo each other.
 /// </summary>
 public class PlayerUpdateMoneyListenerTask(Task parent) : GamePushListenerTask(parent, N, ClaimRule.AnyType, AnswerRule.Always)
@@ -54,7 +54,15 @@ public class PlayerUpdateMoneyListenerTask(Task parent) : GamePushListenerTask(p
         Text(record, query, "nextgentime", PlayerInfoFields.TimeRemaining, ref record.timeRemaining);
         Switch(record, query, "videochips", PlayerInfoFields.VideoChips, ref record.videoChips);
         Switch(record, query, "videoenergy", PlayerInfoFields.VideoEnergy, ref record.videoEnergy);
+        ReadTournamentSwitch(record, query);
         FirePlayerUpdateMoneyReceived(record);
+    }
+
+    // Tournaments stay switched off, with no reason, unless the push says otherwise.
+    private static void ReadTournamentSwitch(PlayerInfoData record, XmlElement query)
+    {
+        record.isTournamentEnabled = PayloadReader.ChildText(query, N["tournamentenable"])?.Trim().Equals("true", StringComparison.OrdinalIgnoreCase) == true;
+        record.tournamentDisableReason = PayloadReader.ChildText(query, N["tournamentdisablereason"]) ?? "";
     }
 
     private static void Text(PlayerInfoData record, XmlElement parent, string local, PlayerInfoFields field, ref string value)

@@ -62,7 +62,7 @@ public partial class SettingScreenScript : Behaviour
         {
             if (hub.isFbLoggedIn())
             {
-                Debug.Log("settings: Facebook logout is not available on this device");
+                FacebookHandler.Instance.DoLogout();
                 AppSettings.Instance.clearFbLoginCredentials();
             }
 
@@ -83,11 +83,12 @@ public partial class SettingScreenScript : Behaviour
     {
         if (MainApp.m_mainApp?.isFbLoggedIn() == true)
         {
+            FacebookHandler.Instance.DoLogout();
             MainApplication.mApp?.AssociateFb(true);
         }
         else
         {
-            Debug.Log("settings: Facebook login is not available on this device");
+            FacebookHandler.Instance.DoLogin();
         }
     }
 

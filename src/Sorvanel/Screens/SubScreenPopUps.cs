@@ -80,7 +80,7 @@ public class SubScreenPopUps : Behaviour
         }
     }
 
-    // However the host is hidden, the next open shows only the panel asked for.
+    // However the host is hidden, the next open shows only the panel asked for, and the lobby's tabs show its page again.
     protected override void OnDisable()
     {
         foreach (var panel in new[] { SettingScreenAndroid, SettingScreenIos, LeaderBoard, ProfileScreen, AchivementScreen, shopPanel, createTablePanel, messagePanel, BattleReport })
@@ -89,6 +89,11 @@ public class SubScreenPopUps : Behaviour
             {
                 panel.SetActive(false);
             }
+        }
+
+        if (MainApplication.mApp?.mainMenu is { } menu && IsAlive(menu))
+        {
+            menu.HighlightPageTab();
         }
     }
 

@@ -96,14 +96,23 @@ public sealed partial class DeepLink : SceneService<DeepLink>
         PerformDeepLinkOnUrl(url);
     }
 
+    // A lobby reload before the first battle brings a new shell; the subscription follows it.
     private IEnumerator SubscribeWhenShellExists()
     {
-        while (MainApp.m_mainApp is null || MainApplication.mApp is null)
+        while (true)
         {
+            if (MainApp.m_mainApp is not null && MainApplication.mApp is { } shell && !ReferenceEquals(shell, _subscribedShell))
+            {
+                if (_subscribedShell is not null)
+                {
+                    _subscribedShell.ProcessDeepLinkAction -= OnActiveTableRetrieveSuccess;
+                }
+
+                _subscribedShell = shell;
+                shell.ProcessDeepLinkAction += OnActiveTableRetrieveSuccess;
+            }
+
             yield return new WaitForSeconds(0.1f);
         }
-
-        _subscribedShell = MainApplication.mApp;
-        _subscribedShell.ProcessDeepLinkAction += OnActiveTableRetrieveSuccess;
     }
 }

@@ -13,6 +13,9 @@ public sealed partial class WebViewManager : Behaviour
     public const float TopMarginShare = 0.094444446f;
     public const int SideMargin = 5;
 
+    /// <summary>The page draws over the lobby's canvases and under the notification canvas's overlay and dialogs.</summary>
+    public const int PageSortingOrder = 99;
+
     public string Url = "";
 
     /// <summary>The object that carries the web-view component.</summary>
@@ -94,6 +97,7 @@ public sealed partial class WebViewManager : Behaviour
         }
 
         webViewObject = goWebView.GetComponent<WebViewObject>() ?? goWebView.AddComponent<WebViewObject>();
+        webViewObject.sortingOrder = PageSortingOrder;
         webViewObject.Init(message => Debug.Log(string.Format("CallFromJS[{0}]", message)), hookObject: gameObject.name);
         webViewObject.SetMargins(SideMargin, TopMargin(Screen.height), SideMargin, SideMargin);
         webViewObject.LoadURL(Url);

@@ -118,6 +118,11 @@ public sealed class DATALoadingPanel : Behaviour
 
     protected override void Update()
     {
+        if (Hints is { text.Length: 0 })
+        {
+            ShowHint();
+        }
+
         if (fillImg == null)
         {
             return;
@@ -146,12 +151,13 @@ public sealed class DATALoadingPanel : Behaviour
         }
     }
 
-    // The text table is read a moment after the panel starts, so the hint is looked up again while the bar moves.
+    // The text table is read a moment after the panel starts: until then the hint stays blank rather than show the
+    // missing-text marker, and it is looked up again each frame it is blank and while the bar moves.
     private void ShowHint()
     {
         if (Hints != null && _hintKey is not null)
         {
-            Hints.text = LabelFromTextData.GetTextDataFromKey(_hintKey);
+            Hints.text = LocalizationHelper.TryGetText(_hintKey, out var hint) ? hint : "";
         }
     }
 

@@ -116,7 +116,13 @@ public partial class MainApplication
             return;
         }
 
-        startLogin();
+        // Before the first battle the shell and its hub belong to the lobby scene: the load ends them, and the next
+        // shell logs in at its start, so a login started here would only be torn down.
+        if (gameObject.scene?.name == SceneManager.KeptSceneName)
+        {
+            startLogin();
+        }
+
         QuarnDemoGame.getInstance()?.destroy();
         SceneManager.LoadScene(LobbySceneName);
     }

@@ -120,6 +120,7 @@ public partial class MainApplication
 
         notificationManager = canvas.GetComponentInChildren<NotificationManager>(includeInactive: true);
         dialogManager = canvas.GetComponentInChildren<DialogManager>(includeInactive: true);
+        webViewManager = canvas.GetComponentInChildren<WebViewManager>(includeInactive: true);
         m_ToastManager = canvas.GetComponentInChildren<ToastManagerScript>(includeInactive: true);
         waitingServerUIScript = canvas.GetComponentInChildren<WaitingForServerUI>(includeInactive: true);
     }

@@ -40,6 +40,9 @@ public partial class MainApplication : Behaviour, IAppShell
     public NotificationManager? notificationManager;
     public ToastManagerScript? m_ToastManager;
     public WaitingForServerUI? waitingServerUIScript;
+
+    /// <summary>The notification canvas's in-app web view; absent before the canvas is taken.</summary>
+    public WebViewManager? webViewManager;
     public MatchMakingController? matchMakingcontroller;
     public Material? grayScaleMaterial;
 
@@ -67,6 +70,8 @@ public partial class MainApplication : Behaviour, IAppShell
 
     /// <summary>The lobby screen in use.</summary>
     public ScreenEnum currentScreen { get; private set; } = ScreenEnum.MAIN_MENU;
+
+    public WebViewManager? getWebView() => webViewManager;
 
     public MatchMakingScreen? getMatchMakingScreen() => matchMakingcontroller?.matchMakingScript;
 

@@ -1,10 +1,10 @@
 using System.ComponentModel;
 using System.Globalization;
+using Sorvanel.Battle.Table;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
-using Sorvanel.Battle.Table;
 using Sorvanel.Model;
 using Sorvanel.Model.Settings;
 using Sorvanel.Model.Text;
@@ -218,6 +218,29 @@ public partial class MainMenu : Behaviour
                 settingBtnToggle.SetIsOnWithoutNotify(true);
             }
         }
+    }
+
+    /// <summary>
+    /// With the popups closed, the tab of the page in view is the highlighted one again, so that a popup's tab opens
+    /// its popup on the next tap; no tab's action runs.
+    /// </summary>
+    public void HighlightPageTab()
+    {
+        var pageTab = CurrentScreen == ScreenStates.CARD_SHOP ? storeBtnToggle : settingBtnToggle;
+        if (pageTab == null || pageTab.transform.parent is not { } tabs)
+        {
+            return;
+        }
+
+        foreach (var tab in tabs.GetComponentsInChildren<Toggle>())
+        {
+            if (tab != pageTab)
+            {
+                tab.SetIsOnWithoutNotify(false);
+            }
+        }
+
+        pageTab.SetIsOnWithoutNotify(true);
     }
 
     public void onEnergyTweenFinish()

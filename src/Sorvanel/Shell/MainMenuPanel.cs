@@ -9,7 +9,7 @@ using Sorvanel.Services;
 namespace Sorvanel.Shell;
 
 /// <summary>The lobby's table buttons in the order the server sends, with the promotions' claim addresses.</summary>
-public class MainMenuPanel : BaseUIPanel
+public partial class MainMenuPanel : BaseUIPanel
 {
     public GameObject? publicTable;
     public GameObject? privateTable;

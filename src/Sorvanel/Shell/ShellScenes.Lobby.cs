@@ -182,17 +182,18 @@ public static partial class ShellScenes
         bob.enabled = false;
         centre.arenaImage = arena.gameObject;
 
-        var battle = UiFactory.CreateButton(holder, "BattleButton", "", new Vector2(440, 110), ShellLook.Gold, new Vector2(0, -150));
+        var tables = BuildTableButtons(holder);
+        var battle = UiFactory.CreateButton(tables.publicTable!.transform, "BattleButton", "", new Vector2(440, 110), ShellLook.Gold);
         var battleLabel = battle.GetComponentInChildren<UiText>(includeInactive: true)!;
         battleLabel.fontSize = 44;
         battleLabel.color = ShellLook.Night;
         battleLabel.fontStyle = FontStyle.Bold;
         Localized(battleLabel, "LobbyBattle");
         battle.onClick.AddListener(() => centre.onBattleBtnClicked(6));
-        var challenge = UiFactory.CreateButton(holder, "ChallengeButton", "", new Vector2(440, 80), ShellLook.Confirm, new Vector2(0, -260));
+        var challenge = UiFactory.CreateButton(tables.privateTable!.transform, "ChallengeButton", "", new Vector2(440, 80), ShellLook.Confirm);
         Localized(ButtonLabel(challenge, 30), "LobbyChallenge");
         challenge.onClick.AddListener(centre.onChallangeClicked);
-        var tournament = UiFactory.CreateButton(holder, "TournamentButton", "", new Vector2(440, 70), ShellLook.Neutral, new Vector2(0, -350));
+        var tournament = UiFactory.CreateButton(tables.tournamentTable!.transform, "TournamentButton", "", new Vector2(440, 70), ShellLook.Neutral);
         Localized(ButtonLabel(tournament, 30), "LobbyTournament");
         tournament.onClick.AddListener(centre.OnTournamentClicked);
 

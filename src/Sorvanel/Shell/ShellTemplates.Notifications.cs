@@ -11,6 +11,7 @@ public static partial class ShellTemplates
 {
     public const string DialogPanelName = "Dialog";
     public const string BannerName = "Banner";
+    public const string WebViewName = "WebViewManager";
 
     private static readonly (DialogButtonType Kind, string Label, bool Main)[] ButtonLooks =
     [
@@ -34,6 +35,7 @@ public static partial class ShellTemplates
         BuildWaitingOverlay(canvas.transform);
         BuildBanner(canvas.transform);
         BuildToast(canvas.transform);
+        BuildWebView(canvas.transform);
         BuildDialog(canvas.transform);
         var particles = UiFactory.CreateRect(canvas.transform, "DialogParticles", Vector2.Zero);
         particles.gameObject.AddComponent<ParicalAnimation>();
@@ -82,6 +84,16 @@ public static partial class ShellTemplates
         drift.to = new Vector3(0, -380, 0);
         drift.duration = 1f;
         toast.gameObject.AddComponent<ToastManagerScript>();
+    }
+
+    // Closed until a page opens; its clear backdrop keeps taps from the lobby beneath the page.
+    private static void BuildWebView(Transform parent)
+    {
+        var holder = UiFactory.CreateImage(parent, WebViewName, Vector2.Zero, Engine.Graphics.Color4.Clear);
+        holder.rectTransform.Stretch();
+        var manager = holder.gameObject.AddComponent<Sorvanel.Services.WebViewManager>();
+        manager.goWebView = UiFactory.CreateRect(holder.transform, "WebView", Vector2.Zero).Stretch().gameObject;
+        holder.gameObject.SetActive(false);
     }
 
     private static void BuildDialog(Transform parent)

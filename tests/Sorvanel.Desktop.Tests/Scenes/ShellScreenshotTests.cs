@@ -62,6 +62,9 @@ public sealed class ShellScreenshotTests : IDisposable
         var picture = Shoot("run-lobby.png", 480);
 
         Assert.True(CountNear(picture, 130, 410, 560, 610, Color4.FromBytes(232, 176, 64)) > 8000, "the battle button is missing");
+        // Energy is full, so the energy's "+" is greyed rather than green.
+        Assert.True(CountNear(picture, 288, 320, 88, 120, Color4.FromBytes(115, 115, 115)) > 300, "the energy's + is not grey");
+        Assert.True(CountNear(picture, 288, 320, 88, 120, Color4.FromBytes(60, 150, 80)) < 20, "the energy's + is still green");
         Assert.True(CountBright(picture, 910, 950) > 300, "the tabs' labels are missing");
     }
 
@@ -74,6 +77,30 @@ public sealed class ShellScreenshotTests : IDisposable
 
         Assert.Contains(ScriptedPlayer.LanesMessage + "0,1,2", output, StringComparison.Ordinal);
         Assert.True(CountBright(picture, 100, 860) > 300, "the battle's texts are missing");
+    }
+
+    [Fact]
+    public void A_launch_link_to_the_shop_given_at_start_opens_the_shop_once_a_returning_player_is_in_the_lobby()
+    {
+        ReturningPlayer();
+
+        var (picture, output) = ShootWithOutput("run-link-shop.png", 600, "--link", "https://play.sorvanel.example/glimmora/glimmora.php?open_shop=1");
+
+        Assert.Contains(MainApplication.LaunchTargetLine + nameof(MainApplication.openMenu), output, StringComparison.Ordinal);
+        Assert.True(CountNear(picture, 50, 490, 636, 670, Color4.FromBytes(60, 150, 80)) > 8000, "the shop's packs are missing");
+    }
+
+    [Fact]
+    public void A_launch_link_to_a_help_page_shows_the_in_app_web_view_over_the_lobby()
+    {
+        ReturningPlayer();
+        var page = Sorvanel.Model.AppData.WEB_SITE + Sorvanel.Screens.SettingScreenScript.HowToPlayPath;
+
+        var picture = Shoot("run-link-webview.png", 600, "--link", "https://play.sorvanel.example/glimmora/glimmora.php?open_webview_inside=" + Uri.EscapeDataString(page));
+
+        // The page's light panel fills the screen below the top strip, with its close and browser buttons.
+        Assert.True(CountNear(picture, 10, 530, 200, 800, Color4.FromBytes(245, 245, 245)) > 200000, "the web view's panel is missing");
+        Assert.True(CountNear(picture, 480, 535, 90, 140, Color4.FromBytes(191, 51, 51)) > 1000, "the close button is missing");
     }
 
     // A returning player has played the tutorial, so the lobby opens rather than the first match.

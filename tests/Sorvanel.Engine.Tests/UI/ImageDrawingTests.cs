@@ -54,6 +54,26 @@ public sealed class ImageDrawingTests
     }
 
     [Fact]
+    public void A_grey_material_on_a_plain_coloured_image_greys_its_colour_and_taking_it_off_brings_the_colour_back()
+    {
+        using var engine = new HeadlessFixture();
+        var canvas = ConstantCanvas();
+        var plus = UiFactory.CreateImage(canvas.transform, "Plus", new Vector2(30, 30), Color4.FromBytes(90, 190, 110));
+        plus.material = Material.LoadResource(Material.GreyScaleName);
+        engine.StepFrames();
+
+        var grey = Assert.Single(UiSystem.Current.DrawList.Commands).Colour;
+        Assert.Equal(grey.R, grey.G, 3);
+        Assert.Equal(grey.G, grey.B, 3);
+        Assert.InRange(grey.R, 0.55f, 0.6f);
+
+        plus.material = null;
+        engine.StepFrames();
+
+        Assert.Equal(Color4.FromBytes(90, 190, 110), Assert.Single(UiSystem.Current.DrawList.Commands).Colour);
+    }
+
+    [Fact]
     public void A_raw_image_draws_the_part_its_uv_rectangle_picks_counting_from_the_bottom()
     {
         using var engine = new HeadlessFixture();

@@ -71,8 +71,9 @@ public sealed class BotMatchTests
         Assert.Equal((before.Energy - 1, Economy.EnergyRefillSeconds), (after.Energy, after.EnergyRefillAt - fixture.Server.Accounts.Now));
         XNamespace money = "plxa:iq:updatemoney";
         Assert.Equal((after.Energy.ToString(), Economy.EnergyRefillSeconds.ToString()), (Text(wallet, money, "currentenergy"), Text(wallet, money, "nextgentime")));
-        Assert.Equal(["1"], done.Descendants(XName.Get("id", "plxa:iq:compachieve")).Select(e => e.Value));
-        Assert.Equal(("locked", "unlocked"), (before.Achievements["1"], after.Achievements["1"]));
+        Assert.Equal(["2"], done.Descendants(XName.Get("id", "plxa:iq:compachieve")).Select(e => e.Value));
+        Assert.Equal(("locked", "unlocked"), (before.Achievements["2"], after.Achievements["2"]));
+        Assert.Equal(("1", "1"), (Text(wallet, money, "wingame"), Text(wallet, money, "totalgame")));
     }
 
     [Fact]

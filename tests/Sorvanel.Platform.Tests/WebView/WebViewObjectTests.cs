@@ -91,11 +91,14 @@ public sealed class WebViewObjectTests
         var view = NewView();
         view.Init(null, hookObject: "WebViewManager");
         view.SetMargins(5, 90, 5, 5);
-        view.LoadURL("https://help.test/terms");
+        view.LoadURL("https://help.test/terms/of/a/very/long/address/that/cannot/fit/on/one/line/of/the/panel?with=a&query=too");
         view.SetVisibility(true);
 
         engine.StepFrames(1);
-        Assert.Contains("https://help.test/terms", engine.Host.Drawing.TextsDrawn);
+        var style = new Sorvanel.Engine.Text.TextStyle { FontSize = 20, Wrap = false, RichText = false };
+        Assert.Equal(view.Url!.AbsoluteUri, string.Concat(view.AddressLines));
+        Assert.True(view.AddressLines.Count > 1, "the long address is on one line");
+        Assert.All(view.AddressLines, line => Assert.True(Sorvanel.Engine.Text.TextLayouter.Layout(line, style).Width <= view.PanelArea.width - 24, line + " does not fit"));
         engine.Input.Click(Centre(view.BrowserButtonArea));
         engine.StepFrames(1);
         engine.Input.Click(Centre(view.CloseButtonArea));

@@ -31,6 +31,15 @@ internal sealed partial class LocalServerMatch : IAsyncDisposable
         BotPace = TimeSpan.FromSeconds(3),
     };
 
+    /// <summary>A short battle, and a player who leaves is gone at once.</summary>
+    public static readonly TableSettings ShortBattle = Quick with
+    {
+        GameTicks = 150,
+        OvertimeTicks = 30,
+        ReportGrace = TimeSpan.FromSeconds(2),
+        VanishTimeout = TimeSpan.FromSeconds(2),
+    };
+
     /// <summary>Logged in, the server's clock moving with every frame.</summary>
     public LocalServerMatch(TableSettings? tables = null, Action<MainApp>? onNewHub = null)
         : this(tables ?? Quick, onNewHub, clockWithFrames: true)

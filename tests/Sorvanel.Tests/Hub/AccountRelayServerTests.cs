@@ -156,16 +156,16 @@ public sealed class AccountRelayServerTests
         await using var run = new LocalServerShell(onNewHub: Listen);
         var hub = run.StepToLoggedIn();
         hub.OnClaimAchieveSuccess += (_, e) => _events.Add("claimed " + e.data1_ + " " + e.data2_);
-        run.Server.Store.Change(hub.CurrentUser!.FriendJid!.Node!, null, a => a.Achievements["1"] = "unlocked");
+        run.Server.Store.Change(hub.CurrentUser!.FriendJid!.Node!, null, a => a.Achievements["2"] = "unlocked");
 
         hub.OnGetAchievementData();
         run.StepUntil(() => hub.getAchievementData().Count > 0, "the achievements arrive");
-        Assert.Equal("unlocked", hub.getAchievementData().Single(a => a.id == "1").status);
-        hub.OnClaimAchievement("1");
+        Assert.Equal("unlocked", hub.getAchievementData().Single(a => a.id == "2").status);
+        hub.OnClaimAchievement("2");
         run.StepUntil(() => _events.Any(e => e.StartsWith("claimed", StringComparison.Ordinal)), "the claim is answered");
 
-        Assert.Equal(["claimed 1 110"], _events.Where(e => e.StartsWith("claimed", StringComparison.Ordinal)));
-        Assert.Equal("claimed", hub.getAchievementData().Single(a => a.id == "1").status);
+        Assert.Equal(["claimed 2 110"], _events.Where(e => e.StartsWith("claimed", StringComparison.Ordinal)));
+        Assert.Equal("claimed", hub.getAchievementData().Single(a => a.id == "2").status);
     }
 
     /// <summary>Logged in, with the wallet, the catalogue and the content asked for after the game settings.</summary>

@@ -15,7 +15,7 @@ public sealed class HubLoggedOutTests
     [InlineData(XmppError.ERROR_STREAM, 100, true, false, DialogType.LOGIN_EXIT, FBLoginStatus.FB_LOGGED_OUT, false)]
     [InlineData(XmppError.ERROR_STREAM, 0, true, false, null, FBLoginStatus.FB_LOGGED_IN, true)]
     [InlineData(XmppError.ERROR_VERSION, 0, true, false, null, FBLoginStatus.FB_LOGGED_OUT, true)]
-    [InlineData(XmppError.ERROR_UNAUTHORIZED, 0, true, false, DialogType.LOGIN_EXIT, FBLoginStatus.FB_LOGGED_OUT, false)]
+    [InlineData(XmppError.ERROR_UNAUTHORIZED, 0, true, false, null, FBLoginStatus.FB_LOGGED_OUT, true)]
     [InlineData(XmppError.ERROR_TLS, 0, true, false, null, FBLoginStatus.FB_LOGGED_IN, true)]
     [InlineData(XmppError.ERROR_NONE, 0, true, false, null, FBLoginStatus.FB_LOGGED_OUT, false)]
     [InlineData(XmppError.ERROR_SOCKET, 0, false, false, null, FBLoginStatus.FB_LOGGED_OUT, true)]
@@ -29,6 +29,7 @@ public sealed class HubLoggedOutTests
         hub.ChangeState(XmppState.STATE_CLOSED);
         var jabber = hub.m_jabber!;
         var user = hub.CurrentUser!;
+        var shell = app.Shell;
         jabber.SetDoLogout(final);
 
         hub.HandleLoggedOut(error, subcode, false, unanswered);
@@ -41,8 +42,9 @@ public sealed class HubLoggedOutTests
         Assert.False(jabber.dologout_ && error != XmppError.ERROR_STREAM);
         Assert.True(hub is { m_chestInfo: null, m_gameStuffData: null, tableReceivedId: null, isActiveTableReceived: false });
 
-        // Only the player's own logout returns to the lobby at once, and the lobby logs in again.
-        Assert.Equal(error == XmppError.ERROR_NONE, hub.m_isLoggingIn);
+        // Only the player's own logout returns to the lobby at once; the reloaded lobby's new shell logs in, not this hub.
+        Assert.Equal(error == XmppError.ERROR_NONE, !ReferenceEquals(shell, app.Shell));
+        Assert.False(hub.m_isLoggingIn);
         Assert.Null(user.FriendJid);
     }
 }

@@ -105,7 +105,7 @@ public sealed class HubLoginTests
     }
 
     [Fact]
-    public async Task A_google_login_reaches_the_lobby_as_that_account_and_a_refused_one_shows_the_sign_in_dialog_and_tries_again_on_log_in()
+    public async Task A_refused_google_login_goes_to_the_login_page_which_logs_in_as_a_guest_and_no_code_is_ever_logged()
     {
         var options = new ServerOptions { GoogleAccountId = "g-player-7", GoogleAuthCode = "4/auth-code-xyz" };
         var log = new CapturingLogSink();
@@ -119,17 +119,11 @@ public sealed class HubLoginTests
         settings.GoogleAccessToken = "not the code";
 
         hub.DoLoginAsGoogle();
-        run.StepUntil(() => run.App.Dialogs?.ShownDialog?.dialogType_ == DialogType.LOGIN_EXIT, because: "the refused login shows the sign-in dialog");
-        Assert.True(hub.isLoggedOut());
-        Assert.Equal("", hub.m_config!.Pass);
+        run.StepUntil(() => hub.isLoggedOut() && hub.m_config!.Pass == "", because: "the login is refused");
+        var guest = run.StepToLobby();
 
-        settings.GoogleAccessToken = "4/auth-code-xyz";
-        MainApp.m_mainApp!.DoLoginAsGoogle();
-        run.StepToLobby();
-        var current = MainApp.m_mainApp!;
-        Assert.True(current.isGoogleLoggedIn());
-        Assert.StartsWith("g" + DeviceHelper_CalculateMd5("g-player-7") + "@", current.CurrentUser!.FriendJid!.Str);
-        Assert.Equal("", settings.GoogleAccessToken);
+        Assert.True(guest.isGuestLoggedIn());
+        Assert.NotEqual(DialogType.LOGIN_EXIT, run.App.Dialogs?.ShownDialog?.dialogType_);
         Assert.DoesNotContain(log.Lines, line => line.Text.Contains("auth-code-xyz", StringComparison.Ordinal) || line.Text.Contains("not the code", StringComparison.Ordinal));
     }
 

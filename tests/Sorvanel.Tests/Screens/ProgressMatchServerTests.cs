@@ -1,10 +1,10 @@
 using Sorvanel.BattleScreen;
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
-using Sorvanel.LocalServer.Tables;
 using Sorvanel.Model;
 using Sorvanel.Screens;
 using Sorvanel.Shell;
+using Sorvanel.TestKit.Ui;
 using Sorvanel.Tests.BattleScreen;
 using Sorvanel.Tests.Shell;
 
@@ -14,16 +14,10 @@ namespace Sorvanel.Tests.Screens;
 [Collection(ShellCollection.Name)]
 public sealed class ProgressMatchServerTests
 {
-    // A short battle, and a player who leaves is gone at once.
-    private static readonly TableSettings ShortBattle = LocalServerMatch.Quick with
-    {
-        GameTicks = 150, OvertimeTicks = 30, ReportGrace = TimeSpan.FromSeconds(2), VanishTimeout = TimeSpan.FromSeconds(2),
-    };
-
     [Fact]
     public async Task A_tournament_match_started_from_the_progress_screen_is_counted_and_the_prize_it_completes_is_claimed()
     {
-        await using var match = new LocalServerMatch(ShortBattle);
+        await using var match = new LocalServerMatch(LocalServerMatch.ShortBattle);
         match.Run.StepToLobby();
         var hub = match.Hub;
         match.StepUntil(() => hub.tournamentInfo is { Count: 1 }, "the tournament list arrives");
@@ -64,7 +58,7 @@ public sealed class ProgressMatchServerTests
     [Fact]
     public async Task The_battle_history_after_two_matches_on_the_server_shows_the_newest_on_top()
     {
-        await using var match = new LocalServerMatch(ShortBattle);
+        await using var match = new LocalServerMatch(LocalServerMatch.ShortBattle);
         match.Run.StepToLobby();
         using (var other = new BarePlayer(match, "device-history-opponent"))
         {
@@ -95,6 +89,36 @@ public sealed class ProgressMatchServerTests
         match.App.Engine.Input.PressBack();
         match.App.Engine.StepFrames(2);
         Assert.False(SubScreenPopUps.Instance!.IsAnyPopUpActive());
+    }
+
+    [Fact]
+    public async Task After_a_first_win_its_achievement_shows_with_its_picture_and_is_claimed_by_a_tap()
+    {
+        await using var match = new LocalServerMatch(LocalServerMatch.ShortBattle);
+        match.Run.StepToLobby();
+        var hub = match.Hub;
+        var account = hub.CurrentUser!.FriendJid!.Node!;
+        using (var other = new BarePlayer(match, "device-achievement-opponent"))
+        {
+            PlayAgainstLeaver(match, other, () => hub.joinTable("", false));
+            match.StepUntil(() => match.Screen?.shownResult is not null, "the result screen shows");
+        }
+
+        LeaveForLobby(match);
+        var gems = match.Server.Store.Find(account)!.Gems;
+        match.App.Engine.Tap(match.App.Shell!.centerPanel!.bottomPanel!.transform.Find("LobbyAchievements")!.GetComponent<Button>()!);
+        match.StepUntil(() => SubScreenPopUps.Instance!.AchivementScreen!.GetComponent<AchievementScript>()!.achieveContent.Count == 1, "the achievements show");
+        match.App.Engine.StepFrames(2);
+        var row = Assert.Single(SubScreenPopUps.Instance!.AchivementScreen!.GetComponent<AchievementScript>()!.achieveContent);
+
+        Assert.Equal(("First Victory", "Win your first battle."), (row.HeadingText!.text, row.DescriptionText!.text));
+        Assert.True(row.achvImage is { enabled: true, sprite: not null }, "the achievement has no picture");
+        Assert.True(row.claimBtn!.gameObject.activeSelf, "the first win's achievement is not ready to claim");
+
+        match.App.Engine.Tap(row.claimBtn);
+        match.StepUntil(() => hub.getAchievementData().Single(a => a.id == "2").status == "claimed", "the claim is answered");
+        Assert.Equal(gems + 10, match.Server.Store.Find(account)!.Gems);
+        Assert.Equal(1, hub.CurrentUser!.WinGame);
     }
 
     /// <summary>Joins as <paramref name="join"/> does, against a second player who waits first and leaves the running match.</summary>

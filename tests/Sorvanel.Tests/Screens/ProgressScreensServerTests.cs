@@ -13,15 +13,15 @@ public sealed class ProgressScreensServerTests
     {
         await using var run = new LocalServerShell();
         var hub = run.StepToLobby();
-        run.Server.Store.Change(hub.CurrentUser!.FriendJid!.Node!, null, a => a.Achievements["1"] = "unlocked");
+        run.Server.Store.Change(hub.CurrentUser!.FriendJid!.Node!, null, a => a.Achievements["2"] = "unlocked");
         hub.OnGetAchievementData();
-        run.StepUntil(() => hub.getAchievementData().Any(a => a.id == "1" && a.status == "unlocked"), "the achievements arrive");
+        run.StepUntil(() => hub.getAchievementData().Any(a => a.id == "2" && a.status == "unlocked"), "the achievements arrive");
 
         run.App.Shell!.centerPanel!.OnAchievementButtonClicked();
         run.App.Engine.StepFrames(2);
         var panel = SubScreenPopUps.Instance!.AchivementScreen!.GetComponent<AchievementScript>()!;
         var rows = panel.achieveContent;
-        Assert.Equal(4, rows.Count);
+        Assert.Single(rows);
         Assert.True(rows[0].claimBtn!.interactable);
 
         rows[0].claimBtn!.onClick.Invoke();
@@ -29,7 +29,7 @@ public sealed class ProgressScreensServerTests
         run.App.Engine.StepFrames(1);
         Assert.Equal("claimed", rows[0].clameText!.text);
         Assert.False(rows[0].claimBtn!.interactable);
-        Assert.Equal("claimed", run.Server.Store.Find(hub.CurrentUser.FriendJid.Node!)!.Achievements["1"]);
+        Assert.Equal("claimed", run.Server.Store.Find(hub.CurrentUser.FriendJid.Node!)!.Achievements["2"]);
 
         run.App.Engine.Input.PressBack();
         run.App.Engine.StepFrames(2);

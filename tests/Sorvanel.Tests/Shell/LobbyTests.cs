@@ -4,6 +4,7 @@ using Sorvanel.Model.Settings;
 using Sorvanel.Platform.Configuration;
 using Sorvanel.Screens;
 using Sorvanel.Shell;
+using Sorvanel.TestKit.Ui;
 
 namespace Sorvanel.Tests.Shell;
 
@@ -71,6 +72,28 @@ public sealed class LobbyTests
         app.Shell.checkIfSwitchToMainScene(true, true);
         app.StepToLobby();
         Assert.Equal(MainApplication.LobbySceneName, app.ActiveScene);
+    }
+
+    [Fact]
+    public void After_back_closes_the_shop_the_battle_tab_is_highlighted_again_and_the_shop_tab_opens_the_shop_once_more()
+    {
+        using var app = new ShellHarness();
+        OpenLobby(app);
+        var menu = app.Shell!.mainMenu!;
+        var shop = SubScreenPopUps.Instance!.shopPanel!;
+
+        app.Engine.Tap(menu.storeBtnToggle!);
+        app.Engine.StepFrames(2);
+        Assert.True(shop.activeInHierarchy);
+
+        app.Engine.Input.PressBack();
+        app.Engine.StepFrames(2);
+        Assert.False(shop.activeInHierarchy);
+        Assert.Equal((false, true), (menu.storeBtnToggle!.isOn, menu.settingBtnToggle!.isOn));
+
+        app.Engine.Tap(menu.storeBtnToggle);
+        app.Engine.StepFrames(2);
+        Assert.True(shop.activeInHierarchy);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Sorvanel.Tests.Shell;
 public sealed class LoginFailureTests
 {
     [Fact]
-    public async Task A_refused_login_shows_the_sign_in_dialog_which_refuses_the_back_key_and_log_in_logs_in_as_a_guest()
+    public async Task A_refused_sign_in_goes_to_the_login_page_which_logs_in_as_a_guest_without_blaming_another_device()
     {
         var starts = 0;
         await using var run = new LocalServerShell(holdLogin: _ => starts++ == 0);
@@ -17,20 +17,18 @@ public sealed class LoginFailureTests
         hub.DropTakenOverLogin();
         AppSettings.Instance.GoogleAccountId = "sorvanel-test-account";
         AppSettings.Instance.GoogleAccessToken = "a code the server never gave";
+        var dialogs = new List<DialogType>();
 
         hub.DoLoginAsGoogle();
-        run.StepUntil(() => app.Dialogs?.ShownDialog?.dialogType_ == DialogType.LOGIN_EXIT, because: "the refused login shows the sign-in dialog");
-        Assert.Equal("Sign In Issue", app.Dialogs!.ShownDialog!.heading);
-
-        app.Engine.Input.PressBack();
-        app.Engine.StepFrames(2);
-        Assert.Equal(DialogType.LOGIN_EXIT, app.Dialogs.ShownDialog?.dialogType_);
-
-        app.Engine.Tap(app.DialogButton(DialogButtonType.LOGIN));
-        var current = run.StepToLobby();
+        var current = run.StepToLobby(eachFrame: () =>
+        {
+            if (app.Dialogs?.ShownDialog?.dialogType_ is { } shown && (dialogs.Count == 0 || dialogs[^1] != shown))
+                dialogs.Add(shown);
+        });
 
         Assert.True(current.isGuestLoggedIn());
-        Assert.Empty(app.Dialogs.QueuedDialogs);
+        Assert.DoesNotContain(DialogType.LOGIN_EXIT, dialogs);
+        Assert.Empty(app.Dialogs!.QueuedDialogs);
     }
 
     [Fact]

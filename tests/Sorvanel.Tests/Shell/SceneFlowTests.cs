@@ -52,6 +52,24 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
+    public void A_closed_connection_before_the_first_battle_reloads_the_lobby_which_logs_in_once_on_its_new_shell()
+    {
+        using var app = new ShellHarness();
+        app.StepToLobby();
+        var first = app.Shell;
+        var hub = app.Hub!;
+        hub.ChangeState(Sorvanel.Xmpp.XmppState.STATE_CLOSED);
+        hub.m_jabber!.SetDoLogout(true);
+
+        hub.HandleLoggedOut(Sorvanel.Xmpp.XmppError.ERROR_STREAM, 0, false, false);
+        app.Engine.StepUntil(() => app.Shell is { } shell && !ReferenceEquals(shell, first), because: "the lobby reloads with a new shell");
+        app.StepToLobby();
+
+        Assert.Equal(2, app.Logins.Count);
+        Assert.Same(app.Hub, app.Logins[1]);
+    }
+
+    [Fact]
     public void A_table_shown_without_a_held_load_brings_the_battle_scene_at_once()
     {
         using var app = new ShellHarness();

@@ -36,6 +36,23 @@ public sealed class ShellStartTests
     }
 
     [Fact]
+    public async Task The_loading_screen_never_shows_a_missing_text_as_its_hint_and_shows_one_of_the_hints_once_texts_are_read()
+    {
+        await using var run = new LocalServerShell();
+        var hints = new List<string>();
+        void Sample()
+        {
+            if (run.App.LoadingPanel is { Hints: { } hint } panel && panel.gameObject.activeInHierarchy && (hints.Count == 0 || hints[^1] != hint.text))
+                hints.Add(hint.text);
+        }
+
+        run.StepToLobby(Sample, seconds: 1.0 / 30);
+
+        Assert.DoesNotContain(Sorvanel.Model.Text.LabelFromTextData.MissingText, hints);
+        Assert.Contains(hints, hint => hint.Length > 10);
+    }
+
+    [Fact]
     public void Before_the_hub_exists_the_back_key_does_nothing()
     {
         using var app = new ShellHarness();

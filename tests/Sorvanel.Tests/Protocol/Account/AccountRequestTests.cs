@@ -31,7 +31,7 @@ public sealed class AccountRequestTests
     [InlineData("player_info", "err:private7@game.sorvanel.example|p2")]
     [InlineData("tutorial_end", "ok:success")]
     [InlineData("achievements", "ok:True|True")]
-    [InlineData("claim", "ok:1|110")]
+    [InlineData("claim", "ok:2|110")]
     [InlineData("arenas", "ok:True|True")]
     [InlineData("game_messages", "ok:|1,Welcome,SMALL_MSG")]
     [InlineData("google", "ok:Auth Success")]
