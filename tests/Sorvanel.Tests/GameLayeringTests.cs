@@ -6,7 +6,7 @@ namespace Sorvanel.Tests;
 public sealed class GameLayeringTests
 {
     private static readonly string[] BottomLayers = ["Sorvanel.Runtime", "Sorvanel.Model"];
-    private static readonly string[] UpperLayers = ["Sorvanel.Hub", "Sorvanel.Shell", "Sorvanel.BattleScreen", "Sorvanel.Screens", "Sorvanel.Services"];
+    private static readonly string[] HigherLayers = ["Sorvanel.Hub", "Sorvanel.Shell", "Sorvanel.BattleScreen", "Sorvanel.Screens", "Sorvanel.Services"];
 
     [Fact]
     public void The_runtime_and_the_model_use_no_type_of_the_hub_shell_screens_or_services()
@@ -14,7 +14,7 @@ public sealed class GameLayeringTests
         var game = typeof(IClientHub).Assembly;
         var violations = game.GetTypes()
             .Where(type => InAny(type.Namespace, BottomLayers))
-            .SelectMany(type => TypeReferences.Of(type).Where(used => InAny(used.Namespace, UpperLayers)).Select(used => $"{type.FullName} uses {used.FullName}"))
+            .SelectMany(type => TypeReferences.Of(type).Where(used => InAny(used.Namespace, HigherLayers)).Select(used => $"{type.FullName} uses {used.FullName}"))
             .Distinct()
             .Order()
             .ToList();
