@@ -23,6 +23,7 @@ internal static class DesktopApp
     public static int Run(DesktopOptions options)
     {
         var dataFolder = AppDataFolder.Resolve();
+        using var log = DesktopLog.Start(dataFolder, options.Verbose);
         var context = new EngineContext(new EngineOptions
         {
             DataFolder = dataFolder,
@@ -90,7 +91,7 @@ internal static class DesktopApp
 
             if (player is not null)
             {
-                EngineLog.Message(ScriptedPlayer.LanesMessage + string.Join(',', ScriptedPlayer.LanesWithUnits(mine: true))
+                EngineLog.Message(ScriptedPlayer.LanesMessage + string.Join(',', player.MostLanesHeld)
                                   + "; the opponent's: " + string.Join(',', ScriptedPlayer.LanesWithUnits(mine: false)));
             }
 

@@ -6,7 +6,7 @@ namespace Sorvanel.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play [--step-shots FOLDER]]";
+        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play [--step-shots FOLDER]] [--verbose]";
 
     public bool Headless { get; init; }
 
@@ -31,6 +31,9 @@ internal sealed record DesktopOptions
     /// <summary>With <see cref="Play"/>: a folder that gets a screenshot of each tutorial step as the scripted player reaches it.</summary>
     public string? StepShots { get; init; }
 
+    /// <summary>The console shows every log line, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Reads the arguments; null with a reason for anything it does not understand.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -46,6 +49,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--play":
                     options = options with { Play = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--step-shots":
                     var folder = Value();

@@ -34,7 +34,7 @@ internal sealed class EmbeddedServer : IAsyncDisposable
                 Port = 0,
                 DataFolder = Path.Combine(dataFolder, "server"),
                 Log = line => EngineLog.Message("server: " + line),
-            });
+            }.WithSettings(Environment.GetEnvironmentVariable));
             embedded = new EmbeddedServer(server, new GameServerAddress("127.0.0.1", server.Port));
         }
 

@@ -24,6 +24,12 @@ internal sealed partial class ScriptedPlayer(InjectedInput input)
     /// <summary>How the run's last line about the field begins, the numbers of the lanes with the player's units after it.</summary>
     public const string LanesMessage = "lanes with the player's units: ";
 
+    /// <summary>
+    /// The most lanes the player's units held at one moment. Units cross a lane in seconds, so on a slow machine the
+    /// field at the run's last frame may hold fewer than the words laid filled.
+    /// </summary>
+    public IReadOnlyList<int> MostLanesHeld { get; private set; } = [];
+
     private readonly Queue<Action> _gestures = new();
     private bool _battlePressed;
     private int _wordsLaid;
@@ -34,6 +40,11 @@ internal sealed partial class ScriptedPlayer(InjectedInput input)
     public void BeforeFrame()
     {
         _frame++;
+        if (LanesWithUnits(mine: true) is { } held && held.Count > MostLanesHeld.Count)
+        {
+            MostLanesHeld = held;
+        }
+
         if (_gestures.TryDequeue(out var step))
         {
             step();

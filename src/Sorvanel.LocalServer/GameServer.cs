@@ -13,7 +13,7 @@ using Sorvanel.LocalServer.Testing;
 namespace Sorvanel.LocalServer;
 
 /// <summary>The local game server: a TCP listener on 127.0.0.1, the connections it accepts and the game behind them.</summary>
-public sealed class GameServer : IAsyncDisposable
+public sealed partial class GameServer : IAsyncDisposable
 {
     private readonly TcpListener _listener;
     private readonly ConcurrentDictionary<int, Connection> _connections = new();
@@ -42,6 +42,13 @@ public sealed class GameServer : IAsyncDisposable
         _listener = new TcpListener(IPAddress.Loopback, options.Port);
         _listener.Start(backlog: 512);
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
+        Workers = new RequestWorkers(options.RequestThreads, options.Log);
+        _maxConnections = Hosting.DescriptorLimit.CapConnections(options.MaxConnections, Hosting.DescriptorLimit.OpenFiles());
+        if (_maxConnections < options.MaxConnections)
+        {
+            options.Log($"at most {_maxConnections} connections: the process may open only {_maxConnections + Hosting.DescriptorLimit.Reserve} files");
+        }
+
         _accepting = AcceptLoopAsync();
     }
 
@@ -95,39 +102,9 @@ public sealed class GameServer : IAsyncDisposable
 
     internal SessionRegistry Sessions { get; } = new();
 
+    internal RequestWorkers Workers { get; }
+
     internal IEnumerable<Connection> Connections => _connections.Values;
-
-    private async Task AcceptLoopAsync()
-    {
-        while (!_stopping.IsCancellationRequested)
-        {
-            Socket socket;
-            try
-            {
-                socket = await _listener.AcceptSocketAsync(_stopping.Token).ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or SocketException)
-            {
-                return;
-            }
-
-            var connection = new Connection(this, socket, Interlocked.Increment(ref _nextConnection));
-            _connections[connection.Id] = connection;
-            Controls.ApplyTo(connection);
-            _running[connection.Id] = Task.Run(async () =>
-            {
-                try
-                {
-                    await connection.RunAsync().ConfigureAwait(false);
-                }
-                finally
-                {
-                    _connections.TryRemove(connection.Id, out _);
-                    _running.TryRemove(connection.Id, out _);
-                }
-            });
-        }
-    }
 
     /// <summary>Stops listening, ends every stream and closes the account store.</summary>
     public async ValueTask DisposeAsync()
@@ -142,6 +119,7 @@ public sealed class GameServer : IAsyncDisposable
         }
 
         await Task.WhenAll(_running.Values).WaitAsync(TimeSpan.FromSeconds(5)).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        Workers.Dispose();
         Store.Dispose();
         _stopping.Dispose();
     }

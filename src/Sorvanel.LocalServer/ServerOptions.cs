@@ -7,6 +7,11 @@ public sealed record ServerOptions
 {
     public const int DefaultPort = 5222;
 
+    /// <summary>Environment variables that name the Google test account and its code, read by the hosts that start a server.</summary>
+    public const string GoogleAccountSetting = "SORVANEL_SERVER_GOOGLE_ACCOUNT";
+
+    public const string GoogleCodeSetting = "SORVANEL_SERVER_GOOGLE_CODE";
+
     /// <summary>Port on 127.0.0.1; 0 picks a free one, read back from <see cref="GameServer.Port"/>.</summary>
     public int Port { get; init; } = DefaultPort;
 
@@ -19,11 +24,26 @@ public sealed record ServerOptions
     /// <summary>The game component's own domain, to which game requests are addressed.</summary>
     public string GameDomain { get; init; } = "game.sorvanel.example";
 
-    /// <summary>The one Google account the server accepts, as the client's stand-in sign-in reports it.</summary>
-    public string GoogleAccountId { get; init; } = "sorvanel-test-account";
+    /// <summary>The one Google test account the server accepts, as the client's stand-in sign-in reports it; none when null.</summary>
+    public string? GoogleAccountId { get; init; }
 
-    /// <summary>The server authorisation code that goes with <see cref="GoogleAccountId"/>.</summary>
-    public string GoogleAuthCode { get; init; } = "sorvanel-test-code";
+    /// <summary>The server authorisation code that goes with <see cref="GoogleAccountId"/>; Google logins and links are refused while either is unset.</summary>
+    public string? GoogleAuthCode { get; init; }
+
+    /// <summary>Keeps a record of every stanza received for tests to read; off in play, where it would only grow.</summary>
+    public bool RecordReceived { get; init; }
+
+    /// <summary>Bytes of received stanzas the record keeps at most; the oldest are forgotten first.</summary>
+    public long MaxRecordedBytes { get; init; } = 16 * 1024 * 1024;
+
+    /// <summary>Connections served at once, lowered to what the process's descriptor limit leaves room for; one more is refused with a stream error.</summary>
+    public int MaxConnections { get; init; } = 2000;
+
+    /// <summary>These options with the Google test account the settings name; unchanged when they name none.</summary>
+    public ServerOptions WithSettings(Func<string, string?> setting) =>
+        setting(GoogleAccountSetting) is { Length: > 0 } account && setting(GoogleCodeSetting) is { Length: > 0 } code
+            ? this with { GoogleAccountId = account, GoogleAuthCode = code }
+            : this;
 
     /// <summary>A notice shown to every player after login; none when null.</summary>
     public AdminNotice? AdminMessage { get; init; }
@@ -43,14 +63,20 @@ public sealed record ServerOptions
     /// <summary>Largest stanza accepted, in bytes; a bigger one ends its connection with a stream error.</summary>
     public int MaxStanzaBytes { get; init; } = 64 * 1024;
 
+    /// <summary>Threads that run the requests which may wait on the account store; more of them commit more changes together.</summary>
+    public int RequestThreads { get; init; } = 32;
+
+    /// <summary>Requests of one connection that may wait for those threads; one more is told to slow down.</summary>
+    public int MaxQueuedRequests { get; init; } = 256;
+
     /// <summary>Requests a connection may send in one burst before it is told to slow down.</summary>
     public int FloodBurst { get; init; } = 400;
 
     /// <summary>Requests per second a connection earns back after a burst.</summary>
     public int FloodRatePerSecond { get; init; } = 200;
 
-    /// <summary>How long a new connection may take to log in before it is closed.</summary>
-    public TimeSpan LoginTimeout { get; init; } = TimeSpan.FromSeconds(30);
+    /// <summary>How long a new connection may take to log in before it is closed with a stream error.</summary>
+    public TimeSpan LoginTimeout { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>Bytes that may wait for a client that does not read before its connection is closed.</summary>
     public int MaxQueuedBytes { get; init; } = 4 * 1024 * 1024;
@@ -62,6 +88,12 @@ public sealed record ServerOptions
 
     /// <summary>Where the one-line connection and refusal notes go.</summary>
     public Action<string> Log { get; init; } = line => Console.WriteLine(line);
+
+    /// <summary>
+    /// Makes the mark a server run puts after its table numbers, so that an invitation kept from an earlier run names no
+    /// table of this one; an empty mark leaves the plain numbers, for tests that name their tables.
+    /// </summary>
+    public Func<string> NewTableRun { get; init; } = () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4));
 
     /// <summary>Makes the id of each stream the server opens.</summary>
     public Func<string> NewStreamId { get; init; } = () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));

@@ -26,7 +26,7 @@ public sealed class DesktopRunTests : IDisposable
     {
         const string link = "https://www.sorvanel.example/?open_shop";
 
-        var (exitCode, output, _) = DesktopProcess.Run(_folder.Path, null, "--headless", "--frames", "5", "--link", link);
+        var (exitCode, output, _) = DesktopProcess.Run(_folder.Path, null, "--headless", "--frames", "5", "--link", link, "--verbose");
 
         Assert.Equal(0, exitCode);
         Assert.Contains("URLLINK Received Is-->" + link, output, StringComparison.Ordinal);

@@ -1,15 +1,22 @@
 namespace Sorvanel.Engine.Diagnostics;
 
-/// <summary>Writes messages to standard output and warnings and errors to standard error.</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>Writes messages to standard output and warnings and errors to standard error, from a chosen level up.</summary>
+public sealed class ConsoleLogSink(LogLevel shownFrom = LogLevel.Message) : ILogSink
 {
     private readonly object _gate = new();
 
+    public LogLevel ShownFrom { get; } = shownFrom;
+
     public void Write(LogLevel level, string text)
     {
+        if (level < ShownFrom)
+        {
+            return;
+        }
+
         lock (_gate)
         {
-            var writer = level == LogLevel.Message ? Console.Out : Console.Error;
+            var writer = level <= LogLevel.Message ? Console.Out : Console.Error;
             writer.WriteLine(level == LogLevel.Message ? text : $"[{level}] {text}");
         }
     }

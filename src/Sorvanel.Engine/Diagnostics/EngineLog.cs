@@ -24,6 +24,8 @@ public static class EngineLog
         return new CaptureScope(previous);
     }
 
+    public static void Debug(string text) => Write(LogLevel.Debug, text);
+
     public static void Message(string text) => Write(LogLevel.Message, text);
 
     public static void Warning(string text) => Write(LogLevel.Warning, text);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Sorvanel.Engine.Inputs;
 
-/// <summary>Input that tests feed by hand; the events reach the game on the next frame.</summary>
+/// <summary>Input that tests feed by hand; the events reach the game on the next frame, a second tap of one key or button on the frame after.</summary>
 public sealed class InjectedInput : IInputSource
 {
     private readonly Queue<InputEvent> _queued = new();

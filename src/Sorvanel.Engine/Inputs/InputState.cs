@@ -2,8 +2,12 @@ using System.Numerics;
 
 namespace Sorvanel.Engine.Inputs;
 
-/// <summary>The input of the current frame: what is held, what went down or up since the last frame, and typed text.</summary>
-public sealed class InputState
+/// <summary>
+/// The input of the current frame: what is held, what went down or up since the last frame, and typed text. A frame
+/// holds at most one press and one release of each key and button, and a pointer that stands still between a press and
+/// release; an event past that waits, with all that follow it, for the next frame, so no tap is lost or merged.
+/// </summary>
+public sealed partial class InputState
 {
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _down = new();
@@ -38,7 +42,7 @@ public sealed class InputState
 
     public bool ButtonWentUp(int button) => InRange(button) && _buttonsUp[button];
 
-    /// <summary>Forgets the previous frame's transitions; called by the host before it feeds this frame's events.</summary>
+    /// <summary>Forgets the previous frame's transitions and takes the events held back from it; called by the host before it feeds this frame's events.</summary>
     internal void BeginFrame()
     {
         _down.Clear();
@@ -47,9 +51,22 @@ public sealed class InputState
         Array.Clear(_buttonsUp);
         TypedText = string.Empty;
         ScrollDelta = Vector2.Zero;
+        TakeHeldBack();
     }
 
+    /// <summary>Takes one event into this frame, or holds it back for the next when this frame already has its like.</summary>
     internal void Apply(InputEvent e)
+    {
+        if (HasHeldBack || !FitsThisFrame(e))
+        {
+            HoldBack(e);
+            return;
+        }
+
+        Take(e);
+    }
+
+    private void Take(InputEvent e)
     {
         switch (e.Kind)
         {

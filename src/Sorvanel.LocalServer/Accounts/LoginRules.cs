@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Sorvanel.LocalServer.Accounts;
 
-/// <summary>Who may log in: a guest whose user name is the MD5 of its password, or the one configured Google account.</summary>
+/// <summary>Who may log in: a guest whose user name is the MD5 of its password, or the one Google test account when one is configured.</summary>
 internal sealed class LoginRules(ServerOptions options)
 {
     public const string Guest = "guest";
@@ -21,13 +21,18 @@ internal sealed class LoginRules(ServerOptions options)
         {
             case Guest when string.Equals(Md5Hex(password), user, StringComparison.OrdinalIgnoreCase):
                 return LoginDecision.Open(user.ToLowerInvariant(), Guest);
-            case Google when CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(user), Encoding.UTF8.GetBytes(options.GoogleAccountId))
-                             && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(password), Encoding.UTF8.GetBytes(options.GoogleAuthCode)):
+            case Google when options.GoogleAccountId is { Length: > 0 } account && Same(user, account) && IsGoogleCode(password):
                 return LoginDecision.Open("g" + Md5Hex(user), Google);
             default:
                 return LoginDecision.Refused($"{authType} login refused for {user}");
         }
     }
+
+    /// <summary>True for the configured Google authorisation code; nothing matches while none is configured.</summary>
+    public bool IsGoogleCode(string code) => options.GoogleAuthCode is { Length: > 0 } expected && Same(code, expected);
+
+    private static bool Same(string given, string expected) =>
+        CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(expected));
 
     public static string Md5Hex(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 }

@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Sorvanel.LocalServer.Accounts;
 
-/// <summary>Accounts in one SQLite file (WAL, every change one transaction), or in memory for tests.</summary>
+/// <summary>Accounts in one SQLite file (WAL, changes committed together as they queue up, each one whole or not at all), or in memory for tests.</summary>
 public sealed partial class SqliteAccountStore : IAccountStore
 {
     public const string FileName = "accounts.db";
@@ -44,15 +44,25 @@ public sealed partial class SqliteAccountStore : IAccountStore
 
     public T Change<T>(string id, Func<AccountState>? create, Func<AccountState, T> change)
     {
+        var pending = new PendingChange<T>(id, create, change);
+        Enqueue(pending);
         lock (_gate)
         {
-            using var transaction = _connection.BeginTransaction();
-            var account = Load(id) ?? create?.Invoke() ?? throw new KeyNotFoundException($"There is no account {id}.");
-            var result = change(account);
-            Save(account);
-            transaction.Commit();
-            return result;
+            if (!pending.IsDone)
+            {
+                try
+                {
+                    CommitPending();
+                }
+                catch
+                {
+                    Withdraw(pending);
+                    throw;
+                }
+            }
         }
+
+        return pending.Outcome();
     }
 
     private void Execute(string sql)

@@ -4,7 +4,7 @@ using Sorvanel.LocalServer.Protocol;
 
 namespace Sorvanel.LocalServer.Chat;
 
-/// <summary>Carries messages, presences and IQs between connected players, always stamped with the sender's own full address.</summary>
+/// <summary>Carries messages and presences between connected players, always stamped with the sender's own full address.</summary>
 internal sealed class ChatRouter(GameServer server)
 {
     public void Route(Session sender, XElement message)
@@ -35,7 +35,7 @@ internal sealed class ChatRouter(GameServer server)
     }
 
     /// <summary>Hands a stanza to the player it is addressed to; a sender-side error comes back when that player is not connected.</summary>
-    public void Forward(Session sender, XElement stanza, string recipientBareJid)
+    private void Forward(Session sender, XElement stanza, string recipientBareJid)
     {
         if (server.Sessions.Find(recipientBareJid) is { } recipient)
         {

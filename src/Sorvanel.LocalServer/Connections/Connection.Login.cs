@@ -11,11 +11,15 @@ internal sealed partial class Connection
     private static readonly XName LoginElement = XName.Get("quarnauth", Ns.Sasl);
     private static readonly XName StreamElement = XName.Get("stream", Ns.Stream);
 
+    /// <summary>The start of a stream the server opens.</summary>
+    public static string StreamHeader(ServerOptions options) =>
+        $"<stream:stream from=\"{options.XmppDomain}\" id=\"{options.NewStreamId()}\" version=\"1.0\" xmlns:stream=\"{Ns.Stream}\" xmlns=\"{Ns.Client}\">";
+
     /// <summary>Answers the client's stream start with ours; false when the stream cannot be served.</summary>
     private bool OpenStream(XElement start)
     {
         var domain = _server.Options.XmppDomain;
-        SendText($"<stream:stream from=\"{domain}\" id=\"{_server.Options.NewStreamId()}\" version=\"1.0\" xmlns:stream=\"{Ns.Stream}\" xmlns=\"{Ns.Client}\">");
+        SendText(StreamHeader(_server.Options));
         if (start.Name != StreamElement)
         {
             Fail(Stanzas.StreamFailure("invalid-namespace"), "refused: not a stream start");

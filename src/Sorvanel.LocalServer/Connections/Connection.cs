@@ -12,7 +12,7 @@ namespace Sorvanel.LocalServer.Connections;
 /// <summary>One client's TCP connection: its stream, its login, its stanzas in and out.</summary>
 internal sealed partial class Connection
 {
-    private const string StreamEnd = "</stream:stream>";
+    public const string StreamEnd = "</stream:stream>";
     private const int LingerMilliseconds = 2000;
 
     private readonly GameServer _server;
@@ -22,6 +22,7 @@ internal sealed partial class Connection
     private readonly AsyncGate _reading = new();
     private readonly AsyncGate _writing = new();
     private readonly FloodGuard _flood;
+    private readonly RequestLane _lane;
     private readonly TaskCompletionSource _readerDone = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile int _pieceSize;
     private long _queuedBytes;
@@ -34,6 +35,7 @@ internal sealed partial class Connection
         _socket.NoDelay = true;
         _stream = new NetworkStream(socket, ownsSocket: true);
         _flood = new FloodGuard(server.Options);
+        _lane = server.Workers.NewLane(server.Options.MaxQueuedRequests);
         Id = id;
         Peer = socket.RemoteEndPoint?.ToString() ?? "?";
     }
@@ -42,7 +44,13 @@ internal sealed partial class Connection
 
     public string Peer { get; }
 
-    public Session? Session { get; private set; }
+    private Session? _session;
+
+    public Session? Session
+    {
+        get => Volatile.Read(ref _session);
+        private set => Volatile.Write(ref _session, value);
+    }
 
     private string Who => Session?.FullJid ?? $"#{Id} {Peer}";
 
@@ -75,7 +83,7 @@ internal sealed partial class Connection
             if (Session is { } session)
             {
                 _server.Sessions.Unbind(session);
-                if (_server.Sessions.Find(session.BareJid) is null)
+                if (_server.Sessions.Find(session.BareJid) is null && !_lane.TryPost(() => _server.Lobby.StatusChanged(session.AccountId)))
                 {
                     _server.Lobby.StatusChanged(session.AccountId);
                 }

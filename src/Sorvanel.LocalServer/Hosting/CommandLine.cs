@@ -2,15 +2,15 @@ using System.Globalization;
 
 namespace Sorvanel.LocalServer.Hosting;
 
-/// <summary>The server's command line: a port, a data folder, the match wait and the bot's pace.</summary>
+/// <summary>The server's command line: a port, a data folder, the match wait, the bot's pace and the connection cap; the Google test account comes from the environment.</summary>
 internal static class CommandLine
 {
-    public const string Usage = "usage: Sorvanel.LocalServer [--port N] [--data DIR] [--match-wait SECONDS] [--bot-pace SECONDS]";
+    public const string Usage = "usage: Sorvanel.LocalServer [--port N] [--data DIR] [--match-wait SECONDS] [--bot-pace SECONDS] [--max-connections N]";
 
-    /// <summary>The options the arguments ask for; null with a reason for anything not understood.</summary>
-    public static ServerOptions? Parse(IReadOnlyList<string> args, out string? error)
+    /// <summary>The options the arguments and the environment ask for; null with a reason for anything not understood.</summary>
+    public static ServerOptions? Parse(IReadOnlyList<string> args, out string? error, Func<string, string?>? environment = null)
     {
-        var options = new ServerOptions { DataFolder = DefaultDataFolder() };
+        var options = new ServerOptions { DataFolder = DefaultDataFolder() }.WithSettings(environment ?? Environment.GetEnvironmentVariable);
         error = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -30,6 +30,13 @@ internal static class CommandLine
                     break;
                 case "--data":
                     error = "--data needs a folder";
+                    return null;
+                case "--max-connections" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var most) && most > 0:
+                    options = options with { MaxConnections = most };
+                    i++;
+                    break;
+                case "--max-connections":
+                    error = "--max-connections needs a number above 0";
                     return null;
                 case "--match-wait" or "--bot-pace" when Seconds(value) is { } seconds:
                     options = options with

@@ -9,7 +9,9 @@ namespace Sorvanel.LocalServer.Requests;
 /// <summary>The card catalogue with the player's own levels, and the game settings with the tutorial.</summary>
 internal static class CatalogueRequests
 {
-    public const string HelpLink = "https://sorvanel.example/learn-kessara";
+    // Each settings button names its own page: the help page answered Privacy and Terms alike.
+    public const string TermsLink = "https://sorvanel.example/terms";
+    public const string PrivacyLink = "https://sorvanel.example/privacy";
 
     public static void Register(RequestRouter router)
     {
@@ -64,8 +66,8 @@ internal static class CatalogueRequests
     }
 
     private static void GameStuff(RequestContext context) => context.Answer(
-        context.E("tnc_url", HelpLink),
-        context.E("privacy_url", HelpLink),
+        context.E("tnc_url", TermsLink),
+        context.E("privacy_url", PrivacyLink),
         context.E("tutorialnew", context.Data.Tutorial.Select(step => context.E("tutorial",
             context.E("tut_event", step.Event),
             context.E("tut_msg", step.MessageKey),

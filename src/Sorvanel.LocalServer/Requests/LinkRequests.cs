@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using System.Xml.Linq;
 using Sorvanel.LocalServer.Protocol;
 
@@ -19,8 +17,7 @@ internal static class LinkRequests
 
     private static void Google(RequestContext context)
     {
-        var code = Encoding.UTF8.GetBytes(context.Text("auth2"));
-        if (!CryptographicOperations.FixedTimeEquals(code, Encoding.UTF8.GetBytes(context.Server.Options.GoogleAuthCode)))
+        if (!context.Server.Logins.IsGoogleCode(context.Text("auth2")))
         {
             context.Server.Options.Log($"{context.Session.FullJid}: refused: Google link with an unknown code");
             RefuseWith(context, "porterror", "Auth Expired");

@@ -9,7 +9,7 @@ namespace Sorvanel.LocalServer.Requests;
 /// <summary>Answers one request.</summary>
 internal delegate void RequestHandler(RequestContext context);
 
-/// <summary>Sends each IQ to the handler of its address and namespace, to an addressed component, or on to another player.</summary>
+/// <summary>Sends each IQ to the handler of its address and namespace or to an addressed component; none goes on to another player.</summary>
 internal sealed class RequestRouter(GameServer server)
 {
     private static readonly XName VCardRequest = XName.Get("vCard", Ns.VCardTemp);
@@ -58,7 +58,13 @@ internal sealed class RequestRouter(GameServer server)
 
         if (toPlayer)
         {
-            server.Chat.Forward(session, iq, address.Bare);
+            // The game never asks one player something through another; passing IQs on would let one player make
+            // another's client answer, and spend that player's allowance, or pass off a reply as the game's.
+            if (type is "get" or "set")
+            {
+                Refuse(session, iq, StanzaError.ServiceUnavailable, to, "IQs between players are not passed on");
+            }
+
             return;
         }
 

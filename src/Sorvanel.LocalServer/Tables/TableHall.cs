@@ -18,11 +18,15 @@ internal sealed partial class TableHall : IActiveTables
     private readonly Dictionary<string, Table> _codes = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<Waiter> _waiting = [];
     private int _nextTable;
+
+    private readonly string _run;
     private int _nextBot;
 
     public TableHall(GameServer server)
     {
         _server = server;
+        // Ids of one run are told from another's, so that an invitation kept from before a restart finds no table.
+        _run = server.Options.NewTableRun() is { Length: > 0 } run ? "-" + run : "";
         Words = WordList.Load(server.AssetsFolder);
         BotCast = BattleCast.ForBot(server.Data);
     }
@@ -289,7 +293,7 @@ internal sealed partial class TableHall : IActiveTables
                 code = new string([.. Enumerable.Range(0, 6).Select(_ => CodeLetters[RandomNumberGenerator.GetInt32(CodeLetters.Length)])]);
             }
 
-            table = new Table(_server, this, "table" + Text(number), isPrivate, code, number);
+            table = new Table(_server, this, "table" + Text(number) + _run, isPrivate, code, number);
             _tables[table.Jid] = table;
             if (code.Length > 0)
             {

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
+using System.Text;
 using System.Xml.Linq;
 using Sorvanel.LocalServer.Connections;
 using Sorvanel.LocalServer.Protocol;
+using Sorvanel.LocalServer.Xml;
 
 namespace Sorvanel.LocalServer.Testing;
 
@@ -10,7 +12,8 @@ public sealed class ServerControls
 {
     private readonly GameServer _server;
     private readonly ConcurrentDictionary<string, ScriptedAnswer> _scripts = new(StringComparer.Ordinal);
-    private readonly Queue<ReceivedStanza> _received = new();
+    private readonly Queue<(ReceivedStanza Stanza, long Bytes)> _received = new();
+    private long _receivedBytes;
     private readonly List<(Func<ReceivedStanza, bool> Match, TaskCompletionSource<ReceivedStanza> Done)> _waiters = [];
     private readonly Lock _gate = new();
     private readonly Lock _faultGate = new();
@@ -58,14 +61,29 @@ public sealed class ServerControls
     /// <summary>How many received stanzas are kept; older ones are forgotten so a long run does not grow without end.</summary>
     public const int ReceivedKept = 10_000;
 
-    /// <summary>The stanzas received so far, the newest <see cref="ReceivedKept"/> of them, in arrival order; login credentials are hidden.</summary>
+    /// <summary>
+    /// The stanzas received so far while <see cref="ServerOptions.RecordReceived"/> is on, in arrival order: the newest
+    /// <see cref="ReceivedKept"/> of them within <see cref="ServerOptions.MaxRecordedBytes"/>; login credentials are hidden.
+    /// </summary>
     public IReadOnlyList<ReceivedStanza> Received
     {
         get
         {
             lock (_gate)
             {
-                return [.. _received];
+                return [.. _received.Select(r => r.Stanza)];
+            }
+        }
+    }
+
+    /// <summary>Bytes the record holds, as its stanzas print.</summary>
+    public long ReceivedBytes
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _receivedBytes;
             }
         }
     }
@@ -76,18 +94,24 @@ public sealed class ServerControls
         lock (_gate)
         {
             _received.Clear();
+            _receivedBytes = 0;
         }
     }
 
     /// <summary>Completes once the player's connection has ended on the server's side and the address is free.</summary>
     public Task WhenLoggedOutAsync(string bareJid) => _server.Sessions.WhenGoneAsync(bareJid);
 
-    /// <summary>The first stanza, already received or still to come, that matches.</summary>
+    /// <summary>The first stanza, already received or still to come, that matches; the record must be on.</summary>
     public Task<ReceivedStanza> WaitForAsync(Func<ReceivedStanza, bool> match)
     {
+        if (!_server.Options.RecordReceived)
+        {
+            throw new InvalidOperationException("Nothing received is recorded: start the server with RecordReceived on.");
+        }
+
         lock (_gate)
         {
-            if (_received.FirstOrDefault(match) is { } seen)
+            if (_received.Select(r => r.Stanza).FirstOrDefault(match) is { } seen)
             {
                 return Task.FromResult(seen);
             }
@@ -100,14 +124,17 @@ public sealed class ServerControls
 
     internal void Record(ReceivedStanza stanza)
     {
+        long bytes = Encoding.UTF8.GetByteCount(StanzaPrinter.Print(stanza.Stanza));
         List<TaskCompletionSource<ReceivedStanza>> ready = [];
         lock (_gate)
         {
-            _received.Enqueue(stanza);
-            if (_received.Count > ReceivedKept)
+            _received.Enqueue((stanza, bytes));
+            _receivedBytes += bytes;
+            while (_received.Count > ReceivedKept || (_receivedBytes > _server.Options.MaxRecordedBytes && _received.Count > 0))
             {
-                _received.Dequeue();
+                _receivedBytes -= _received.Dequeue().Bytes;
             }
+
             for (var i = _waiters.Count - 1; i >= 0; i--)
             {
                 if (_waiters[i].Match(stanza))

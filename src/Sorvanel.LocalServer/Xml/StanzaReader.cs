@@ -30,7 +30,7 @@ internal sealed class StanzaReader : IDisposable
     /// <summary>The client's stream element with its attributes, or null when the connection ended first.</summary>
     public async Task<XElement?> ReadStreamStartAsync()
     {
-        while (await _reader.ReadAsync().ConfigureAwait(false))
+        while (await NextNodeAsync().ConfigureAwait(false))
         {
             if (_reader.NodeType != XmlNodeType.Element)
             {
@@ -50,7 +50,7 @@ internal sealed class StanzaReader : IDisposable
     {
         var open = new Stack<XElement>();
         long size = 0;
-        while (await _reader.ReadAsync().ConfigureAwait(false))
+        while (await NextNodeAsync().ConfigureAwait(false))
         {
             switch (_reader.NodeType)
             {
@@ -107,6 +107,27 @@ internal sealed class StanzaReader : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>True when the connection ended without closing its stream: a plain close, not malformed XML.</summary>
+    public bool EndedWithoutStreamEnd { get; private set; }
+
+    private async Task<bool> NextNodeAsync()
+    {
+        try
+        {
+            if (await _reader.ReadAsync().ConfigureAwait(false))
+            {
+                return true;
+            }
+        }
+        catch (XmlException) when (_input.Ended)
+        {
+            // The reader calls the cut-off document malformed; the client only went away.
+        }
+
+        EndedWithoutStreamEnd = true;
+        return false;
     }
 
     private XElement StartElement()

@@ -41,7 +41,7 @@ public sealed class AnalyticsService
     {
         if (string.IsNullOrEmpty(androidKey))
         {
-            EngineLog.Warning("Analytics started without an Android key; events are still recorded locally");
+            EngineLog.Message("Analytics started without an Android key; events are still recorded locally");
         }
 
         lock (_gate)

@@ -43,7 +43,7 @@ public partial class MainApp
     public bool SendChatMessage(Jid to, string text)
     {
         // The address only: a chat line is the player's own and stays out of the logs.
-        Sorvanel.Model.Debug.LogError("SendChatMessage " + to.Str);
+        Sorvanel.Model.Debug.Log("SendChatMessage " + to.Str);
         // A closed stream sends nothing, even while the network thread lives on to log in again.
         return text.Length > 0 && Post(nameof(SendChatMessage), [to, text], j =>
         {

@@ -23,7 +23,7 @@ public partial class MainApp
             case C.MSG_STATE_CHANGE: HandleStateChange(); break;
             case C.MSG_LOGGEDOUT:
                 HandleLoggedOut(args.Value<XmppError>(1), args.Value<int>(2), args.Value<bool>(3), args.Value<bool>(4));
-                Debug.LogError("Handle Logged Out : in update");
+                Debug.Log("Handle Logged Out : in update");
                 break;
             case C.MSG_MESSAGE_RECEIVED:
                 if (args.Get<MessageEventArgs>(1) is { } message)
@@ -43,7 +43,7 @@ public partial class MainApp
                 break;
             case C.MSG_REJOIN_TABLE_SUCCESS: HandleRejoinTableSuccess(args.Get<Jid>(1) ?? XmppConstants.JID_EMPTY, args.Value<bool>(2)); break;
             case C.MSG_REJOIN_TABLE_ERROR: HandleRejoinTableError(args.Get<Jid>(1), args.Value<bool>(2), args.Get<string>(3) ?? ""); break;
-            case C.MSG_JOIN_TABLE_SUCCESS: Debug.LogError("MSG_JOIN_TABLE_SUCCESS"); break;
+            case C.MSG_JOIN_TABLE_SUCCESS: Debug.Log("MSG_JOIN_TABLE_SUCCESS"); break;
             case C.MSG_JOIN_TABLE_ERROR:
                 Debug.LogError("MSG_JOIN_TABLE_ERROR : shoeBuyChips : " + args.Value<bool>(2) + " shoeVideoAds : " + args.Value<bool>(3));
                 RaiseJoinPublicTableError(args.Get<string>(1) ?? "", args.Value<bool>(2), args.Value<bool>(3));
@@ -65,17 +65,17 @@ public partial class MainApp
                 break;
             case C.MSG_FRIEND_INVITATION_CANCEL_RECEIVED: HandleFriendInvitationCancelReceived(args.Get<string>(1)); break;
             case C.MSG_PLAYER_MONEY_UPDATE_RECEIVED:
-                Debug.LogError("       MSG_PLAYER_MONEY_UPDATE_RECEIVED        ");
+                Debug.Log("       MSG_PLAYER_MONEY_UPDATE_RECEIVED        ");
                 if (args.Get<PlayerInfoData>(1) is { } wallet)
                     HandlePlayerMoneyUpdate(wallet);
                 break;
             case C.MSG_OFFER_RECEIVED:
-                Debug.LogError("       MSG_OFFER_RECEIVED        ");
+                Debug.Log("       MSG_OFFER_RECEIVED        ");
                 if (args.Get<OfferReceivedData>(1) is { } offer)
                     HandleOfferReceived(offer);
                 break;
             case C.MSG_ACHIEVEMENT_COMPLETE_RECEIVED:
-                Debug.LogError("inside mainApp : MSG_ACHIEVEMENT_COMPLETE_RECEIVED >>>> ");
+                Debug.Log("inside mainApp : MSG_ACHIEVEMENT_COMPLETE_RECEIVED >>>> ");
                 HandleAchivementCompUpdate(args.Get<List<CompleteAchievementInfoStruct>>(1) ?? []);
                 break;
             case C.MSG_TABLE_INFORMATION_RECEIVED:
@@ -83,16 +83,16 @@ public partial class MainApp
                     HandleTableInformationReceived(info);
                 break;
             case C.MSG_TABLE_LEAVE_RECEIVED:
-                Debug.LogError("MSG_TABLE_LEAVE_RECEIVED");
+                Debug.Log("MSG_TABLE_LEAVE_RECEIVED");
                 getAppDelegate().OnTableLeaveReceived(args.Get<string>(1), args.Get<string>(2) ?? "");
                 break;
             case C.MSG_TABLE_SEAT_UPDATE_RECEIVED:
-                Debug.LogError("MSG_TABLE_SEAT_UPDATE_RECEIVED destroy" + args.Value<bool>(3));
+                Debug.Log("MSG_TABLE_SEAT_UPDATE_RECEIVED destroy" + args.Value<bool>(3));
                 if (args.Get<SeatInfoStruct>(2) is { } seat)
                     HandleTableSeatUpdate(args.Get<string>(1), seat, args.Value<bool>(3));
                 break;
             case C.MSG_WINNER_RECEIVED:
-                Debug.LogError("Inside MainApp : MSG_WINNER_RECEIVED method hit >>> ");
+                Debug.Log("Inside MainApp : MSG_WINNER_RECEIVED method hit >>> ");
                 if (args.Get<QuarnGameResultStruct>(1) is { } result)
                     HandleWinnerReceived(result);
                 break;
@@ -145,7 +145,7 @@ public partial class MainApp
             case C.MSG_STAND_UP_ERROR: getAppDelegate().OnPlayerStandUpFromTableError(args.Get<string>(1)); break;
             case C.MSG_GOOGLE_ACCOUNT_SYNC_SUCCESS:
             case C.MSG_GAMECENTER_ACCOUNT_SYNC_SUCCESS:
-                Debug.LogError("Inside MainApp : MSG_GOOGLE_ACCOUNT_SYNC_SUCCESS:  ");
+                Debug.Log("Inside MainApp : MSG_GOOGLE_ACCOUNT_SYNC_SUCCESS:  ");
                 HandleGoogleAccountSyncSuccess(args.Get<string>(1));
                 break;
             case C.MSG_GOOGLE_ACCOUNT_SYNC_ERROR:
@@ -157,7 +157,7 @@ public partial class MainApp
                 HandleGoogleAccountSyncError(args.Get<string>(1));
                 break;
             case C.MSG_ASSO_FB_SUCCESS:
-                Debug.LogError("Inside MainApp : MSG_ASSO_FB_SUCCESS:  ");
+                Debug.Log("Inside MainApp : MSG_ASSO_FB_SUCCESS:  ");
                 HandleAssoFBSuccess(args.Get<string>(1));
                 break;
             case C.MSG_ASSO_FB_ERROR:
@@ -190,7 +190,7 @@ public partial class MainApp
                 break;
             case C.MSG_TIME_SYNC_RECEIVED: getAppDelegate().HandleTimeSyncReceived(args.Value<int>(1)); break;
             case C.MSG_CARD_UPGRADE_SUCCESS:
-                Debug.LogError("MSG_CARD_UPGRADE_SUCCESS ");
+                Debug.Log("MSG_CARD_UPGRADE_SUCCESS ");
                 if (args.Get<UpgradeCardInfoStruct>(1) is { } upgrade)
                     HandleCardUpgradeSuccess(upgrade);
                 break;
@@ -206,7 +206,7 @@ public partial class MainApp
             case C.MSG_PLAY_AGAIN_SUCCESS: getAppDelegate().OnPlayAgainSuccess(args.Get<Jid>(1)); break;
             case C.MSG_PLAY_AGAIN_ERROR: getAppDelegate().OnPlayAgainError(args.Get<Jid>(1), args.Get<string>(2) ?? ""); break;
             case C.MSG_GET_CHAR_SUCCESS:
-                Debug.LogError("MSG_GET_CHAR_SUCCESS >>> ");
+                Debug.Log("MSG_GET_CHAR_SUCCESS >>> ");
                 Sorvanel.Model.Characters.CharacterUIManager.Instance.SetCharacterDetails(args.Get<List<QuarnGameCharacterDetailsStruct>>(1) ?? [], args.Get<string>(2) ?? "");
                 MainApplication.mApp?.updateDataLoading(10);
                 break;

@@ -239,6 +239,9 @@ public partial class MainApp
         _retryAfterBackOff = false;
     }
 
+    /// <summary>How the warning begins when the game server cannot be reached or turns the login away.</summary>
+    public const string ServerUnreachableWarning = "The game server cannot be reached or did not let the login through; ";
+
     /// <summary>Set while a retryable close is being shown: its return to the lobby waits out the back-off first.</summary>
     private bool _retryAfterBackOff;
 
@@ -253,8 +256,14 @@ public partial class MainApp
         }
 
         // A server that is down or refusing would otherwise be asked again at once, over and over.
-        var wait = LoginBackOff.Current.NextWaitSeconds();
-        Debug.Log("the login is tried again in " + wait.ToString("0.#", CultureInfo.InvariantCulture) + " s");
+        var backOff = LoginBackOff.Current;
+        var wait = backOff.NextWaitSeconds();
+        var retry = "the login is tried again in " + wait.ToString("0.#", CultureInfo.InvariantCulture) + " s";
+        // The player hears of the first failure in a row; the retries after it only repeat it.
+        if (backOff.Failures == 1)
+            Debug.LogWarning(ServerUnreachableWarning + retry);
+        else
+            Debug.Log(retry);
         StartCoroutine(ReturnToLobbyAfter(wait));
     }
 

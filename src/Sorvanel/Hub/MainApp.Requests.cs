@@ -32,7 +32,7 @@ public partial class MainApp
 
     public bool leaveTable(string tableId)
     {
-        Sorvanel.Model.Debug.LogError("leaveTable " + tableId);
+        Sorvanel.Model.Debug.Log("leaveTable " + tableId);
         return Post(nameof(leaveTable), [tableId], j => j.LeaveQuarnGameTable(tableId));
     }
 
@@ -52,7 +52,7 @@ public partial class MainApp
 
     public bool sendBuySaveCharSlot(Jid table, int gems)
     {
-        Sorvanel.Model.Debug.LogError("sendBuySaveCharSlot " + table?.Str + " " + gems);
+        Sorvanel.Model.Debug.Log("sendBuySaveCharSlot " + table?.Str + " " + gems);
         return Post(nameof(sendBuySaveCharSlot), [table, gems], j => j.setBuySaveCharSloToServer(table!, gems));
     }
 

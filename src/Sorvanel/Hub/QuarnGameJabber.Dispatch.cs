@@ -44,7 +44,7 @@ public partial class QuarnGameJabber
             Debug.Log("game request " + id);
         else if (id is M.MSG_SEND_VIDEO_COMPLETED or M.MSG_GET_ACHIEVEMENT_DATA or M.MSG_CLAIM_ACHIEVEMENT_TASK
                  or M.MSG_SEND_BUY_SAVE_CHARACTER_SLOT or M.MSG_SEND_CHOIN_PURCHASE or M.MSG_WATCH_VEDIO)
-            Debug.LogError("game request " + id);
+            Debug.Log("game request " + id);
         var game = getGameServer();
         switch (id)
         {
@@ -124,7 +124,7 @@ public partial class QuarnGameJabber
                 var p = (GenericMessage2<string, TableData>)data!;
                 var t = new JoinPublicTableTask(client);
                 t.OnJoinSuccess += (_, e) => Raise(OnJoinSuccess, e, "JoinSuccess");
-                t.OnJoinError += (_, e) => Raise(OnJoinError, e, "JoinError");
+                t.OnJoinError += (_, e) => Raise(OnJoinError, e, "JoinError", error: true);
                 return Launch(t, x => x.JoinPublicTable(game, p.Data, p.Data2));
             }
             case M.MSG_CANCEL_JOIN_PUBLIC_TABLE:
@@ -376,7 +376,7 @@ public partial class QuarnGameJabber
     }
 
     /// <summary>Re-raises a task's or listener's event as the game client's, with the same data; a named handler logs first.</summary>
-    private void Raise<TArgs>(EventHandler<TArgs>? target, TArgs e, string? loggedAs = null, bool error = true)
+    private void Raise<TArgs>(EventHandler<TArgs>? target, TArgs e, string? loggedAs = null, bool error = false)
         where TArgs : EventArgs
     {
         if (loggedAs is not null)

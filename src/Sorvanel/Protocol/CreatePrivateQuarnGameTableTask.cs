@@ -23,19 +23,19 @@ public class CreatePrivateQuarnGameTableTask(Task parent) : GameRequestTask(pare
     /// <summary>Builds the request; the version is accepted and not sent.</summary>
     public int CreatePrivateQuarnGameTable(TableData? tableData, Jid? server, string? platform, string? version)
     {
-        Debug.LogError("1 CreatePrivateQuarnGameTable " + GetStateName(GetState()));
+        Debug.Log("1 CreatePrivateQuarnGameTable " + GetStateName(GetState()));
         if (Refuses(tableData, server))
             return 2;
-        Debug.LogError("2 CreatePrivateQuarnGameTable : tableData.playerId : " + tableData!.playerId);
+        Debug.Log("2 CreatePrivateQuarnGameTable : tableData.playerId : " + tableData!.playerId);
         return Build(XmppConstants.STR_SET, server!, query =>
         {
             if (!string.IsNullOrEmpty(tableData.playerId))
                 Add(query, "challengeplayer", tableData.playerId);
             if (!string.IsNullOrEmpty(tableData.defaultCharStr))
                 Add(query, "deck_ele", tableData.defaultCharStr);
-            Debug.LogError("4 CreatePrivateQuarnGameTable ");
+            Debug.Log("4 CreatePrivateQuarnGameTable ");
             Add(query, "platform", platform);
-            Debug.LogError("5 CreatePrivateQuarnGameTable ");
+            Debug.Log("5 CreatePrivateQuarnGameTable ");
         });
     }
 

@@ -31,7 +31,7 @@ public class GetQuarnGameLeaderBoardTask(Task parent) : GameRequestTask(parent, 
             foreach (var leader in PayloadReader.All(global, QN_LEADER))
                 list.Add(ReadRow(leader));
         }
-        Debug.LogError("leaderBoardList count : >>>" + list.Count);
+        Debug.Log("leaderBoardList count : >>>" + list.Count);
         FireGetLeaderBoardSuccess(list);
     }
 
@@ -56,7 +56,7 @@ public class GetQuarnGameLeaderBoardTask(Task parent) : GameRequestTask(parent, 
 
     protected virtual void FireGetLeaderBoardSuccess(LeaderboardItemInfoList list)
     {
-        Debug.LogError("FireGetLeaderBoardSuccess " + list.Count);
+        Debug.Log("FireGetLeaderBoardSuccess " + list.Count);
         Raise(OnGetLeaderBoardSuccess, new GenericEventArgs1<LeaderboardItemInfoList>(list));
     }
 

@@ -24,7 +24,7 @@ public class InviteCancellReceivedListentask(Task parent) : GamePushListenerTask
         data = PayloadReader.ChildText(query, QN_MSG);
         if (data is not null)
         {
-            Debug.LogError(data);
+            Debug.Log(data);
             Debug.Log("Invitation Cancelled");
         }
         FireIncomingServerNotificationEvent(data);

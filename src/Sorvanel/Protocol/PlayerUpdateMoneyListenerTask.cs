@@ -20,7 +20,7 @@ public class PlayerUpdateMoneyListenerTask(Task parent) : GamePushListenerTask(p
 
     protected override void Read(XmlElement push, XmlElement query)
     {
-        Debug.LogError("****************** update money received");
+        Debug.Log("****************** update money received");
         if (push.Attr(XmppConstants.QN_TYPE) != XmppConstants.STR_SET)
             return;
         var record = new PlayerInfoData();

@@ -21,7 +21,7 @@ public class SyncTimeTask(Task parent) : GameRequestTask(parent, Shape_)
     {
         if (Refuses(server, time))
             return 2;
-        Debug.LogError("sendSyncTime " + server!.Str);
+        Debug.Log("sendSyncTime " + server!.Str);
         return Build(XmppConstants.STR_SET, server, query => Add(query, "timesync", time));
     }
 

@@ -29,14 +29,9 @@ public partial class TableInformationListenerTask
         info.m_spellsAvialable |= PayloadReader.Flag(seat, Q.spell_available);
         info.m_cardInfoAvialable |= PayloadReader.Flag(seat, Q.card_info);
         info.m_spellPriceCSV = PayloadReader.TextIfPresent(seat, Q.scrap_price, info.m_spellPriceCSV)!;
+        // A seat whose place cannot be read would be drawn at another's, so a bad index loses the whole push.
         if (seat.HasAttr(Q.index))
-        {
-            var text = seat.Attr(Q.index);
-            if (PayloadReader.TryStrictInt(text, out var index))
-                info.m_index = index;
-            else
-                Debug.LogError(" exception caught: the seat index '" + text + "' is not an integer; the seat keeps " + info.m_index);
-        }
+            info.m_index = StrictPayload.Int(seat.Attr(Q.index));
         info.m_index = PayloadReader.LenientIntIfPresent(seat, Q.index, info.m_index);
         if (PayloadReader.ChildText(seat, Q.cardsopendt) is { } order)
             ReadCardSequence(order, info.cardSequenceList);

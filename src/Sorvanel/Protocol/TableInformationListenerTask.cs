@@ -5,8 +5,9 @@ using Task = Sorvanel.Runtime.Task;
 namespace Sorvanel.Protocol;
 
 /// <summary>
-/// Reads the whole state of a table into a new record and raises it; every push is answered. A field that does
-/// not parse takes its default, and a bad entry alone is skipped, so one bad value never loses the table.
+/// Reads the whole state of a table into a new record and raises it; every push is answered. A lenient field that
+/// does not parse takes its default and a bad entry alone is skipped, but a seat's or a result player's index that is
+/// not an integer loses the whole push: the record would put a player in another's place.
 /// </summary>
 public partial class TableInformationListenerTask(Task parent)
     : GamePushListenerTask(parent, N, ClaimRule.AnyType, AnswerRule.Always)
@@ -120,7 +121,8 @@ public partial class TableInformationListenerTask(Task parent)
         {
             var entry = new QuarnGamePlayerStruct();
             entry.m_playerId = PayloadReader.TextIfPresent(player, Q.playerid, entry.m_playerId)!;
-            entry.m_playerIndex = StrictOrDefault(player, Q.index, entry.m_playerIndex, "result player index");
+            if (PayloadReader.ChildText(player, Q.index) is { } place)
+                entry.m_playerIndex = StrictPayload.Int(place);
             foreach (var hand in PayloadReader.All(player, Q.hand))
             {
                 var used = new cardInfoStruct();
@@ -136,14 +138,4 @@ public partial class TableInformationListenerTask(Task parent)
         }
     }
 
-    /// <summary>A strict integer when present; a bad one is logged and the field keeps its value.</summary>
-    private static int StrictOrDefault(XmlElement parent, QName name, int current, string what)
-    {
-        if (PayloadReader.ChildText(parent, name) is not { } text)
-            return current;
-        if (PayloadReader.TryStrictInt(text, out var value))
-            return value;
-        Debug.LogError(" exception caught: the " + what + " '" + text + "' is not an integer; it keeps " + current);
-        return current;
-    }
 }

@@ -121,9 +121,15 @@ public abstract partial class Task : IDisposable
 
     protected virtual TaskState OnTimeout() => TaskState.STATE_DONE;
 
+    /// <summary>Whether running out of time is a failure; a task that paces itself by its time-out says when it is not.</summary>
+    protected virtual bool TimeoutIsFault => true;
+
     protected virtual void SignalTimeout()
     {
-        Debug.LogError(" SignalTimeout " + GetType().FullName);
+        if (TimeoutIsFault)
+            Debug.LogError(" SignalTimeout " + GetType().FullName);
+        else
+            Debug.Log(" SignalTimeout " + GetType().FullName);
         Timeout?.Invoke(this, EventArgs.Empty);
     }
 }

@@ -85,7 +85,7 @@ public static partial class AnalyticsLogWriter
 
     private static void Screen(string diagnostic, EEvent id, Dictionary<string, string?> map)
     {
-        Debug.LogError(diagnostic);
+        Debug.Log(diagnostic);
         LogEvent(id, map);
     }
 }

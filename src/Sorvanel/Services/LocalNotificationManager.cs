@@ -12,7 +12,7 @@ public sealed class LocalNotificationManager : SceneService<LocalNotificationMan
 
     public void ClearNotifications(ENotificationID notificationID)
     {
-        Debug.LogError(string.Format("ClearNotifications {0} notificationID", notificationID));
+        Debug.Log(string.Format("ClearNotifications {0} notificationID", notificationID));
         LocalNotificationNotifier.cancelNotification(Activity, (int)notificationID);
     }
 
@@ -22,7 +22,7 @@ public sealed class LocalNotificationManager : SceneService<LocalNotificationMan
     public void SetLocalNotification(int delayInSeconds, string message, string title, ENotificationID notificationID)
     {
         ClearNotifications(notificationID);
-        Debug.LogError("SetLocalNotification delay " + delayInSeconds + " message " + message + " title " + title + " id " + notificationID);
+        Debug.Log("SetLocalNotification delay " + delayInSeconds + " message " + message + " title " + title + " id " + notificationID);
     }
 
     public void SetDailyRewardNotificationMessage() => ClearNotifications(ENotificationID.eNotifIDDailyBonus);

@@ -48,7 +48,7 @@ public class FriendsVcardTask : XmppRequestTask
         m_fbid = fbId;
         file_name_ = file_name;
         hash_ = hash;
-        Debug.LogError(" get Vcard case : filename  : " + file_name);
+        Debug.Log(" get Vcard case : filename  : " + file_name);
         if (Started)
             return 2;
         var query = new XmlElement(QN_QUARN_VCARD_QUERY, true);

@@ -61,7 +61,7 @@ public partial class Jabber
                 break;
             case JabberMessageType.MSG_GET_VCARD when client is not null && message.pdata is TypedMessageData<GenericStrt> wanted:
                 var request = wanted.data;
-                Debug.LogError("===================== case JabberMessageType.MSG_GET_VCARD  ==================== filename : " + request.m_str2);
+                Debug.Log("===================== case JabberMessageType.MSG_GET_VCARD  ==================== filename : " + request.m_str2);
                 var picture = new FriendsVcardTask(client);
                 picture.VCardUpdated += vtask_VCardUpdated;
                 picture.VCardError += vtask_VCardError;

@@ -8,7 +8,7 @@ public partial class Jabber
     /// <summary>Stops the previous login's network thread, then builds a new one and posts the first poll and the login.</summary>
     public void DoLogin()
     {
-        Debug.LogError("jabber do login  ");
+        Debug.Log("jabber do login  ");
         StopNetworkThread();
         dologout_ = false;
         pingMeBackFail_ = false;

@@ -71,6 +71,9 @@ public sealed class PeriodicPingOutTask : XmppTask
         return suspend ? TaskState.STATE_DONE : TaskState.STATE_START;
     }
 
+    /// <summary>An unawaited ping's window running out is the time for the next ping; only an awaited one's is a fault.</summary>
+    protected override bool TimeoutIsFault => actual;
+
     protected override TaskState OnTimeout()
     {
         if (suspend)

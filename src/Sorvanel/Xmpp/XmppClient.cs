@@ -92,12 +92,15 @@ public sealed partial class XmppClient : Task
         return (settings.Host, settings.Server?.ToString() ?? "");
     }
 
-    /// <summary>Closes the socket, whose report closes the engine, then disconnects the engine.</summary>
+    /// <summary>Ends an open stream with its closing tag, closes the socket, whose report closes the engine, then disconnects the engine.</summary>
     public XmppReturnStatus Disconnect()
     {
         if (d_.socket_ is null)
             return XmppReturnStatus.XMPP_RETURN_BADSTATE;
         d_.disconnecting_ = true;
+        // Without it the server sees a document cut off; the closing socket still sends what was queued before it.
+        if (GetState() == XmppState.STATE_OPEN)
+            SendRaw("</stream:stream>");
         d_.socket_.Close();
         d_.engine_?.Disconnect();
         return XmppReturnStatus.XMPP_RETURN_OK;

@@ -3,6 +3,7 @@ using Sorvanel.Engine.Graphics;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Display;
 using Sorvanel.TestKit.Files;
+using static Sorvanel.Desktop.Tests.Scenes.ScreenshotPixels;
 
 namespace Sorvanel.Desktop.Tests.Scenes;
 
@@ -73,7 +74,7 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         ReturningPlayer();
 
-        var (picture, output) = ShootWithOutput("run-match.png", 1500, "--play");
+        var (picture, output) = ShootWithOutput("run-match.png", 1500, "--play", "--verbose");
 
         Assert.Contains(ScriptedPlayer.LanesMessage + "0,1,2", output, StringComparison.Ordinal);
         Assert.True(CountBright(picture, 100, 860) > 300, "the battle's texts are missing");
@@ -84,7 +85,7 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         ReturningPlayer();
 
-        var (picture, output) = ShootWithOutput("run-link-shop.png", 600, "--link", "https://play.sorvanel.example/glimmora/glimmora.php?open_shop=1");
+        var (picture, output) = ShootWithOutput("run-link-shop.png", 600, "--link", "https://play.sorvanel.example/glimmora/glimmora.php?open_shop=1", "--verbose");
 
         Assert.Contains(MainApplication.LaunchTargetLine + nameof(MainApplication.openMenu), output, StringComparison.Ordinal);
         Assert.True(CountNear(picture, 50, 490, 636, 670, Color4.FromBytes(60, 150, 80)) > 8000, "the shop's packs are missing");
@@ -206,35 +207,5 @@ public sealed class ShellScreenshotTests : IDisposable
         var picture = Texture2D.FromBytes(File.ReadAllBytes(shot))!.Image;
         Assert.Equal((DesktopApp.ScreenWidth, DesktopApp.ScreenHeight), (picture.Width, picture.Height));
         return (picture, output);
-    }
-
-    private static int CountNear(PixelImage picture, int left, int right, int top, int bottom, Color4 colour)
-    {
-        var count = 0;
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = left; x < right; x++)
-            {
-                var p = picture.GetPixel(x, y);
-                count += Math.Abs(p.R - colour.R) + Math.Abs(p.G - colour.G) + Math.Abs(p.B - colour.B) < 0.12f ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
-
-    private static int CountBright(PixelImage picture, int top, int bottom)
-    {
-        var count = 0;
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = 0; x < picture.Width; x++)
-            {
-                var p = picture.GetPixel(x, y);
-                count += p.R + p.G + p.B > 2.6f ? 1 : 0;
-            }
-        }
-
-        return count;
     }
 }

@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using Sorvanel.LocalServer.Tests.Support;
+using Sorvanel.TestKit.Waiting;
 
 namespace Sorvanel.LocalServer.Tests.Connections;
 
@@ -97,18 +98,73 @@ public sealed class BadInputTests
     }
 
     [Fact]
-    public async Task A_connection_that_does_not_log_in_in_time_is_closed()
+    public async Task A_connection_that_does_not_log_in_in_time_is_ended_with_a_connection_timeout_and_a_login_after_it_is_not_served()
     {
         await using var fixture = ServerFixture.Start();
         await using var client = await RawClient.ConnectAsync(fixture.Port);
         await client.SendAsync(Wire.Header());
         await client.ReadStreamStartAsync();
 
-        fixture.Clock.Advance(TimeSpan.FromSeconds(31));
+        fixture.Clock.Advance(TimeSpan.FromSeconds(9));
+        fixture.Clock.Advance(TimeSpan.FromSeconds(2));
+        await client.SendAsync(Wire.Login(Wire.Md5("device-late"), "device-late"));
 
+        var error = await client.NextAsync();
+        Assert.Equal(XName.Get("error", RawClient.StreamNs), error?.Name);
+        Assert.NotNull(error!.Element(XName.Get("connection-timeout", StreamErrors)));
         Assert.Null(await client.NextAsync());
+        await client.ReadToCloseAsync();
         Assert.Contains(fixture.Log, line => line.Contains("no login in time", StringComparison.Ordinal));
+        Assert.Null(fixture.Server.Store.Find(ServerFixture.AccountOf("device-late")));
     }
+
+    [Fact]
+    public async Task A_client_that_closes_its_socket_after_login_is_logged_as_gone_not_as_malformed()
+    {
+        await using var fixture = ServerFixture.Start();
+        var client = await fixture.GuestAsync("device-gone");
+        await client.AskAsync("get", null, "google:relay");
+
+        await client.DisposeAsync();
+        await fixture.Server.Controls.WhenLoggedOutAsync(client.BareJid).WithTimeout();
+
+        Assert.Contains(fixture.Log, line => line.Contains("without a stream end", StringComparison.Ordinal));
+        Assert.DoesNotContain(fixture.Log, line => line.Contains("malformed", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string, bool> StanzasNearTheCap => new()
+    {
+        { "71 KB alone", Token(71 * 1024), false },
+        { "71 KB right behind a small stanza", "<presence/>" + Token(71 * 1024), false },
+        { "71 KB after a run of small stanzas", string.Concat(Enumerable.Repeat("<presence/>", 400)) + Token(71 * 1024), false },
+        { "71 KB in a comment", Token(1, Comment(71 * 1024)), false },
+        { "71 KB in a comment right behind a small stanza", "<presence/>" + Token(1, Comment(71 * 1024)), false },
+        { "56 KB", Token(56 * 1024), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(StanzasNearTheCap))]
+    public async Task A_stanza_over_64_KB_is_refused_however_its_bytes_arrive_and_one_under_it_is_served(string _, string input, bool served)
+    {
+        await using var fixture = ServerFixture.Start();
+        await using var client = await fixture.GuestAsync("device-big");
+
+        await client.SendAsync(input);
+
+        if (served)
+        {
+            Assert.Equal("result", (string?)(await client.ReplyToAsync("big")).Attribute("type"));
+            return;
+        }
+
+        var error = await client.NextWhereAsync(s => s.Name.LocalName == "error" && s.Name.NamespaceName == RawClient.StreamNs);
+        Assert.NotNull(error.Element(XName.Get("policy-violation", StreamErrors)));
+    }
+
+    private static string Comment(int size) => "<!--" + new string('c', size) + "-->";
+
+    private static string Token(int size, string extra = "") =>
+        $"<iq type=\"set\" id=\"big\"><query xmlns=\"jabber:iq:devicetoken\"><token>{new string('x', size)}</token>{extra}</query></iq>";
 
     [Fact]
     public async Task A_client_that_lets_too_much_wait_unread_is_dropped()

@@ -21,6 +21,35 @@ public sealed class ChatTests
         Assert.Equal(("chat", "hi & bye"), ((string?)message.Attribute("type"), message.Element(Client + "body")?.Value));
     }
 
+    [Theory]
+    [InlineData("get", "<query xmlns=\"jabber:iq:version\"/>", true)]
+    [InlineData("set", "<query xmlns=\"plxa:iq:tableinfo\"/>", true)]
+    [InlineData("result", "<query xmlns=\"plxa:iq:broadcast:winner\"/>", false)]
+    [InlineData("error", "", false)]
+    public async Task An_iq_from_one_player_to_another_is_refused_to_the_sender_and_never_delivered(string type, string child, bool refused)
+    {
+        await using var fixture = ServerFixture.Start();
+        await using var mallory = await fixture.GuestAsync("device-mallory");
+        await using var victim = await fixture.GuestAsync("device-victim");
+
+        await mallory.SendAsync($"<iq type=\"{type}\" id=\"x1\" to=\"{victim.BoundJid}\">{child}</iq>");
+        var probe = await mallory.AskAsync("get", null, "google:relay");
+
+        if (refused)
+        {
+            var refusal = Assert.Single(mallory.Skipped, s => (string?)s.Attribute("id") == "x1");
+            Assert.Equal(("error", "503"), ((string?)refusal.Attribute("type"), refusal.Element(Client + "error")?.Attribute("code")?.Value));
+        }
+        else
+        {
+            Assert.DoesNotContain(mallory.Skipped, s => (string?)s.Attribute("id") == "x1");
+        }
+
+        Assert.Equal("result", (string?)probe.Attribute("type"));
+        Assert.Equal("result", (string?)(await victim.AskAsync("get", null, "google:relay")).Attribute("type"));
+        Assert.DoesNotContain(victim.Skipped, s => (string?)s.Attribute("id") == "x1");
+    }
+
     [Fact]
     public async Task A_message_to_a_player_who_is_not_connected_comes_back_as_an_error()
     {

@@ -17,7 +17,22 @@ public sealed class CommandLineTests
         Assert.False(string.IsNullOrEmpty(defaults.DataFolder));
     }
 
+    [Fact]
+    public void The_connection_cap_is_read_and_the_google_test_account_comes_from_the_environment_only_when_both_are_set()
+    {
+        var environment = new Dictionary<string, string> { [ServerOptions.GoogleAccountSetting] = "g-ops", [ServerOptions.GoogleCodeSetting] = "code-ops" };
+
+        var given = CommandLine.Parse(["--max-connections", "300"], out _, environment.GetValueOrDefault);
+        var half = CommandLine.Parse([], out _, name => name == ServerOptions.GoogleAccountSetting ? "g-ops" : null);
+        var none = CommandLine.Parse([], out _, _ => null);
+
+        Assert.Equal((300, "g-ops", "code-ops"), (given!.MaxConnections, given.GoogleAccountId, given.GoogleAuthCode));
+        Assert.Equal((null, null), (half!.GoogleAccountId, half.GoogleAuthCode));
+        Assert.Equal((2000, null, null), (none!.MaxConnections, none.GoogleAccountId, none.GoogleAuthCode));
+    }
+
     [Theory]
+    [InlineData("--max-connections", "0")]
     [InlineData("--port")]
     [InlineData("--port", "70000")]
     [InlineData("--data")]

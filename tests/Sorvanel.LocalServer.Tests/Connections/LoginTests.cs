@@ -73,6 +73,24 @@ public sealed class LoginTests
         Assert.Equal(100, fixture.Server.Store.Find(ServerFixture.AccountOf("new-device"))?.Gems);
     }
 
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(ServerFixture.GoogleAccount, null)]
+    [InlineData(null, ServerFixture.GoogleCode)]
+    [InlineData("", "")]
+    public async Task Without_a_google_test_account_set_no_google_login_opens(string? account, string? code)
+    {
+        await using var fixture = ServerFixture.Start(o => o with { GoogleAccountId = account, GoogleAuthCode = code });
+        await using var google = await RawClient.ConnectAsync(fixture.Port);
+
+        await google.SendAsync(Wire.Header() + Wire.Login(ServerFixture.GoogleAccount, ServerFixture.GoogleCode, "google"));
+
+        var expected = Wire.ServerHeader("s1") + Refusal;
+        Assert.Equal(expected, await google.ReadBytesAsync(expected.Length));
+        Assert.Equal("", await google.ReadToCloseAsync());
+        Assert.Contains(fixture.Log, line => line.Contains("google login refused", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task A_second_login_to_the_same_account_ends_the_first_with_replaced_by_new_connection()
     {

@@ -36,6 +36,26 @@ internal sealed class RawClient : IAsyncDisposable
         return new RawClient(tcp);
     }
 
+    /// <summary>
+    /// The stream error a server that is full answers a new connection with; a connect that loses the race with the
+    /// server's quick close is tried again, a few times.
+    /// </summary>
+    public static async Task<XElement?> RefusalAsync(int port)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                await using var client = await ConnectAsync(port);
+                await client.ReadStreamStartAsync();
+                return await client.NextAsync();
+            }
+            catch (System.Net.Sockets.SocketException) when (attempt < 10)
+            {
+            }
+        }
+    }
+
     /// <summary>A guest logged in with that guest id; the stream start and the success are read.</summary>
     public static async Task<RawClient> GuestAsync(int port, string guestId)
     {

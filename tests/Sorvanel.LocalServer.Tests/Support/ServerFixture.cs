@@ -13,6 +13,9 @@ internal sealed class ServerFixture : IAsyncDisposable
         Log = log;
     }
 
+    public const string GoogleAccount = "sorvanel-test-account";
+    public const string GoogleCode = "sorvanel-test-code";
+
     public GameServer Server { get; private set; }
 
     public FakeTimeProvider Clock { get; }
@@ -44,6 +47,9 @@ internal sealed class ServerFixture : IAsyncDisposable
         var options = new ServerOptions
         {
             Port = 0,
+            RecordReceived = true,
+            GoogleAccountId = GoogleAccount,
+            GoogleAuthCode = GoogleCode,
             DataFolder = dataFolder,
             Clock = clock,
             Log = log.Enqueue,

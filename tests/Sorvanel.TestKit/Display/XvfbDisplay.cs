@@ -21,10 +21,10 @@ public sealed class XvfbDisplay : IDisposable
     /// <summary>The display to put in DISPLAY, such as ":99".</summary>
     public string Name { get; }
 
-    /// <summary>A display to draw on, or a skipped test.</summary>
-    public static XvfbDisplay StartOrSkip()
+    /// <summary>A display to draw on, or a skipped test; <paramref name="ownServer"/> asks for a private Xvfb even when DISPLAY is served, for tests that move the pointer and press keys.</summary>
+    public static XvfbDisplay StartOrSkip(bool ownServer = false)
     {
-        var display = TryStart(out var reason);
+        var display = TryStart(out var reason, ownServer);
         if (display is null)
         {
             Assert.Skip(reason!);
@@ -33,11 +33,11 @@ public sealed class XvfbDisplay : IDisposable
         return display;
     }
 
-    public static XvfbDisplay? TryStart(out string? reason)
+    public static XvfbDisplay? TryStart(out string? reason, bool ownServer = false)
     {
         reason = null;
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrWhiteSpace(existing) && !IsDeadLocalDisplay(existing))
+        if (!ownServer && !string.IsNullOrWhiteSpace(existing) && !IsDeadLocalDisplay(existing))
         {
             return new XvfbDisplay(existing, null);
         }

@@ -14,5 +14,20 @@ public static class GenerousWait
     /// <summary>Blocks the calling thread until the task ends, for tests that must stay on their engine's main thread.</summary>
     public static bool Block(this Task task) => task.Wait((int)Timeout.TotalMilliseconds, TestContext.Current.CancellationToken);
 
+    /// <summary>Completes once the condition holds, looking again every few milliseconds; fails after the timeout.</summary>
+    public static async Task UntilAsync(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + Timeout;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException("The awaited condition never held.");
+            }
+
+            await Task.Delay(10, TestContext.Current.CancellationToken);
+        }
+    }
+
     public static bool WithTimeout(this ManualResetEventSlim signal) => signal.Wait(Timeout, TestContext.Current.CancellationToken);
 }

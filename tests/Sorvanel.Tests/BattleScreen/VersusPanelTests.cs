@@ -24,11 +24,25 @@ public sealed class VersusPanelTests
             (panel.MyName.text, panel.OppName.text));
         Assert.All([panel.MyName, panel.OppName, hud.MyName], name => Assert.InRange(name.preferredWidth, 1, name.rectTransform.rect.width));
         Assert.StartsWith("GUEST_", hud.MyName.text, StringComparison.Ordinal);
+        var badge = panel.VersusPicture.GetWorldCorners();
+        Assert.All<Sorvanel.Engine.UI.Graphic>([panel.MyName, panel.OppName, panel.MyAvatar, panel.OppAvatar], shown => Assert.False(Overlap(Printed(shown), badge), shown.name + " lies under the versus box"));
 
         match.StepToBattle("the match starts");
         match.StepUntil(() => !hud.VersusPanel.activeSelf, "the versus panel goes once its halves are out");
         var screen = hud.Root.GetWorldCorners();
         Assert.All([panel.Half1, panel.Half2], half => Assert.False(Overlap(half.GetWorldCorners(), screen), half.name + " is still in view"));
+    }
+
+    // A label's corners cut to the width its text takes; any other rectangle's corners as they are.
+    private static System.Numerics.Vector3[] Printed(Sorvanel.Engine.UI.Graphic shown)
+    {
+        var corners = shown.rectTransform.GetWorldCorners();
+        if (shown is Sorvanel.Engine.UI.Text text)
+        {
+            corners[2].X = corners[0].X + ((corners[2].X - corners[0].X) * text.preferredWidth / text.rectTransform.rect.width);
+        }
+
+        return corners;
     }
 
     private static bool Overlap(System.Numerics.Vector3[] a, System.Numerics.Vector3[] b) =>

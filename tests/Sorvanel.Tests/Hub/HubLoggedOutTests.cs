@@ -1,7 +1,9 @@
+using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Storage;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Shell;
+using Sorvanel.TestKit.Logging;
 using Sorvanel.Tests.Shell;
 using Sorvanel.Xmpp;
 
@@ -22,6 +24,8 @@ public sealed class HubLoggedOutTests
     [InlineData(XmppError.ERROR_SOCKET, 0, false, true, DialogType.NO_INTERNET, FBLoginStatus.FB_LOGGED_OUT, false)]
     public void A_close_forgets_the_login_and_shows_its_outcome(XmppError error, int subcode, bool final, bool unanswered, DialogType? dialog, FBLoginStatus facebook, bool backsOff)
     {
+        var log = new CapturingLogSink();
+        using var capture = log.Capture();
         using var app = new ShellHarness();
         app.StepToLobby();
         var hub = app.Hub!;
@@ -38,6 +42,7 @@ public sealed class HubLoggedOutTests
         Assert.Equal(dialog, app.Dialogs?.QueuedDialogs.FirstOrDefault()?.dialogType_);
         Assert.Equal(facebook, hub.FbLogin);
         Assert.Equal(backsOff, LoginBackOff.Current.Failures > 0);
+        Assert.Equal(backsOff, log.Contains(LogLevel.Warning, MainApp.ServerUnreachableWarning + "the login is tried again in 1 s"));
         Assert.Equal(subcode == 100, PlayerPrefs.GetInt(Const.LOAD_PANEL, 0) == Const.PANEL_LOGIN);
         Assert.False(jabber.dologout_ && error != XmppError.ERROR_STREAM);
         Assert.True(hub is { m_chestInfo: null, m_gameStuffData: null, tableReceivedId: null, isActiveTableReceived: false });

@@ -166,6 +166,8 @@ public sealed class HubLoginTests
         run.StepToLobby();
 
         Assert.Equal(["1", "2", "4"], Waits(log).Take(3));
+        // The player is warned once of the server being away, not at every try.
+        Assert.Single(log.Lines, line => line.Level == Sorvanel.Engine.Diagnostics.LogLevel.Warning && line.Text.StartsWith(MainApp.ServerUnreachableWarning, StringComparison.Ordinal));
         Assert.InRange(starts[0] - dropped, LoginBackOff.FirstWaitSeconds, LoginBackOff.FirstWaitSeconds + 1);
         Assert.Equal(0, LoginBackOff.Current.Failures);
         Assert.Contains(log.Lines, line => line.Text.Contains("maintenance check True", StringComparison.Ordinal));
@@ -229,8 +231,8 @@ public sealed class HubLoginTests
     }
 
     private static List<string> Waits(CapturingLogSink log) =>
-        log.Lines.Select(line => line.Text).Where(text => text.StartsWith(RetryLine, StringComparison.Ordinal))
-            .Select(text => text[RetryLine.Length..].Split(' ')[0]).ToList();
+        log.Lines.Select(line => line.Text).Where(text => text.Contains(RetryLine, StringComparison.Ordinal))
+            .Select(text => text[(text.IndexOf(RetryLine, StringComparison.Ordinal) + RetryLine.Length)..].Split(' ')[0]).ToList();
 
     private const string RetryLine = "the login is tried again in ";
 

@@ -38,6 +38,8 @@ internal sealed class LocalMatch : IAsyncDisposable
         Server = GameServer.Start(new ServerOptions
         {
             Port = 0,
+            RecordReceived = true,
+            NewTableRun = () => "",
             Log = _ => { },
             Clock = ServerClock,
             Tables = Tables,

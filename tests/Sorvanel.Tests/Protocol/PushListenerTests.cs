@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Sorvanel.Engine.Diagnostics;
+using Sorvanel.TestKit.Logging;
 using Sorvanel.Tests.Xmpp;
 
 namespace Sorvanel.Tests.Protocol;
@@ -68,6 +70,26 @@ public sealed class PushListenerTests
         Assert.Equal((1000, 50, 0, 0), (table.nextCardUnlockTime, table.allowedScoreDiffForGameOver, table.startDT, table.totalCharactersSpawned));
         Assert.Empty(table.characterList);
         Assert.Equal("result", (string?)Assert.Single(harness.WritesUntilIdle()).Attribute("type"));
+    }
+
+    [Theory]
+    [InlineData("<seat xmlns:ti='plxa:iq:tableinfo' ti:index='x'><player>p1</player></seat>")]
+    [InlineData("<seat xmlns:ti='plxa:iq:tableinfo' ti:index='1'/><seat xmlns:ti='plxa:iq:tableinfo' ti:index=''/>")]
+    [InlineData("<seat xmlns:ti='plxa:iq:tableinfo' ti:index='1.5'/>")]
+    [InlineData("<winstate><player><playerid>p1</playerid><index></index></player></winstate>")]
+    [InlineData("<winstate><player><playerid>p1</playerid><index>1</index></player><player><playerid>p2</playerid><index>two</index></player></winstate>")]
+    public void A_table_push_with_a_seat_or_result_index_that_is_not_an_integer_is_logged_answered_and_raises_nothing(string body)
+    {
+        var log = new CapturingLogSink();
+        using var capture = log.Capture();
+        using var harness = Listening();
+        harness.Script.Push("plxa:iq:tableinfo", body, type: "set");
+
+        var answer = Assert.Single(harness.WritesUntilIdle());
+
+        Assert.Equal("result", (string?)answer.Attribute("type"));
+        Assert.Empty(harness.Events);
+        Assert.True(log.Contains(LogLevel.Error, " exception caught "));
     }
 
     [Theory]

@@ -55,9 +55,9 @@ public sealed class LobbyWebViewTests
     }
 
     [Theory]
-    [InlineData("PrivacyButton")]
-    [InlineData("TermsButton")]
-    public async Task Privacy_and_terms_show_the_pages_the_servers_game_settings_name(string button)
+    [InlineData("PrivacyButton", "/privacy")]
+    [InlineData("TermsButton", "/terms")]
+    public async Task Privacy_and_terms_show_the_pages_the_servers_game_settings_name(string button, string path)
     {
         await using var run = new LocalServerShell();
         var hub = run.StepToLobby();
@@ -72,6 +72,7 @@ public sealed class LobbyWebViewTests
         var page = run.App.Shell!.getWebView()!.webViewObject;
         var expected = button == "PrivacyButton" ? hub.m_gameStuffData!.privacyUrl : hub.m_gameStuffData!.tNcUrl;
         Assert.Equal(new Uri(expected).AbsoluteUri, page?.Url?.AbsoluteUri);
+        Assert.Equal(path, page!.Url!.AbsolutePath);
         Assert.True(page!.Visible);
         Assert.False(run.App.Shell.waitingServerUIScript!.IsShown);
     }

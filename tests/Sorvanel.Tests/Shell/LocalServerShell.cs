@@ -23,6 +23,7 @@ internal sealed class LocalServerShell : IAsyncDisposable
         Server = GameServer.Start(options with
         {
             Port = 0,
+            RecordReceived = true,
             Log = line =>
             {
                 lock (_serverLog) _serverLog.Add(line);
@@ -59,6 +60,12 @@ internal sealed class LocalServerShell : IAsyncDisposable
 
     /// <summary>Called with each frame's step, as for a stepped server clock to move with the app's.</summary>
     public Action<TimeSpan>? EachStep { get; set; }
+
+    /// <summary>Every line the server has logged so far.</summary>
+    public IReadOnlyList<string> ServerLog
+    {
+        get { lock (_serverLog) return [.. _serverLog]; }
+    }
 
     /// <summary>The server's last log lines, for failure messages.</summary>
     public string RecentServerLog

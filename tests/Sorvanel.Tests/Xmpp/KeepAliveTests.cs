@@ -1,3 +1,5 @@
+using Sorvanel.Engine.Diagnostics;
+using Sorvanel.TestKit.Logging;
 using Sorvanel.Xmpp;
 
 namespace Sorvanel.Tests.Xmpp;
@@ -37,6 +39,8 @@ public sealed class KeepAliveTests
     [Fact]
     public void After_a_reply_exactly_one_more_ping_goes_out_at_once_and_its_reply_is_not_awaited()
     {
+        var log = new CapturingLogSink();
+        using var capture = log.Capture();
         using var harness = new XmppHarness();
         harness.LogIn();
         var (task, failed) = StartPinging(harness);
@@ -52,11 +56,14 @@ public sealed class KeepAliveTests
         var third = ReadPingId(harness);
         Assert.NotEqual(second, third);
         Assert.False(failed());
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
     public void Without_a_reply_the_error_comes_after_the_thirty_second_window_and_no_further_ping_is_sent()
     {
+        var log = new CapturingLogSink();
+        using var capture = log.Capture();
         using var harness = new XmppHarness();
         harness.LogIn();
         var (task, failed) = StartPinging(harness);
@@ -70,6 +77,7 @@ public sealed class KeepAliveTests
         harness.WaitUntil(failed);
         XmppRoutingTests.AssertNoFurtherWrites(harness, "m2");
         Assert.True(harness.Thread.Run(task.IsDone));
+        Assert.True(log.Contains(LogLevel.Error, " SignalTimeout " + typeof(PeriodicPingOutTask).FullName));
     }
 
     [Fact]

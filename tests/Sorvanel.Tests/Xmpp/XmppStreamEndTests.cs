@@ -27,13 +27,49 @@ public sealed class XmppStreamEndTests
         Assert.Single(harness.States, XmppState.STATE_CLOSED);
     }
 
+    [Theory]
+    [InlineData("bad byte", 1)]
+    [InlineData("bad byte", 3)]
+    [InlineData("bad byte", 0)]
+    [InlineData("oversized", 1)]
+    [InlineData("oversized", 0)]
+    public void Stanzas_complete_before_a_fault_reach_the_handlers_whatever_the_write_sizes(string fault, int writeSize)
+    {
+        using var harness = new XmppHarness();
+        harness.LogIn();
+        var seen = new List<string>();
+        harness.Thread.Run(() =>
+        {
+            harness.Client.Engine!.StanzaParser.MaxStanzaSize = 4096;
+            new PeekingTask(harness.Client, stanza => harness.Record(() => seen.Add(stanza.Attr(new Sorvanel.Runtime.Xml.QName("", "id"))))).Start();
+        });
+        var bytes = System.Text.Encoding.UTF8.GetBytes("<message id=\"one\"><body>a</body></message><message id=\"two\"/>")
+            .Concat(fault == "bad byte" ? [0xFF] : System.Text.Encoding.UTF8.GetBytes("<message><body>" + new string('x', 5000) + "</body></message>"))
+            .Concat(System.Text.Encoding.UTF8.GetBytes(new string(' ', 64))).ToArray();
+
+        try
+        {
+            for (var offset = 0; offset < bytes.Length; offset += writeSize == 0 ? bytes.Length : writeSize)
+                harness.Server.WriteBytes(bytes[offset..Math.Min(bytes.Length, offset + (writeSize == 0 ? bytes.Length : writeSize))]);
+        }
+        catch (IOException)
+        {
+            // The client has already given up on the stream; what follows the fault needs no reader.
+        }
+
+        harness.WaitForState(XmppState.STATE_CLOSED);
+
+        Assert.Equal(XmppError.ERROR_XML, harness.Error());
+        Assert.Equal(["one", "two"], harness.Thread.Run(() => { lock (seen) return seen.ToArray(); }));
+    }
+
     [Fact]
     public void A_stream_error_keeps_its_element_and_is_still_offered_to_the_handlers()
     {
         using var harness = new XmppHarness();
         harness.LogIn();
         var seen = false;
-        harness.Thread.Run(() => new PeekingTask(harness.Client, () => harness.Record(() => seen = true)).Start());
+        harness.Thread.Run(() => new PeekingTask(harness.Client, _ => harness.Record(() => seen = true)).Start());
 
         harness.Server.Write("<stream:error><text xmlns=\"urn:ietf:params:xml:ns:xmpp-streams\">Replaced by new connection</text></stream:error>");
         harness.WaitForState(XmppState.STATE_CLOSED);
@@ -70,7 +106,7 @@ public sealed class XmppStreamEndTests
     }
 
     [Fact]
-    public void Disconnecting_the_client_closes_the_socket_first_and_reports_a_closed_connection()
+    public void Disconnecting_the_client_ends_the_stream_closes_the_socket_and_reports_a_closed_connection()
     {
         using var harness = new XmppHarness();
         harness.LogIn();
@@ -78,16 +114,17 @@ public sealed class XmppStreamEndTests
         Assert.Equal(XmppReturnStatus.XMPP_RETURN_OK, harness.Thread.Run(harness.Client.Disconnect));
         harness.WaitForState(XmppState.STATE_CLOSED);
 
+        Assert.Equal("</stream:stream>", harness.Server.ReadThrough("</stream:stream>"));
         Assert.Equal(XmppError.ERROR_CONNECTION_CLOSED, harness.Error());
         Assert.Equal(XmppReturnStatus.XMPP_RETURN_BADSTATE, harness.Thread.Run(() => harness.Client.SendRaw(" ")));
     }
 
     /// <summary>A handler that takes every stanza and reports each one.</summary>
-    private sealed class PeekingTask(XmppClient client, Action onStanza) : XmppTask(client, HandlerLevel.HL_TYPE)
+    private sealed class PeekingTask(XmppClient client, Action<Sorvanel.Runtime.Xml.XmlElement> onStanza) : XmppTask(client, HandlerLevel.HL_TYPE)
     {
         public override bool HandleStanza(Sorvanel.Runtime.Xml.XmlElement stanza)
         {
-            onStanza();
+            onStanza(stanza);
             return true;
         }
 

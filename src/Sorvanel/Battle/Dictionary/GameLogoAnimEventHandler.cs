@@ -8,7 +8,7 @@ public sealed class GameLogoAnimEventHandler : Behaviour
 {
     public void HandleLogoAnimFinishedEvent()
     {
-        Debug.LogError("HandleLogoAnimFinishedEvent hit");
+        Debug.Log("HandleLogoAnimFinishedEvent hit");
         if (TrieImp.Instance == null)
         {
             Debug.LogError("HandleLogoAnimFinishedEvent: no word dictionary exists");

@@ -96,7 +96,7 @@ public sealed class TrieImp : Behaviour
         }
 
         _endCnt = _startCnt + SliceSize - 1;
-        Debug.LogError("reading data from " + _startCnt + "  to  " + _endCnt);
+        Sorvanel.Engine.Diagnostics.EngineLog.Debug("reading data from " + _startCnt + "  to  " + _endCnt);
         _endCnt = Math.Min(_endCnt, words.Length - 1);
         for (var i = _startCnt; i <= _endCnt; i++)
         {
@@ -131,5 +131,5 @@ public sealed class TrieImp : Behaviour
     }
 
     public void Printmemory(string tag) =>
-        Debug.LogError("[" + tag + "]   Heap memory Size :-  " + (GC.GetTotalMemory(false) / 1048576) + "MB");
+        Sorvanel.Engine.Diagnostics.EngineLog.Debug("[" + tag + "]   Heap memory Size :-  " + (GC.GetTotalMemory(false) / 1048576) + "MB");
 }

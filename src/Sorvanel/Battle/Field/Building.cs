@@ -30,7 +30,7 @@ public class Building : Behaviour
             return;
         }
 
-        Model.Debug.LogError(" mouse up");
+        Model.Debug.Log(" mouse up");
         manager.OnMyPlayerPlaced(Id, transform.position, directionEnum, manager.getTimeAccordingToInterval(), 0, false);
     }
 

@@ -38,7 +38,7 @@ public partial class ImmediateSpell : Spell
         debugName = displayName;
         parsedCharId = int.TryParse(charId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0;
         particleEndPos = new Vector3(pointOfImpact.X, 0.4f, (pointOfImpact.Z + 9000) * direction.Z);
-        Debug.LogError("spell " + property.spellType + " start " + startTime + " duration " + property.duration + " card " + charId + " end " + particleEndPos);
+        Sorvanel.Engine.Diagnostics.EngineLog.Debug("spell " + property.spellType + " start " + startTime + " duration " + property.duration + " card " + charId + " end " + particleEndPos);
         targetList = new List<RedPlayer>();
         MyPlayerList = new List<RedPlayer>();
         _loggedPhase = null;
@@ -60,7 +60,7 @@ public partial class ImmediateSpell : Spell
         if (_loggedPhase != (over, ready))
         {
             _loggedPhase = (over, ready);
-            Debug.LogError("spell " + charID + " over " + over + " ready " + ready);
+            Sorvanel.Engine.Diagnostics.EngineLog.Debug("spell " + charID + " over " + over + " ready " + ready);
         }
 
         if (over)

@@ -44,7 +44,7 @@ public partial class AppDelegate
         user.MaxEnergy = ReadNumber(info.maxEnergy, user.MaxEnergy, "maxEnergy");
         user.VideoEnergy = info.videoEnergy;
         user.VideoChips = info.videoChips;
-        Debug.LogError("energy maximum " + oldMaxEnergy + " -> " + user.MaxEnergy);
+        Debug.Log("energy maximum " + oldMaxEnergy + " -> " + user.MaxEnergy);
         user.EnergyTime = info.timeRemaining;
         user.NextEnergyTime = info.nextEnergyTime;
     }
@@ -95,11 +95,11 @@ public partial class AppDelegate
             return;
         }
 
-        Debug.LogError("showActionBarNotification " + tableId + " " + message);
+        Debug.Log("showActionBarNotification " + tableId + " " + message);
         var activity = AndroidPlayer.currentActivity;
-        Debug.LogError("showActionBarNotification activity found");
+        Debug.Log("showActionBarNotification activity found");
         activity.showActionBarNotification(tableId, message, picture);
-        Debug.LogError("showActionBarNotification done");
+        Debug.Log("showActionBarNotification done");
     }
 
     // An absent value reads 0; a value that is there but not a number keeps what the user had.

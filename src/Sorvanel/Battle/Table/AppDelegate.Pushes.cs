@@ -31,7 +31,7 @@ public partial class AppDelegate
     {
         if (matchTableId(result.m_tableId))
         {
-            Debug.LogError("Going to save the result data : >>>>>> ");
+            Debug.Log("Going to save the result data : >>>>>> ");
             Append(Kind.WINNER_RECEIVED, result);
         }
     }

@@ -89,7 +89,7 @@ public partial class AppDelegate
     {
         var game = QuarnDemoGame.getInstance();
         var matches = matchTableId(tableId);
-        Debug.LogError("OnTableSeatUpdateReceived " + (game is not null) + " and " + matches + " and " + kill + " and " + (toJoinTableId_ is null));
+        Debug.Log("OnTableSeatUpdateReceived " + (game is not null) + " and " + matches + " and " + kill + " and " + (toJoinTableId_ is null));
         if (kill)
         {
             Sorvanel.Shell.MainApplication.mApp?.hideNotification(Sorvanel.Shell.NotificationType.REMATCH);
@@ -130,7 +130,7 @@ public partial class AppDelegate
 
     public void hideQuarnGameTable(string message, bool switchToMainScene)
     {
-        Debug.LogError("hideQuarnGameTable " + message + " " + switchToMainScene);
+        Debug.Log("hideQuarnGameTable " + message + " " + switchToMainScene);
         OnHideGameTableReceived();
         if (switchToMainScene)
         {

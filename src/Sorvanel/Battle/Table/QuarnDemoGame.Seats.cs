@@ -129,7 +129,7 @@ public partial class QuarnDemoGame
     private void CloseTable()
     {
         var controllerMissing = QuarnGameViewController.getInstance() is null;
-        Debug.LogError(IncomingNetworkEventForGame.HIDE_GAME_TABLE_RECEVIED + " " + m_gameState + " " + controllerMissing);
+        Debug.Log(IncomingNetworkEventForGame.HIDE_GAME_TABLE_RECEVIED + " " + m_gameState + " " + controllerMissing);
         if (m_gameState == QuarnGameState.GAMESTATE_GAME_REMATCH)
         {
             SceneManager.LoadScene("Loading");

@@ -152,7 +152,7 @@ public partial class QuarnDemoGame
 
     public void setGameState(QuarnGameState state)
     {
-        Debug.LogError("  setGameState");
+        Debug.Log("  setGameState");
         m_gameState = state;
     }
 

@@ -13,7 +13,7 @@ public partial class QuarnGamePlayer
 
     public void setSpellAvailable(List<int> spells)
     {
-        Debug.LogError(" setSpellAvailable " + spells.Count);
+        Debug.Log(" setSpellAvailable " + spells.Count);
         spellAvailable.AddRange(spells);
     }
 
@@ -21,7 +21,7 @@ public partial class QuarnGamePlayer
 
     public void setCharacterAvailable(List<playerInfo> characters)
     {
-        Debug.LogError("setCharacterAvailable " + characters.Count);
+        Debug.Log("setCharacterAvailable " + characters.Count);
         allAvailableCharacterList = new List<playerInfo>(characters);
     }
 
@@ -44,12 +44,12 @@ public partial class QuarnGamePlayer
             CardSequenceListCopy.Add(key, tick);
         }
 
-        Debug.LogError("setCardSequence " + contact?.FriendId + " keys " + string.Join(",", CardSequenceList.Keys));
+        Debug.Log("setCardSequence " + contact?.FriendId + " keys " + string.Join(",", CardSequenceList.Keys));
     }
 
     public void setBombEnable(string text)
     {
-        Debug.LogError(text);
+        Debug.Log(text);
         bombEnableState = text == "true";
     }
 

@@ -12,7 +12,7 @@ public partial class RedPlayer
             // Not yet on the field at that tick: it stands at its spawn again, and counts and is logged as it did then.
             m_position = initialPos;
             health = initialHealth;
-            Model.Debug.LogError("state not found for key " + tick + " character " + character_id);
+            Model.Debug.Log("state not found for key " + tick + " character " + character_id);
             if (!isDead())
             {
                 ReturnToField(manager);

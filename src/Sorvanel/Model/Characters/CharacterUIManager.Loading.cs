@@ -34,7 +34,7 @@ public partial class CharacterUIManager
 
         foreach (var record in list)
         {
-            Debug.LogError("LoadAllCharacter " + record.m_ImgId + " " + record.m_charID + " " + record.m_name + " " + record.prefabBudleName
+            Sorvanel.Engine.Diagnostics.EngineLog.Debug("LoadAllCharacter " + record.m_ImgId + " " + record.m_charID + " " + record.m_name + " " + record.prefabBudleName
                 + " " + record.prefabName + " " + record.faceSpriteName + " " + TimeParser.getCurrentTime());
             if (!AddRecord(record, savedDeck))
             {

@@ -36,7 +36,7 @@ public partial class CharacterUIManager
         record.spellIncFactor = upgrade.spell_incFactor;
         record.spellDuration = upgrade.spell_duration;
         record.spellRange = upgrade.spell_Range;
-        Debug.LogError("UpdateCharacterData 4");
+        Debug.Log("UpdateCharacterData 4");
         RaiseCharacterUpdated(upgrade.m_charID);
     }
 

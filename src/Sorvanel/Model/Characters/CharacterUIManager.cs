@@ -31,7 +31,7 @@ public partial class CharacterUIManager : SceneService<CharacterUIManager>
     /// <summary>Takes the catalogue the server sent and starts attaching templates and pictures to it.</summary>
     public void SetCharacterDetails(List<QuarnGameCharacterDetailsStruct> list, string bundleUrl)
     {
-        Debug.LogError("SetCharacterDetails count " + list.Count + " bundleUrl " + bundleUrl);
+        Debug.Log("SetCharacterDetails count " + list.Count + " bundleUrl " + bundleUrl);
         this.bundleUrl = bundleUrl ?? "";
         if (loadRoutine is not null)
         {

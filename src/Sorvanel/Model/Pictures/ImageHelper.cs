@@ -30,7 +30,7 @@ public partial class ImageHelper
 
     public static void saveAvatarImage(string? path, byte[]? bytes)
     {
-        Debug.LogError("saveAvatarImage path missing : " + (path is null) + " bytes missing : " + (bytes is null));
+        Debug.Log("saveAvatarImage path missing : " + (path is null) + " bytes missing : " + (bytes is null));
         if (path is null || bytes is null)
         {
             return;

@@ -53,7 +53,7 @@ public partial class CurrentUser : Friend
         get => string.IsNullOrEmpty(name_) ? base.FriendName : name_;
         set
         {
-            Debug.LogError("Inside Current User : Updating Name : " + value);
+            Debug.Log("Inside Current User : Updating Name : " + value);
             name_ = value;
             OnPropertyChanged(nameof(FriendName));
         }
@@ -64,7 +64,7 @@ public partial class CurrentUser : Friend
         get => level_;
         set
         {
-            Debug.LogError("Level of current user updated : old Level : " + level_ + " new Level : " + value);
+            Debug.Log("Level of current user updated : old Level : " + level_ + " new Level : " + value);
             Set(ref level_, value, nameof(Level));
         }
     }

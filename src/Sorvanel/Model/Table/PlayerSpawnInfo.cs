@@ -32,9 +32,9 @@ public class PlayerSpawnInfo
     /// <summary>Takes the card indexes from the first ';' group; a group that does not fully parse keeps the old list.</summary>
     public void SetCardIndexList(string? text)
     {
-        Debug.LogError("1 SetCardIndexList " + text);
+        Debug.Log("1 SetCardIndexList " + text);
         var groups = (text ?? "").Split(';');
-        Debug.LogError("2 SetCardIndexList " + "True" + " length " + groups.Length);
+        Debug.Log("2 SetCardIndexList " + "True" + " length " + groups.Length);
         if (groups.Length > 0)
         {
             if (NumberLists.TryParseIntegers(groups[0], out var parsed, out var error))
@@ -47,6 +47,6 @@ public class PlayerSpawnInfo
             }
         }
 
-        Debug.LogError(" 3 is null " + (cardIndex is null ? "True" : "False"));
+        Debug.Log(" 3 is null " + (cardIndex is null ? "True" : "False"));
     }
 }

@@ -7,7 +7,7 @@ public partial class LocalizationHelper
     public static string changeTextWithInt(string format, string ignored, int value)
     {
         var result = string.Format(CultureInfo.CurrentCulture, format, value);
-        Debug.LogError(result);
+        Debug.Log(result);
         return result;
     }
 

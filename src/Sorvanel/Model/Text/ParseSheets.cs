@@ -17,7 +17,7 @@ public partial class ParseSheets : Behaviour
     /// <summary>Fills the text table for the current language; a missing table fails to the caller and leaves the table as it was.</summary>
     public static void ReadTextData()
     {
-        Debug.LogError("ReadTextData language : " + LocalizationHelper.GetString("language", ""));
+        Debug.Log("ReadTextData language : " + LocalizationHelper.GetString("language", ""));
         if (LocalizationHelper.GetString("language", "").Length == 0)
         {
             LocalizationHelper.SetString("language", "English");

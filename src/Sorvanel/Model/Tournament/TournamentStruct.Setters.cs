@@ -66,7 +66,7 @@ public partial class TournamentStruct
     public void parseRoolList(string? id, string? url, string? header, string? description)
     {
         ruleList.Add(new RuleStruct(id, url, header, description));
-        Debug.LogError("parseRoolList   :  " + ruleList.Count);
+        Debug.Log("parseRoolList   :  " + ruleList.Count);
     }
 
     // The server's second counts can be any 64-bit number; a time beyond the calendar stops at its edge.

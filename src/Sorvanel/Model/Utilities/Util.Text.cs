@@ -32,7 +32,7 @@ public static partial class Util
             return string.Format(CultureInfo.InvariantCulture, "{0}H {1}M", hours, minutes);
         }
 
-        Debug.LogError("ConvertSecondsToHHMM " + TimeSpan.FromSeconds(seconds));
+        Debug.Log("ConvertSecondsToHHMM " + TimeSpan.FromSeconds(seconds));
         return string.Format(CultureInfo.InvariantCulture, "{0}H", hours);
     }
 

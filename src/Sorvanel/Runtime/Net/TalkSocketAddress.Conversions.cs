@@ -11,7 +11,7 @@ public partial class TalkSocketAddress
     {
         var bytes = ipAddress.GetAddressBytes();
         var ip = (uint)bytes[0] << 24 | (uint)bytes[1] << 16 | (uint)bytes[2] << 8 | bytes[3];
-        EngineLog.Error("IpAddressToIP   for address" + ipAddress + "  ip value " + ip.ToString(CultureInfo.InvariantCulture));
+        EngineLog.Message("IpAddressToIP   for address" + ipAddress + "  ip value " + ip.ToString(CultureInfo.InvariantCulture));
         return ip;
     }
 

@@ -13,7 +13,7 @@ public partial class TalkSocketAddress
     {
         if (IPAddress.TryParse(addr, out var parsed))
         {
-            EngineLog.Error("IsStringIpInCorrectForm    " + addr);
+            EngineLog.Message("IsStringIpInCorrectForm    " + addr);
             return CreateTalkSocketAddress(parsed, port);
         }
 
@@ -44,7 +44,7 @@ public partial class TalkSocketAddress
             for (var i = 0; i < recSocketAddressList_.Count; i++)
             {
                 var candidate = recSocketAddressList_[i];
-                EngineLog.Error("ip address founnd  " + candidate.IPAsString());
+                EngineLog.Message("ip address founnd  " + candidate.IPAsString());
                 if (ipAddr.Equals(candidate.ip_) && candidate.port_ == port)
                 {
                     index = i;
@@ -64,7 +64,7 @@ public partial class TalkSocketAddress
             }
         }
 
-        EngineLog.Error("TalkSocketAddress is null  " + false);
+        EngineLog.Message("TalkSocketAddress is null  " + false);
         return result;
     }
 

@@ -55,9 +55,15 @@ public sealed partial class Expat : MessageHandler, IDisposable
     /// Queues the bytes for the reader and returns at once; the first call starts the reader. False when the bytes
     /// were refused: the reader has failed, or more bytes than the limit allows wait for it.
     /// </summary>
-    public bool Parse(byte[] bytes, int len)
+    public bool Parse(byte[] bytes, int len) => Offer(bytes, len) == PipeWrite.Accepted;
+
+    /// <summary>True once the reader has failed or been given up; its own report may still be on its way.</summary>
+    internal bool ReaderFailed => stream_.IsAbandoned;
+
+    /// <summary>As <see cref="Parse"/>, telling a reader that failed before these bytes from a pipe they overfilled.</summary>
+    internal PipeWrite Offer(byte[] bytes, int len)
     {
-        var accepted = stream_.TryWrite(bytes, 0, len);
+        var accepted = stream_.Offer(bytes, 0, len);
         if (!readerStarted_ && !readerBool_)
         {
             readerBool_ = true;

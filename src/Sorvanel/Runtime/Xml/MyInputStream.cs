@@ -61,7 +61,20 @@ public sealed class MyInputStream : Stream
     /// As <see cref="Write"/>; false when the pipe has been abandoned, or is abandoned now because the bytes would
     /// take it past its limit: its bytes are then dropped and the reader's next read fails.
     /// </summary>
-    public bool TryWrite(byte[] buffer, int offset, int count)
+    public bool TryWrite(byte[] buffer, int offset, int count) => Offer(buffer, offset, count) == PipeWrite.Accepted;
+
+    /// <summary>True once the pipe has been abandoned: by its reader after a fault, or by a write past the limit.</summary>
+    public bool IsAbandoned
+    {
+        get
+        {
+            lock (stringList)
+                return abandoned_ is not null;
+        }
+    }
+
+    /// <summary>As <see cref="TryWrite"/>, telling a pipe abandoned before these bytes from one these bytes took past its limit.</summary>
+    internal PipeWrite Offer(byte[] buffer, int offset, int count)
     {
         ArgumentNullException.ThrowIfNull(buffer);
         ArgumentOutOfRangeException.ThrowIfNegative(offset);
@@ -70,16 +83,16 @@ public sealed class MyInputStream : Stream
         lock (stringList)
         {
             if (abandoned_ is not null)
-                return false;
+                return PipeWrite.Abandoned;
             if (count > maxUnread_ - length)
             {
                 AbandonLocked($"More than {maxUnread_} bytes were waiting for the reader.");
                 m_parserThread.ResetEvent.Set();
-                return false;
+                return PipeWrite.OverLimit;
             }
         }
         if (count == 0)
-            return true;
+            return PipeWrite.Accepted;
         var chunk = ArrayPool<byte>.Shared.Rent(count);
         buffer.AsSpan(offset, count).CopyTo(chunk);
         lock (stringList)
@@ -87,13 +100,13 @@ public sealed class MyInputStream : Stream
             if (abandoned_ is not null)
             {
                 ArrayPool<byte>.Shared.Return(chunk);
-                return false;
+                return PipeWrite.Abandoned;
             }
             stringList.Enqueue((chunk, count));
             length += count;
         }
         m_parserThread.ResetEvent.Set();
-        return true;
+        return PipeWrite.Accepted;
     }
 
     /// <summary>Drops every pending byte and every later write: nothing will read them.</summary>
@@ -173,4 +186,16 @@ public sealed class MyInputStream : Stream
         length -= copied;
         return copied;
     }
+}
+
+/// <summary>What became of bytes offered to the pipe.</summary>
+internal enum PipeWrite
+{
+    Accepted,
+
+    /// <summary>The pipe was given up before: its reader has failed and reports that itself, after what it read before.</summary>
+    Abandoned,
+
+    /// <summary>These bytes would have taken the pipe past its limit; it is given up now.</summary>
+    OverLimit,
 }

@@ -30,7 +30,9 @@ public sealed partial class XmlParser : IDisposable
     {
         if (sentError_)
             return false;
-        if (!expat_.Parse(bytes, len))
+        // A reader that failed before these bytes reports that itself, after the stanzas it finished before the fault;
+        // reporting it here first would close the stream ahead of them.
+        if (expat_.Offer(bytes, len) == PipeWrite.OverLimit)
             context_.DeliverReaderFailure();
         return !ReportRaisedError();
     }

@@ -18,11 +18,11 @@ public sealed class BuildingTests
 
         field.Battle.setSpellStatus(true);
         building.OnMouseUp();
-        Assert.False(log.Contains(Sorvanel.Engine.Diagnostics.LogLevel.Error, " mouse up"));
+        Assert.False(log.Contains(Sorvanel.Engine.Diagnostics.LogLevel.Message, " mouse up"));
 
         field.Battle.setSpellStatus(false);
         building.OnMouseUp();
-        Assert.True(log.Contains(Sorvanel.Engine.Diagnostics.LogLevel.Error, " mouse up"));
+        Assert.True(log.Contains(Sorvanel.Engine.Diagnostics.LogLevel.Message, " mouse up"));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ internal sealed class AccountHarness : IDisposable
 
     public AccountHarness()
     {
-        Server = GameServer.Start(new ServerOptions { Port = 0, Clock = ServerClock, Log = _ => { }, NewStreamId = () => "s1" });
+        Server = GameServer.Start(new ServerOptions { Port = 0, RecordReceived = true, NewTableRun = () => "", GoogleAccountId = "sorvanel-test-account", GoogleAuthCode = "sorvanel-test-code", Clock = ServerClock, Log = _ => { }, NewStreamId = () => "s1" });
         Account = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(GuestSecret)));
         Protocol = new ProtocolHarness(xmpp =>
         {

@@ -5,6 +5,7 @@ namespace Sorvanel.Tests.Protocol.Account;
 
 public sealed class AccountRequestTests
 {
+
     // The local server does not serve private tables, table requests or tournament joins yet: its not-implemented
     // answer takes those requests down their error paths. Events after the first are joined by " + ".
     [Theory]

@@ -65,8 +65,8 @@ public sealed class TalkSocketAddressTests : AddressListsTest
     {
         var address = TalkSocketAddress.CreateTalkSocketAddress("10.0.0.5", 5222);
 
-        Assert.True(Log.Contains(LogLevel.Error, "IsStringIpInCorrectForm    10.0.0.5"));
-        Assert.True(Log.Contains(LogLevel.Error, "TalkSocketAddress is null  False"));
+        Assert.True(Log.Contains(LogLevel.Message, "IsStringIpInCorrectForm    10.0.0.5"));
+        Assert.True(Log.Contains(LogLevel.Message, "TalkSocketAddress is null  False"));
         Assert.Equal("", address.hostname());
         Assert.False(address.IsUnresolved());
         Assert.Equal(new IPEndPoint(IPAddress.Parse("10.0.0.5"), 5222), address.RemoteEndPoint);

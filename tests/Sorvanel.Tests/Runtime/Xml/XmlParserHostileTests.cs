@@ -47,6 +47,59 @@ public sealed class XmlParserHostileTests
         AssertRefusedAfterTheFirstStanza(harness);
     }
 
+    public static TheoryData<string, int> FaultsAfterTwoStanzas()
+    {
+        var cases = new TheoryData<string, int>();
+        foreach (var fault in new[] { "bad byte", "oversized", "bad markup" })
+        {
+            foreach (var writeSize in new[] { 1, 7, int.MaxValue })
+                cases.Add(fault, writeSize);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(FaultsAfterTwoStanzas))]
+    public void Every_stanza_complete_before_a_fault_is_delivered_whatever_the_write_sizes(string fault, int writeSize)
+    {
+        using var harness = new ParserHarness(Small, quiet: true);
+        var after = fault switch
+        {
+            "bad byte" => new byte[] { 0xFF },
+            "oversized" => Encoding.UTF8.GetBytes("<message><body>" + new string('x', 70 * 1024)),
+            _ => Encoding.UTF8.GetBytes("<message></body>"),
+        };
+        var bytes = Bytes(StreamHead, Stanza, Stanza.Replace("ok", "two", StringComparison.Ordinal), after, new string(' ', 64));
+
+        for (var offset = 0; offset < bytes.Length; offset += Math.Min(writeSize, bytes.Length - offset))
+            harness.Feed(bytes[offset..(offset + Math.Min(writeSize, bytes.Length - offset))]);
+
+        harness.WaitUntil(h => h.Errors.Count > 0);
+        harness.Drain();
+        Assert.Equal(["ok", "two"], harness.Stanzas.Select(s => s.TextNamed(new QName("jabber:client", "body"))));
+        Assert.Equal([XML_Error.XML_ERROR_SYNTAX], harness.Errors);
+    }
+
+    [Fact]
+    public void Bytes_that_come_after_the_reader_failed_but_before_its_findings_are_raised_lose_no_stanza()
+    {
+        using var harness = new ParserHarness(Small, quiet: true);
+        harness.Feed(StreamHead);
+
+        // All on the network thread in one go, so the reader's findings cannot be raised before the late bytes come.
+        harness.On(() =>
+        {
+            harness.Parser.Parse(Bytes(Stanza, new byte[] { 0xFF }), Stanza.Length + 1, false);
+            SpinWait.SpinUntil(() => harness.Parser.Reader.ReaderFailed, TimeSpan.FromSeconds(20));
+            return harness.Parser.Parse(Bytes(" "), 1, false);
+        });
+
+        harness.WaitUntil(h => h.Errors.Count > 0);
+        harness.Drain();
+        Assert.Equal("ok", Assert.Single(harness.Stanzas).TextNamed(new QName("jabber:client", "body")));
+        Assert.Equal([XML_Error.XML_ERROR_SYNTAX], harness.Errors);
+    }
+
     [Fact]
     public void A_bad_byte_before_anything_else_is_refused_without_killing_the_reader()
     {
