@@ -1,5 +1,5 @@
-using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Assets;
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Timing;
 using Sorvanel.Engine.UI;
