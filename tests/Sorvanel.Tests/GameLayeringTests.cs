@@ -1,4 +1,5 @@
 using Sorvanel.Model;
+using Sorvanel.Tests.Model;
 
 namespace Sorvanel.Tests;
 
@@ -20,6 +21,26 @@ public sealed class GameLayeringTests
             .ToList();
 
         Assert.Empty(violations);
+    }
+
+    /// <summary>The check above goes by namespace, so a file must declare the namespace of the subsystem folder it sits in.</summary>
+    [Fact]
+    public void Every_game_source_file_declares_its_folders_namespace()
+    {
+        var game = Path.Combine(RepositoryFiles.Root, "src", "Sorvanel");
+        var strays = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(game, file))
+            .Where(file => file.Contains(Path.DirectorySeparatorChar) && !file.StartsWith("obj", StringComparison.Ordinal) && !file.StartsWith("bin", StringComparison.Ordinal))
+            .Where(file =>
+            {
+                var folder = "Sorvanel." + file[..file.IndexOf(Path.DirectorySeparatorChar)];
+                var declared = File.ReadLines(Path.Combine(game, file)).FirstOrDefault(line => line.StartsWith("namespace ", StringComparison.Ordinal));
+                var ns = declared?["namespace ".Length..].TrimEnd(';', ' ');
+                return ns is null || !InAny(ns, [folder]);
+            })
+            .ToList();
+
+        Assert.Empty(strays);
     }
 
     [Fact]
