@@ -33,4 +33,14 @@ public sealed partial class SqliteAccountStore
         CREATE TABLE IF NOT EXISTS tournament_runs (
             account TEXT PRIMARY KEY, tournament TEXT NOT NULL, wins INTEGER NOT NULL CHECK (wins >= 0), losses INTEGER NOT NULL CHECK (losses >= 0));
         """;
+
+    /// <summary>
+    /// Brings files written by earlier servers up to date: energy caps above the lobby's five pips come down to it,
+    /// with the energy over the cap dropped and no refill clock left running on a full bar.
+    /// </summary>
+    private const string Migration = """
+        UPDATE accounts SET max_energy = 5 WHERE max_energy > 5;
+        UPDATE accounts SET energy = max_energy WHERE energy > max_energy;
+        UPDATE accounts SET energy_refill_at = 0 WHERE energy >= max_energy AND energy_refill_at <> 0;
+        """;
 }

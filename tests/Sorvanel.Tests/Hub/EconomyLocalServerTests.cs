@@ -36,7 +36,7 @@ public sealed class EconomyLocalServerTests
         var menu = run.App.Shell!.mainMenu!;
         run.StepUntil(() => menu.chipstext!.text == "500", "the login's wallet shows");
         var account = hub.CurrentUser!.FriendId!;
-        run.Server.Store.Change(account, null, a => (a.Coins, a.Energy, a.EnergyRefillAt) = (0, 7, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 600));
+        run.Server.Store.Change(account, null, a => (a.Coins, a.Energy, a.EnergyRefillAt) = (0, 3, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 600));
 
         SubScreenPopUps.Instance!.OnChalangeFriendClick();
         run.App.Engine.StepFrames(1);
@@ -46,8 +46,8 @@ public sealed class EconomyLocalServerTests
 
         run.App.Shell.centerPanel!.WatchVedio();
         run.StepUntil(() => menu.chipstext!.text == "50", "the rewarded wallet shows");
-        Assert.Equal(8, hub.CurrentUser.CurrentEnergy);
-        Assert.Equal((50L, 8), (run.Server.Store.Find(account)!.Coins, run.Server.Store.Find(account)!.Energy));
+        Assert.Equal(4, hub.CurrentUser.CurrentEnergy);
+        Assert.Equal((50L, 4), (run.Server.Store.Find(account)!.Coins, run.Server.Store.Find(account)!.Energy));
     }
 
     [Fact]
