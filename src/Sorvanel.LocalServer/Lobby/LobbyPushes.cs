@@ -48,7 +48,9 @@ internal sealed class LobbyPushes(GameServer server)
             E("energygentime", Text(Economy.EnergyRefillSeconds)),
             E("nextgentime", Text(nextPoint)),
             E("videochips", "false"),
-            E("videoenergy", "false"),
+            // A reward video is always granted here, so one is offered whenever it would bring energy; the desktop
+            // client, which has no video player, then says videos are not available rather than that all were watched.
+            E("videoenergy", account.Energy < account.MaxEnergy ? "true" : "false"),
             E("tournamentenable", server.Options.TournamentsClosedReason is null ? "true" : "false"),
             E("tournamentdisablereason", server.Options.TournamentsClosedReason ?? ""));
     }
