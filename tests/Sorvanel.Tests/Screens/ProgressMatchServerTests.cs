@@ -121,6 +121,28 @@ public sealed class ProgressMatchServerTests
         Assert.Equal(1, hub.CurrentUser!.WinGame);
     }
 
+    [Fact]
+    public async Task After_a_won_match_the_profile_shows_the_win_streak_and_the_prize_as_total_winnings()
+    {
+        await using var match = new LocalServerMatch(LocalServerMatch.ShortBattle);
+        match.Run.StepToLobby();
+        using (var other = new BarePlayer(match, "device-profile-opponent"))
+        {
+            PlayAgainstLeaver(match, other, () => match.Hub.joinTable("", false));
+            match.StepUntil(() => match.Screen?.shownResult is not null, "the result screen shows");
+            Assert.True(match.Hub.isCurrentUser(match.Screen!.shownResult!.m_winnerPlayerId));
+        }
+
+        LeaveForLobby(match);
+        match.App.Engine.StepFrames(1);
+        match.App.Shell!.mainMenu!.OnProfileButtonClicked();
+        match.App.Engine.StepFrames(1);
+        var profile = SubScreenPopUps.Instance!.ProfileScreen!.GetComponent<ProfileScreenScript>()!;
+        var prize = match.Server.Options.Tables.Boot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(("1", "1", "1", prize, "0"),
+            (profile.totalGame!.text, profile.winGame!.text, profile.winStreak!.text, profile.totalWinnings!.text, profile.friendlyWin!.text));
+    }
+
     /// <summary>Joins as <paramref name="join"/> does, against a second player who waits first and leaves the running match.</summary>
     private static void PlayAgainstLeaver(LocalServerMatch match, BarePlayer other, Action join)
     {

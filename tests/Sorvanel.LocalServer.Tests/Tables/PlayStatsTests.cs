@@ -1,0 +1,45 @@
+using System.Xml.Linq;
+using Sorvanel.LocalServer.Tests.Support;
+using static Sorvanel.LocalServer.Tests.Tables.Match;
+
+namespace Sorvanel.LocalServer.Tests.Tables;
+
+/// <summary>The profile's counters in the wallet a finished match pushes: the win streak, long words, winnings and private-table wins.</summary>
+public sealed class PlayStatsTests
+{
+    private static readonly XNamespace Money = "plxa:iq:updatemoney";
+
+    [Fact]
+    public async Task A_won_public_match_counts_the_streak_the_prize_and_the_winner_s_six_letter_words_and_a_loss_ends_the_loser_s_streak()
+    {
+        await using var fixture = Server();
+        await using var alice = await fixture.GuestAsync("device-stats-a");
+        await using var bob = await fixture.GuestAsync("device-stats-b");
+        fixture.Server.Store.Change(ServerFixture.AccountOf("device-stats-a"), null, a => a.Stats = a.Stats with { WinStreak = 4 });
+
+        await JoinAsync(alice);
+        await JoinAsync(bob);
+        var seenByBob = await bob.NextPushAsync(Info.NamespaceName);
+        var table = (string)seenByBob.Attribute("from")!;
+        Advance(fixture, Quick.StartDelay);
+        await bob.NextPushAsync(Start);
+        // A minute in, enough letters are open for a long word.
+        Advance(fixture, TimeSpan.FromSeconds(60));
+        var word = LongestWordFrom(Open(Sequence(MySeat(seenByBob, bob)), 500));
+        Assert.True(word.Length >= 6, word);
+        Assert.Equal("result", Type(await bob.AskAsync("set", table, Spawn, SpawnOf("2001", word, 4))));
+        await alice.AskAsync("set", Wire.Game, ClientSync, Report(table, true, "40,2001,l1,19000,0,4,1"));
+        await bob.AskAsync("set", Wire.Game, ClientSync, Report(table, true, "40,2001,l1,19000,0,4,1"));
+        await bob.NextPushAsync(Winner.NamespaceName);
+        await alice.NextPushAsync(Winner.NamespaceName);
+        var bobs = await bob.NextWhereAsync(s => s.Descendants(Money + "totalgame").Any(t => t.Value == "1"));
+        var alices = await alice.NextWhereAsync(s => s.Descendants(Money + "totalgame").Any(t => t.Value == "1"));
+
+        var prize = Quick.Boot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(("1", "1", prize, "0"), Counters(bobs));
+        Assert.Equal(("0", "0", "0", "0"), Counters(alices));
+    }
+
+    private static (string Streak, string LongWords, string Winnings, string FriendlyWins) Counters(XElement wallet) =>
+        (Text(wallet, Money, "winstreak"), Text(wallet, Money, "word6Letters"), Text(wallet, Money, "totalwinnings"), Text(wallet, Money, "friendlywins"));
+}
