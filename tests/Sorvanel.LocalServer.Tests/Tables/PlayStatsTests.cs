@@ -40,6 +40,28 @@ public sealed class PlayStatsTests
         Assert.Equal(("0", "0", "0", "0"), Counters(alices));
     }
 
+    [Fact]
+    public async Task A_win_at_a_private_table_counts_as_a_friendly_win_beside_the_streak()
+    {
+        await using var fixture = Server();
+        await using var host = await fixture.GuestAsync("device-stats-host");
+        await using var friend = await fixture.GuestAsync("device-stats-friend");
+        XNamespace create = "plxa:iq:createtable";
+        var created = await host.AskAsync("set", Wire.Game, create.NamespaceName, "<platform>glimmoraandroid</platform>");
+        var table = Text(created, create, "tableid");
+        await friend.AskAsync("set", Wire.Game, "plxa:iq:invitereply", $"<accept/><invitecode>{Text(created, create, "invitecode")}</invitecode>");
+        await host.NextPushAsync(Info.NamespaceName);
+        Advance(fixture, Quick.StartDelay);
+        await host.NextPushAsync(Start);
+
+        await friend.AskAsync("set", table, "plxa:iq:leavetable");
+        await host.NextPushAsync(Winner.NamespaceName);
+        var wallet = await host.NextWhereAsync(s => s.Descendants(Money + "totalgame").Any(t => t.Value == "1"));
+
+        Assert.Equal(("1", "0", Quick.Boot.ToString(System.Globalization.CultureInfo.InvariantCulture), "1"), Counters(wallet));
+        Assert.Equal(new Sorvanel.LocalServer.Accounts.PlayStats(1, 0, Quick.Boot, 1), fixture.Server.Store.Find(ServerFixture.AccountOf("device-stats-host"))!.Stats);
+    }
+
     private static (string Streak, string LongWords, string Winnings, string FriendlyWins) Counters(XElement wallet) =>
         (Text(wallet, Money, "winstreak"), Text(wallet, Money, "word6Letters"), Text(wallet, Money, "totalwinnings"), Text(wallet, Money, "friendlywins"));
 }
