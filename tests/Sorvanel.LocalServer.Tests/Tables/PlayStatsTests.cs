@@ -8,6 +8,7 @@ namespace Sorvanel.LocalServer.Tests.Tables;
 public sealed class PlayStatsTests
 {
     private static readonly XNamespace Money = "plxa:iq:updatemoney";
+    private static readonly XNamespace Done = "plxa:iq:compachieve";
 
     [Fact]
     public async Task A_won_public_match_counts_the_streak_the_prize_and_the_winner_s_six_letter_words_and_a_loss_ends_the_loser_s_streak()
@@ -41,11 +42,13 @@ public sealed class PlayStatsTests
     }
 
     [Fact]
-    public async Task A_win_at_a_private_table_counts_as_a_friendly_win_beside_the_streak()
+    public async Task A_win_at_a_private_table_counts_as_a_friendly_win_beside_the_streak_and_completes_the_achievements_reached()
     {
         await using var fixture = Server();
         await using var host = await fixture.GuestAsync("device-stats-host");
         await using var friend = await fixture.GuestAsync("device-stats-friend");
+        var hostAccount = ServerFixture.AccountOf("device-stats-host");
+        fixture.Server.Store.Change(hostAccount, null, a => a.Stats = a.Stats with { WinStreak = 2 });
         XNamespace create = "plxa:iq:createtable";
         var created = await host.AskAsync("set", Wire.Game, create.NamespaceName, "<platform>glimmoraandroid</platform>");
         var table = Text(created, create, "tableid");
@@ -57,9 +60,12 @@ public sealed class PlayStatsTests
         await friend.AskAsync("set", table, "plxa:iq:leavetable");
         await host.NextPushAsync(Winner.NamespaceName);
         var wallet = await host.NextWhereAsync(s => s.Descendants(Money + "totalgame").Any(t => t.Value == "1"));
+        var done = await host.NextPushAsync(Done.NamespaceName);
 
-        Assert.Equal(("1", "0", Quick.Boot.ToString(System.Globalization.CultureInfo.InvariantCulture), "1"), Counters(wallet));
-        Assert.Equal(new Sorvanel.LocalServer.Accounts.PlayStats(1, 0, Quick.Boot, 1), fixture.Server.Store.Find(ServerFixture.AccountOf("device-stats-host"))!.Stats);
+        Assert.Equal(("3", "0", Quick.Boot.ToString(System.Globalization.CultureInfo.InvariantCulture), "1"), Counters(wallet));
+        Assert.Equal(new Sorvanel.LocalServer.Accounts.PlayStats(3, 0, Quick.Boot, 1), fixture.Server.Store.Find(hostAccount)!.Stats);
+        Assert.Equal(["2", "4", "5"], done.Descendants(Done + "id").Select(e => e.Value));
+        Assert.Equal("locked", fixture.Server.Store.Find(hostAccount)!.Achievements["3"]);
     }
 
     private static (string Streak, string LongWords, string Winnings, string FriendlyWins) Counters(XElement wallet) =>
