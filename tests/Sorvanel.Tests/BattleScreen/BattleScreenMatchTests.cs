@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml.Linq;
+using Sorvanel.Battle;
 using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.LocalServer.Testing;
@@ -103,6 +104,50 @@ public sealed class BattleScreenMatchTests
         var before = (int)match.Screen!.currentElixer;
         match.RunToTick(72 + (2 * match.Tables.InkRateOvertime));
         Assert.Equal(Math.Min(match.Tables.MaxInk, before + 2), (int)match.Screen!.currentElixer);
+    }
+
+    [Fact]
+    public async Task A_match_won_in_regular_time_ends_on_a_run_out_clock_without_overtime_while_the_result_comes_in()
+    {
+        await using var match = LocalServerMatch.OnTheTablesClock(LocalServerMatch.Quiet with { GameTicks = 410, OvertimeTicks = 100, ScoreDiffForGameOver = 100_000 });
+        match.RunToTick(40);
+        match.Spell(match.WordInHand());
+        match.Run.App.Engine.Drag(match.Screen!.Hud.Handle.ScreenPoint(), match.MyBuildingPoint(1));
+        var battle = match.Battle!;
+        for (var tick = 48; battle.m_GameInfo!.FinalScore == 0; tick += 4)
+        {
+            Assert.True(tick < 380, "the unit scores before the regular time runs out");
+            match.RunToTick(tick);
+        }
+
+        // A beat's worth of ticks at a time, as a busy frame catches up: the last of them lie past the regular time.
+        var seen = new List<string>();
+        for (var guard = 0; battle.gameState != GameState.RESULT || match.Screen.shownResult is null; guard++)
+        {
+            Assert.True(guard < 400, "the result comes");
+            var synced = battle.m_serverSimulatedDT;
+            match.ServerClock.Advance(match.Beat);
+            match.Run.StepUntil(() => battle.m_serverSimulatedDT > synced || battle.gameState == GameState.RESULT, because: "the table's time sync arrives");
+            match.Run.StepFrame();
+            if (match.Screen.isOvertimeShown)
+            {
+                seen.Add(match.Screen.durationText + " at tick " + battle.GetCurrentDT());
+            }
+        }
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            match.ServerClock.Advance(match.Beat);
+            match.Run.StepFrame();
+            if (match.Screen.isOvertimeShown)
+            {
+                seen.Add(match.Screen.durationText + " at tick " + battle.GetCurrentDT());
+            }
+        }
+
+        Assert.True(battle.m_GameInfo.FinalScore > battle.opponentGameInfo!.FinalScore);
+        Assert.Empty(seen);
+        Assert.Equal("00:00", match.Screen.durationText);
     }
 
     [Fact]
