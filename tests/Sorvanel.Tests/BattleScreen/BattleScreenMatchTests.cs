@@ -151,6 +151,33 @@ public sealed class BattleScreenMatchTests
     }
 
     [Fact]
+    public async Task Letters_that_make_no_word_leave_the_hand_box_empty_and_a_word_shows_its_hand_name_there()
+    {
+        await using var match = LocalServerMatch.OnTheTablesClock();
+        match.RunToTick(40);
+        var screen = match.Screen!;
+        var letters = screen.playerUIScriptArray.Where(c => c.m_CardIndex != GamePlayUI.DefaultCardIndex)
+            .Select(c => CardLetter.Upper(c.m_CardIndex)).ToList();
+        var dictionary = Sorvanel.Battle.Dictionary.TrieImp.Instance!;
+        var nonWord = (from a in Enumerable.Range(0, letters.Count)
+                       from b in Enumerable.Range(0, letters.Count)
+                       where a != b && !dictionary.LookUp((letters[a] + letters[b]).ToLowerInvariant(), out _)
+                       select letters[a] + letters[b]).First();
+
+        match.Spell(nonWord);
+        match.Run.StepFrame();
+        Assert.Equal((nonWord, 0), (screen.correctWordScript.wordSelected.ToString().ToUpperInvariant(), screen.correctWordScript.wordLength));
+        Assert.Equal("", screen.Hud.HandleText.text);
+
+        match.Run.App.Engine.Tap(screen.Hud.Reset);
+        match.Run.StepFrame();
+        var word = match.WordInHand();
+        match.Spell(word);
+        match.Run.StepFrame();
+        Assert.Equal(word.ToUpperInvariant() + "\n" + Sorvanel.Battle.Hands.HandNames.Of(word.Length), screen.Hud.HandleText.text);
+    }
+
+    [Fact]
     public async Task A_spawn_the_server_refuses_gives_back_the_ink_it_charged_once_and_a_refused_scrap_gives_back_none()
     {
         await using var match = LocalServerMatch.OnTheTablesClock();
