@@ -178,6 +178,23 @@ public sealed class BattleScreenMatchTests
     }
 
     [Fact]
+    public async Task A_unit_that_scored_and_left_the_field_still_counts_on_the_top_bar_as_the_opponents_fallen_do()
+    {
+        await using var match = LocalServerMatch.OnTheTablesClock(LocalServerMatch.Quiet with { GameTicks = 600, ScoreDiffForGameOver = 100_000 });
+        match.RunToTick(40);
+        match.Spell(match.WordInHand());
+        match.Run.App.Engine.Drag(match.Screen!.Hud.Handle.ScreenPoint(), match.MyBuildingPoint(1));
+        var battle = match.Battle!;
+        for (var tick = 48; battle.m_GameInfo!.FinalScore == 0 || battle.playerList.Any(u => u.IsMe); tick += 4)
+        {
+            Assert.True(tick < 580, "the unit scores and leaves the field before the time runs out");
+            match.RunToTick(tick);
+        }
+
+        Assert.Equal(("1", "0"), (match.Screen.Hud.MyPlaced.text, match.Screen.Hud.OppPlaced.text));
+    }
+
+    [Fact]
     public async Task A_spawn_the_server_refuses_gives_back_the_ink_it_charged_once_and_a_refused_scrap_gives_back_none()
     {
         await using var match = LocalServerMatch.OnTheTablesClock();
