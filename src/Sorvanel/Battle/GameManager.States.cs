@@ -70,8 +70,10 @@ public partial class GameManager
                     break;
                 case GameState.READY:
                     GamePlayUI.Instance?.setGameStartingTimer(true);
+                    WarmUpForFirstWord();
                     break;
                 case GameState.RUNNING:
+                    WarmUpForFirstWord();
                     updateTime(false);
                     simulatePlayers();
                     syncAccToServerDt();
