@@ -110,7 +110,7 @@ public partial class GamePlayUI
         }
     }
 
-    /// <summary>The buy-spell picture: restricted while the coins, which a scrap costs, are below its price.</summary>
+    /// <summary>The buy-spell picture: restricted while the gems, which a spell costs, are below its price.</summary>
     public void checkBuySpellAvailable()
     {
         if (!_started || MainApp.m_mainApp?.CurrentUser is null || GameManager.Instance?.m_GameInfo is not { } me)
@@ -118,8 +118,8 @@ public partial class GamePlayUI
             return;
         }
 
-        Debug.Log("checkBuySpellAvailable coins " + me.totalChips + " price " + me.GetCurrentSpellPrice());
-        Hud.ScrapPicture.color = me.totalChips < me.GetCurrentSpellPrice() ? RestrictedPicture : AllowedPicture;
+        Debug.Log("checkBuySpellAvailable gems " + me.totalGems + " price " + me.GetCurrentSpellPrice());
+        Hud.ScrapPicture.color = me.totalGems < me.GetCurrentSpellPrice() ? RestrictedPicture : AllowedPicture;
     }
 
     public void checkBuySaveCharSlotAvailable()

@@ -1,0 +1,35 @@
+using Sorvanel.BattleScreen;
+using Sorvanel.Tests.Shell;
+using Step = Sorvanel.BattleScreen.Tutorial.EventEnum;
+
+namespace Sorvanel.Tests.BattleScreen;
+
+/// <summary>What the player sees along the tutorial, walked by taps and drags: the gems, the spell offer, the spell slot, the bot.</summary>
+[Collection(ShellCollection.Name)]
+public sealed class TutorialSightTests
+{
+    [Fact]
+    public async Task The_gems_collected_pay_the_spell_offered()
+    {
+        using var folder = new Sorvanel.TestKit.Files.TemporaryFolder("tutorial-sight-");
+        await using var run = new TutorialRun(folder.Path);
+        run.StepToShown(Step.WELCOME);
+        var seen = new List<Step>();
+        run.PlayTheWholeTutorial(step =>
+        {
+            seen.Add(step);
+            var hud = run.Hud;
+            if (step == Step.BUY_SPELL)
+            {
+                var me = Sorvanel.Battle.GameManager.Instance!.m_GameInfo!;
+                var price = me.GetCurrentSpellPrice();
+                Assert.Contains(me.totalGems.ToString(System.Globalization.CultureInfo.InvariantCulture), run.Widgets.GemsNotice.text);
+                Assert.True(me.totalGems >= price, "gems " + me.totalGems + " pay the price " + price);
+                Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), run.Widgets.BuySpellPriceText.text);
+                Assert.Equal(GamePlayUI.AllowedPicture, hud.ScrapPicture.color);
+            }
+        });
+
+        Assert.Contains(Step.BUY_SPELL, seen);
+    }
+}
