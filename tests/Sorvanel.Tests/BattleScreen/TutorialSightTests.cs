@@ -1,4 +1,5 @@
 using Sorvanel.BattleScreen;
+using Sorvanel.Model.Characters;
 using Sorvanel.Tests.Shell;
 using Step = Sorvanel.BattleScreen.Tutorial.EventEnum;
 
@@ -9,7 +10,7 @@ namespace Sorvanel.Tests.BattleScreen;
 public sealed class TutorialSightTests
 {
     [Fact]
-    public async Task The_gems_collected_pay_the_spell_offered()
+    public async Task The_gems_collected_pay_the_spell_offered_and_the_slot_names_the_spell_in_its_box()
     {
         using var folder = new Sorvanel.TestKit.Files.TemporaryFolder("tutorial-sight-");
         await using var run = new TutorialRun(folder.Path);
@@ -28,8 +29,17 @@ public sealed class TutorialSightTests
                 Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), run.Widgets.BuySpellPriceText.text);
                 Assert.Equal(GamePlayUI.AllowedPicture, hud.ScrapPicture.color);
             }
+
+            if (step == Step.SPELL_INFO)
+            {
+                var name = hud.SpellSlot.spellNameText!;
+                var catalogue = CharacterUIManager.Instance.GetCharacterCompleteMap().Values.Select(c => c.m_name).ToHashSet();
+                Assert.Contains(name.text.TrimEnd('…'), string.Join("|", catalogue));
+                Assert.True(name.preferredWidth <= name.rectTransform.rect.width, "'" + name.text + "' fits its box");
+            }
         });
 
         Assert.Contains(Step.BUY_SPELL, seen);
+        Assert.Contains(Step.SPELL_INFO, seen);
     }
 }
