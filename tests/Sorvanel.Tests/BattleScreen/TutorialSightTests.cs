@@ -10,7 +10,7 @@ namespace Sorvanel.Tests.BattleScreen;
 public sealed class TutorialSightTests
 {
     [Fact]
-    public async Task The_gems_collected_pay_the_spell_offered_and_the_slot_names_the_spell_in_its_box()
+    public async Task The_gems_collected_pay_the_spell_offered_the_slot_names_the_spell_in_its_box_and_the_bot_has_a_picture()
     {
         using var folder = new Sorvanel.TestKit.Files.TemporaryFolder("tutorial-sight-");
         await using var run = new TutorialRun(folder.Path);
@@ -20,6 +20,7 @@ public sealed class TutorialSightTests
         {
             seen.Add(step);
             var hud = run.Hud;
+            Assert.NotNull(hud.OppAvatar.sprite);
             if (step == Step.BUY_SPELL)
             {
                 var me = Sorvanel.Battle.GameManager.Instance!.m_GameInfo!;
@@ -41,5 +42,6 @@ public sealed class TutorialSightTests
 
         Assert.Contains(Step.BUY_SPELL, seen);
         Assert.Contains(Step.SPELL_INFO, seen);
+        Assert.DoesNotContain(run.Run.Server.Controls.Received, r => r.Stanza.ToString().Contains(Tutorial.TutorialBotJid, StringComparison.Ordinal));
     }
 }
