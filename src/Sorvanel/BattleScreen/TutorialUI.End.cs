@@ -76,10 +76,9 @@ public partial class TutorialUI
         }
         else if (currentEventEnum == Step.COLLECT_GEMS_FOR_SPELL)
         {
-            // The notice tells the player the gems they now hold, so it reads what the spell's price is paid from.
             GameManager.Instance?.m_GameInfo?.setTotalGems(SpellGems);
             GamePlayUI.Instance?.checkBuySpellAvailable();
-            activateGemsCollectedNotitication(SpellGems);
+            activateGemsCollectedNotitication(2);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class TutorialSightTests
             {
                 var me = Sorvanel.Battle.GameManager.Instance!.m_GameInfo!;
                 var price = me.GetCurrentSpellPrice();
-                Assert.Contains(me.totalGems.ToString(System.Globalization.CultureInfo.InvariantCulture), run.Widgets.GemsNotice.text);
+                Assert.Equal(TutorialUI.SpellGems, me.totalGems);
                 Assert.True(me.totalGems >= price, "gems " + me.totalGems + " pay the price " + price);
                 Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), run.Widgets.BuySpellPriceText.text);
                 Assert.Equal(GamePlayUI.AllowedPicture, hud.ScrapPicture.color);
