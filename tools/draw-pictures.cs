@@ -67,6 +67,9 @@ foreach (var member in Cast.Members)
 
 // Achievement badges are named by the achievement's title, which is how the achievements panel finds them.
 Save("AchievementImg/First Victory", 128, 128, canvas => Badge(canvas, new SKColor(0xC8, 0x3F, 0x3F)));
+Save("AchievementImg/Wordsmith", 128, 128, canvas => Badge(canvas, new SKColor(0x3F, 0x7C, 0xD8)));
+Save("AchievementImg/Hot Streak", 128, 128, canvas => Badge(canvas, new SKColor(0xE0, 0x7A, 0x2E)));
+Save("AchievementImg/Friendly Rival", 128, 128, canvas => Badge(canvas, new SKColor(0x3F, 0xA8, 0x6B)));
 
 // The catalogue learns from this list which templates are built in rather than fetched in bundles.
 File.WriteAllText(Path.Combine(assets, "characterList.txt"), string.Join(",", Cast.Members.Select(m => m.Name + ".prefab")));

@@ -76,17 +76,34 @@ internal static class DesktopApp
             }
 
             StartLaunchLinks(options.Link);
-            var player = options.Play ? new ScriptedPlayer(driver.Injected) : null;
+            using var frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeLog(timesPath) : null;
+            var player = options.Play ? new ScriptedPlayer(driver.Injected, frameTimes is null ? null : frameTimes.Note) : null;
             var launcher = new LaunchLinkRelay();
             var shots = options.StepShots is { } folder ? new StepShots(folder, driver.SaveScreenshot) : null;
 
+            var status = 0;
             while (!host.QuitRequested && !driver.CloseRequested && (options.Frames is null || host.FrameCount < options.Frames))
             {
                 driver.BeforeFrame(host);
                 player?.BeforeFrame();
                 launcher.BeforeFrame();
-                host.RunFrame();
+                if (frameTimes is not null)
+                {
+                    frameTimes.Run(host);
+                }
+                else
+                {
+                    host.RunFrame();
+                }
+
                 shots?.AfterFrame(player?.TutorialStepShown, host.FrameCount);
+                foreach (var (frame, shot) in options.FrameShots)
+                {
+                    if (frame == host.FrameCount && !SaveScreenshot(driver, shot))
+                    {
+                        status = 1;
+                    }
+                }
             }
 
             if (player is not null)
@@ -95,16 +112,25 @@ internal static class DesktopApp
                                   + "; the opponent's: " + string.Join(',', ScriptedPlayer.LanesWithUnits(mine: false)));
             }
 
-            var status = 0;
-            if (options.ScreenshotPath is { } path && !driver.SaveScreenshot(Path.GetFullPath(path)))
+            if (options.ScreenshotPath is { } path && !SaveScreenshot(driver, path))
             {
-                EngineLog.Error($"The screenshot could not be written to {path}.");
                 status = 1;
             }
 
             host.Shutdown();
             return status;
         }
+    }
+
+    private static bool SaveScreenshot(IFrameDriver driver, string path)
+    {
+        if (driver.SaveScreenshot(Path.GetFullPath(path)))
+        {
+            return true;
+        }
+
+        EngineLog.Error($"The screenshot could not be written to {path}.");
+        return false;
     }
 
     private static void RegisterScenes()

@@ -6,7 +6,7 @@ namespace Sorvanel.Desktop;
 internal sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play [--step-shots FOLDER]] [--verbose]";
+        "usage: Sorvanel.Desktop [--headless [--realtime]] [--frames N] [--screenshot FILE.png] [--screenshot-at FRAME FILE.png] [--scene NAME] [--server HOST[:PORT]] [--link URL] [--play [--step-shots FOLDER]] [--frame-times FILE.csv] [--verbose]";
 
     public bool Headless { get; init; }
 
@@ -16,6 +16,12 @@ internal sealed record DesktopOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>A file that gets each frame's whole work time and what happened in it.</summary>
+    public string? FrameTimesPath { get; init; }
+
+    /// <summary>Pictures saved while the run goes on, each as shown at the end of its frame.</summary>
+    public IReadOnlyList<(int Frame, string Path)> FrameShots { get; init; } = [];
 
     public string? Scene { get; init; }
 
@@ -85,6 +91,26 @@ internal sealed record DesktopOptions
 
                     options = options with { ScreenshotPath = path };
                     break;
+                case "--screenshot-at":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var shotFrame) || shotFrame <= 0
+                        || Value() is not { } shotPath || !shotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = "--screenshot-at needs a positive frame number and a file name ending in .png";
+                        return null;
+                    }
+
+                    options = options with { FrameShots = [.. options.FrameShots, (shotFrame, shotPath)] };
+                    break;
+                case "--frame-times":
+                    var times = Value();
+                    if (string.IsNullOrWhiteSpace(times))
+                    {
+                        error = "--frame-times needs a file name";
+                        return null;
+                    }
+
+                    options = options with { FrameTimesPath = times };
+                    break;
                 case "--scene":
                     var scene = Value();
                     if (string.IsNullOrWhiteSpace(scene))
@@ -126,7 +152,7 @@ internal sealed record DesktopOptions
             return null;
         }
 
-        if (options.Headless && options.ScreenshotPath is not null)
+        if (options.Headless && (options.ScreenshotPath is not null || options.FrameShots.Count > 0))
         {
             error = "--screenshot needs the window; it cannot be combined with --headless";
             return null;

@@ -16,7 +16,7 @@ namespace Sorvanel.Desktop;
 /// A player inside the window for a look at a real match: presses the lobby's battle button, then forms words from the
 /// hand and drags them onto the player's buildings, lane after lane, all through injected pointer input.
 /// </summary>
-internal sealed partial class ScriptedPlayer(InjectedInput input)
+internal sealed partial class ScriptedPlayer(InjectedInput input, Action<string>? note = null)
 {
     // Frames between words, so that the ink refills and units spread along the lanes.
     private const int FramesBetweenWords = 75;
@@ -32,6 +32,7 @@ internal sealed partial class ScriptedPlayer(InjectedInput input)
 
     private readonly Queue<Action> _gestures = new();
     private bool _battlePressed;
+    private bool _running;
     private int _wordsLaid;
     private int _nextWordFrame;
     private int _frame;
@@ -57,6 +58,12 @@ internal sealed partial class ScriptedPlayer(InjectedInput input)
         }
         else if (GameManager.Instance is { gameState: GameState.RUNNING } battle && GamePlayUI.Instance is { IsUIReady: true } screen)
         {
+            if (!_running)
+            {
+                _running = true;
+                note?.Invoke("countdown over");
+            }
+
             LayWord(battle, screen);
         }
         else if (!_battlePressed && GameObject.Find("BattleButton")?.GetComponent<Button>() is { interactable: true } button)
@@ -110,13 +117,14 @@ internal sealed partial class ScriptedPlayer(InjectedInput input)
             from = UiClip.PointerPoint((RectTransform)screen.Hud.Handle.transform);
             input.PointerDown(from);
         });
-        DragTo(() => PointOf(battle, building), () => from);
+        DragTo(() => PointOf(battle, building), () => from, () => note?.Invoke("word laid: " + word));
         _nextWordFrame = _frame + FramesBetweenWords;
         EngineLog.Message($"scripted player: {word} onto lane {lane}");
     }
 
-    // A drag in even steps, one a frame, from where the press went down to a point found when the pointer moves.
-    private void DragTo(Func<Vector2> to, Func<Vector2> from)
+    // A drag in even steps, one a frame, from where the press went down to a point found when the pointer moves; the
+    // release is followed by what it did, when given.
+    private void DragTo(Func<Vector2> to, Func<Vector2> from, Action? released = null)
     {
         const int steps = 5;
         for (var i = 1; i <= steps; i++)
@@ -125,7 +133,11 @@ internal sealed partial class ScriptedPlayer(InjectedInput input)
             _gestures.Enqueue(() => input.MovePointer(Vector2.Lerp(from(), to(), share)));
         }
 
-        _gestures.Enqueue(() => input.PointerUp(to()));
+        _gestures.Enqueue(() =>
+        {
+            input.PointerUp(to());
+            released?.Invoke();
+        });
     }
 
     /// <summary>A word of three letters in the word list that the hand's open letter cards spell.</summary>

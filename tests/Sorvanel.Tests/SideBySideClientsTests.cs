@@ -4,8 +4,11 @@ using Sorvanel.Engine.Scenes;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Model.Characters;
+using Sorvanel.Model.History;
 using Sorvanel.Model.Settings;
 using Sorvanel.Runtime;
+using Sorvanel.Screens;
+using Sorvanel.Services;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Waiting;
 using Sorvanel.Tests.Runtime;
@@ -44,6 +47,50 @@ public sealed class SideBySideClientsTests
         using (second.Host.Context.Enter())
         {
             Assert.Same(second.Hub, MainApp.m_mainApp);
+        }
+    }
+
+    /// <summary>Each client's object behind every per-client door the game keeps as a class-wide name.</summary>
+    private static readonly (string Name, Func<object> Reach)[] PerClientServices =
+    [
+        ("hub", () => MainApp.m_mainApp!),
+        ("shell", () => MainApplication.mApp!),
+        ("settings", () => AppSettings.Instance),
+        ("catalogue", () => CharacterUIManager.Instance),
+        ("install notifier", () => InstallNotifier.Instance),
+        ("message queue registry", () => MessageQueueManager.Instance),
+        ("loaded battle history", () => SaveLoadUpdateData.savedResultData),
+        ("friends to invite", () => InfiniteInviteListPopulator.allFriendList),
+    ];
+
+    [Fact]
+    public void Two_clients_in_one_process_share_no_per_client_service_and_no_start_flag()
+    {
+        using var first = new Client("1@host/desk");
+        using var second = new Client("2@host/desk");
+
+        foreach (var (name, reach) in PerClientServices)
+        {
+            object Of(Client client)
+            {
+                using (client.Host.Context.Enter())
+                {
+                    return reach();
+                }
+            }
+
+            Assert.True(!ReferenceEquals(Of(first), Of(second)), name + " is shared by the two clients");
+            Assert.True(ReferenceEquals(Of(first), Of(first)), name + " changes between two reads of one client");
+        }
+
+        using (first.Host.Context.Enter())
+        {
+            MainApplication._bIsSecondStartCalled = true;
+        }
+
+        using (second.Host.Context.Enter())
+        {
+            Assert.False(MainApplication._bIsSecondStartCalled);
         }
     }
 

@@ -11,7 +11,7 @@ internal sealed class WindowDriver : IFrameDriver
 {
     private readonly RaylibDrawContext _drawContext;
     private readonly MergedInput _input;
-    private int _appliedFrameRate;
+    private readonly FramePacer _pacer;
 
     public WindowDriver(int width, int height, string title)
     {
@@ -31,6 +31,9 @@ internal sealed class WindowDriver : IFrameDriver
 
         // Escape is the phone's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The window library's own pacing spins on its clock for part of every frame; the pacer sleeps instead.
+        Raylib.SetTargetFPS(0);
+        _pacer = new FramePacer(Clock);
         _drawContext = new RaylibDrawContext(width, height);
         _input = new MergedInput(new RaylibInput(_drawContext));
     }
@@ -47,13 +50,7 @@ internal sealed class WindowDriver : IFrameDriver
 
     public void BeforeFrame(EngineHost host)
     {
-        var frameRate = host.Context.FrameTime.targetFrameRate;
-        if (frameRate != _appliedFrameRate)
-        {
-            _appliedFrameRate = frameRate;
-            Raylib.SetTargetFPS(Math.Max(0, frameRate));
-        }
-
+        _pacer.WaitForNextFrame(host);
         host.SetPaused(Raylib.IsWindowMinimized());
         host.SetFocused(Raylib.IsWindowFocused());
     }

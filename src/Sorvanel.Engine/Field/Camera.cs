@@ -14,6 +14,9 @@ namespace Sorvanel.Engine.Field;
 public sealed class Camera : Renderer
 {
     private readonly List<FieldRenderer> _fieldRenderers = new();
+    private int _fieldCountedAt = -1;
+    private bool _fieldShown;
+    private CameraView? _drawnView;
 
     public Camera()
     {
@@ -98,6 +101,25 @@ public sealed class Camera : Renderer
         }
     }
 
+    /// <summary>A field with anything in it moves on its own (units, particles, animations), so it always counts as changed.</summary>
+    internal override bool ChangedSinceDrawn(DrawContext context)
+    {
+        var structure = Context.Changes.Structure;
+        if (_fieldCountedAt != structure)
+        {
+            GatherFieldRenderers();
+            _fieldShown = _fieldRenderers.Count > 0;
+            _fieldCountedAt = structure;
+        }
+
+        return _fieldShown || _drawnView != CurrentView();
+    }
+
+    internal override void Drawn() => _drawnView = CurrentView();
+
+    private CameraView CurrentView() => new(
+        transform.position, transform.rotation, fieldOfView, orthographic, orthographicSize, nearClipPlane, farClipPlane, backgroundColor, clearsBackground);
+
     /// <summary>The enabled field renderers in hierarchy order, then stably by render queue, into a kept list.</summary>
     private void GatherFieldRenderers()
     {
@@ -121,3 +143,7 @@ public sealed class Camera : Renderer
         }
     }
 }
+
+/// <summary>Everything a camera without field renderers draws from: where it looks and how it clears.</summary>
+internal readonly record struct CameraView(
+    Vector3 Position, Quaternion Rotation, float FieldOfView, bool Orthographic, float OrthographicSize, float Near, float Far, Color4 Background, bool Clears);

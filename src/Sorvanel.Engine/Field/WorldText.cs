@@ -43,6 +43,9 @@ public sealed class WorldText : FieldRenderer
         var unitsPerPixel = characterSize / fontSize;
         var width = rendered.Texture.width * unitsPerPixel;
         var height = rendered.Texture.height * unitsPerPixel;
-        WorldQuad.Draw(context, transform.localToWorldMatrix, rendered.Texture, null, -width / 2, -height / 2, width, height, Color4.White.WithAlpha(color.A));
+        var margin = rendered.Margin;
+        var left = (-width / 2) + ((margin.Right - margin.Left) * unitsPerPixel / 2);
+        var bottom = (-height / 2) + ((margin.Top - margin.Bottom) * unitsPerPixel / 2);
+        WorldQuad.Draw(context, transform.localToWorldMatrix, rendered.Texture, null, left, bottom, width, height, Color4.White.WithAlpha(color.A));
     }
 }

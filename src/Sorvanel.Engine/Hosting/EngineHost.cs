@@ -48,6 +48,9 @@ public class EngineHost : IDisposable
 
     public int FrameCount => Context.FrameTime.frameCount;
 
+    /// <summary>Frames that drew a new picture; the others found nothing changed and kept the last one.</summary>
+    public int FramesDrawn { get; private set; }
+
     public void RunFrame()
     {
         using var scope = Context.Enter();
@@ -79,7 +82,11 @@ public class EngineHost : IDisposable
             lifecycle.RunLateUpdate();
             scenes.ProcessLoads();
             lifecycle.FlushDestroys();
-            _renderPass.Draw(scenes, Context.Changes, DrawContext, Background);
+            if (_renderPass.Draw(scenes, Context.Changes, DrawContext, Background))
+            {
+                FramesDrawn++;
+            }
+
             routines.RunEndOfFramePhase();
             lifecycle.FlushDestroys();
         }

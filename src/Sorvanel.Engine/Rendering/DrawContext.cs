@@ -28,6 +28,14 @@ public abstract partial class DrawContext
     {
     }
 
+    /// <summary>
+    /// Called in place of a frame's drawing when nothing changed: the last picture stays. A window context shows it
+    /// again only when the window needs it, and still takes the window's events.
+    /// </summary>
+    public virtual void KeepFrame()
+    {
+    }
+
     public abstract void Clear(Color4 color);
 
     public abstract void DrawRect(Rect area, Color4 color);

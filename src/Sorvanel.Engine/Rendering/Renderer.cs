@@ -16,4 +16,15 @@ public abstract class Renderer : Behaviour
     protected abstract void Draw(DrawContext context);
 
     internal void Render(DrawContext context) => Draw(context);
+
+    /// <summary>
+    /// Whether drawing now could differ from this renderer's last drawing; a frame where no renderer changed keeps the
+    /// last picture. A renderer that cannot tell says yes.
+    /// </summary>
+    internal virtual bool ChangedSinceDrawn(DrawContext context) => true;
+
+    /// <summary>Told after a frame that drew this renderer, so the next check compares with that drawing.</summary>
+    internal virtual void Drawn()
+    {
+    }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Sorvanel.Engine.Hosting;
 
 namespace Sorvanel.Engine.Scenes;
@@ -21,7 +22,7 @@ public abstract class SceneService<T> : Behaviour
             var found = FindObjectOfType<T>(includeInactive: true);
             if (!IsAlive(found))
             {
-                var holder = new GameObject(typeof(T).Name);
+                var holder = new GameObject(typeof(T).GetCustomAttribute<KeptObjectNameAttribute>()?.Name ?? typeof(T).Name);
                 DontDestroyOnLoad(holder);
                 found = holder.AddComponent<T>();
             }
@@ -30,4 +31,9 @@ public abstract class SceneService<T> : Behaviour
             return found;
         }
     }
+
+    /// <summary>True when the component has been made and still lives.</summary>
+    public static bool Exists => PerEngine<T>.Get() is { } held && IsAlive(held);
+
+    protected override void OnDestroy() => PerEngine<T>.Clear((T)this);
 }

@@ -1,4 +1,5 @@
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Timing;
 
 namespace Sorvanel.Engine.Storage;
 
@@ -129,7 +130,7 @@ public sealed partial class PreferenceStore
         }
         catch (Exception e) when (e is PreferenceFileException or IOException or UnauthorizedAccessException)
         {
-            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            var aside = $"{path}.damaged-{GameClock.Current.GetUtcNow():yyyyMMddHHmmss}";
             try
             {
                 File.Move(path, aside, overwrite: true);

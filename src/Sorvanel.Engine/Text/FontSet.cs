@@ -3,15 +3,22 @@ using Sorvanel.Engine.Diagnostics;
 
 namespace Sorvanel.Engine.Text;
 
-/// <summary>The two faces every text is set in: a Latin face and a Devanagari face, chosen per run.</summary>
+/// <summary>The faces every text is set in: a Latin face and a Devanagari face, chosen per run, each with its bold.</summary>
+/// <remarks>
+/// Bold text is set in a face drawn bold, not a regular face thickened when painted: thickening closes the small
+/// gaps inside glyphs (the dot of an "i" runs into its stem at some sizes) and spills ink past the advances the
+/// text was measured by.
+/// </remarks>
 public sealed class FontSet : IDisposable
 {
     private static readonly Lazy<FontSet> Shared = new(() => Load(DefaultFolders()));
 
-    public FontSet(SKTypeface latin, SKTypeface devanagari)
+    public FontSet(SKTypeface latin, SKTypeface devanagari, SKTypeface? latinBold = null, SKTypeface? devanagariBold = null)
     {
         Latin = latin;
         Devanagari = devanagari;
+        LatinBold = latinBold ?? latin;
+        DevanagariBold = devanagariBold ?? devanagari;
     }
 
     public static FontSet Default => Shared.Value;
@@ -20,15 +27,27 @@ public sealed class FontSet : IDisposable
 
     public SKTypeface Devanagari { get; }
 
-    public SKTypeface For(FontScript script) => script == FontScript.Devanagari ? Devanagari : Latin;
+    public SKTypeface LatinBold { get; }
+
+    public SKTypeface DevanagariBold { get; }
+
+    public SKTypeface For(FontScript script, bool bold = false) => (script, bold) switch
+    {
+        (FontScript.Devanagari, true) => DevanagariBold,
+        (FontScript.Devanagari, false) => Devanagari,
+        (_, true) => LatinBold,
+        _ => Latin,
+    };
 
     /// <summary>Loads the faces from the first folder that holds them; the system's fallback face stands in for a missing one.</summary>
     public static FontSet Load(IEnumerable<string> folders)
     {
         var list = folders.Where(Directory.Exists).ToList();
-        var latin = Find(list, "DejaVuSans.ttf", "DejaVuSans") ?? Fallback('A');
-        var devanagari = Find(list, "NotoSansDevanagari-Regular.ttf", "Devanagari") ?? Fallback('क');
-        return new FontSet(latin, devanagari);
+        var latin = Find(list, "DejaVuSans.ttf", "DejaVuSans", bold: false) ?? Fallback('A');
+        var devanagari = Find(list, "NotoSansDevanagari-Regular.ttf", "Devanagari", bold: false) ?? Fallback('क');
+        var latinBold = Find(list, "DejaVuSans-Bold.ttf", "DejaVuSans", bold: true) ?? BoldFallback(latin);
+        var devanagariBold = Find(list, "NotoSansDevanagari-Bold.ttf", "Devanagari", bold: true) ?? BoldFallback(devanagari);
+        return new FontSet(latin, devanagari, latinBold, devanagariBold);
     }
 
     public static IEnumerable<string> DefaultFolders()
@@ -42,18 +61,20 @@ public sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        Latin.Dispose();
-        Devanagari.Dispose();
+        foreach (var face in new[] { Latin, Devanagari, LatinBold, DevanagariBold }.Distinct())
+        {
+            face.Dispose();
+        }
     }
 
-    private static SKTypeface? Find(List<string> folders, string exactName, string nameFragment)
+    private static SKTypeface? Find(List<string> folders, string exactName, string nameFragment, bool bold)
     {
         foreach (var folder in folders)
         {
             var exact = Directory.EnumerateFiles(folder, exactName, SearchOption.AllDirectories).FirstOrDefault();
             var path = exact ?? Directory.EnumerateFiles(folder, "*.ttf", SearchOption.AllDirectories)
                 .Where(f => Path.GetFileName(f).Contains(nameFragment, StringComparison.OrdinalIgnoreCase))
-                .Where(f => !Path.GetFileName(f).Contains("Bold", StringComparison.OrdinalIgnoreCase))
+                .Where(f => Path.GetFileName(f).Contains("Bold", StringComparison.OrdinalIgnoreCase) == bold)
                 .Order(StringComparer.Ordinal)
                 .FirstOrDefault();
             if (path is not null && SKTypeface.FromFile(path) is { } face)
@@ -69,5 +90,13 @@ public sealed class FontSet : IDisposable
     {
         EngineLog.Warning($"text: no bundled face for '{sample}', using the system's");
         return SKFontManager.Default.MatchCharacter(sample) ?? SKTypeface.Default;
+    }
+
+    // The system's bold of the same family, else the regular face: plain text is better than thickened text.
+    private static SKTypeface BoldFallback(SKTypeface regular)
+    {
+        EngineLog.Warning($"text: no bundled bold face for {regular.FamilyName}, using the system's");
+        var bold = SKFontManager.Default.MatchFamily(regular.FamilyName, SKFontStyle.Bold);
+        return bold is not null && bold.FontWeight >= (int)SKFontStyleWeight.SemiBold ? bold : regular;
     }
 }

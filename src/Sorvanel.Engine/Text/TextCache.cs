@@ -69,7 +69,8 @@ public sealed class TextCache
         }
 
         var layout = TextLayouter.Layout(text, key.Style, key.MaxWidth);
-        var rendered = new RenderedText(TextRasterizer.Render(layout), layout.Width, layout.Height, layout.Lines.Count);
+        var image = TextRasterizer.Render(layout, out var margin);
+        var rendered = new RenderedText(image, layout.Width, layout.Height, layout.Lines.Count, margin);
         lock (_gate)
         {
             PaintCount++;

@@ -11,9 +11,9 @@ public static partial class TextLayouter
 
     public static TextLayout Layout(TextShaper shaper, string text, TextStyle style, float maxWidth = float.PositiveInfinity)
     {
-        var (ascent, descent) = shaper.LineMetrics(style.FontSize);
+        var (ascent, descent) = shaper.LineMetrics(style.FontSize, style.Bold);
         var lineHeight = (ascent + descent) * style.LineSpacing;
-        var spaceWidth = shaper.SpaceWidth(style.FontSize);
+        var spaceWidth = shaper.SpaceWidth(style.FontSize, style.Bold);
         var wrap = style.Wrap && maxWidth > 0 && !float.IsPositiveInfinity(maxWidth);
 
         var lines = new List<TextLine> { new() };
@@ -42,7 +42,7 @@ public static partial class TextLayouter
                 }
                 else
                 {
-                    foreach (var (face, shape) in shaper.ShapeWord(value.Replace("\r", string.Empty, StringComparison.Ordinal), style.FontSize))
+                    foreach (var (face, shape) in shaper.ShapeWord(value.Replace("\r", string.Empty, StringComparison.Ordinal), style.FontSize, style.Bold))
                     {
                         word.Add(new ShapedRun(face, style.FontSize, ToGlyphs(shape.Codepoints), shape.Points, shape.Width, span.Colour));
                     }

@@ -6,10 +6,22 @@ namespace Sorvanel.Engine.Text;
 /// <summary>Paints a laid-out text into a picture just large enough to hold it, lines aligned among themselves.</summary>
 public static class TextRasterizer
 {
-    public static PixelImage Render(TextLayout layout)
+    public static PixelImage Render(TextLayout layout) => Render(layout, out _);
+
+    /// <summary>Paints the text; <paramref name="margin"/> is what the picture holds beyond the line boxes, on each side.</summary>
+    /// <remarks>
+    /// Some glyphs reach past the line box the font's ascent and descent make (the accent over a capital, a mark above
+    /// a Devanagari letter, a bold letter's overhang): the picture grows by that much so no ink is cut off.
+    /// </remarks>
+    public static PixelImage Render(TextLayout layout, out TextMargin margin)
     {
-        var width = Math.Max(1, (int)MathF.Ceiling(layout.Width) + 2);
-        var height = Math.Max(1, (int)MathF.Ceiling(layout.Height) + 1);
+        var boxWidth = Math.Max(1, (int)MathF.Ceiling(layout.Width) + 2);
+        var boxHeight = Math.Max(1, (int)MathF.Ceiling(layout.Height) + 1);
+        var ink = InkBounds(layout, boxWidth);
+        margin = ink.IsEmpty ? default : new TextMargin(
+            Overhang(1 - ink.Left), Overhang(1 - ink.Top), Overhang(ink.Right + 1 - boxWidth), Overhang(ink.Bottom + 1 - boxHeight));
+        var width = boxWidth + margin.Left + margin.Right;
+        var height = boxHeight + margin.Top + margin.Bottom;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var image = new PixelImage(width, height);
         using (var bitmap = new SKBitmap(info))
@@ -17,7 +29,8 @@ public static class TextRasterizer
             bitmap.Erase(SKColors.Transparent);
             using (var canvas = new SKCanvas(bitmap))
             {
-                Paint(canvas, layout, width);
+                canvas.Translate(margin.Left, margin.Top);
+                Paint(canvas, layout, boxWidth);
             }
 
             System.Runtime.InteropServices.Marshal.Copy(bitmap.GetPixels(), image.Rgba, 0, image.Rgba.Length);
@@ -25,6 +38,41 @@ public static class TextRasterizer
 
         image.MarkChanged();
         return image;
+    }
+
+    private static int Overhang(float pixels) => pixels > 0 ? Math.Min(4096, (int)MathF.Ceiling(pixels)) : 0;
+
+    // Where the glyphs' outlines reach, in the same frame Paint draws in.
+    private static SKRect InkBounds(TextLayout layout, int width)
+    {
+        var ink = SKRect.Empty;
+        var align = layout.Style.Alignment.Horizontal();
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            var left = 1 + ((width - 2 - line.Width) * align);
+            var baseline = (i * layout.LineHeight) + layout.Ascent;
+            foreach (var placed in line.Runs)
+            {
+                var run = placed.Run;
+                using var font = new SKFont(run.Face, run.FontSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
+                var bounds = new SKRect[run.Glyphs.Length];
+                font.GetGlyphWidths(run.Glyphs, new float[run.Glyphs.Length], bounds, null);
+                for (var g = 0; g < bounds.Length; g++)
+                {
+                    if (bounds[g].IsEmpty)
+                    {
+                        continue;
+                    }
+
+                    var glyph = bounds[g];
+                    glyph.Offset(left + placed.X + run.Positions[g].X, baseline + run.Positions[g].Y);
+                    ink = ink.IsEmpty ? glyph : SKRect.Union(ink, glyph);
+                }
+            }
+        }
+
+        return ink;
     }
 
     private static void Paint(SKCanvas canvas, TextLayout layout, int width)
@@ -44,11 +92,8 @@ public static class TextRasterizer
                     continue;
                 }
 
+                // A bold run's face is drawn bold already (FontSet); the font is never thickened here.
                 using var font = new SKFont(run.Face, run.FontSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
-                if (layout.Style.Bold)
-                {
-                    font.Embolden = true;
-                }
 
                 using var builder = new SKTextBlobBuilder();
                 builder.AddPositionedRun(run.Glyphs, font, TextLayouter.Offset(run.Positions, left + placed.X, 0));

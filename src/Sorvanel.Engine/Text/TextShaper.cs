@@ -23,22 +23,22 @@ public sealed class TextShaper
     public FontSet Fonts { get; }
 
     /// <summary>Shapes one piece of text without breaks; its characters are split by the face they need.</summary>
-    public IEnumerable<(SKTypeface Face, SKShaper.Result Shape)> ShapeWord(string word, float fontSize)
+    public IEnumerable<(SKTypeface Face, SKShaper.Result Shape)> ShapeWord(string word, float fontSize, bool bold = false)
     {
         foreach (var (script, piece) in SplitByScript(word))
         {
-            var face = Fonts.For(script);
+            var face = Fonts.For(script, bold);
             yield return (face, Shape(face, fontSize, piece));
         }
     }
 
-    public float SpaceWidth(float fontSize) => Shape(Fonts.Latin, fontSize, " ").Width;
+    public float SpaceWidth(float fontSize, bool bold = false) => Shape(Fonts.For(FontScript.Latin, bold), fontSize, " ").Width;
 
-    /// <summary>The distance above and below the baseline that a line needs, over both faces.</summary>
-    public (float Ascent, float Descent) LineMetrics(float fontSize)
+    /// <summary>The distance above and below the baseline that a line needs, over both faces of the weight.</summary>
+    public (float Ascent, float Descent) LineMetrics(float fontSize, bool bold = false)
     {
         float ascent = 0, descent = 0;
-        foreach (var face in new[] { Fonts.Latin, Fonts.Devanagari })
+        foreach (var face in new[] { Fonts.For(FontScript.Latin, bold), Fonts.For(FontScript.Devanagari, bold) })
         {
             using var font = new SKFont(face, fontSize);
             var metrics = font.Metrics;

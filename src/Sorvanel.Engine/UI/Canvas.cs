@@ -66,4 +66,8 @@ public sealed class Canvas : Renderer
     protected override void OnDisable() => UiSystem.For(Context).Canvases.Remove(this);
 
     protected override void Draw(DrawContext context) => UiSystem.For(Context).DrawCanvas(this, context);
+
+    internal override bool ChangedSinceDrawn(DrawContext context) => UiSystem.For(Context).ChangedSinceShown(context.Size);
+
+    internal override void Drawn() => UiSystem.For(Context).MarkShown();
 }

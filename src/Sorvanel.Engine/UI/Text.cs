@@ -125,8 +125,11 @@ public sealed class Text : Graphic
         var box = UiClip.ScreenBounds(rectTransform);
         var w = rendered.Texture.width * stretch;
         var h = rendered.Texture.height * stretch;
-        var x = box.xMin + ((box.width - w) * alignment.Horizontal());
-        var yTop = box.yMax - ((box.height - h) * alignment.Vertical());
+
+        // Aligned by its line boxes; ink reaching past them (an accent over a capital) hangs outside the alignment.
+        var margin = rendered.Margin;
+        var x = box.xMin + ((box.width - w + ((margin.Left + margin.Right) * stretch)) * alignment.Horizontal()) - (margin.Left * stretch);
+        var yTop = box.yMax - ((box.height - h + ((margin.Top + margin.Bottom) * stretch)) * alignment.Vertical()) + (margin.Top * stretch);
         var target = new ScreenRect(MathF.Round(x), MathF.Round(yTop - h), MathF.Round(x) + w, MathF.Round(yTop - h) + h);
         var alpha = color.A * tint.A * state.Alpha;
         var colour = PaintsColour ? new Color4(tint.R, tint.G, tint.B, alpha) : (color * tint).WithAlpha(alpha);

@@ -165,6 +165,7 @@ public sealed partial class UiSystem
 
     private void FillDrawList()
     {
+        _filled++;
         DrawList.Clear();
         _ranges.Clear();
         foreach (var (canvas, first, count) in _canvasEntries)

@@ -64,6 +64,9 @@ public sealed class AccountState
     /// <summary>Matches played to their end, and how each ended; the three outcomes always add up to the matches.</summary>
     public MatchRecord Record { get; set; } = new(0, 0, 0);
 
+    /// <summary>The profile's counters beside the record: the current run of wins, long words, coins won and private-table wins.</summary>
+    public PlayStats Stats { get; set; } = PlayStats.None;
+
     /// <summary>The tournament run the player has joined and not yet claimed, or none.</summary>
     public TournamentRun? Tournament { get; set; }
 
@@ -75,6 +78,12 @@ public sealed class AccountState
 public sealed record MatchRecord(int Wins, int Losses, int Draws)
 {
     public int Matches => Wins + Losses + Draws;
+}
+
+/// <summary>Wins in a row up to the last match, words of six letters or more laid, coins won in matches, and wins at private tables.</summary>
+public sealed record PlayStats(int WinStreak, int SixLetterWords, long TotalWinnings, int FriendlyWins)
+{
+    public static readonly PlayStats None = new(0, 0, 0, 0);
 }
 
 /// <summary>The player's copy of one card.</summary>

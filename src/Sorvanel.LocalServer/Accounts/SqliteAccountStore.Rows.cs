@@ -2,7 +2,7 @@ namespace Sorvanel.LocalServer.Accounts;
 
 public sealed partial class SqliteAccountStore
 {
-    private static readonly string[] ChildTables = ["cards", "chests", "achievements", "friends", "invitations", "records", "tournament_runs", "stakes"];
+    private static readonly string[] ChildTables = ["cards", "chests", "achievements", "friends", "invitations", "records", "tournament_runs", "stakes", "play_stats"];
 
     private AccountState? Load(string id)
     {
@@ -54,6 +54,8 @@ public sealed partial class SqliteAccountStore
         ReadRows("SELECT tournament, wins, losses FROM tournament_runs WHERE account = $id", id, row =>
             account.Tournament = new TournamentRun(row.GetString(0), row.GetInt32(1), row.GetInt32(2)));
         ReadRows("SELECT coins FROM stakes WHERE account = $id", id, row => account.Stake = row.GetInt64(0));
+        ReadRows("SELECT win_streak, six_letter_words, total_winnings, friendly_wins FROM play_stats WHERE account = $id", id, row =>
+            account.Stats = new PlayStats(row.GetInt32(0), row.GetInt32(1), row.GetInt64(2), row.GetInt32(3)));
         return account;
     }
 
@@ -128,6 +130,11 @@ public sealed partial class SqliteAccountStore
         if (a.Stake > 0)
         {
             Insert("INSERT INTO stakes VALUES ($a, $1)", a.Id, a.Stake);
+        }
+
+        if (a.Stats != PlayStats.None)
+        {
+            Insert("INSERT INTO play_stats VALUES ($a, $1, $2, $3, $4)", a.Id, a.Stats.WinStreak, a.Stats.SixLetterWords, a.Stats.TotalWinnings, a.Stats.FriendlyWins);
         }
     }
 

@@ -30,7 +30,22 @@ public sealed partial class SqliteAccountStore
             draws INTEGER NOT NULL CHECK (draws >= 0), matches INTEGER NOT NULL, CHECK (wins + losses + draws = matches));
         CREATE TABLE IF NOT EXISTS stakes (
             account TEXT PRIMARY KEY, coins INTEGER NOT NULL CHECK (coins > 0));
+        CREATE TABLE IF NOT EXISTS play_stats (
+            account TEXT PRIMARY KEY, win_streak INTEGER NOT NULL CHECK (win_streak >= 0),
+            six_letter_words INTEGER NOT NULL CHECK (six_letter_words >= 0), total_winnings INTEGER NOT NULL CHECK (total_winnings >= 0),
+            friendly_wins INTEGER NOT NULL CHECK (friendly_wins >= 0));
         CREATE TABLE IF NOT EXISTS tournament_runs (
             account TEXT PRIMARY KEY, tournament TEXT NOT NULL, wins INTEGER NOT NULL CHECK (wins >= 0), losses INTEGER NOT NULL CHECK (losses >= 0));
+        """;
+
+    /// <summary>
+    /// Brings files written by earlier servers up to date: energy caps above the lobby's five pips come down to it,
+    /// with the energy over the cap dropped and no refill clock left running on a full bar. Accounts without a
+    /// <c>play_stats</c> row simply read as zero.
+    /// </summary>
+    private const string Migration = """
+        UPDATE accounts SET max_energy = 5 WHERE max_energy > 5;
+        UPDATE accounts SET energy = max_energy WHERE energy > max_energy;
+        UPDATE accounts SET energy_refill_at = 0 WHERE energy >= max_energy AND energy_refill_at <> 0;
         """;
 }

@@ -21,6 +21,7 @@ public sealed partial class SqliteAccountStore : IAccountStore
         }
 
         Execute(Schema);
+        Execute(Migration);
     }
 
     /// <summary>Opens (or makes) the account file in <paramref name="folder"/>.</summary>

@@ -23,6 +23,9 @@ internal sealed partial class Connection
     private readonly AsyncGate _writing = new();
     private readonly FloodGuard _flood;
     private readonly RequestLane _lane;
+
+    /// <summary>True when nothing this connection received waits for or runs on a worker.</summary>
+    internal bool RequestsHandled => _lane.IsIdle;
     private readonly TaskCompletionSource _readerDone = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile int _pieceSize;
     private long _queuedBytes;

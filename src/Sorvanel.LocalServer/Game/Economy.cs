@@ -7,7 +7,8 @@ internal static class Economy
 {
     public const long StartCoins = 500;
     public const long StartGems = 100;
-    public const int MaxEnergy = 10;
+    /// <summary>The lobby's energy bar has five pips, so the cap is five: a full bar is full energy.</summary>
+    public const int MaxEnergy = 5;
     public const int EnergyRefillSeconds = 20 * 60;
     public const int FreeChestSeconds = 4 * 3600;
     public const int CrownsForChest = 10;

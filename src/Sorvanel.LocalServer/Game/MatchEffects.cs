@@ -19,9 +19,23 @@ internal static class MatchEffects
         }
 
         var unlocked = new List<Achievement>();
-        Unlock(account, Achievements.FirstVictory, account.Record.Wins >= 1, unlocked);
+        foreach (var achievement in Achievements.All)
+        {
+            Unlock(account, achievement.Id, Progress(account, achievement.Id) >= achievement.MaxValue, unlocked);
+        }
+
         return unlocked;
     }
+
+    /// <summary>The figure the client shows beside the achievement of this id, from the same counters the wallet carries.</summary>
+    private static long Progress(AccountState account, string id) => id switch
+    {
+        Achievements.FirstVictory => account.Record.Wins,
+        Achievements.Wordsmith => account.Stats.SixLetterWords,
+        Achievements.HotStreak => account.Stats.WinStreak,
+        Achievements.FriendlyRival => account.Stats.FriendlyWins,
+        _ => 0,
+    };
 
     private static void Unlock(AccountState account, string id, bool earned, List<Achievement> unlocked)
     {

@@ -38,8 +38,11 @@ internal sealed class LobbyPushes(GameServer server)
         var now = server.Accounts.Now;
         var nextPoint = account.EnergyRefillAt > 0 ? Math.Max(0, account.EnergyRefillAt - now) : 0;
         return Stanzas.Push(server.Options.GameDomain, session.FullJid, NextId(), Ns.UpdateMoney,
-            // Streaks, six-letter words, winnings and challenge wins are not counted here.
-            E("playstats", new object[] { E("totalgame", Text(account.Record.Matches)), E("wingame", Text(account.Record.Wins)), E("winstreak", "0"), E("word6Letters", "0"), E("totalwinnings", "0"), E("friendlywins", "0") }),
+            E("playstats", new object[]
+            {
+                E("totalgame", Text(account.Record.Matches)), E("wingame", Text(account.Record.Wins)), E("winstreak", Text(account.Stats.WinStreak)),
+                E("word6Letters", Text(account.Stats.SixLetterWords)), E("totalwinnings", Text(account.Stats.TotalWinnings)), E("friendlywins", Text(account.Stats.FriendlyWins)),
+            }),
             E("money", Text(account.Coins)),
             E("level", Text(account.Level)),
             E("gems", Text(account.Gems)),
@@ -48,7 +51,9 @@ internal sealed class LobbyPushes(GameServer server)
             E("energygentime", Text(Economy.EnergyRefillSeconds)),
             E("nextgentime", Text(nextPoint)),
             E("videochips", "false"),
-            E("videoenergy", "false"),
+            // A reward video is always granted here, so one is offered whenever it would bring energy; the desktop
+            // client, which has no video player, then says videos are not available rather than that all were watched.
+            E("videoenergy", account.Energy < account.MaxEnergy ? "true" : "false"),
             E("tournamentenable", server.Options.TournamentsClosedReason is null ? "true" : "false"),
             E("tournamentdisablereason", server.Options.TournamentsClosedReason ?? ""));
     }

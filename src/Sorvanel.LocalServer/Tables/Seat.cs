@@ -48,6 +48,9 @@ internal sealed class Seat(string accountId, string bareJid, string name, bool i
 
     public int Words { get; set; }
 
+    /// <summary>Words of six letters or more laid this match, for the profile's count of them.</summary>
+    public int LongWords { get; set; }
+
     public int BombScore { get; set; }
 
     public List<int> SpellsAvailable { get; } = [];
@@ -92,6 +95,7 @@ internal sealed class Seat(string accountId, string bareJid, string name, bool i
         Ink = new InkMeter(settings);
         Deployed = 0;
         Words = 0;
+        LongWords = 0;
         BombScore = 0;
         SpellsAvailable.Clear();
         Saved.Clear();

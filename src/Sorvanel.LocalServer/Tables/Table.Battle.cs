@@ -121,6 +121,7 @@ internal sealed partial class Table
                 element = Math.Min(word.Length, 6);
                 health = WordScore(word);
                 seat.Words++;
+                seat.LongWords += word.Length >= 6 ? 1 : 0;
                 seat.BombScore += word.Length;
                 bombFilled = seat.BombScore >= Settings.BombScore && seat.BombScore - word.Length < Settings.BombScore;
                 if (health > seat.BestWordScore)

@@ -78,6 +78,12 @@ internal sealed partial class Table
             account.Stake = Math.Max(0, account.Stake - result.Boot);
             var record = account.Record;
             account.Record = won ? record with { Wins = record.Wins + 1 } : draw ? record with { Draws = record.Draws + 1 } : record with { Losses = record.Losses + 1 };
+            var stats = account.Stats;
+            account.Stats = new PlayStats(
+                won ? stats.WinStreak + 1 : 0,
+                stats.SixLetterWords + seat.LongWords,
+                stats.TotalWinnings + (won ? result.Boot : 0),
+                stats.FriendlyWins + (won && IsPrivate ? 1 : 0));
             account.Trophies = Math.Max(0, account.Trophies + (won ? TrophiesForWin : draw ? 0 : -TrophiesForLoss));
             account.Arena = Arenas.ForTrophies(_server.Data, account.Trophies);
             (int, ChestState)? given = null;

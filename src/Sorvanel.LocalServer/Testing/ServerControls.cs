@@ -30,6 +30,12 @@ public sealed class ServerControls
     /// <summary>Connections the server still holds.</summary>
     public int OpenConnections => _server.Connections.Count();
 
+    /// <summary>
+    /// True when every connection's received requests have been handled: a stanza is recorded as it is read, before a
+    /// worker runs it, so a test that steps the server's clock must wait for this too.
+    /// </summary>
+    public bool RequestsHandled => _server.Connections.All(c => c.RequestsHandled);
+
     /// <summary>The fault every connection shows, new ones included.</summary>
     public ConnectionFault Fault { get; private set; }
 

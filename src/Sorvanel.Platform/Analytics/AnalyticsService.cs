@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Platform.Configuration;
 
 namespace Sorvanel.Platform.Analytics;
@@ -91,5 +92,5 @@ public sealed class AnalyticsService
         }
     }
 
-    private static string Now() => DateTimeOffset.UtcNow.ToString("O", CultureInfo.InvariantCulture);
+    private static string Now() => GameClock.Current.GetUtcNow().ToString("O", CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,5 @@
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Platform.Configuration;
 
 namespace Sorvanel.Platform.Facebook;
@@ -54,7 +55,7 @@ public sealed partial class FacebookClient
         else if (_host.Settings.Get(PlatformSettingKeys.FacebookTestToken) is { } token)
         {
             var userId = _host.Settings.Get(PlatformSettingKeys.FacebookUserId, "0");
-            var accessToken = new AccessToken(token, userId, DateTimeOffset.UtcNow + TokenLifetime, granted);
+            var accessToken = new AccessToken(token, userId, GameClock.Current.GetUtcNow() + TokenLifetime, granted);
             lock (_gate)
             {
                 _token = accessToken;

@@ -12,6 +12,12 @@ public partial class GameManager
     /// <summary>Where the reports go: the table game's request queue, unless a test records them.</summary>
     internal Action<QuarnDemoGame, CharacterDestroyedInfo> sendStateReport = (game, report) => game.sendCharacterDestroyed(report);
 
+    /// <summary>
+    /// The tick at which this match was first found over, -1 before. A late spawn that reopens a finished
+    /// match replays ticks past it; the clock stops here so a match won in regular time never reads as overtime.
+    /// </summary>
+    public int decidedAtTick { get; private set; } = -1;
+
     public void checkForGameOver()
     {
         if (gameState != GameState.RUNNING || isTutorialActivated())
@@ -21,6 +27,11 @@ public partial class GameManager
 
         if (GameOverRules.IsOver(CurrentGameMode, GameOverFactsAt(lastSimulationDT)))
         {
+            if (decidedAtTick < 0)
+            {
+                decidedAtTick = lastSimulationDT;
+            }
+
             changeState(GameState.RESULT);
 
             // The rest goes in batches of the usual size, so that no report outgrows what the server takes.

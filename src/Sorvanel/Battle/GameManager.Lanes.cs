@@ -1,4 +1,5 @@
 using Sorvanel.Battle.Field;
+using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Units;
 using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Collections;
@@ -175,29 +176,28 @@ public partial class GameManager
         }
     }
 
-    /// <summary>The opponent's deployments so far, for the card counter; the local player's own count comes out too.</summary>
+    /// <summary>
+    /// The opponent's deployments so far, for the card counter; the local player's own count comes out too. Both
+    /// sides count alike, the living on the field and the fallen on the side's dead list, so the pair compares.
+    /// </summary>
     public int getTotalOpponentCardPlaced(out int myCharPlaced)
     {
-        myCharPlaced = 0;
+        myCharPlaced = PlacedBy(m_GameInfo, mine: true);
+        return PlacedBy(opponentGameInfo, mine: false);
+    }
+
+    private int PlacedBy(QuarnGamePlayer? side, bool mine)
+    {
         var placed = 0;
         foreach (var unit in playerList)
         {
-            if (unit.isSpawnFromSpecialCharacter)
-            {
-                continue;
-            }
-
-            if (unit.IsMe)
-            {
-                myCharPlaced++;
-            }
-            else if (!unit.isDead())
+            if (!unit.isSpawnFromSpecialCharacter && unit.IsMe == mine && !unit.isDead())
             {
                 placed++;
             }
         }
 
-        return placed + (opponentGameInfo?.DeadCharacterId.Count ?? 0) + (opponentGameInfo?.getDeadCharCount() ?? 0);
+        return placed + (side?.DeadCharacterId.Count ?? 0) + (side?.getDeadCharCount() ?? 0);
     }
 
     private static float Covered(Character unit) => Math.Abs(unit.m_position.Z - unit.initialPos.Z);

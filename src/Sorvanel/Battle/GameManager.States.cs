@@ -19,6 +19,11 @@ public partial class GameManager
         switch (state)
         {
             case GameState.RUNNING:
+                if (gameState is GameState.START or GameState.READY)
+                {
+                    decidedAtTick = -1;
+                }
+
                 GamePlayUI.Instance?.disabelNetworkLaoding();
                 GamePlayUI.Instance?.gameOverText?.SetActive(false);
                 break;
@@ -65,8 +70,10 @@ public partial class GameManager
                     break;
                 case GameState.READY:
                     GamePlayUI.Instance?.setGameStartingTimer(true);
+                    WarmUpForFirstWord();
                     break;
                 case GameState.RUNNING:
+                    WarmUpForFirstWord();
                     updateTime(false);
                     simulatePlayers();
                     syncAccToServerDt();

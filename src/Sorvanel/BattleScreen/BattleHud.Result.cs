@@ -51,7 +51,7 @@ public sealed partial class BattleHud
         var (oppAvatar, oppName, oppScore, oppMessage, oppMessageText) = Player(box, 1, OppSide);
         Place(Label(box, "Versus", "-", 40, TextAnchor.MiddleCenter), 0.5f, 1, 0, -210, 30, 60);
 
-        Place(Label(box, "LongestCaption", LabelFromTextData.GetTextDataFromKey("LongestWord"), 20, TextAnchor.MiddleCenter, new Color4(0.8f, 0.85f, 1f)), 0.5f, 1, 0, -372, 460, 28);
+        Place(Label(box, "LongestCaption", LabelFromTextData.GetTextDataFromKey("BestWord"), 20, TextAnchor.MiddleCenter, new Color4(0.8f, 0.85f, 1f)), 0.5f, 1, 0, -372, 460, 28);
         MyLongestWord = Longest(box, 0);
         OppLongestWord = Longest(box, 1);
 

@@ -231,7 +231,8 @@ public partial class GamePlayUI
         {
             (_shownWordVersion, _shownClass) = (correctWordScript.version, characterSelectedId);
             var word = correctWordScript.wordSelected.ToString().ToUpperInvariant();
-            Hud.HandleText.text = characterSelectedId > 0 ? word + "\n" + UnitClassName(characterSelectedId) : word;
+            // Letters that make no word summon no hand, so the box stays empty rather than show them as one.
+            Hud.HandleText.text = characterSelectedId > 0 ? word + "\n" + UnitClassName(characterSelectedId) : "";
             Hud.DragText.text = Hud.HandleText.text;
         }
 

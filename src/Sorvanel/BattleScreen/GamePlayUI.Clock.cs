@@ -51,6 +51,11 @@ public partial class GamePlayUI
         }
 
         var tick = battle.GetCurrentDT();
+        if (battle.gameState == GameState.RESULT && battle.decidedAtTick >= 0)
+        {
+            tick = Math.Min(tick, battle.decidedAtTick);
+        }
+
         long total;
         if (IsOverTime(tick, out var timeInSec))
         {

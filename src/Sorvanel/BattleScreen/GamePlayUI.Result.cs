@@ -238,7 +238,14 @@ public partial class GamePlayUI
             : "";
         var mine = result.m_players.Find(part => MainApp.m_mainApp?.isCurrentUser(part.m_playerId) == true);
         var theirs = result.m_players.Find(part => part != mine);
-        var hands = (mine?.cardUsedInfo ?? []).Select(h => h.hand_Name).Concat((theirs?.cardUsedInfo ?? []).Select(h => h.hand_Name)).Distinct().ToList();
+        // Every hand, strongest first and 0 where unused, as the battle history lists them.
+        var hands = ResultHandOrder;
+        foreach (var unknown in (mine?.cardUsedInfo ?? []).Concat(theirs?.cardUsedInfo ?? []).Select(h => h.hand_Name)
+                     .Where(name => !hands.Contains(Battle.Hands.HandNames.Shown(name))).Distinct())
+        {
+            Debug.LogWarning("result names an unknown hand: " + unknown);
+        }
+
         for (var i = 0; i < Hud.HandRows.Length; i++)
         {
             var row = Hud.HandRows[i];
@@ -248,12 +255,14 @@ public partial class GamePlayUI
                 continue;
             }
 
-            row.handName!.text = Battle.Hands.HandNames.Shown(hands[i]);
+            row.handName!.text = hands[i];
             row.myCount!.text = UsedCount(mine, hands[i]);
             row.oppCount!.text = UsedCount(theirs, hands[i]);
         }
     }
 
+    private static readonly IReadOnlyList<string> ResultHandOrder = [.. Battle.Hands.HandNames.Ranked.Reverse()];
+
     private static string UsedCount(QuarnGamePlayerStruct? part, string hand) =>
-        (part?.cardUsedInfo.Find(h => h.hand_Name == hand)?.usedCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        (part?.cardUsedInfo.Where(h => Battle.Hands.HandNames.Shown(h.hand_Name) == hand).Sum(h => h.usedCount) ?? 0).ToString(CultureInfo.InvariantCulture);
 }

@@ -79,7 +79,7 @@ public partial class QuarnGameViewController
                 break;
             case Code.HIDE_GAME_TABLE:
                 battle.hideRematchReceived();
-                PerEngine<QuarnGameViewController>.Clear(this);
+                PerEngine<IViewingSeat>.Clear(this);
                 Destroy(this);
                 break;
             default:

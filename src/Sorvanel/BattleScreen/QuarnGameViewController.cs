@@ -3,22 +3,27 @@ using Sorvanel.Battle.Table;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Hub;
+using Sorvanel.Model;
 using EngineTime = Sorvanel.Engine.Timing.Time;
 
 namespace Sorvanel.BattleScreen;
 
 /// <summary>The battle screen's controller: holds the table game and applies its view records to the simulation, one a frame.</summary>
-public partial class QuarnGameViewController : Behaviour
+public partial class QuarnGameViewController : Behaviour, IViewingSeat
 {
     private readonly LinkedList<QuarnGameAnimations> m_animationArray = new();
 
-    public static QuarnGameViewController? Instance => PerEngine<QuarnGameViewController>.Get();
+    public static QuarnGameViewController? Instance => PerEngine<IViewingSeat>.Get() as QuarnGameViewController;
 
     public QuarnDemoGame? game_ { get; set; }
 
     public int m_myIndex;
 
     public int m_maxPlayers;
+
+    int IViewingSeat.MyIndex => m_myIndex;
+
+    int IViewingSeat.Players => m_maxPlayers;
 
     /// <summary>A record is applied only once the engine's clock is past this time, in seconds.</summary>
     public float m_nextItemProcessTime;
@@ -89,7 +94,7 @@ public partial class QuarnGameViewController : Behaviour
         return true;
     }
 
-    protected override void Awake() => PerEngine<QuarnGameViewController>.Set(this);
+    protected override void Awake() => PerEngine<IViewingSeat>.Set(this);
 
     protected override void Start()
     {
@@ -103,7 +108,7 @@ public partial class QuarnGameViewController : Behaviour
         m_nextItemProcessTime = game_ is not null ? EngineTime.time : float.NegativeInfinity;
     }
 
-    protected override void OnDestroy() => PerEngine<QuarnGameViewController>.Clear(this);
+    protected override void OnDestroy() => PerEngine<IViewingSeat>.Clear(this);
 
     protected override void Update()
     {

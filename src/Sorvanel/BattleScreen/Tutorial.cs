@@ -5,7 +5,7 @@ using Sorvanel.Model;
 namespace Sorvanel.BattleScreen;
 
 /// <summary>The offline tutorial, which plays the server's part against a scripted opponent.</summary>
-public partial class Tutorial
+public partial class Tutorial : TutorialSteps
 {
     /// <summary>The bot's bare address in the fake table and in every bot spawn; no player's address is on this domain.</summary>
     public const string TutorialBotJid = "tutorialbot@bots.sorvanel.example";
@@ -14,41 +14,6 @@ public partial class Tutorial
 
     /// <summary>Made at each login; the newest one is the instance.</summary>
     public Tutorial() => PerEngine<Tutorial>.Set(this);
-
-    /// <summary>The tutorial's steps; the server's game settings name each by its enumerator name.</summary>
-    public enum EventEnum
-    {
-        BLOCK_UI,
-        PAUSE_GAME,
-        MESSAGE,
-        WELCOME,
-        HOW_TO_SCORE,
-        AIM,
-        OPEN_CARDS,
-        SELECT_CARDS,
-        DEPLOY_CHARACTER,
-        SHOW_SCORE_PANEL,
-        FIRST_POINT_SCORED,
-        WAIT_FOR_FIRST_POINT,
-        SHOW_CARD_RANKING_INFO_BUTTON,
-        SHOW_CARD_RANKING_INFO,
-        COLLECT_GEMS_FOR_SPELL,
-        BUY_SPELL,
-        GIVE_SPELL,
-        SPELL_INFO,
-        SPELL_DEPLOYEMENT_LEARN,
-        DEPLOY_OPPONENT_CHAR_FOR_SPELL,
-        SHOW_MESSAGE_DEPLOY_OPPONENT_CHAR,
-        SHOW_SPELL_RANKING_INFO_BUTTON,
-        SHOW_SPELL_RANKING_INFO,
-        CORRECT_WORD_INFO,
-        SCRABBLE_SCORE,
-        AUTO_HELP,
-        NOT_ENOUGH_INK,
-        INK_FILL,
-        USE_BOMB,
-        END,
-    }
 
     public event EventHandler<GenericEventArgs1<QuarnGameTableInfoStruct>>? OnTableInformationReceivedTutorial;
 

@@ -9,7 +9,7 @@ public static class AvatarFiles
     public static string AvatarPath(string prefix, string? jid) => PathIn(AppData.AVATAR_DIRECTORY, prefix + jid, ".png");
 
     /// <summary>A file in <paramref name="folder"/> named by one safe component made from <paramref name="name"/>.</summary>
-    public static string PathIn(string folder, string? name, string extension) => Path.Combine(folder, SafeFileName.Component(name) + extension);
+    public static string PathIn(string folder, string? name, string extension) => SafeFileName.PathIn(folder, name, extension);
 
     /// <summary>Reads a cached picture; none when it is missing or cannot be read (logged).</summary>
     public static byte[]? Read(string path)

@@ -15,8 +15,8 @@ public partial class MainApp
     /// <summary>The hub, absent until the app shell has created it.</summary>
     public static MainApp? m_mainApp
     {
-        get => PerEngine<MainApp>.Get();
-        set => PerEngine<MainApp>.Set(value);
+        get => PerEngine<IClientHub>.Get() as MainApp;
+        set => PerEngine<IClientHub>.Set(value);
     }
 
     public CurrentUser? m_currentUser;

@@ -17,6 +17,9 @@ public partial class MessageQueue
     protected bool fPeekKeep_;
     protected Message? msgPeek_;
     protected bool active_;
+
+    // The registry the queue joined; it leaves that one even when it ends on a flow of another client.
+    private MessageQueueManager? manager_;
     protected readonly Queue<Message> msgq_ = new();
     protected readonly List<DelayedMessage> dmsgq_ = new();
     protected readonly Lock crit_ = new();
@@ -147,7 +150,8 @@ public partial class MessageQueue
         if (active_)
             return;
         active_ = true;
-        MessageQueueManager.Instance.Add(this);
+        manager_ = MessageQueueManager.Instance;
+        manager_.Add(this);
     }
 
     /// <summary>Hands <paramref name="doomed"/> to the queue's thread, which releases it when the message comes up.</summary>
@@ -157,11 +161,13 @@ public partial class MessageQueue
             Post(null, MQID_DISPOSE, new DisposeData<T>(doomed));
     }
 
+    protected void LeaveManager() => manager_?.Remove(this);
+
     public void MessageQueueDestructor()
     {
         if (!active_)
             return;
-        MessageQueueManager.Instance.Remove(this);
+        LeaveManager();
         Clear(null);
     }
 }

@@ -1,16 +1,15 @@
 using System.Threading;
+using Sorvanel.Engine.Hosting;
 
 namespace Sorvanel.Runtime;
 
-/// <summary>The process-wide registry of queues that have been posted to.</summary>
+/// <summary>The running client's registry of its queues that have been posted to.</summary>
 public sealed class MessageQueueManager
 {
-    private static readonly Lazy<MessageQueueManager> instance = new(() => new MessageQueueManager());
-
     private readonly List<MessageQueue> message_queues_ = new();
     private readonly Lock crit_ = new();
 
-    public static MessageQueueManager Instance => instance.Value;
+    public static MessageQueueManager Instance => PerEngine<MessageQueueManager>.GetOrAdd(static () => new MessageQueueManager());
 
     public void Add(MessageQueue queue)
     {

@@ -1,4 +1,3 @@
-using Sorvanel.Hub;
 using Sorvanel.Model;
 
 namespace Sorvanel.Runtime;
@@ -24,7 +23,7 @@ public partial class TalkThread
     {
         try
         {
-            MainApp.m_mainApp?.HandleExceptionOnThread(exception);
+            UpperLayers.Hub?.HandleExceptionOnThread(exception);
         }
         catch (Exception)
         {

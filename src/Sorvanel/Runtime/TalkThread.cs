@@ -156,7 +156,7 @@ public partial class TalkThread : MessageQueue
             Clear(null);
         }
         if (active_)
-            MessageQueueManager.Instance.Remove(this);
+            LeaveManager();
         g_thmgr.Remove(this);
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Sorvanel.Engine.Assets;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Networking;
 using Sorvanel.Engine.Routines;
 using Sorvanel.Engine.Scenes;
@@ -19,7 +20,12 @@ public class InfiniteInviteListPopulator : BaseUIPanel
     public const int MAX_ITEMS_TO_DISPLAY_ON_SCREEN = 10;
     public const int PANEL_MARGIN_FROM_ITEM = 20;
 
-    public static List<Friend> allFriendList = new();
+    /// <summary>The running client's friends to invite, shared by the invite and leaderboard lists.</summary>
+    public static List<Friend> allFriendList
+    {
+        get => PerEngine<FriendsToInvite>.GetOrAdd(static () => new()).Friends;
+        set => PerEngine<FriendsToInvite>.GetOrAdd(static () => new()).Friends = value;
+    }
 
     public List<GameObject> m_buttonList = new();
     public int lowerIndex;
@@ -223,5 +229,10 @@ public class InfiniteInviteListPopulator : BaseUIPanel
     {
         yield return FriendListLoading.DownloadFriendPicture(address, friend, picture => updateCurrentPic(friend.FriendId, picture));
         isPicDownlaoding = false;
+    }
+
+    private sealed class FriendsToInvite
+    {
+        public List<Friend> Friends = new();
     }
 }

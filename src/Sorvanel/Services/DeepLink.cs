@@ -1,5 +1,6 @@
 using System.Collections;
 using Sorvanel.Engine.Routines;
+using Sorvanel.Engine.Scenes;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Model.Settings;
@@ -9,7 +10,7 @@ using Sorvanel.Shell;
 namespace Sorvanel.Services;
 
 /// <summary>Turns a launch link into an action of the app; a link that names no action opens in the browser.</summary>
-public sealed partial class DeepLink : SingletonComponent<DeepLink>
+public sealed partial class DeepLink : SceneService<DeepLink>
 {
     private MainApplication? _subscribedShell;
 

@@ -1,5 +1,5 @@
-using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Assets;
+using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Timing;
 using Sorvanel.Engine.UI;
@@ -12,7 +12,7 @@ using Sorvanel.Shell;
 namespace Sorvanel.Services;
 
 /// <summary>The game's side of Facebook: login and account link, the token check after each login, invitable friends, shares and the profile picture.</summary>
-public partial class FacebookHandler : SingletonComponent<FacebookHandler>
+public partial class FacebookHandler : SceneService<FacebookHandler>
 {
     public static readonly string[] ReadPermissions = ["public_profile", "email", "user_friends"];
 

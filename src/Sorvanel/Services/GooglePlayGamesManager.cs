@@ -9,7 +9,8 @@ using Sorvanel.Platform.PlayGames;
 namespace Sorvanel.Services;
 
 /// <summary>Signs in to Google Play Games, keeps the server auth code with the player id and hands over to the login coordinator.</summary>
-public sealed class GooglePlayGamesManager : Behaviour
+[KeptObjectName(ObjectName)]
+public sealed class GooglePlayGamesManager : SceneService<GooglePlayGamesManager>
 {
     public const string ObjectName = "GLM";
 
@@ -23,29 +24,6 @@ public sealed class GooglePlayGamesManager : Behaviour
 
     /// <summary>Raised once a sign-in has its auth code stored, before the hand-off.</summary>
     public event Action? signInCompleted;
-
-    /// <summary>The one instance, made on its own kept object on first use.</summary>
-    public static GooglePlayGamesManager Instance
-    {
-        get
-        {
-            if (PerEngine<GooglePlayGamesManager>.Get() is { } held && IsAlive(held))
-            {
-                return held;
-            }
-
-            var found = FindObjectOfType<GooglePlayGamesManager>();
-            if (found is null)
-            {
-                var holder = new GameObject(ObjectName);
-                DontDestroyOnLoad(holder);
-                found = holder.AddComponent<GooglePlayGamesManager>();
-            }
-
-            PerEngine<GooglePlayGamesManager>.Set(found);
-            return found;
-        }
-    }
 
     private static PlayGamesPlatform Library => PlayGamesPlatform.Instance;
 
@@ -198,6 +176,4 @@ public sealed class GooglePlayGamesManager : Behaviour
     }
 
     private void Fail() => playerFailedToAuthenticateEvent?.Invoke(LoginhandleManager.UserCancelled);
-
-    protected override void OnDestroy() => PerEngine<GooglePlayGamesManager>.Clear(this);
 }

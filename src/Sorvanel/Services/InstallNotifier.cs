@@ -1,4 +1,5 @@
 using System.Collections;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Networking;
 using Sorvanel.Model;
 using Sorvanel.Platform;
@@ -15,7 +16,8 @@ public partial class InstallNotifier
     /// <summary>Configured value: the ten letters shared with the server, whose halves wrap a guest's user name in the guest token.</summary>
     public const string SecretSettingKey = "INSTALL_NOTIFIER_SECRET";
 
-    public static readonly InstallNotifier Instance = new();
+    /// <summary>The running client's notifier.</summary>
+    public static InstallNotifier Instance => PerEngine<InstallNotifier>.GetOrAdd(static () => new());
 
     public static readonly string PLATFORM = DeviceServices.Platform switch
     {

@@ -1,10 +1,11 @@
+using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 using Sorvanel.Platform.Android;
 
 namespace Sorvanel.Services;
 
 /// <summary>Cancels the app's local notifications and keeps the notification plug-in told whether the app is in the background; it schedules nothing.</summary>
-public sealed class LocalNotificationManager : SingletonComponent<LocalNotificationManager>
+public sealed class LocalNotificationManager : SceneService<LocalNotificationManager>
 {
     public LocalNotificationNotifier? localNotification;
     public PlayerActivity? currentActivity;

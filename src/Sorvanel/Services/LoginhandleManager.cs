@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Scenes;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Model.Settings;
@@ -7,7 +8,7 @@ using Sorvanel.Shell;
 namespace Sorvanel.Services;
 
 /// <summary>The one entry through which the app starts a login, and where a failed Google sign-in falls back to a guest login.</summary>
-public sealed class LoginhandleManager : SingletonComponent<LoginhandleManager>
+public sealed class LoginhandleManager : SceneService<LoginhandleManager>
 {
     public const string UserCancelled = "usercancelled";
     public const string GoogleRetryHeading = "Failed";

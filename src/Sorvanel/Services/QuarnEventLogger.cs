@@ -1,10 +1,11 @@
+using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 using Sorvanel.Platform.Analytics;
 
 namespace Sorvanel.Services;
 
 /// <summary>Starts the analytics client and sends an event only when its table entry carries the analytics framework.</summary>
-public sealed class QuarnEventLogger : SingletonComponent<QuarnEventLogger>
+public sealed class QuarnEventLogger : SceneService<QuarnEventLogger>
 {
     private readonly Dictionary<EEvent, EventData> m_mapEvenData = new();
     private bool _initialised;

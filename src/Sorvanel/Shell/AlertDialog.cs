@@ -1,10 +1,11 @@
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Model;
 using UiText = Sorvanel.Engine.UI.Text;
 
 namespace Sorvanel.Shell;
 
 /// <summary>A one-line alert panel.</summary>
-public class AlertDialog : Behaviour
+public class AlertDialog : Behaviour, IAlertPanel
 {
     public UiText? Label;
 

@@ -8,7 +8,7 @@ using Sorvanel.Model.Settings;
 namespace Sorvanel.Shell;
 
 /// <summary>The app's one sound component: a source per sound, the player's two volumes applied at each start.</summary>
-public sealed partial class AudioManager : Behaviour
+public sealed partial class AudioManager : Behaviour, IGameSounds
 {
     public AudioSource? InGameBGAudio;
     public AudioSource? cardDeployedAudio;
@@ -48,7 +48,7 @@ public sealed partial class AudioManager : Behaviour
     private int remaingCardSoundCount = 9;
 
     /// <summary>The live sound component, none before it has started.</summary>
-    public static AudioManager? getInstance() => PerEngine<AudioManager>.Get();
+    public static AudioManager? getInstance() => PerEngine<IGameSounds>.Get() as AudioManager;
 
     private static float MusicVolume => AppSettings.Instance.GameMusicVolume;
 
@@ -156,9 +156,9 @@ public sealed partial class AudioManager : Behaviour
         }
     }
 
-    protected override void Start() => PerEngine<AudioManager>.Set(this);
+    protected override void Start() => PerEngine<IGameSounds>.Set(this);
 
-    protected override void OnDestroy() => PerEngine<AudioManager>.Clear(this);
+    protected override void OnDestroy() => PerEngine<IGameSounds>.Clear(this);
 
     private void playAudio(AudioSource? source) => Restart(source, MusicVolume);
 

@@ -7,7 +7,7 @@ using Sorvanel.Model.Bundles;
 namespace Sorvanel.Shell;
 
 /// <summary>The lobby scene's start-up component: it makes the shell's object and the sound object and hands the shell its panels.</summary>
-public partial class GameInitializer : Behaviour
+public partial class GameInitializer : Behaviour, IBundleLoaderHost
 {
     public GameObject? gameControllerPrefeb;
     public GameObject? audioManagerPrefab;
@@ -15,6 +15,8 @@ public partial class GameInitializer : Behaviour
     public GameObject? dataLoadingPanelObj;
     public GameObject? loadingPanelObj;
     public LoadAssets? assetLoaderScript;
+
+    LoadAssets? IBundleLoaderHost.assetLoaderScript => assetLoaderScript;
     public Sprite? fullXpSliderSprite;
     public Sprite? notFullXpSliderSprite;
     public Sprite? rareGlowImage;
@@ -24,19 +26,19 @@ public partial class GameInitializer : Behaviour
     /// <summary>The component of the current lobby scene, none when that scene is gone.</summary>
     public static GameInitializer? Instance
     {
-        get => PerEngine<GameInitializer>.Get() is { } held && IsAlive(held) ? held : null;
+        get => PerEngine<IBundleLoaderHost>.Get() is GameInitializer held && IsAlive(held) ? held : null;
         set
         {
             if (value is null)
             {
-                if (PerEngine<GameInitializer>.Get() is { } held)
+                if (PerEngine<IBundleLoaderHost>.Get() is { } held)
                 {
-                    PerEngine<GameInitializer>.Clear(held);
+                    PerEngine<IBundleLoaderHost>.Clear(held);
                 }
             }
             else
             {
-                PerEngine<GameInitializer>.Set(value);
+                PerEngine<IBundleLoaderHost>.Set(value);
             }
         }
     }
@@ -71,7 +73,7 @@ public partial class GameInitializer : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(PerEngine<GameInitializer>.Get(), this))
+        if (ReferenceEquals(PerEngine<IBundleLoaderHost>.Get(), this))
         {
             Instance = null;
         }

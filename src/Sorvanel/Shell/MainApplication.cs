@@ -11,7 +11,7 @@ using Sorvanel.Services;
 namespace Sorvanel.Shell;
 
 /// <summary>The app shell, one for the whole run: it creates the hub, pumps its events every frame and routes the back key.</summary>
-public partial class MainApplication : Behaviour
+public partial class MainApplication : Behaviour, IAppShell
 {
     public const string LobbySceneName = "Loading";
     public const string BattleSceneName = "vantoro";
@@ -21,12 +21,17 @@ public partial class MainApplication : Behaviour
     /// <summary>The running shell, absent until it has been created.</summary>
     public static MainApplication? mApp
     {
-        get => PerEngine<MainApplication>.Get();
-        set => PerEngine<MainApplication>.Set(value);
+        get => PerEngine<IAppShell>.Get() as MainApplication;
+        set => PerEngine<IAppShell>.Set(value);
     }
 
     /// <summary>Set by the first frame of a shell, which starts the staged start.</summary>
-    public static bool _bIsSecondStartCalled;
+    /// <summary>Whether the running client's second start step has run.</summary>
+    public static bool _bIsSecondStartCalled
+    {
+        get => PerEngine<SecondStartState>.GetOrAdd(static () => new()).Called;
+        set => PerEngine<SecondStartState>.GetOrAdd(static () => new()).Called = value;
+    }
 
     public MainApp? Mp;
     public GameObject? mainPanelObj;
@@ -43,6 +48,8 @@ public partial class MainApplication : Behaviour
 
     /// <summary>The app's default picture, which a new catalogue card takes as its face.</summary>
     public Sprite? defaultImageSprite = Sprite.LoadResource(Const.defaultImagePath);
+
+    Sprite? IAppShell.DefaultPicture => defaultImageSprite;
 
     /// <summary>The request time-out in seconds that the game-server requests take when they are made.</summary>
     public int timeOutDurationForPackets = 30;
@@ -158,5 +165,10 @@ public partial class MainApplication : Behaviour
 
             settings.IsFirstTimeLaunched = false;
         }
+    }
+
+    private sealed class SecondStartState
+    {
+        public bool Called;
     }
 }

@@ -4,19 +4,15 @@ using Sorvanel.Runtime.Xml;
 namespace Sorvanel.Xmpp;
 
 /// <summary>Tells the server the device's push token, or an empty one when notifications are off.</summary>
-public sealed class DeviceTokenTask : XmppTask
+public sealed class DeviceTokenTask : XmppRequestTask
 {
     public const string DevicePlatform = "android_gcm";
 
     private static readonly RequestIds nextId = new("SetDeviceTokenTask");
 
-    private string id_ = "";
-    private XmlElement? stanza_;
-
     public DeviceTokenTask(XmppClient client)
-        : base(client, HandlerLevel.HL_SINGLE)
+        : base(client, 30)
     {
-        timeout_seconds = 30;
     }
 
     public event EventHandler? DeviceTokenSuccess;
@@ -26,10 +22,8 @@ public sealed class DeviceTokenTask : XmppTask
     /// <summary>Builds the request; 2 for a null token or a task already started.</summary>
     public int SendDeviceToken(string? token)
     {
-        if (token is null || GetState() != TaskState.STATE_INIT)
+        if (token is null || Started)
             return 2;
-        id_ = nextId.Next();
-        var iq = MakeIq(XmppConstants.STR_SET, XmppConstants.JID_EMPTY, id_);
         var query = new XmlElement(XmppConstants.QN_DEVICETOKEN_QUERY, true);
         var tokenElement = new XmlElement(XmppConstants.QN_DEVICETOKEN_TOKEN);
         tokenElement.AddText(token);
@@ -37,33 +31,15 @@ public sealed class DeviceTokenTask : XmppTask
         platform.AddText(DevicePlatform);
         query.AddElement(tokenElement);
         query.AddElement(platform);
-        iq.AddElement(query);
-        stanza_ = new XmlElement(iq);
-        return 0;
+        return Build(nextId, XmppConstants.STR_SET, XmppConstants.JID_EMPTY, query);
     }
 
-    public string RequestId => id_;
-
-    public override bool HandleStanza(XmlElement stanza)
+    protected override void ReadReply(XmlElement reply)
     {
-        if (id_.Length == 0 || !MatchResponseIqFromArbitrary(stanza, XmppConstants.JID_EMPTY, id_))
-            return false;
-        QueueStanza(stanza);
-        return true;
-    }
-
-    protected override TaskState ProcessStart() =>
-        stanza_ is not null && SendStanza(stanza_) == XmppReturnStatus.XMPP_RETURN_OK ? TaskState.STATE_RESPONSE : TaskState.STATE_ERROR;
-
-    protected override TaskState ProcessResponse()
-    {
-        if (NextStanza() is not { } answer)
-            return TaskState.STATE_BLOCKED;
-        if (answer.Attr(XmppConstants.QN_TYPE) == XmppConstants.STR_RESULT)
+        if (IsResult(reply))
             SignalDeviceTokenSuccess(EventArgs.Empty);
         else
             SignalDeviceTokenError(EventArgs.Empty);
-        return TaskState.STATE_DONE;
     }
 
     protected override TaskState OnTimeout()

@@ -6,7 +6,7 @@ using Task = Sorvanel.Runtime.Task;
 namespace Sorvanel.Xmpp;
 
 /// <summary>Asks the game server for one user's picture, or stores the player's own card.</summary>
-public class FriendsVcardTask : XmppTask
+public class FriendsVcardTask : XmppRequestTask
 {
     public const string NS_QUARN_VCARD = "quarn:game:vcards";
     public const int TimeoutSeconds = 30;
@@ -25,8 +25,6 @@ public class FriendsVcardTask : XmppTask
     private readonly QName QN_QUARN_VCARD_TYPE = new(true, NS_QUARN_VCARD, "TYPE");
     private readonly QName QN_QUARN_VCARD_PHOTO = new(true, NS_QUARN_VCARD, "PHOTO");
 
-    private XmlElement? stanza_;
-    private string id_ = "";
     private string? m_fbid;
     private string? file_name_;
     private string? hash_;
@@ -34,9 +32,8 @@ public class FriendsVcardTask : XmppTask
     private VCardInfoStrt vcard_;
 
     public FriendsVcardTask(Task parent)
-        : base(parent, HandlerLevel.HL_SINGLE)
+        : base(parent, TimeoutSeconds)
     {
-        timeout_seconds = TimeoutSeconds;
     }
 
     public event EventHandler<GenericEventArgs1<VCardInfoStrt>>? VCardSet;
@@ -45,8 +42,6 @@ public class FriendsVcardTask : XmppTask
 
     public event EventHandler<FriendVCardEventArgs>? VCardError;
 
-    public string RequestId => id_;
-
     public int SendGet(Jid server, string? fbId, string? file_name, string? hash, string? domain)
     {
         set_ = false;
@@ -54,27 +49,21 @@ public class FriendsVcardTask : XmppTask
         file_name_ = file_name;
         hash_ = hash;
         Debug.Log(" get Vcard case : filename  : " + file_name);
-        if (GetState() != TaskState.STATE_INIT)
+        if (Started)
             return 2;
-        id_ = m_nextId.Next();
-        var iq = MakeIq(XmppConstants.STR_GET, server, id_);
         var query = new XmlElement(QN_QUARN_VCARD_QUERY, true);
         if (!string.IsNullOrEmpty(domain))
             query.AddElement(TextElement(QN_QUARN_VCARD_DOMAIN, domain));
         query.AddElement(TextElement(QN_QUARN_VCARD_FBID, fbId));
-        iq.AddElement(query);
-        stanza_ = iq;
-        return 0;
+        return Build(m_nextId, XmppConstants.STR_GET, server, query);
     }
 
     public int SetVcard(Jid gameServer, VCardInfoStrt vcard)
     {
-        if (GetState() != TaskState.STATE_INIT)
+        if (Started)
             return 2;
-        id_ = m_nextId.Next();
         vcard_ = vcard;
         set_ = true;
-        var iq = MakeIq(XmppConstants.STR_SET, gameServer, id_);
         var query = new XmlElement(QN_QUARN_VCARD_QUERY, true);
         query.AddElement(TextElement(QN_QUARN_VCARD_USERID, vcard.m_id));
         var card = new XmlElement(QN_QUARN_VCARD_VCARD, true);
@@ -82,33 +71,17 @@ public class FriendsVcardTask : XmppTask
             card.AddElement(TextElement(QN_QUARN_VCARD_NICK_NAME, vcard.m_nick));
         card.AddElement(TextElement(QN_QUARN_VCARD_IMAGEID, vcard.m_ImageID));
         query.AddElement(card);
-        iq.AddElement(query);
-        stanza_ = iq;
-        return 0;
+        return Build(m_nextId, XmppConstants.STR_SET, gameServer, query);
     }
 
-    public override bool HandleStanza(XmlElement stanza)
+    protected override void ReadReply(XmlElement reply)
     {
-        if (id_.Length == 0 || !MatchResponseIqFromArbitrary(stanza, XmppConstants.JID_EMPTY, id_))
-            return false;
-        QueueStanza(stanza);
-        return true;
-    }
-
-    protected override TaskState ProcessStart() =>
-        stanza_ is not null && SendStanza(stanza_) == XmppReturnStatus.XMPP_RETURN_OK ? TaskState.STATE_RESPONSE : TaskState.STATE_ERROR;
-
-    protected override TaskState ProcessResponse()
-    {
-        if (NextStanza() is not { } answer)
-            return TaskState.STATE_BLOCKED;
-        if (answer.Attr(XmppConstants.QN_TYPE) != XmppConstants.STR_RESULT)
+        if (!IsResult(reply))
             SignalError(RequestFailure());
         else if (set_)
             SignalVCardSetSuccess(vcard_);
-        else if (answer.FirstNamed(QN_QUARN_VCARD_QUERY) is { } query)
+        else if (reply.FirstNamed(QN_QUARN_VCARD_QUERY) is { } query)
             SignalVCardUpdated(ReadPicture(query));
-        return TaskState.STATE_DONE;
     }
 
     protected override TaskState OnTimeout()

@@ -5,7 +5,7 @@ using Sorvanel.Runtime.Xml;
 namespace Sorvanel.Xmpp;
 
 /// <summary>Downloads the standard roster, or adds or removes one contact.</summary>
-public sealed class RosterOutTask : XmppTask
+public sealed class RosterOutTask : XmppRequestTask
 {
     public const int TimeoutSeconds = 45;
 
@@ -13,17 +13,14 @@ public sealed class RosterOutTask : XmppTask
 
     private readonly XmppClient client_;
     private readonly RosterOutType type_;
-    private XmlElement? stanza_;
     private Jid iJid = new("");
-    private string id_ = "";
     private bool iAdd;
 
     public RosterOutTask(XmppClient client, RosterOutType type)
-        : base(client, HandlerLevel.HL_SINGLE)
+        : base(client, TimeoutSeconds)
     {
         client_ = client;
         type_ = type;
-        timeout_seconds = TimeoutSeconds;
     }
 
     public event EventHandler? RosterError;
@@ -41,24 +38,16 @@ public sealed class RosterOutTask : XmppTask
 
     public XmppClient Client => client_;
 
-    public string RequestId => id_;
-
     public int Send()
     {
-        if (GetState() != TaskState.STATE_INIT)
+        if (Started)
             return 2;
-        id_ = m_nextId.Next();
-        var iq = MakeIq(XmppConstants.STR_GET, XmppConstants.JID_EMPTY, id_);
-        iq.AddElement(new XmlElement(XmppConstants.QN_ROSTER_QUERY, true));
-        stanza_ = iq;
-        return 0;
+        return Build(m_nextId, XmppConstants.STR_GET, XmppConstants.JID_EMPTY, new XmlElement(XmppConstants.QN_ROSTER_QUERY, true));
     }
 
     /// <summary>Prepares an add or a remove; it does not look at the task's state.</summary>
     public int SendRequest(Jid jid, bool add, string? nick)
     {
-        id_ = m_nextId.Next();
-        var iq = MakeIq(XmppConstants.STR_SET, XmppConstants.JID_EMPTY, id_);
         var query = new XmlElement(XmppConstants.QN_ROSTER_QUERY, true);
         var item = new XmlElement(XmppConstants.QN_ROSTER_ITEM);
         item.AddAttr(XmppConstants.QN_JID, jid.BareJid.Str);
@@ -67,27 +56,22 @@ public sealed class RosterOutTask : XmppTask
         if (!add)
             item.AddAttr(XmppConstants.QN_SUBSCRIPTION, XmppConstants.STR_REMOVE);
         query.AddElement(item);
-        iq.AddElement(query);
-        stanza_ = iq;
         iJid = jid;
         iAdd = add;
-        return 0;
+        return Build(m_nextId, XmppConstants.STR_SET, XmppConstants.JID_EMPTY, query);
     }
 
+    // The roster is the server's own: a reply from any other peer is not taken.
+    protected override Jid? ReplySender => null;
+
+    /// <summary>The reply is read as it arrives, before the task's next step.</summary>
     public override bool HandleStanza(XmlElement stanza)
     {
-        // The roster is the server's own: a reply from any other peer is not taken.
-        if (id_.Length == 0 || !MatchResponseIqFromArbitrary(stanza, null, id_))
+        if (!base.HandleStanza(stanza))
             return false;
-        QueueStanza(stanza);
         ParseReply(stanza);
         return true;
     }
-
-    protected override TaskState ProcessStart() =>
-        stanza_ is not null && SendStanza(stanza_) == XmppReturnStatus.XMPP_RETURN_OK ? TaskState.STATE_RESPONSE : TaskState.STATE_ERROR;
-
-    protected override TaskState ProcessResponse() => NextStanza() is null ? TaskState.STATE_BLOCKED : TaskState.STATE_DONE;
 
     protected override TaskState OnTimeout()
     {
@@ -97,7 +81,7 @@ public sealed class RosterOutTask : XmppTask
 
     private void ParseReply(XmlElement reply)
     {
-        if (reply.Attr(XmppConstants.QN_TYPE) != XmppConstants.STR_RESULT)
+        if (!IsResult(reply))
         {
             if (iAdd)
                 SignalRosterAddError(new TypedEventArgs<RosterOutType>(type_));

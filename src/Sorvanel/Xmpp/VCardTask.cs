@@ -6,7 +6,7 @@ using Task = Sorvanel.Runtime.Task;
 namespace Sorvanel.Xmpp;
 
 /// <summary>Asks for a contact's standard vCard or stores the player's own nickname in it.</summary>
-public sealed class VCardTask : XmppTask
+public sealed class VCardTask : XmppRequestTask
 {
     public const int TimeoutSeconds = 30;
 
@@ -14,17 +14,14 @@ public sealed class VCardTask : XmppTask
     private static readonly RequestIds m_nextId = new("vcard");
 
     private readonly bool mine_;
-    private XmlElement? stanza_;
     private Jid? m_jid;
-    private string id_ = "";
     private bool set_;
     private string? file_name_;
 
     public VCardTask(Task parent, bool mine)
-        : base(parent, HandlerLevel.HL_SINGLE)
+        : base(parent, TimeoutSeconds)
     {
         mine_ = mine;
-        timeout_seconds = TimeoutSeconds;
     }
 
     /// <summary>Declared for a contact's card; how an answer fills it is not settled, so nothing raises it.</summary>
@@ -33,8 +30,6 @@ public sealed class VCardTask : XmppTask
     public event EventHandler? VCardSetOk;
 
     public event EventHandler<VCardErrorEventArgs>? VCardError;
-
-    public string RequestId => id_;
 
     public bool Mine => mine_;
 
@@ -45,22 +40,16 @@ public sealed class VCardTask : XmppTask
         m_jid = to;
         set_ = false;
         file_name_ = fileName;
-        if (GetState() != TaskState.STATE_INIT)
+        if (Started)
             return 2;
-        id_ = m_nextId.Next();
-        var iq = MakeIq(XmppConstants.STR_GET, to.BareJid, id_);
-        iq.AddElement(new XmlElement(XmppConstants.QN_VCARD, true));
-        stanza_ = iq;
-        return 0;
+        return Build(m_nextId, XmppConstants.STR_GET, to.BareJid, new XmlElement(XmppConstants.QN_VCARD, true));
     }
 
     public int SendSet(VCardInfoStrt record)
     {
         set_ = true;
-        if (GetState() != TaskState.STATE_INIT)
+        if (Started)
             return 2;
-        id_ = m_nextId.Next();
-        var iq = MakeIq(XmppConstants.STR_SET, XmppConstants.JID_EMPTY, id_);
         var card = new XmlElement(XmppConstants.QN_VCARD, true);
         if (!string.IsNullOrEmpty(record.m_nick))
         {
@@ -68,30 +57,16 @@ public sealed class VCardTask : XmppTask
             nick.AddText(record.m_nick);
             card.AddElement(nick);
         }
-        iq.AddElement(card);
-        stanza_ = iq;
-        return 0;
+        return Build(m_nextId, XmppConstants.STR_SET, XmppConstants.JID_EMPTY, card);
     }
 
-    public override bool HandleStanza(XmlElement stanza)
-    {
-        // The answer comes from the asked-for contact on the server's behalf, or from the server itself.
-        if (id_.Length == 0 || !MatchResponseIqFromArbitrary(stanza, m_jid?.BareJid, id_))
-            return false;
-        QueueStanza(stanza);
-        return true;
-    }
+    // The answer comes from the asked-for contact on the server's behalf, or from the server itself.
+    protected override Jid? ReplySender => m_jid?.BareJid;
 
-    protected override TaskState ProcessStart() =>
-        stanza_ is not null && SendStanza(stanza_) == XmppReturnStatus.XMPP_RETURN_OK ? TaskState.STATE_RESPONSE : TaskState.STATE_ERROR;
-
-    protected override TaskState ProcessResponse()
+    protected override void ReadReply(XmlElement reply)
     {
-        if (NextStanza() is not { } reply)
-            return TaskState.STATE_BLOCKED;
-        if (set_ && reply.Attr(XmppConstants.QN_TYPE) == XmppConstants.STR_RESULT)
+        if (set_ && IsResult(reply))
             SignalVCardSetOk(EventArgs.Empty);
-        return TaskState.STATE_DONE;
     }
 
     protected override TaskState OnTimeout()

@@ -74,10 +74,37 @@ public sealed class ShellScreenshotTests : IDisposable
     {
         ReturningPlayer();
 
-        var (picture, output) = ShootWithOutput("run-match.png", 1500, "--play", "--verbose");
+        var times = Path.Combine(_folder.Path, "frames.csv");
+
+        var (picture, output) = ShootWithOutput("run-match.png", 1500, "--play", "--verbose", "--frame-times", times);
 
         Assert.Contains(ScriptedPlayer.LanesMessage + "0,1,2", output, StringComparison.Ordinal);
         Assert.True(CountBright(picture, 100, 860) > 300, "the battle's texts are missing");
+
+        // One line a frame, each with its work time, and the match's moments named where they happened.
+        var lines = File.ReadAllLines(times);
+        Assert.Equal(1501, lines.Length);
+        Assert.All(lines.Skip(1), line => Assert.True(double.TryParse(line.Split(',')[1], System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms > 0, line));
+        var countdownOver = Array.FindIndex(lines, line => line.EndsWith(",countdown over", StringComparison.Ordinal));
+        var firstWord = Array.FindIndex(lines, line => line.Contains(",word laid: ", StringComparison.Ordinal));
+        Assert.True(countdownOver > 0 && firstWord > countdownOver, $"countdown over at line {countdownOver}, first word at line {firstWord}");
+    }
+
+    [Fact]
+    public void An_idle_lobby_still_counts_its_energy_down_on_screen_between_two_pictures_five_seconds_apart()
+    {
+        using var display = XvfbDisplay.StartOrSkip();
+        var first = Path.Combine(_folder.Path, "lobby-idle-1.png");
+        var second = Path.Combine(_folder.Path, "lobby-idle-2.png");
+
+        var (exitCode, _, errors) = DesktopProcess.Run(
+            _folder.Path, display.Name, "--scene", ShellShowcase.LobbyScene, "--frames", "360", "--screenshot-at", "200", first, "--screenshot-at", "350", second);
+
+        Assert.True(exitCode == 0, errors);
+        var (before, after) = (Keep(first), Keep(second));
+        Assert.True(Differing(before, after, 420, 520, 85, 120) > 30, "the energy countdown did not move");
+        Assert.Equal(0, Differing(before, after, 0, 540, 140, 960));
+        Assert.True(CountNear(after, 130, 410, 560, 610, Color4.FromBytes(232, 176, 64)) > 8000, "the battle button is missing");
     }
 
     [Fact]
@@ -194,6 +221,31 @@ public sealed class ShellScreenshotTests : IDisposable
 
     private PixelImage Shoot(string name, int frames, params string[] more) => ShootWithOutput(name, frames, more).Picture;
 
+    /// <summary>Keeps a screenshot in the test output folder for a look and reads it.</summary>
+    private static PixelImage Keep(string shot)
+    {
+        var kept = Path.Combine(AppContext.BaseDirectory, "screenshots", Path.GetFileName(shot));
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        File.Copy(shot, kept, overwrite: true);
+        var picture = Texture2D.FromBytes(File.ReadAllBytes(shot))!.Image;
+        Assert.Equal((DesktopApp.ScreenWidth, DesktopApp.ScreenHeight), (picture.Width, picture.Height));
+        return picture;
+    }
+
+    private static int Differing(PixelImage a, PixelImage b, int left, int right, int top, int bottom)
+    {
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                count += a.GetPixel(x, y) == b.GetPixel(x, y) ? 0 : 1;
+            }
+        }
+
+        return count;
+    }
+
     private (PixelImage Picture, string Output) ShootWithOutput(string name, int frames, params string[] more)
     {
         using var display = XvfbDisplay.StartOrSkip();
@@ -201,11 +253,6 @@ public sealed class ShellScreenshotTests : IDisposable
         var (exitCode, output, errors) = DesktopProcess.Run(_folder.Path, display.Name, [.. more, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot]);
 
         Assert.True(exitCode == 0, errors);
-        var kept = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
-        File.Copy(shot, kept, overwrite: true);
-        var picture = Texture2D.FromBytes(File.ReadAllBytes(shot))!.Image;
-        Assert.Equal((DesktopApp.ScreenWidth, DesktopApp.ScreenHeight), (picture.Width, picture.Height));
-        return (picture, output);
+        return (Keep(shot), output);
     }
 }

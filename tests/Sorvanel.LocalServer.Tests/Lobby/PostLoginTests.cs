@@ -59,7 +59,7 @@ public sealed class PostLoginTests
             ["plxa:iq:updatemoney", "tavrel:iq:buttonorder", "quarn:game:contacts"],
             pushes.Select(p => p.Elements().Single().Name.NamespaceName));
         var wallet = pushes[0].Elements().Single();
-        Assert.Equal(("500", "10"), (wallet.Element(wallet.Name.Namespace + "money")?.Value, wallet.Element(wallet.Name.Namespace + "currentenergy")?.Value));
+        Assert.Equal(("500", "5"), (wallet.Element(wallet.Name.Namespace + "money")?.Value, wallet.Element(wallet.Name.Namespace + "currentenergy")?.Value));
         Assert.NotNull(pushes[2].Descendants(XName.Get("end", "quarn:game:contacts")).SingleOrDefault());
         Assert.DoesNotContain(pushes, p => p.Elements().Single().Name.NamespaceName == "quarn:game:adminmessage");
 

@@ -31,10 +31,12 @@ internal static class Match
 
     public static TimeSpan Beat => TimeSpan.FromMilliseconds(Quick.SyncEveryTicks * Quick.TickMs);
 
-    private static readonly Lazy<string[]> Words = new(() =>
+    private static readonly Lazy<string[]> AllWords = new(() =>
         [.. File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "wordData.txt"))
             .Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
-            .Where(w => w.Length is >= 2 and <= 4 && w.All(c => c is >= 'a' and <= 'z'))]);
+            .Where(w => w.Length >= 2 && w.All(c => c is >= 'a' and <= 'z'))]);
+
+    private static readonly Lazy<string[]> Words = new(() => [.. AllWords.Value.Where(w => w.Length <= 4)]);
 
     public static ServerFixture Server() => ServerFixture.Start(o => o with { Tables = Quick });
 
@@ -73,6 +75,10 @@ internal static class Match
     public static string Open(List<(char Letter, int Tick)> sequence, int tick) => new([.. sequence.TakeWhile(c => c.Tick <= tick).Select(c => c.Letter)]);
 
     public static string WordFrom(string letters) => Words.Value.First(w => w.GroupBy(c => c).All(g => letters.Count(c => c == g.Key) >= g.Count()));
+
+    /// <summary>The longest word the letters make.</summary>
+    public static string LongestWordFrom(string letters) =>
+        AllWords.Value.Where(w => w.GroupBy(c => c).All(g => letters.Count(c => c == g.Key) >= g.Count())).OrderByDescending(w => w.Length).First();
 
     /// <summary>A word with a letter the text lacks, so it cannot be laid from any of its cards.</summary>
     public static string WordNotFrom(string letters) => Words.Value.First(w => w.Any(c => !letters.Contains(c)));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml.Linq;
+using Sorvanel.Battle;
 using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.LocalServer.Testing;
@@ -103,6 +104,94 @@ public sealed class BattleScreenMatchTests
         var before = (int)match.Screen!.currentElixer;
         match.RunToTick(72 + (2 * match.Tables.InkRateOvertime));
         Assert.Equal(Math.Min(match.Tables.MaxInk, before + 2), (int)match.Screen!.currentElixer);
+    }
+
+    [Fact]
+    public async Task A_match_won_in_regular_time_ends_on_a_run_out_clock_without_overtime_while_the_result_comes_in()
+    {
+        await using var match = LocalServerMatch.OnTheTablesClock(LocalServerMatch.Quiet with { GameTicks = 410, OvertimeTicks = 100, ScoreDiffForGameOver = 100_000 });
+        match.RunToTick(40);
+        match.Spell(match.WordInHand());
+        match.Run.App.Engine.Drag(match.Screen!.Hud.Handle.ScreenPoint(), match.MyBuildingPoint(1));
+        var battle = match.Battle!;
+        for (var tick = 48; battle.m_GameInfo!.FinalScore == 0; tick += 4)
+        {
+            Assert.True(tick < 380, "the unit scores before the regular time runs out");
+            match.RunToTick(tick);
+        }
+
+        // A beat's worth of ticks at a time, as a busy frame catches up: the last of them lie past the regular time.
+        var seen = new List<string>();
+        for (var guard = 0; battle.gameState != GameState.RESULT || match.Screen.shownResult is null; guard++)
+        {
+            Assert.True(guard < 400, "the result comes");
+            var synced = battle.m_serverSimulatedDT;
+            match.ServerClock.Advance(match.Beat);
+            match.Run.StepUntil(() => battle.m_serverSimulatedDT > synced || battle.gameState == GameState.RESULT, because: "the table's time sync arrives");
+            match.Run.StepFrame();
+            if (match.Screen.isOvertimeShown)
+            {
+                seen.Add(match.Screen.durationText + " at tick " + battle.GetCurrentDT());
+            }
+        }
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            match.ServerClock.Advance(match.Beat);
+            match.Run.StepFrame();
+            if (match.Screen.isOvertimeShown)
+            {
+                seen.Add(match.Screen.durationText + " at tick " + battle.GetCurrentDT());
+            }
+        }
+
+        Assert.True(battle.m_GameInfo.FinalScore > battle.opponentGameInfo!.FinalScore);
+        Assert.Empty(seen);
+        Assert.Equal("00:00", match.Screen.durationText);
+    }
+
+    [Fact]
+    public async Task Letters_that_make_no_word_leave_the_hand_box_empty_and_a_word_shows_its_hand_name_there()
+    {
+        await using var match = LocalServerMatch.OnTheTablesClock();
+        match.RunToTick(40);
+        var screen = match.Screen!;
+        var letters = screen.playerUIScriptArray.Where(c => c.m_CardIndex != GamePlayUI.DefaultCardIndex)
+            .Select(c => CardLetter.Upper(c.m_CardIndex)).ToList();
+        var dictionary = Sorvanel.Battle.Dictionary.TrieImp.Instance!;
+        var nonWord = (from a in Enumerable.Range(0, letters.Count)
+                       from b in Enumerable.Range(0, letters.Count)
+                       where a != b && !dictionary.LookUp((letters[a] + letters[b]).ToLowerInvariant(), out _)
+                       select letters[a] + letters[b]).First();
+
+        match.Spell(nonWord);
+        match.Run.StepFrame();
+        Assert.Equal((nonWord, 0), (screen.correctWordScript.wordSelected.ToString().ToUpperInvariant(), screen.correctWordScript.wordLength));
+        Assert.Equal("", screen.Hud.HandleText.text);
+
+        match.Run.App.Engine.Tap(screen.Hud.Reset);
+        match.Run.StepFrame();
+        var word = match.WordInHand();
+        match.Spell(word);
+        match.Run.StepFrame();
+        Assert.Equal(word.ToUpperInvariant() + "\n" + Sorvanel.Battle.Hands.HandNames.Of(word.Length), screen.Hud.HandleText.text);
+    }
+
+    [Fact]
+    public async Task A_unit_that_scored_and_left_the_field_still_counts_on_the_top_bar_as_the_opponents_fallen_do()
+    {
+        await using var match = LocalServerMatch.OnTheTablesClock(LocalServerMatch.Quiet with { GameTicks = 600, ScoreDiffForGameOver = 100_000 });
+        match.RunToTick(40);
+        match.Spell(match.WordInHand());
+        match.Run.App.Engine.Drag(match.Screen!.Hud.Handle.ScreenPoint(), match.MyBuildingPoint(1));
+        var battle = match.Battle!;
+        for (var tick = 48; battle.m_GameInfo!.FinalScore == 0 || battle.playerList.Any(u => u.IsMe); tick += 4)
+        {
+            Assert.True(tick < 580, "the unit scores and leaves the field before the time runs out");
+            match.RunToTick(tick);
+        }
+
+        Assert.Equal(("1", "0"), (match.Screen.Hud.MyPlaced.text, match.Screen.Hud.OppPlaced.text));
     }
 
     [Fact]

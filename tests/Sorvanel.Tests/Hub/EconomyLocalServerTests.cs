@@ -4,6 +4,7 @@ using Sorvanel.Model;
 using Sorvanel.Model.Characters;
 using Sorvanel.Screens;
 using Sorvanel.Shell;
+using Sorvanel.TestKit.Ui;
 using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Hub;
@@ -36,7 +37,7 @@ public sealed class EconomyLocalServerTests
         var menu = run.App.Shell!.mainMenu!;
         run.StepUntil(() => menu.chipstext!.text == "500", "the login's wallet shows");
         var account = hub.CurrentUser!.FriendId!;
-        run.Server.Store.Change(account, null, a => (a.Coins, a.Energy, a.EnergyRefillAt) = (0, 7, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 600));
+        run.Server.Store.Change(account, null, a => (a.Coins, a.Energy, a.EnergyRefillAt) = (0, 3, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 600));
 
         SubScreenPopUps.Instance!.OnChalangeFriendClick();
         run.App.Engine.StepFrames(1);
@@ -46,8 +47,41 @@ public sealed class EconomyLocalServerTests
 
         run.App.Shell.centerPanel!.WatchVedio();
         run.StepUntil(() => menu.chipstext!.text == "50", "the rewarded wallet shows");
-        Assert.Equal(8, hub.CurrentUser.CurrentEnergy);
-        Assert.Equal((50L, 8), (run.Server.Store.Find(account)!.Coins, run.Server.Store.Find(account)!.Energy));
+        Assert.Equal(4, hub.CurrentUser.CurrentEnergy);
+        Assert.Equal((50L, 4), (run.Server.Store.Find(account)!.Coins, run.Server.Store.Find(account)!.Energy));
+    }
+
+    [Fact]
+    public async Task The_lobby_s_pips_are_the_server_s_energy_and_the_plus_says_full_only_when_it_is_and_otherwise_that_videos_cannot_play_here()
+    {
+        await using var run = new LocalServerShell();
+        var hub = run.StepToLobby();
+        var menu = run.App.Shell!.mainMenu!;
+        var account = hub.CurrentUser!.FriendId!;
+        var plus = menu.energBar!.transform.Find("plusMark")!;
+        bool Grey() => plus.GetComponent<Sorvanel.Engine.UI.Image>()!.material?.name == Material.GreyScaleName;
+
+        run.StepUntil(() => hub.CurrentUser.MaxEnergy > 0, "the login's wallet arrives");
+        run.App.Engine.StepFrames(1);
+        var stored = run.Server.Store.Find(account)!;
+        Assert.Equal((stored.Energy, stored.MaxEnergy), (hub.CurrentUser.CurrentEnergy, hub.CurrentUser.MaxEnergy));
+        Assert.Equal((stored.Energy, true), (LobbyTests.Pips(menu), Grey()));
+        run.App.Engine.Tap(plus.GetComponent<Sorvanel.Engine.UI.Button>()!);
+        run.StepUntil(() => run.App.Dialogs!.ShownDialog is not null, "the full bar is explained");
+        Assert.Equal(Sorvanel.Model.Text.LabelFromTextData.GetTextDataFromKey("FullEnergy"), run.App.Dialogs!.ShownDialog!.desc);
+        run.App.Dialogs.OnOkPressed();
+        run.App.Engine.StepFrames(2);
+
+        // Two points short of the cap, and a reward video's point back: three lit, and a "+" that tells the truth.
+        run.Server.Store.Change(account, null, a => (a.Energy, a.EnergyRefillAt) = (a.MaxEnergy - 3, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 600));
+        run.App.Shell.centerPanel!.WatchVedio();
+        run.StepUntil(() => hub.CurrentUser.CurrentEnergy == stored.MaxEnergy - 2, "the rewarded wallet shows");
+        run.App.Engine.StepFrames(1);
+        Assert.Equal((stored.MaxEnergy - 2, false), (LobbyTests.Pips(menu), Grey()));
+        run.App.Engine.Tap(plus.GetComponent<Sorvanel.Engine.UI.Button>()!);
+        run.App.Engine.StepFrames(2);
+        Assert.Null(run.App.Dialogs.ShownDialog);
+        Assert.Equal(Sorvanel.Model.Text.LabelFromTextData.GetTextDataFromKey("VideoNotAvailable"), run.App.Shell.m_ToastManager!.Message);
     }
 
     [Fact]

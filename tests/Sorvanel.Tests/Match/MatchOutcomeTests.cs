@@ -86,6 +86,37 @@ public sealed class MatchOutcomeTests
     }
 
     [Fact]
+    public async Task The_result_card_lists_every_hand_strongest_first_as_the_history_counts_them_and_names_the_best_word_as_such()
+    {
+        await using var match = new LocalServerMatch(Match with { GameTicks = 200 });
+        match.JoinPublicMatch();
+        match.StepUntil(() => match.Screen!.currentElixer >= match.Screen.maxElixer && match.TryWordInHand(3) is not null, "ink and a word");
+        match.DeployWord(1);
+        var result = match.StepToResult();
+
+        var hud = match.Screen!.Hud;
+        var rows = hud.HandRows.Where(r => r.gameObject.activeSelf).Select(r => (r.handName!.text, r.myCount!.text, r.oppCount!.text)).ToList();
+        Assert.Equal(["Trail", "Pure Sequence", "Sequence", "Color", "Pair", "High Card"], rows.Select(r => r.Item1));
+
+        var history = Sorvanel.Model.History.SaveLoadUpdateData.HistoryFileName(match.Hub.CurrentUser!.FriendId)!;
+        Sorvanel.Model.History.SaveLoadUpdateData.Load(history);
+        var record = Sorvanel.Model.History.SaveLoadUpdateData.savedResultData.Single(r => r.unique_BattleID == result.unique_ID);
+        foreach (var (hand, mine, theirs) in rows)
+        {
+            var key = Sorvanel.Model.History.SaveLoadUpdateData.HandKey(hand);
+            Assert.Equal((record.myStats.GetValueOrDefault(key).ToString(CultureInfo.InvariantCulture), record.oppStats.GetValueOrDefault(key).ToString(CultureInfo.InvariantCulture)), (mine, theirs));
+        }
+
+        Assert.Contains(rows, r => r.Item2 != "0");
+
+        // The word beside its score is the best-scoring one, and its caption says so.
+        var me = result.m_players.Single(p => match.Hub.isCurrentUser(p.m_playerId));
+        var caption = hud.ResultDialog.GetComponentsInChildren<Sorvanel.Engine.UI.Text>(true).Single(t => t.gameObject.name == "LongestCaption");
+        Assert.Equal("Best word", caption.text);
+        Assert.Equal(("''" + me.BestScoringWord + "''", me.bestWordScore), (hud.MyLongestWord.text, hud.MyLongestWord.transform.GetChild(0).GetComponent<Sorvanel.Engine.UI.Text>()!.text));
+    }
+
+    [Fact]
     public async Task The_tables_coins_on_the_screen_equal_the_accounts_after_the_boot_and_after_a_scrap()
     {
         await using var match = new LocalServerMatch(Match);

@@ -42,5 +42,6 @@ public sealed class HelpersTests
     }
 }
 
+/// <summary>The runtime's random generator is the process's: a draw by any other test would break the seeded sequence.</summary>
 [CollectionDefinition(nameof(HelpersSeedCollection), DisableParallelization = true)]
 public sealed class HelpersSeedCollection;

@@ -105,5 +105,6 @@ public sealed class TalkThreadCrashTests : IDisposable
     }
 }
 
+/// <summary>The crash log's file name is the process's: any thread that crashed meanwhile would write into this test's log.</summary>
 [CollectionDefinition(nameof(CrashLogCollection), DisableParallelization = true)]
 public sealed class CrashLogCollection;

@@ -92,7 +92,7 @@ public sealed class ProgressMatchServerTests
     }
 
     [Fact]
-    public async Task After_a_first_win_its_achievement_shows_with_its_picture_and_is_claimed_by_a_tap()
+    public async Task After_a_first_win_its_achievement_shows_with_its_picture_and_is_claimed_by_a_tap_beside_the_others_progress()
     {
         await using var match = new LocalServerMatch(LocalServerMatch.ShortBattle);
         match.Run.StepToLobby();
@@ -107,9 +107,16 @@ public sealed class ProgressMatchServerTests
         LeaveForLobby(match);
         var gems = match.Server.Store.Find(account)!.Gems;
         match.App.Engine.Tap(match.App.Shell!.centerPanel!.bottomPanel!.transform.Find("LobbyAchievements")!.GetComponent<Button>()!);
-        match.StepUntil(() => SubScreenPopUps.Instance!.AchivementScreen!.GetComponent<AchievementScript>()!.achieveContent.Count == 1, "the achievements show");
+        match.StepUntil(() => SubScreenPopUps.Instance!.AchivementScreen!.GetComponent<AchievementScript>()!.achieveContent.Count == 4, "the achievements show");
         match.App.Engine.StepFrames(2);
-        var row = Assert.Single(SubScreenPopUps.Instance!.AchivementScreen!.GetComponent<AchievementScript>()!.achieveContent);
+        var rows = SubScreenPopUps.Instance!.AchivementScreen!.GetComponent<AchievementScript>()!.achieveContent;
+        var row = rows.Single(r => r.HeadingText!.text == "First Victory");
+
+        // The others show how far the match took them: one win in a row, no long word, no private table.
+        Assert.Equal(
+            [("Wordsmith", "0/10"), ("Hot Streak", "1/3"), ("Friendly Rival", "0/1")],
+            rows.Where(r => r != row).Select(r => (r.HeadingText!.text, r.statusBar!.GetComponentInChildren<Sorvanel.Engine.UI.Text>(includeInactive: true)!.text)));
+        Assert.All(rows, r => Assert.True(r.achvImage is { enabled: true, sprite: not null }, r.HeadingText!.text + " has no picture"));
 
         Assert.Equal(("First Victory", "Win your first battle."), (row.HeadingText!.text, row.DescriptionText!.text));
         Assert.True(row.achvImage is { enabled: true, sprite: not null }, "the achievement has no picture");
@@ -119,6 +126,28 @@ public sealed class ProgressMatchServerTests
         match.StepUntil(() => hub.getAchievementData().Single(a => a.id == "2").status == "claimed", "the claim is answered");
         Assert.Equal(gems + 10, match.Server.Store.Find(account)!.Gems);
         Assert.Equal(1, hub.CurrentUser!.WinGame);
+    }
+
+    [Fact]
+    public async Task After_a_won_match_the_profile_shows_the_win_streak_and_the_prize_as_total_winnings()
+    {
+        await using var match = new LocalServerMatch(LocalServerMatch.ShortBattle);
+        match.Run.StepToLobby();
+        using (var other = new BarePlayer(match, "device-profile-opponent"))
+        {
+            PlayAgainstLeaver(match, other, () => match.Hub.joinTable("", false));
+            match.StepUntil(() => match.Screen?.shownResult is not null, "the result screen shows");
+            Assert.True(match.Hub.isCurrentUser(match.Screen!.shownResult!.m_winnerPlayerId));
+        }
+
+        LeaveForLobby(match);
+        match.App.Engine.StepFrames(1);
+        match.App.Shell!.mainMenu!.OnProfileButtonClicked();
+        match.App.Engine.StepFrames(1);
+        var profile = SubScreenPopUps.Instance!.ProfileScreen!.GetComponent<ProfileScreenScript>()!;
+        var prize = match.Server.Options.Tables.Boot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(("1", "1", "1", prize, "0"),
+            (profile.totalGame!.text, profile.winGame!.text, profile.winStreak!.text, profile.totalWinnings!.text, profile.friendlyWin!.text));
     }
 
     /// <summary>Joins as <paramref name="join"/> does, against a second player who waits first and leaves the running match.</summary>

@@ -21,14 +21,16 @@ public sealed class ProgressScreensServerTests
         run.App.Engine.StepFrames(2);
         var panel = SubScreenPopUps.Instance!.AchivementScreen!.GetComponent<AchievementScript>()!;
         var rows = panel.achieveContent;
-        Assert.Single(rows);
-        Assert.True(rows[0].claimBtn!.interactable);
+        Assert.Equal(4, rows.Count);
+        var row = rows.Single(r => r.achieveID == "2");
+        Assert.True(row.claimBtn!.interactable);
+        Assert.All(rows.Where(r => r != row), r => Assert.False(r.claimBtn!.gameObject.activeSelf && r.claimBtn.interactable));
 
-        rows[0].claimBtn!.onClick.Invoke();
-        run.StepUntil(() => hub.getAchievementData()[0].status == "claimed", "the claim is answered");
+        row.claimBtn!.onClick.Invoke();
+        run.StepUntil(() => hub.getAchievementData().Single(a => a.id == "2").status == "claimed", "the claim is answered");
         run.App.Engine.StepFrames(1);
-        Assert.Equal("claimed", rows[0].clameText!.text);
-        Assert.False(rows[0].claimBtn!.interactable);
+        Assert.Equal("claimed", row.clameText!.text);
+        Assert.False(row.claimBtn!.interactable);
         Assert.Equal("claimed", run.Server.Store.Find(hub.CurrentUser.FriendJid.Node!)!.Achievements["2"]);
 
         run.App.Engine.Input.PressBack();

@@ -14,7 +14,7 @@ public sealed class LobbyServerTests
         var hub = run.StepToLobby();
         var menu = run.App.Shell!.mainMenu!;
         run.StepUntil(() => menu.chipstext!.text == "500", "the login's wallet shows");
-        Assert.Equal(10, hub.CurrentUser!.CurrentEnergy);
+        Assert.Equal((5, 5), (hub.CurrentUser!.CurrentEnergy, LobbyTests.Pips(menu)));
 
         XNamespace money = "plxa:iq:updatemoney";
         Assert.True(run.Server.Controls.Push(hub.CurrentUser.FriendJid!.BareJid.Str, new XElement("iq", new XAttribute("type", "set"),

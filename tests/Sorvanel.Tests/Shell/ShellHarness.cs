@@ -11,7 +11,7 @@ using Sorvanel.TestKit.Hosting;
 
 namespace Sorvanel.Tests.Shell;
 
-/// <summary>Tests that run the whole shell, whose statics (the shell, the hub, the login seam) are the process's, run alone.</summary>
+/// <summary>Tests that run the whole shell run alone: the hub's login seam and the device's network flag are the process's.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ShellCollection
 {

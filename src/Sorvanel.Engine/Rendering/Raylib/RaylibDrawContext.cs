@@ -16,6 +16,7 @@ public sealed partial class RaylibDrawContext : DrawContext, IDisposable
     private readonly int _width;
     private readonly int _height;
     private bool _disposed;
+    private (int Width, int Height, bool Minimised, bool Focused, Color4 Bars) _presentedLook;
 
     public RaylibDrawContext(int width, int height)
     {
@@ -45,6 +46,28 @@ public sealed partial class RaylibDrawContext : DrawContext, IDisposable
     public override void EndFrame()
     {
         RaylibApi.EndTextureMode();
+        Present();
+    }
+
+    /// <summary>
+    /// The kept picture is shown again only when the window changed in a way that can spoil what it shows; otherwise
+    /// the window's events are taken without a swap, which is what drawing would have done for them.
+    /// </summary>
+    public override void KeepFrame()
+    {
+        if (WindowLook() != _presentedLook)
+        {
+            Present();
+            return;
+        }
+
+        RaylibApi.PollInputEvents();
+    }
+
+    /// <summary>Shows the picture letterboxed in the window; ending the drawing also takes the window's events.</summary>
+    private void Present()
+    {
+        _presentedLook = WindowLook();
         RaylibApi.BeginDrawing();
         RaylibApi.ClearBackground(ToRaylib(BarColour));
         var source = new Rectangle(0, 0, _width, -_height);
@@ -52,6 +75,9 @@ public sealed partial class RaylibDrawContext : DrawContext, IDisposable
         RaylibApi.DrawTexturePro(_target.Texture, source, new Rectangle(viewport.x, viewport.y, viewport.width, viewport.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         RaylibApi.EndDrawing();
     }
+
+    private (int Width, int Height, bool Minimised, bool Focused, Color4 Bars) WindowLook() =>
+        (RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight(), RaylibApi.IsWindowMinimized(), RaylibApi.IsWindowFocused(), BarColour);
 
     public override void Clear(Color4 color) => RaylibApi.ClearBackground(ToRaylib(color));
 

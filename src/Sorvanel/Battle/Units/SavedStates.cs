@@ -103,7 +103,8 @@ public sealed class SavedStates : IReadOnlyDictionary<long, SavedData>
 
     private void Grow(int slots)
     {
-        var kept = this.ToList();
+        // A new unit's first save finds nothing to carry over, and so copies nothing.
+        var kept = _count == 0 ? [] : this.ToList();
         _slots = slots;
         _entries = new Entry[slots];
         Clear();

@@ -2,7 +2,6 @@ using System.Globalization;
 using Sorvanel.Battle.Hands;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
-using Sorvanel.Shell;
 
 namespace Sorvanel.Model;
 
@@ -56,7 +55,7 @@ public class QuarnGameCharacterDetailsStruct
     public string faceSpriteName = "";
     public ECombinationType m_combType = ECombinationType.eCombTypeGeneral;
     public GameObject? m_prefab;
-    public Sprite? m_faceSprite = MainApplication.mApp?.defaultImageSprite;
+    public Sprite? m_faceSprite = UpperLayers.Shell?.DefaultPicture;
     public bool isPrefabPresentInResource;
 
     public void setCharUnlocked() => m_lockState = ELockState.unlocked;

@@ -4,9 +4,7 @@ using Sorvanel.Engine.Assets;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Routines;
 using Sorvanel.Engine.Scenes;
-using Sorvanel.Hub;
 using Sorvanel.Model.Settings;
-using Sorvanel.Shell;
 
 namespace Sorvanel.Model.Characters;
 
@@ -99,7 +97,7 @@ public partial class CharacterUIManager
 
         var separator = saved.LastIndexOf(Const.SEPERATOR_DECK_SAVE, StringComparison.Ordinal);
         var userPart = separator < 0 ? "" : saved[..separator];
-        var ownNode = MainApp.m_mainApp?.CurrentUser?.FriendJid?.Node;
+        var ownNode = UpperLayers.Hub?.CurrentUser?.FriendJid?.Node;
         if (userPart.Length == 0 || userPart != ownNode)
         {
             return null;
@@ -113,7 +111,7 @@ public partial class CharacterUIManager
 
     private void QueueBundleDownload(QuarnGameCharacterDetailsStruct record)
     {
-        if (!IsAlive(record.m_prefab) && GameInitializer.Instance?.assetLoaderScript is { } loader && IsAlive(loader))
+        if (!IsAlive(record.m_prefab) && UpperLayers.BundleLoaderHost?.assetLoaderScript is { } loader && IsAlive(loader))
         {
             loader.addAssetInfoToLoad(record.prefabBudleName, record.prefabName, record.m_charID);
         }

@@ -1,7 +1,6 @@
 using Sorvanel.Battle.Hands;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
-using Sorvanel.Shell;
 
 namespace Sorvanel.Model.Characters;
 
@@ -11,7 +10,7 @@ public partial class CharacterUIManager
     public int getAllCharacterCount() => m_characterListMap.Count;
 
     public Sprite? GetCharacterImage(int id) =>
-        GetcharcterDataObject(id) is { } record ? record.m_faceSprite : MainApplication.mApp?.defaultImageSprite;
+        GetcharcterDataObject(id) is { } record ? record.m_faceSprite : UpperLayers.Shell?.DefaultPicture;
 
     public GameObject? getCharacterPrefab(int id) => GetcharcterDataObject(id)?.m_prefab;
 

@@ -1,8 +1,6 @@
 using Sorvanel.Engine.Bundles;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
-using Sorvanel.Hub;
-using Sorvanel.Shell;
 
 namespace Sorvanel.Model.Characters;
 
@@ -22,7 +20,7 @@ public partial class CharacterUIManager
             return;
         }
 
-        AudioManager.getInstance()?.playCharacterUpgradeSound();
+        UpperLayers.Sounds?.playCharacterUpgradeSound();
         record.m_currentXP = upgrade.m_currentXP;
         record.m_targetXP = upgrade.m_targetXP;
         record.m_level = upgrade.m_level;
@@ -46,7 +44,7 @@ public partial class CharacterUIManager
     public string getDefalutCharacterString()
     {
         var deck = string.Join(",", m_characterListMap.Values.Where(r => r.isdefault).Select(r => r.m_charID));
-        Debug.Log("getDefalutCharacterString " + deck + " user " + MainApp.m_mainApp?.CurrentUser?.FriendJid?.Node);
+        Debug.Log("getDefalutCharacterString " + deck + " user " + UpperLayers.Hub?.CurrentUser?.FriendJid?.Node);
         return deck;
     }
 

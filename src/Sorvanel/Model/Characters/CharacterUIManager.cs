@@ -51,7 +51,7 @@ public partial class CharacterUIManager : SceneService<CharacterUIManager>
             return false;
         }
 
-        var defaultPicture = Shell.MainApplication.mApp?.defaultImageSprite;
+        var defaultPicture = UpperLayers.Shell?.DefaultPicture;
         return m_characterListMap.Values.All(record =>
             (IsAlive(record.m_prefab) || record.isPrefabPresentInResource)
             && (record.m_faceSprite is null || !ReferenceEquals(record.m_faceSprite, defaultPicture)));

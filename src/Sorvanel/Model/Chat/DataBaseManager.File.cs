@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Xml;
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Timing;
 
 namespace Sorvanel.Model.Chat;
 
@@ -54,7 +55,7 @@ public partial class DataBaseManager
 
     private void SetAside(Exception cause)
     {
-        var aside = chatDBFile + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var aside = chatDBFile + ".damaged-" + GameClock.Current.GetUtcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         try
         {
             File.Move(chatDBFile, aside, overwrite: true);

@@ -1,10 +1,6 @@
-using System.Globalization;
 using Sorvanel.Battle;
-using Sorvanel.Battle.Table;
-using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
-using Sorvanel.Hub;
 
 namespace Sorvanel.Model.History;
 
@@ -13,13 +9,8 @@ public static partial class SaveLoadUpdateData
     /// <summary>Adds the battle that just ended to the current user's history, taking the opponent from the battle still on screen.</summary>
     public static void SaveorUpdate(QuarnGameResultStruct result)
     {
-        var table = QuarnDemoGame.getInstance();
-        SaveorUpdate(
-            result,
-            GameManager.Instance?.opponentGameInfo?.contact?.FriendName ?? new ResultSaveStruct().oppName,
-            GamePlayUI.Instance?.opponentPlayerSprite,
-            Chips(table?.OpponentPlayer()),
-            Chips(table?.myPlayer()));
+        var opponent = UpperLayers.Hub?.FinishedBattleOpponent() ?? (new ResultSaveStruct().oppName, null, "", "");
+        SaveorUpdate(result, opponent.Name, opponent.Picture, opponent.Trophy, opponent.MyTrophy);
     }
 
     /// <summary>Adds the battle that just ended to the current user's history, with what the battle showed of the opponent.</summary>
@@ -27,7 +18,7 @@ public static partial class SaveLoadUpdateData
     {
         try
         {
-            var user = MainApp.m_mainApp?.CurrentUser;
+            var user = UpperLayers.Hub?.CurrentUser;
             if (HistoryFileName(user?.FriendId) is not { } fileName || user?.FriendJid is not { } jid)
             {
                 Debug.LogError("Battle history not saved: no user with a usable id");
@@ -43,8 +34,6 @@ public static partial class SaveLoadUpdateData
             Debug.LogError("Battle history not saved: " + e);
         }
     }
-
-    private static string Chips(QuarnGamePlayer? seat) => seat?.totalChips.ToString(CultureInfo.InvariantCulture) ?? "";
 
     /// <summary>The sprite's own texture when it spans its width, else a copy of just its rectangle.</summary>
     public static Texture2D textureFromSprite(Sprite sprite) =>

@@ -10,7 +10,12 @@ public static partial class SaveLoadUpdateData
 
     private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
 
-    public static List<ResultSaveStruct> savedResultData = new();
+    /// <summary>The running client's last loaded history.</summary>
+    public static List<ResultSaveStruct> savedResultData
+    {
+        get => PerEngine<LoadedHistory>.GetOrAdd(static () => new()).Records;
+        set => PerEngine<LoadedHistory>.GetOrAdd(static () => new()).Records = value;
+    }
 
     /// <summary>The history file of a user, or none when the id could leave the data folder.</summary>
     public static string? HistoryFileName(string? userId)
@@ -86,4 +91,9 @@ public static partial class SaveLoadUpdateData
         && name.IndexOfAny(['/', '\\', Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar]) < 0
         && !name.Contains("..", StringComparison.Ordinal)
         && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
+
+    private sealed class LoadedHistory
+    {
+        public List<ResultSaveStruct> Records = new();
+    }
 }

@@ -1,4 +1,5 @@
-using Sorvanel.Services;
+using Sorvanel.Platform.Android;
+using AndroidDeviceHelper = Sorvanel.Platform.Android.DeviceHelper;
 
 namespace Sorvanel.Model;
 
@@ -31,7 +32,7 @@ public static partial class AppData
     public const bool PREVENT_SCREEN_LOCKING = true;
 
     /// <summary>The installed app's version name, read once.</summary>
-    public static readonly string VERSION = DeviceHelper.GetApplicationVersion();
+    public static readonly string VERSION = AndroidDeviceHelper.getAppVersionName(AndroidPlayer.currentActivity);
 
     public static string AVATAR_DIRECTORY { get; set; } = "";
 

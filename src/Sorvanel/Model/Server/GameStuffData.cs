@@ -1,5 +1,3 @@
-using Sorvanel.BattleScreen;
-
 namespace Sorvanel.Model;
 
 /// <summary>The game settings the server sends after login.</summary>
@@ -17,7 +15,7 @@ public class GameStuffData
 /// <summary>One scripted tutorial step with the localisation keys of its message and button.</summary>
 public struct TutorialData
 {
-    public Tutorial.EventEnum tutorialEvent;
+    public TutorialSteps.EventEnum tutorialEvent;
     public string? messgage;
     public string? btnMsg;
 }

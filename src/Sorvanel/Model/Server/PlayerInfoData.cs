@@ -1,5 +1,3 @@
-using Sorvanel.Hub;
-
 namespace Sorvanel.Model;
 
 /// <summary>The player's wallet, energy, statistics and tournament block as the server pushes them.</summary>
@@ -46,7 +44,7 @@ public partial class PlayerInfoData
 
     public PlayerInfoData()
     {
-        var last = MainApp.m_mainApp?.playerInfoData;
+        var last = UpperLayers.Hub?.playerInfoData;
         if (last is null)
         {
             return;

@@ -1,4 +1,3 @@
-using Sorvanel.Hub;
 using Sorvanel.Xmpp;
 
 namespace Sorvanel.Model.Settings;
@@ -10,8 +9,8 @@ public sealed partial class AppSettings
         FacebookAccountId = "";
         FacebookAccessToken = "";
         FacebookTokenExpirationTime = "";
-        DeleteOwnFacebookAvatar(AppData.AVATAR_DIRECTORY, MainApp.m_mainApp?.CurrentUser?.FriendJid);
-        MainApp.m_mainApp?.m_friendStore?.ClearStore();
+        DeleteOwnFacebookAvatar(AppData.AVATAR_DIRECTORY, UpperLayers.Hub?.CurrentUser?.FriendJid);
+        UpperLayers.Hub?.ClearFriendStore();
     }
 
     public void ClearGoogleLoginCredentials()
@@ -34,7 +33,7 @@ public sealed partial class AppSettings
             return;
         }
 
-        var path = AvatarFiles.PathIn(avatarFolder, "fb_" + jid.Str, ".png");
+        var path = SafeFileName.PathIn(avatarFolder, "fb_" + jid.Str, ".png");
         try
         {
             if (File.Exists(path))

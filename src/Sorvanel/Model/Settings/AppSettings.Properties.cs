@@ -1,5 +1,3 @@
-using Sorvanel.Hub;
-
 namespace Sorvanel.Model.Settings;
 
 public sealed partial class AppSettings
@@ -135,7 +133,7 @@ public sealed partial class AppSettings
     public string GiftsHash { get => Get(GiftsHashKeyName, TextDefault); set => Set(GiftsHashKeyName, value); }
 
     /// <summary>The server's id of the logged-in user; the two per-user Facebook keys begin with it.</summary>
-    private static string CurrentUserId => MainApp.m_mainApp?.CurrentUser?.FriendId ?? "";
+    private static string CurrentUserId => UpperLayers.Hub?.CurrentUser?.FriendId ?? "";
 
     private T Get<T>(string key, T defaultValue) => GetValueOrDefault(key, defaultValue);
 

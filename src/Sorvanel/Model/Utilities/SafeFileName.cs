@@ -27,6 +27,9 @@ public static class SafeFileName
         return safe.Trim('.').Length == 0 ? "_" : safe;
     }
 
+    /// <summary>A file in <paramref name="folder"/> named by one safe component made from <paramref name="name"/>.</summary>
+    public static string PathIn(string folder, string? name, string extension) => Path.Combine(folder, Component(name) + extension);
+
     /// <summary>True when the text is already a safe component and would come back unchanged.</summary>
     public static bool IsSafe(string? text) => text is not null && Component(text) == text;
 }

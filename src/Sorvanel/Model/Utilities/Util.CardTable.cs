@@ -1,5 +1,3 @@
-using Sorvanel.BattleScreen;
-
 namespace Sorvanel.Model;
 
 // Positions of the five-seat card table, relative to the viewing player.
@@ -50,7 +48,7 @@ public static partial class Util
         myIndex <= 0 ? index : Wrap(index + myIndex - 1, players);
 
     private static (int MyIndex, int Players) ViewingSeat =>
-        QuarnGameViewController.Instance is { } controller ? (controller.m_myIndex, controller.m_maxPlayers) : (0, 0);
+        UpperLayers.ViewingSeat is { } seat ? (seat.MyIndex, seat.Players) : (0, 0);
 
     private static int Wrap(int index, int players) =>
         index < 1 ? index + players : index > players ? index - players : index;

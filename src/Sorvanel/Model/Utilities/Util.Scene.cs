@@ -37,7 +37,7 @@ public static partial class Util
 
     /// <summary>The component of kind T on the scene object with the tag, or none.</summary>
     public static T? GetComponentByTag<T>(string tag)
-        where T : Component => GameObject.FindWithTag(tag)?.GetComponent<T>();
+        where T : class => GameObject.FindWithTag(tag)?.GetComponent<T>();
 
     /// <summary>Moves a player's cards onto the card position of a seat and turns them to face it.</summary>
     public static void resetCardPos(GameObject cardParent, GameObject positionParent, int index, int target)

@@ -4,7 +4,6 @@ using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Model.History;
 
-[Collection(BattleHistoryCollection.Name)]
 public sealed class SaveLoadUpdateDataTests : IDisposable
 {
     private const string FileName = "savedResultsData_alice.gd";

@@ -110,6 +110,9 @@ internal sealed class AccountHarness : IDisposable
             Push(Probe, "", type: "get", id: probe);
             Wait(Server.Controls.WaitForAsync(s => s.Stanza.Attribute("id")?.Value == probe));
         }
+
+        // A delayed answer starts its wait when a worker runs the request, which may come after the probes were read.
+        Assert.True(TestKit.Waiting.GenerousWait.Block(TestKit.Waiting.GenerousWait.UntilAsync(() => Server.Controls.RequestsHandled)), "the server never handled the requests");
         return Server.Controls.Received.LastOrDefault(s => s.Stanza.Attribute("id")?.Value == id)?.Stanza;
     }
 

@@ -10,7 +10,7 @@ public sealed class AccountRequestTests
     // answer takes those requests down their error paths. Events after the first are joined by " + ".
     [Theory]
     [InlineData("catalogue", "ok:15 cards|")]
-    [InlineData("game_stuff", "ok:https://sorvanel.example/learn-kessara|False|True")]
+    [InlineData("game_stuff", "ok:https://sorvanel.example/terms|False|True")]
     [InlineData("chest_info", "ok:free 5,0|crown 0/10|winners 1|maps True")]
     [InlineData("unlock", "ok:1")]
     [InlineData("open_chest", "ok:eSlotTypeFree,5|gems 100|coins 50|cards 3|next 14400")]

@@ -1,0 +1,53 @@
+using System.Reflection;
+using System.Threading;
+using System.Threading.Tasks;
+using System.Runtime.CompilerServices;
+using Sorvanel.Engine.Scenes;
+
+namespace Sorvanel.Battle;
+
+/// <summary>
+/// Compiles the game's and the engine's code on a worker thread as a match starts. Without it the runtime compiles each
+/// method the first time it is called, and the first word of a match calls hundreds at once, inside one frame.
+/// </summary>
+internal static class CodeWarmUp
+{
+    private static int _started;
+
+    /// <summary>Starts the compiling once a process; it touches no game state, so nothing waits for it.</summary>
+    public static void CompileInBackground()
+    {
+        if (Interlocked.Exchange(ref _started, 1) == 0)
+        {
+            _ = Task.Run(CompileAll);
+        }
+    }
+
+    private static void CompileAll()
+    {
+        foreach (var type in CompiledTypes())
+        {
+            foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or BadImageFormatException or InvalidProgramException)
+                {
+                    // A method that cannot be compiled ahead is compiled when first called, as without this.
+                }
+            }
+        }
+    }
+
+    // The whole game and engine: a laid word reaches from the battle into the screens, the hub, the shell's sound and
+    // the engine's objects, and compiling all of it takes a worker about as long as the countdown.
+    private static IEnumerable<Type> CompiledTypes() =>
+        typeof(CodeWarmUp).Assembly.GetTypes().Concat(typeof(GameObject).Assembly.GetTypes()).Where(t => !t.ContainsGenericParameters);
+}
