@@ -32,8 +32,9 @@ public sealed partial class BattleHud
         timer.fillMethod = FillMethod.Vertical;
         timer.fillAmount = 0;
         timer.raycastTarget = false;
-        var name = Place(Label(slot.transform, "Name", "", 14, TextAnchor.MiddleLeft), 0, 0.5f, 44, 0, 56, 40);
-        var count = Place(Label(slot.transform, "Count", "0", 14, TextAnchor.MiddleRight, new Color4(1f, 0.9f, 0.5f)), 1, 0.5f, -4, 0, 20, 40);
+        // The name ends where the count begins, two pixels apart.
+        var name = Place(Label(slot.transform, "Name", "", 14, TextAnchor.MiddleLeft), 0, 0.5f, 44, 0, 52, 40);
+        var count = Place(Label(slot.transform, "Count", "0", 14, TextAnchor.MiddleRight, new Color4(1f, 0.9f, 0.5f)), 1, 0.5f, -4, 0, 18, 40);
         var arrived = Place(UiFactory.CreateImage(slot.transform, "Arrived", Vector2.Zero, new Color4(1f, 0.9f, 0.4f, 0.5f)), 0.5f, 0.5f, 0, 0, 124, 48);
         arrived.raycastTarget = false;
         arrived.transform.SetAsFirstSibling();

@@ -74,7 +74,9 @@ public partial class GamePlayUI
     {
         if (_heldSpells.TryPeek(out var next) && GameManager.Instance?.getPlayerInfoOfType(next, true) is { } spell)
         {
-            Hud.SpellSlot.setInfo(spell.spellType, spell.playerSprite, spell.characterName);
+            // The catalogue's name is the one the player knows; the deck's is an internal key.
+            var shown = Model.Characters.CharacterUIManager.Instance.GetCharacterName(spell.elementId);
+            Hud.SpellSlot.setInfo(spell.spellType, spell.playerSprite, string.IsNullOrEmpty(shown) ? spell.characterName : shown);
         }
     }
 

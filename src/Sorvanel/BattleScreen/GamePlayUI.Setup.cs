@@ -139,6 +139,7 @@ public partial class GamePlayUI
         if (GameManager.Instance?.isTutorialActivated() == true)
         {
             ShowOpponent(TutorialOpponentName, "1");
+            setOpponentImage(opponent?.contact?.AvatarImage ?? Friend.DEFAULT_IMAGE_MALE);
             return;
         }
 

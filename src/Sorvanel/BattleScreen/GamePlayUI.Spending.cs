@@ -110,7 +110,10 @@ public partial class GamePlayUI
         }
     }
 
-    /// <summary>The buy-spell picture: restricted while the coins, which a scrap costs, are below its price.</summary>
+    /// <summary>
+    /// The buy-spell picture: restricted while the purse is below the price. A scrap in a match is paid in coins; the
+    /// tutorial's spell is bought with the gems its gem step gave.
+    /// </summary>
     public void checkBuySpellAvailable()
     {
         if (!_started || MainApp.m_mainApp?.CurrentUser is null || GameManager.Instance?.m_GameInfo is not { } me)
@@ -118,8 +121,10 @@ public partial class GamePlayUI
             return;
         }
 
-        Debug.Log("checkBuySpellAvailable coins " + me.totalChips + " price " + me.GetCurrentSpellPrice());
-        Hud.ScrapPicture.color = me.totalChips < me.GetCurrentSpellPrice() ? RestrictedPicture : AllowedPicture;
+        var tutorial = GameManager.Instance.isTutorialActivated();
+        var purse = tutorial ? me.totalGems : me.totalChips;
+        Debug.Log("checkBuySpellAvailable " + (tutorial ? "gems " : "coins ") + purse + " price " + me.GetCurrentSpellPrice());
+        Hud.ScrapPicture.color = purse < me.GetCurrentSpellPrice() ? RestrictedPicture : AllowedPicture;
     }
 
     public void checkBuySaveCharSlotAvailable()

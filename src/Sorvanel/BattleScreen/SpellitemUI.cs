@@ -36,12 +36,34 @@ public sealed class SpellitemUI : Behaviour, IPointerDownHandler, IBeginDragHand
         ShowEmpty();
     }
 
+    private const int SmallestNameSize = 9;
+
+    // The name keeps to its box between the face and the count: a smaller letter first, then cut.
+    private int _nameSize;
+
+    private void FitName(UiText label, string name)
+    {
+        _nameSize = _nameSize == 0 ? label.fontSize : _nameSize;
+        label.fontSize = _nameSize;
+        label.text = name;
+        var width = label.rectTransform.rect.width;
+        while (label.fontSize > SmallestNameSize && label.preferredWidth > width)
+        {
+            label.fontSize--;
+        }
+
+        if (label.preferredWidth > width)
+        {
+            NameFit.Show(label, name);
+        }
+    }
+
     public void setInfo(SpellType spellType_, Sprite? spellInfoSprite, string displayName)
     {
         spellReceivedParticle?.SetActive(true);
         if (spellNameText is not null)
         {
-            spellNameText.text = displayName;
+            FitName(spellNameText, displayName);
         }
 
         spellType = spellType_;

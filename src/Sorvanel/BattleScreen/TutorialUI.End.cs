@@ -20,6 +20,9 @@ namespace Sorvanel.BattleScreen;
 public partial class TutorialUI
 {
     public const float GemsWaitSeconds = 2f;
+
+    /// <summary>The gems the spell step hands the player to buy the spell with.</summary>
+    public const int SpellGems = 10;
     public const float ScrabbleFlightSeconds = 0.6f;
     public const string WaitingForServerText = "Waiting For Server";
 
@@ -73,7 +76,7 @@ public partial class TutorialUI
         }
         else if (currentEventEnum == Step.COLLECT_GEMS_FOR_SPELL)
         {
-            GameManager.Instance?.m_GameInfo?.setTotalGems(10);
+            GameManager.Instance?.m_GameInfo?.setTotalGems(SpellGems);
             GamePlayUI.Instance?.checkBuySpellAvailable();
             activateGemsCollectedNotitication(2);
         }

@@ -20,6 +20,10 @@ public sealed class TutorialOverlayWidgets
     /// <summary>The name of a pointer's ring object, which the ring effect shows and grows.</summary>
     public const string RingsName = "Rings";
 
+    // The middle message boxes stand a little left of centre, their right edge clear of the Chat button on the right.
+    private const float ClearOfChatWidth = 440;
+    private const float ClearOfChatX = -28;
+
     public TutorialOverlayWidgets(Transform owner)
     {
         Canvas = UiFactory.CreateCanvas("TutorialOverlay", sortingOrder: 6, referenceResolution: BattleHud.ScreenSize);
@@ -45,25 +49,27 @@ public sealed class TutorialOverlayWidgets
         MyScoreHighlightObj = MyScoreHighlight.gameObject;
 
         // The step's message hangs under the highlight, so the player knows to tap the score.
-        var hint = Place(UiFactory.CreateImage(MyScoreHighlightObj.transform, "Hint", Vector2.Zero, Banner), 0.5f, 0, 0, -8, 320, 64);
+        // One line in the strip between the header and the word slots, wide enough for the whole sentence.
+        var hint = Place(UiFactory.CreateImage(MyScoreHighlightObj.transform, "Hint", Vector2.Zero, Banner), 0.5f, 0, 0, 4, 420, 29);
         hint.rectTransform.pivot = new Vector2(0.5f, 1);
         hint.raycastTarget = false;
-        MyScoreHint = Label(hint.transform, "Text", 20, Color4.White);
+        MyScoreHint = Label(hint.transform, "Text", 18, Color4.White);
+        MyScoreHint.rectTransform.Stretch(2);
 
         (CardInfoButtonPanel, ShowCardInfoText) = TextPanel(Root, "CardInfoButton", 0.5f, 0, 0, 236, 460, 70);
         CardInfoPoint = PointerRect(Root, "CardInfoPoint", Gold);
         (BuySpellPanel, BuySpellText) = TextPanel(Root, "BuySpell", 0.5f, 0, 0, 226, 460, 150);
         BuySpellPriceText = Place(Label(BuySpellPanel.transform, "Price", 22, Gold), 1, 0, -10, 16, 80, 40);
         (BuySpellButton, BuySpellBtnText) = BubbleButton(BuySpellPanel.transform, "BuySpellButton", Blue);
-        (SpellInfoPanel, SpellInfoText) = TextPanel(Root, "SpellInfo", 0.5f, 0.5f, 0, 40, 460, 200);
+        (SpellInfoPanel, SpellInfoText) = TextPanel(Root, "SpellInfo", 0.5f, 0.5f, ClearOfChatX, 40, ClearOfChatWidth, 200);
         (SpellInfoButton, SpellInfoBtnText) = BubbleButton(SpellInfoPanel.transform, "SpellInfoButton", Blue);
 
-        (CorrectWordObj, CorrectWordText) = TextPanel(Root, "CorrectWord", 0.5f, 0.5f, 0, 40, 460, 220);
+        (CorrectWordObj, CorrectWordText) = TextPanel(Root, "CorrectWord", 0.5f, 0.5f, ClearOfChatX, 40, ClearOfChatWidth, 220);
         (CorrectWordButton, CorrectWordBtnText) = BubbleButton(CorrectWordObj.transform, "CorrectWordButton", Blue);
         CorrectWordGlow = Panel(CorrectWordObj.transform, "Glow", 0.5f, 0.5f, 0, 0, 420, 70, Highlight).transform;
         CorrectWordGlowTarget = Panel(Root, "GlowTarget", 0, 0, 0, 0, 420, 70, Color4.Clear).transform;
 
-        (ScrabblePanel, ScrabbleValueDescText) = TextPanel(Root, "ScrabbleScore", 0.5f, 0.5f, 0, 20, 460, 250);
+        (ScrabblePanel, ScrabbleValueDescText) = TextPanel(Root, "ScrabbleScore", 0.5f, 0.5f, ClearOfChatX, 20, ClearOfChatWidth, 250);
         ScrabbleValueDescText.rectTransform.offsetMax = new Vector2(-10, -70);
         var box = UiFactory.CreateImage(ScrabblePanel.transform, "ScoreBox", Vector2.Zero, Gold);
         ScrabbleValueParent = BattleHud.Place(box, 0.5f, 1, 0, -8, 90, 58).rectTransform;
@@ -75,18 +81,18 @@ public sealed class TutorialOverlayWidgets
         NextEventImage = Panel(Root, "NextEvent", 1, 0, -12, 172, 40, 40, Gold);
         SpellDropHandAnim = Pointer(Root, "SpellDropHand", 0.5f, 0.5f, 0, 0, Color4.FromBytes(255, 120, 40)).GetComponent<RectTransform>()!;
 
-        (UseBombPanel, BombPanelText) = TextPanel(Root, "UseBomb", 0.5f, 0.5f, 0, 60, 460, 200);
+        (UseBombPanel, BombPanelText) = TextPanel(Root, "UseBomb", 0.5f, 0.5f, ClearOfChatX, 60, ClearOfChatWidth, 200);
         (UseBombButton, UseBombBtnText) = BubbleButton(UseBombPanel.transform, "UseBombButton", Blue);
         BombPoint = Pointer(Root, "BombPoint", 0, 0, 40, 176, Gold);
         BombArrowAnim = Pointer(Root, "BombArrow", 0, 0, 40, 230, Gold);
 
-        (InkFillPanel, InkFillText) = TextPanel(Root, "InkFill", 0.5f, 0.5f, 0, 40, 460, 200);
+        (InkFillPanel, InkFillText) = TextPanel(Root, "InkFill", 0.5f, 0.5f, ClearOfChatX, 40, ClearOfChatWidth, 200);
         (InkFillButton, InkFillBtnText) = BubbleButton(InkFillPanel.transform, "InkFillButton", Blue);
 
         TopBanner = Panel(Root, "TopBanner", 0.5f, 1, 0, -168, 510, 64, Banner);
         TopMessageText = Label(TopBanner.transform, "TopMessage", 23, Color4.White);
 
-        (MessageParentObj, MessageText) = TextPanel(Root, "Message", 0.5f, 0.5f, 0, 60, 470, 250);
+        (MessageParentObj, MessageText) = TextPanel(Root, "Message", 0.5f, 0.5f, ClearOfChatX, 60, ClearOfChatWidth, 250);
         MessageText.fontSize = 26;
         (OkButton, ButtonText) = BubbleButton(MessageParentObj.transform, "OkButton", Blue);
         (GemsButton, GemsBtnText) = BubbleButton(MessageParentObj.transform, "GemsButton", Gold);

@@ -192,6 +192,12 @@ public partial class QuarnDemoGame
             return;
         }
 
+        // The tutorial's bot plays offline and has no account to ask about: it keeps the default picture.
+        if (seat.m_playerJid == Sorvanel.BattleScreen.Tutorial.TutorialBotJid)
+        {
+            return;
+        }
+
         var stored = hub.GetPlayerVCard(contact.FriendId);
         if (stored is not null)
         {
