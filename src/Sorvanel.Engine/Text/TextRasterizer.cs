@@ -46,38 +46,30 @@ public static class TextRasterizer
     private static SKRect InkBounds(TextLayout layout, int width)
     {
         var ink = SKRect.Empty;
-        var align = layout.Style.Alignment.Horizontal();
-        for (var i = 0; i < layout.Lines.Count; i++)
+        foreach (var (run, left, baseline) in PlacedRuns(layout, width))
         {
-            var line = layout.Lines[i];
-            var left = 1 + ((width - 2 - line.Width) * align);
-            var baseline = (i * layout.LineHeight) + layout.Ascent;
-            foreach (var placed in line.Runs)
+            using var font = new SKFont(run.Face, run.FontSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
+            var bounds = new SKRect[run.Glyphs.Length];
+            font.GetGlyphWidths(run.Glyphs, new float[run.Glyphs.Length], bounds, null);
+            for (var g = 0; g < bounds.Length; g++)
             {
-                var run = placed.Run;
-                using var font = new SKFont(run.Face, run.FontSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
-                var bounds = new SKRect[run.Glyphs.Length];
-                font.GetGlyphWidths(run.Glyphs, new float[run.Glyphs.Length], bounds, null);
-                for (var g = 0; g < bounds.Length; g++)
+                if (bounds[g].IsEmpty)
                 {
-                    if (bounds[g].IsEmpty)
-                    {
-                        continue;
-                    }
-
-                    var glyph = bounds[g];
-                    glyph.Offset(left + placed.X + run.Positions[g].X, baseline + run.Positions[g].Y);
-                    ink = ink.IsEmpty ? glyph : SKRect.Union(ink, glyph);
+                    continue;
                 }
+
+                var glyph = bounds[g];
+                glyph.Offset(left + run.Positions[g].X, baseline + run.Positions[g].Y);
+                ink = ink.IsEmpty ? glyph : SKRect.Union(ink, glyph);
             }
         }
 
         return ink;
     }
 
-    private static void Paint(SKCanvas canvas, TextLayout layout, int width)
+    // Each run with the left edge and baseline its line puts it at; measuring and painting must agree on these.
+    private static IEnumerable<(ShapedRun Run, float Left, float Baseline)> PlacedRuns(TextLayout layout, int width)
     {
-        using var paint = new SKPaint { IsAntialias = true };
         var align = layout.Style.Alignment.Horizontal();
         for (var i = 0; i < layout.Lines.Count; i++)
         {
@@ -86,22 +78,30 @@ public static class TextRasterizer
             var baseline = (i * layout.LineHeight) + layout.Ascent;
             foreach (var placed in line.Runs)
             {
-                var run = placed.Run;
-                if (run.Glyphs.Length == 0)
-                {
-                    continue;
-                }
-
-                // A bold run's face is drawn bold already (FontSet); the font is never thickened here.
-                using var font = new SKFont(run.Face, run.FontSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
-
-                using var builder = new SKTextBlobBuilder();
-                builder.AddPositionedRun(run.Glyphs, font, TextLayouter.Offset(run.Positions, left + placed.X, 0));
-                using var blob = builder.Build();
-                var (r, g, b, a) = run.Colour.ToBytes();
-                paint.Color = new SKColor(r, g, b, a);
-                canvas.DrawText(blob, 0, baseline, paint);
+                yield return (placed.Run, left + placed.X, baseline);
             }
+        }
+    }
+
+    private static void Paint(SKCanvas canvas, TextLayout layout, int width)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        foreach (var (run, left, baseline) in PlacedRuns(layout, width))
+        {
+            if (run.Glyphs.Length == 0)
+            {
+                continue;
+            }
+
+            // A bold run's face is drawn bold already (FontSet); the font is never thickened here.
+            using var font = new SKFont(run.Face, run.FontSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
+
+            using var builder = new SKTextBlobBuilder();
+            builder.AddPositionedRun(run.Glyphs, font, TextLayouter.Offset(run.Positions, left, 0));
+            using var blob = builder.Build();
+            var (r, g, b, a) = run.Colour.ToBytes();
+            paint.Color = new SKColor(r, g, b, a);
+            canvas.DrawText(blob, 0, baseline, paint);
         }
     }
 }
