@@ -32,8 +32,9 @@ public sealed partial class BattleHud
         var (half1, oppInfo, opp) = Half(slider, "Half1", OppSide, 100);
         var (half2, myInfo, mine) = Half(slider, "Half2", MySide, -100);
 
-        // Between the two pictures: at the slider's centre the box covered the player's name below it.
-        var versus = Place(UiFactory.CreateImage(slider, "Versus", Vector2.Zero, Gold), 0.5f, 0.5f, -196, 0, 84, 84);
+        // Between the two pictures: at the slider's centre the box covered the player's name below it. It ends left of
+        // where the info blocks start their nudge in (30 short of their place), so no name passes under it.
+        var versus = Place(UiFactory.CreateImage(slider, "Versus", Vector2.Zero, Gold), 0.5f, 0.5f, -200, 0, 76, 76);
         var vs = Label(versus.transform, "Text", "VS", 36, TextAnchor.MiddleCenter, CardText);
         vs.rectTransform.Stretch();
         var question = Place(Label(half1.transform, "QuestionMark", "?", 56, TextAnchor.MiddleCenter, Gold), 0, 0.5f, 24, 0, 100, 100);
