@@ -27,9 +27,19 @@ internal sealed class RequestWorkers : IDisposable
 
     internal void Schedule(RequestLane lane)
     {
-        // After a stop nothing runs any more; what is still queued is dropped with the server.
-        _ready.TryAdd(lane);
+        // After a stop nothing runs any more; what is still queued is dropped with the server. A lane that gives its
+        // thread back while the stop is under way lands here on a worker thread, where a throw would end the process.
+        try
+        {
+            _ready.TryAdd(lane);
+        }
+        catch (InvalidOperationException)
+        {
+        }
     }
+
+    /// <summary>True once a stop has begun.</summary>
+    internal bool Stopping => _ready.IsAddingCompleted;
 
     private void Run()
     {

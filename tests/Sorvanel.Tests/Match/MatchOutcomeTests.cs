@@ -129,8 +129,10 @@ public sealed class MatchOutcomeTests
 
         match.App.Engine.Tap(match.Screen!.Hud.Scrap);
         match.StepUntil(() => match.Server.Store.Find(account)!.Coins < before && match.Table!.m_outgoingNetworkEventArray.Count == 0, "the scrap is paid");
-        match.Step(TimeSpan.FromSeconds(0.5));
         var after = match.Server.Store.Find(account)!.Coins;
+        // The server's answer may still be on its way; once it is in, a second taking-off would show later.
+        match.StepUntil(() => match.Table!.myPlayer()!.totalChips == after, "the screen takes the scrap's price off");
+        match.Step(TimeSpan.FromSeconds(0.5));
         Assert.Equal(after, match.Table!.myPlayer()!.totalChips);
         Assert.Equal(after, match.Battle!.m_GameInfo!.totalChips);
     }
