@@ -1,6 +1,7 @@
 using Sorvanel.Battle.StateLog;
 using Sorvanel.Battle.Table;
 using Sorvanel.BattleScreen;
+using Sorvanel.Hub;
 
 namespace Sorvanel.Battle;
 
@@ -37,10 +38,11 @@ public partial class GameManager
             }
         }
 
-        // Every unit line of the tick carries the same tick and ink level; they are written out once.
+        // Every unit line of the tick carries the same tick, ink level and scores; they are found once.
         var tickText = StateLogText.Number(simulationDT);
         var screen = gamePlayUI != null ? gamePlayUI : GamePlayUI.Instance;
         var inkText = StateLogText.Float(screen?.updateTimer(simulationDT, false, true) ?? 0f);
+        var shared = new StateLogTick(tickText, inkText, MainApp.m_mainApp, m_GameInfo?.FinalScore ?? 0, opponentGameInfo?.FinalScore ?? 0);
         _loggedDead.Clear();
         foreach (var cardId in InCardIdOrder(playerListToDebug.Keys))
         {
@@ -50,7 +52,7 @@ public partial class GameManager
                 continue;
             }
 
-            unit.WriteStateLogLine(block.BeginUnitLine(), tickText, inkText);
+            unit.WriteStateLogLine(block.BeginUnitLine(), shared);
             block.EndUnitLine();
             if (unit.isDead())
             {

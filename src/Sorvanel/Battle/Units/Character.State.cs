@@ -34,16 +34,19 @@ public partial class Character
     public StringBuilder WriteStateLogLine(StringBuilder into, string tickText, string inkText)
     {
         var manager = Battle;
-        var owner = OwnerIsUser() ? manager?.m_GameInfo : manager?.opponentGameInfo;
-        return StateLogText.AppendUnitLine(
+        return WriteStateLogLine(into, new StateLogTick(tickText, inkText, MainApp.m_mainApp, manager?.m_GameInfo?.FinalScore ?? 0, manager?.opponentGameInfo?.FinalScore ?? 0));
+    }
+
+    /// <summary>Writes this unit's state-log line from what every line of its tick shares.</summary>
+    public StringBuilder WriteStateLogLine(StringBuilder into, in StateLogTick tick) =>
+        StateLogText.AppendUnitLine(
             into,
-            tickText,
+            tick.TickText,
             StateLogKey(),
             Math.Abs(initialPos.Z - m_position.Z),
             health,
-            owner?.FinalScore ?? 0,
-            inkText);
-    }
+            OwnerIsUser(tick.Hub) ? tick.UserScore : tick.OpponentScore,
+            tick.InkText);
 
     // Made again only when the card id or building changes, as a unit initialised again in place may.
     private string StateLogKey()
@@ -64,9 +67,8 @@ public partial class Character
 
     // Asked once per owner id: composing the user's bare address on every line would dominate the log's cost.
     // Owners are named by their contact's address, which for the user carries the resource; the user is known by the bare one.
-    private bool OwnerIsUser()
+    private bool OwnerIsUser(MainApp? hub)
     {
-        var hub = MainApp.m_mainApp;
         if (!ReferenceEquals(_ownerAskedFor, player_Friend_id) || !ReferenceEquals(_ownerAskedOf, hub))
         {
             _ownerAskedFor = player_Friend_id;
