@@ -52,8 +52,7 @@ public partial class GameManager
                 continue;
             }
 
-            unit.WriteStateLogLine(block.BeginUnitLine(), shared);
-            block.EndUnitLine();
+            unit.WriteStateLogLine(block, shared);
             if (unit.isDead())
             {
                 _loggedDead.Add(cardId);

@@ -13,15 +13,14 @@ public partial class Character
     public void saveData(int tick)
     {
         var manager = Battle;
-        var state = new SavedData(
-            m_position,
-            manager?.getMyScoreLaneWise(buildingId) ?? 0,
-            health,
-            manager?.getOpponentScoreLaneWise(buildingId) ?? 0);
 
         // A rewind reaches back as far as a spawn may come late, and the state it goes back to is the tick before.
-        trackPlayerState.Save(tick, state, (manager?.SYNC_TIME_FOR_DELAY ?? 0) + 1);
+        saveData(tick, manager?.getMyScoreLaneWise(buildingId) ?? 0, manager?.getOpponentScoreLaneWise(buildingId) ?? 0, (manager?.SYNC_TIME_FOR_DELAY ?? 0) + 1);
     }
+
+    /// <summary>Saves the tick's state with its lane's scores as the field found them, kept as far back as a rewind reaches.</summary>
+    public void saveData(int tick, int myLaneScore, int opponentLaneScore, int reach) =>
+        trackPlayerState.Save(tick, new SavedData(m_position, myLaneScore, health, opponentLaneScore), reach);
 
     /// <summary>This unit's line of the battle state log for a tick, with the ink the server counts at that tick.</summary>
     public string writeDataToFileForServer(int tick) => WriteStateLogLine(new StringBuilder(), tick).ToString();
@@ -36,6 +35,10 @@ public partial class Character
         var manager = Battle;
         return WriteStateLogLine(into, new StateLogTick(tickText, inkText, MainApp.m_mainApp, manager?.m_GameInfo?.FinalScore ?? 0, manager?.opponentGameInfo?.FinalScore ?? 0));
     }
+
+    /// <summary>Adds this unit's entry to its tick's block, from what every line of the tick shares.</summary>
+    public void WriteStateLogLine(StateLogBlock block, in StateLogTick tick) =>
+        block.AddUnitLine(tick, StateLogKey(), Math.Abs(initialPos.Z - m_position.Z), health, OwnerIsUser(tick.Hub) ? tick.UserScore : tick.OpponentScore);
 
     /// <summary>Writes this unit's state-log line from what every line of its tick shares.</summary>
     public StringBuilder WriteStateLogLine(StringBuilder into, in StateLogTick tick) =>
