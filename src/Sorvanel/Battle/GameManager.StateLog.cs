@@ -1,3 +1,4 @@
+using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.StateLog;
 using Sorvanel.Battle.Table;
 using Sorvanel.BattleScreen;
@@ -10,6 +11,7 @@ public partial class GameManager
 {
     // Reused every tick: the log is written for every simulated tick, catch-up frames included.
     private readonly List<int> _logOrder = new();
+    private readonly CardIdOrder<ImmediateSpell> _spellLogOrder = new();
     private readonly List<int> _loggedDead = new();
     private readonly StateLogBlock _block = new();
 
@@ -28,9 +30,8 @@ public partial class GameManager
             block.AddRejoin(simulationDT);
         }
 
-        foreach (var cardId in InCardIdOrder(spellListToDebug.Keys))
+        foreach (var spell in _spellLogOrder.Of(spellListToDebug))
         {
-            var spell = spellListToDebug[cardId];
             if (simulationDT >= spell.startTime && !spell.isSpellDestroyed(simulationDT))
             {
                 spell.WriteStateLogLine(block.BeginLine(), simulationDT);
