@@ -17,15 +17,21 @@ public partial class GameManager
             lane.ClearData();
         }
 
+        // Each lane is looked up once for the tick rather than once for every unit; a lane is made on first use as before.
+        Array.Clear(_lanesByIdThisTick);
         foreach (var unit in playerList)
         {
-            var lane = GetLaneObjectForBUildingID(unit.buildingId);
+            var laneId = getLaneIdFromBuidlingId(unit.buildingId);
+            var lane = _lanesByIdThisTick[laneId] ??= GetLaneObjectForBUildingID(unit.buildingId);
             if (unit.elementType != ElementType.SPELL && !unit.isDead())
             {
                 lane.AddPlayer(unit);
             }
         }
     }
+
+    // Lane ids run from 1 to 3, and 0 for a building that is none of the six.
+    private readonly Lane?[] _lanesByIdThisTick = new Lane?[4];
 
     public void simulateLanes(Dictionary<int, Lane> lanes, int simulationDT)
     {
