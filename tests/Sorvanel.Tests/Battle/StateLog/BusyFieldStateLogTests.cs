@@ -6,10 +6,8 @@ using Sorvanel.Battle.Rewind;
 using Sorvanel.Battle.Table;
 using Sorvanel.Engine.Assets;
 using Sorvanel.Engine.Scenes;
-using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 using Sorvanel.Model.Characters;
-using Sorvanel.TestKit.Hosting;
 
 namespace Sorvanel.Tests.Battle.StateLog;
 
@@ -51,46 +49,16 @@ public sealed class BusyFieldStateLogTests
         Assert.Equal("BB20B374DF9CDFC814E88A1D0974C131ED7E5236649A32D87D0950556D5C4AF7", Convert.ToHexString(hash.GetHashAndReset()));
     }
 
-    /// <summary>The battle scene with both demo sides, a table so the state log is written, and spell cards on both seats.</summary>
+    /// <summary>The demo arena, its table writing the state log, with spell cards of the built-in templates on both seats.</summary>
     private sealed class BusyField : IDisposable
     {
         private static readonly (int Element, SpellType Type, int Factor, int Duration)[] SpellCards =
             [(LaneBomb, SpellType.LANE_BOMB, 3, 1), (Poison, SpellType.POISON, 1, 20), (Freeze, SpellType.FREEZE, 0, 8)];
 
-        private readonly HeadlessFixture _engine = new();
-        private readonly QuarnDemoGame _table;
-        private readonly ManualClock _clock = new();
-        private int _frame;
+        private readonly DemoArena _arena = new("busy", DealSeat);
         private int _nextId;
 
-        public BusyField()
-        {
-            VantoroScene.Register();
-            SceneManager.LoadScene(VantoroScene.Name);
-            _engine.StepFrames();
-            Battle = GameManager.Instance!;
-            Battle.battleClock = _clock;
-            BattleDemo.SeatDemoSides(Battle);
-            foreach (var seat in new[] { Battle.m_GameInfo!, Battle.opponentGameInfo! })
-            {
-                seat.allAvailableCharacterList[0].speed = UnitSpeed;
-                foreach (var (element, type, factor, duration) in SpellCards)
-                {
-                    seat.allAvailableCharacterList.Add(new playerInfo
-                    {
-                        elementId = element, elementType = ElementType.SPELL, spellType = type, characterName = type.ToString(),
-                        spellFactor = factor, duration = duration, health = 1,
-                        playerPrefab = Resources.Load<GameObject>(CharacterUIManager.PrefabFolder + string.Concat(
-                            type.ToString().Split('_').Select(word => word[..1] + word[1..].ToLowerInvariant()))),
-                    });
-                }
-            }
-
-            _table = new QuarnDemoGame(new QuarnGameTableInfoStruct { m_tableId = "busy", deltaTime = BattleDemo.TickLength });
-            Battle.changeState(GameState.RUNNING);
-        }
-
-        public GameManager Battle { get; }
+        public GameManager Battle => _arena.Battle;
 
         /// <summary>Puts a unit on the field for every one missing, due the next tick; how many went on.</summary>
         public int KeepFull(int tick)
@@ -114,25 +82,29 @@ public sealed class BusyFieldStateLogTests
             Battle.AddCharacter(record, false, false);
         }
 
-        /// <summary>Runs frames, a tick of clock each, the server's tick pushed before each, until the battle has simulated the tick.</summary>
-        public void RunTo(int tick)
-        {
-            for (var guard = 0; Battle.lastSimulationDT < tick && guard < 1000; guard++)
-            {
-                _frame++;
-                Battle.CheckServerSyncTime(_frame + 1);
-                _clock.Elapsed = TimeSpan.FromMilliseconds((long)_frame * Battle.deltaTimeSimulation);
-                _engine.StepFrames();
-            }
-        }
+        public void RunTo(int tick) => _arena.RunTo(tick);
 
         // Ids stay in the side's own block of a thousand below the minions' range, as the server's do.
         private int NextId(int building) => (building > 3 ? 1000 : 0) + 1 + (_nextId++ % 99);
 
-        public void Dispose()
+        public void Dispose() => _arena.Dispose();
+
+        private static void DealSeat(QuarnGamePlayer seat)
         {
-            _table.destroy();
-            _engine.Dispose();
+            seat.allAvailableCharacterList[0].speed = UnitSpeed;
+            foreach (var (element, type, factor, duration) in SpellCards)
+            {
+                seat.allAvailableCharacterList.Add(new playerInfo
+                {
+                    elementId = element, elementType = ElementType.SPELL, spellType = type, characterName = type.ToString(),
+                    spellFactor = factor, duration = duration, health = 1,
+                    playerPrefab = Resources.Load<GameObject>(CharacterUIManager.PrefabFolder + TemplateName(type)),
+                });
+            }
         }
+
+        // The built-in spell templates carry the kind's name without its underscores ("LaneBomb" for LANE_BOMB).
+        private static string TemplateName(SpellType type) =>
+            string.Concat(type.ToString().Split('_').Select(word => word[..1] + word[1..].ToLowerInvariant()));
     }
 }
