@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Timing;
 using System.Globalization;
 using System.Numerics;
 using Sorvanel.Engine.Graphics;
@@ -35,7 +36,7 @@ public class GameMsgContent : Behaviour
         SetText(headingText, message.header);
         SetText(descriptionText, message.message);
         contentId = message.id;
-        SetText(dateText, DateText(TimeParser.LocalNow, message.noOfDay));
+        SetText(dateText, DateText(GameClock.Current.GetLocalNow().DateTime, message.noOfDay));
         if (string.IsNullOrEmpty(message.actionBtntext))
         {
             SetRightOffset(descriptionText?.rectTransform, -20);

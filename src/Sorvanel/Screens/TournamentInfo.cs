@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Timing;
 using System.Globalization;
 using System.Numerics;
 using Sorvanel.Engine.Scenes;
@@ -135,7 +136,7 @@ public class TournamentInfo : Behaviour
             return;
         }
 
-        var now = TimeParser.LocalNow;
+        var now = GameClock.Current.GetLocalNow().DateTime;
         var toStart = m_info.StartTimerEx - now;
         var toEnd = m_info.EndTimerEx - now;
         if (toStart > TimeSpan.Zero)
