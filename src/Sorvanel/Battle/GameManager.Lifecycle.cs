@@ -16,7 +16,7 @@ public partial class GameManager
 {
     protected override void OnEnable()
     {
-        PerEngine<GameManager>.Set(this);
+        LiveSlot<GameManager>.Held = this;
         var hub = MainApp.m_mainApp;
         if (hub?.CurrentUser is { } user)
         {
@@ -28,7 +28,7 @@ public partial class GameManager
 
     protected override void OnDisable()
     {
-        PerEngine<GameManager>.Clear(this);
+        LiveSlot<GameManager>.Release(this);
 
         var hub = MainApp.m_mainApp;
         if (hub?.CurrentUser is { } user)
