@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using Sorvanel.Battle.Field;
-using Sorvanel.Battle.Units;
 using Sorvanel.Battle.Spells;
+using Sorvanel.Battle.Units;
 using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Inputs;

@@ -4,8 +4,8 @@ using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Units;
 using Sorvanel.BattleScreen;
-using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 

@@ -1,8 +1,8 @@
-using Sorvanel.Engine.Timing;
 using System.Globalization;
 using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Routines;
 using Sorvanel.Engine.Storage;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 using Sorvanel.Model.Characters;
 using Sorvanel.Model.Settings;

@@ -1,7 +1,7 @@
 using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
-using Sorvanel.Model.Text;
 using Sorvanel.Model.Settings;
+using Sorvanel.Model.Text;
 using Sorvanel.Services;
 using Sorvanel.Shell;
 using Sorvanel.Xmpp;

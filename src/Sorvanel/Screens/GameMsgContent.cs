@@ -1,8 +1,8 @@
-using Sorvanel.Engine.Timing;
 using System.Globalization;
 using System.Numerics;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Engine.UI;
 using Sorvanel.Model;
 using Sorvanel.Model.Settings;

@@ -1,6 +1,6 @@
-using Sorvanel.Engine.Timing;
 using System.Globalization;
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
 using Sorvanel.Model;

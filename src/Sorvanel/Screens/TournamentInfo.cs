@@ -1,7 +1,7 @@
-using Sorvanel.Engine.Timing;
 using System.Globalization;
 using System.Numerics;
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Engine.Tweens;
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;

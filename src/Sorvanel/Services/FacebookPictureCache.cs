@@ -1,9 +1,9 @@
-using Sorvanel.Engine.Timing;
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Networking;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 using Sorvanel.Platform.Facebook;
 

@@ -1,5 +1,5 @@
-using Sorvanel.Engine.Timing;
 using System.Globalization;
+using Sorvanel.Engine.Timing;
 
 namespace Sorvanel.Model;
 

@@ -1,7 +1,7 @@
-using Sorvanel.Engine.Timing;
 using System.Net;
 using System.Net.Sockets;
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 
 namespace Sorvanel.Runtime.Net;
