@@ -37,11 +37,3 @@ public abstract class BaseUIPanel : Behaviour
         Resources.UnloadUnusedAssets();
     }
 }
-
-/// <summary>A lobby scene component without behaviour, registered as the one instance.</summary>
-public class DeckScreen : Behaviour
-{
-    public DeckScreen() => Instance = this;
-
-    public static DeckScreen? Instance { get; private set; }
-}

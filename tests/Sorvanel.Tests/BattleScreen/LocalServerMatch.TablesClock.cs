@@ -90,10 +90,10 @@ internal sealed partial class LocalServerMatch
     }
 
     /// <summary>The server's stepped clock as the battle reads it.</summary>
-    private sealed class ServerTime(TimeProvider server) : IClock
+    private sealed class ServerTime(TimeProvider server) : GameClock
     {
         private readonly DateTimeOffset _origin = server.GetUtcNow();
 
-        public TimeSpan Elapsed => server.GetUtcNow() - _origin;
+        protected override TimeSpan ReadElapsed() => server.GetUtcNow() - _origin;
     }
 }
