@@ -9,7 +9,7 @@ internal static class FieldRemapper
 {
     private static readonly ConcurrentDictionary<Type, Action<object, CloneMap>> Remappers = new();
 
-    /// <summary>Remaps the fields of <paramref name="copy"/> that <paramref name="fieldsOf"/> names for its type, each through <paramref name="remap"/>.</summary>
+    /// <summary>Remaps the fields of <paramref name="copy"/> that <paramref name="fieldsOf"/> names for its type, each that holds a reference through <paramref name="remap"/>; empty ones stay empty.</summary>
     public static void Remap(Component copy, CloneMap map, Func<Type, FieldInfo[]> fieldsOf, Func<object?, CloneMap, object?> remap)
     {
         if (!Remappers.TryGetValue(copy.GetType(), out var remapper))
@@ -36,6 +36,10 @@ internal static class FieldRemapper
             il.Emit(OpCodes.Castclass, type);
             il.Emit(OpCodes.Ldfld, field);
             il.Emit(OpCodes.Stloc, value);
+
+            // Nothing remaps an empty field, and most of a component's references are empty.
+            il.Emit(OpCodes.Ldloc, value);
+            il.Emit(OpCodes.Brfalse, unchanged);
             il.Emit(OpCodes.Ldarg_2);
             il.Emit(OpCodes.Ldloc, value);
             il.Emit(OpCodes.Ldarg_1);

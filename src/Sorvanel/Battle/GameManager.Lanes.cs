@@ -222,22 +222,25 @@ public partial class GameManager
     /// </summary>
     public int getTotalOpponentCardPlaced(out int myCharPlaced)
     {
-        myCharPlaced = PlacedBy(m_GameInfo, mine: true);
-        return PlacedBy(opponentGameInfo, mine: false);
-    }
-
-    private int PlacedBy(QuarnGamePlayer? side, bool mine)
-    {
-        var placed = 0;
+        // One walk over the field for both sides: the counter asks every simulation step.
+        var (mine, theirs) = (0, 0);
         foreach (var unit in playerList)
         {
-            if (!unit.isSpawnFromSpecialCharacter && unit.IsMe == mine && !unit.isDead())
+            if (!unit.isSpawnFromSpecialCharacter && !unit.isDead())
             {
-                placed++;
+                if (unit.IsMe)
+                {
+                    mine++;
+                }
+                else
+                {
+                    theirs++;
+                }
             }
         }
 
-        return placed + (side?.DeadCharacterId.Count ?? 0) + (side?.getDeadCharCount() ?? 0);
+        myCharPlaced = mine + DeadCount(m_GameInfo);
+        return theirs + DeadCount(opponentGameInfo);
     }
 
     private static float Covered(Character unit) => Math.Abs(unit.m_position.Z - unit.initialPos.Z);
