@@ -31,6 +31,9 @@ internal sealed class BehaviourCallbacks
         HasUpdate = Declares(type, "Update");
         HasLateUpdate = Declares(type, "LateUpdate");
         HasFixedUpdate = Declares(type, "FixedUpdate");
+        HasAwake = Declares(type, "Awake");
+        HasOnEnable = Declares(type, "OnEnable");
+        HasOnDisable = Declares(type, "OnDisable");
     }
 
     /// <summary>False when the type has no frame callback of its own, so the frame loop can pass it by.</summary>
@@ -39,6 +42,16 @@ internal sealed class BehaviourCallbacks
     public bool HasLateUpdate { get; }
 
     public bool HasFixedUpdate { get; }
+
+    /// <summary>
+    /// False when the type leaves the callback as the engine's empty one, so a tree of many parts coming into or
+    /// going out of play calls only the parts that listen.
+    /// </summary>
+    public bool HasAwake { get; }
+
+    public bool HasOnEnable { get; }
+
+    public bool HasOnDisable { get; }
 
     public Action<Behaviour> Awake { get; }
 

@@ -115,8 +115,11 @@ internal sealed partial class Lifecycle(EngineContext context)
         if (active && !behaviour.Awoken)
         {
             behaviour.Awoken = true;
-            Call(behaviour, Callbacks(behaviour).Awake, "Awake");
-            active = owner.activeInHierarchy;
+            if (Callbacks(behaviour).HasAwake)
+            {
+                Call(behaviour, Callbacks(behaviour).Awake, "Awake");
+                active = owner.activeInHierarchy;
+            }
         }
 
         var shouldLive = active && behaviour.enabled && !behaviour.IsDestroyed;
@@ -129,7 +132,11 @@ internal sealed partial class Lifecycle(EngineContext context)
                 _live.Add(behaviour);
             }
 
-            Call(behaviour, Callbacks(behaviour).OnEnable, "OnEnable");
+            if (Callbacks(behaviour).HasOnEnable)
+            {
+                Call(behaviour, Callbacks(behaviour).OnEnable, "OnEnable");
+            }
+
             if (!behaviour.Started && !behaviour.StartQueued)
             {
                 behaviour.StartQueued = true;
@@ -141,7 +148,10 @@ internal sealed partial class Lifecycle(EngineContext context)
             behaviour.IsLive = false;
             _liveListDirty = true;
             behaviour.StopAllCoroutines();
-            Call(behaviour, Callbacks(behaviour).OnDisable, "OnDisable");
+            if (Callbacks(behaviour).HasOnDisable)
+            {
+                Call(behaviour, Callbacks(behaviour).OnDisable, "OnDisable");
+            }
         }
     }
 
