@@ -152,10 +152,7 @@ internal sealed partial class Lifecycle
             behaviour.IsDestroyed = true;
             if (behaviour.IsLive)
             {
-                behaviour.IsLive = false;
-                _liveListDirty = true;
-                behaviour.StopAllCoroutines();
-                Call(behaviour, Callbacks(behaviour).OnDisable, "OnDisable");
+                TakeOutOfPlay(behaviour);
             }
 
             if (behaviour.Awoken)

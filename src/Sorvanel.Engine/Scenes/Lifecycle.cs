@@ -145,13 +145,19 @@ internal sealed partial class Lifecycle(EngineContext context)
         }
         else if (!shouldLive && behaviour.IsLive)
         {
-            behaviour.IsLive = false;
-            _liveListDirty = true;
-            behaviour.StopAllCoroutines();
-            if (Callbacks(behaviour).HasOnDisable)
-            {
-                Call(behaviour, Callbacks(behaviour).OnDisable, "OnDisable");
-            }
+            TakeOutOfPlay(behaviour);
+        }
+    }
+
+    // A live behaviour whose object went inactive, or that is being destroyed: its routines stop and it is told.
+    private void TakeOutOfPlay(Behaviour behaviour)
+    {
+        behaviour.IsLive = false;
+        _liveListDirty = true;
+        behaviour.StopAllCoroutines();
+        if (Callbacks(behaviour).HasOnDisable)
+        {
+            Call(behaviour, Callbacks(behaviour).OnDisable, "OnDisable");
         }
     }
 
