@@ -1,4 +1,5 @@
 using Sorvanel.Engine.Assets;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Inputs;
 using Sorvanel.Engine.Scenes;
 
@@ -43,5 +44,9 @@ public class DeckScreen : Behaviour
 {
     public DeckScreen() => Instance = this;
 
-    public static DeckScreen? Instance { get; private set; }
+    public static DeckScreen? Instance
+    {
+        get => PerEngine<DeckScreen>.Get();
+        private set => PerEngine<DeckScreen>.Set(value);
+    }
 }
