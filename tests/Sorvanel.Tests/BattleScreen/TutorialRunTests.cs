@@ -6,12 +6,13 @@ using Sorvanel.Model;
 using Sorvanel.Model.Text;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Ui;
+using Sorvanel.Tests.Model.Text;
 using Sorvanel.Tests.Shell;
 using Step = Sorvanel.BattleScreen.Tutorial.EventEnum;
 
 namespace Sorvanel.Tests.BattleScreen;
 
-[Collection(ShellCollection.Name)]
+[Collection(LocalisedTextCollection.Name)]
 public sealed class TutorialRunTests
 {
     [Theory]

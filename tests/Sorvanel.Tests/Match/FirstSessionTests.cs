@@ -10,13 +10,14 @@ using Sorvanel.Model.Text;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Ui;
 using Sorvanel.Tests.BattleScreen;
+using Sorvanel.Tests.Model.Text;
 using Sorvanel.Tests.Shell;
 using Step = Sorvanel.BattleScreen.Tutorial.EventEnum;
 
 namespace Sorvanel.Tests.Match;
 
 /// <summary>A new player's first session through the real screens, every step a tap or a drag, against the local server.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalisedTextCollection.Name)]
 public sealed class FirstSessionTests
 {
     // Short battles that scores do not end early, and a bot that plays every few seconds.
