@@ -6,6 +6,7 @@ using Sorvanel.Model;
 using Sorvanel.Model.Characters;
 using Sorvanel.Model.History;
 using Sorvanel.Model.Settings;
+using Sorvanel.Model.Text;
 using Sorvanel.Protocol;
 using Sorvanel.Runtime;
 using Sorvanel.Screens;
@@ -63,6 +64,7 @@ public sealed class SideBySideClientsTests
         ("loaded battle history", () => SaveLoadUpdateData.savedResultData),
         ("friends to invite", () => InfiniteInviteListPopulator.allFriendList),
         ("leaderboard friends", () => InfiniteLeaderBoardListPopulator.allFriendList),
+        ("text table", () => LocalizationHelper.textData),
     ];
 
     /// <summary>Each per-client value the game keeps as a class-wide name, and a change to it that one client makes.</summary>
@@ -77,6 +79,7 @@ public sealed class SideBySideClientsTests
         ("clicked invite row", () => InviteFriendNewUI.lastClicked = new GameObject("row").AddComponent<InviteFrienItemUI>(), () => InviteFriendNewUI.lastClicked),
         ("deck screen", () => new GameObject("deck").AddComponent<DeckScreen>(), () => DeckScreen.Instance),
         ("main thread hand-over", () => ShellHandOver.PostToMainThread = _ => true, () => ShellHandOver.PostToMainThread),
+        ("language choice", () => LocalizationHelper.SetString("language", "Hindi"), () => LocalizationHelper.GetString("language", "")),
     ];
 
     [Fact]
