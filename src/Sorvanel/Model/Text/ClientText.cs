@@ -1,4 +1,5 @@
 using System.Collections;
+using Sorvanel.Engine.Assets;
 using Sorvanel.Engine.Hosting;
 
 namespace Sorvanel.Model.Text;
@@ -10,7 +11,7 @@ internal sealed class ClientText
     public readonly Hashtable Preferences = new();
     public bool PreferencesChanged;
     public string? LanguageRead;
-    public Engine.Assets.TextAsset? File;
+    public TextAsset? File;
 
     public static ClientText Current => PerEngine<ClientText>.GetOrAdd(static () => new());
 }
