@@ -17,7 +17,7 @@ public static class DebugLog
     /// <summary>Whether the trace is written; off by default.</summary>
     public static bool Enabled { get; set; }
 
-    internal static int InputCapacity => Trace.Input.Length;
+    internal static int InputCapacity => Trace.debug_input_buf_.Length;
 
     private static TrafficTrace Trace => PerEngine<TrafficTrace>.GetOrAdd(static () => new());
 
@@ -26,10 +26,10 @@ public static class DebugLog
         if (!Enabled)
             return;
         var trace = Trace;
-        lock (trace.Gate)
+        lock (trace.lock_)
         {
-            Append(ref trace.Input, ref trace.InputLength, data, len);
-            DebugPrint(trace.Input, ref trace.InputLength, false);
+            Append(ref trace.debug_input_buf_, ref trace.debug_input_len_, data, len);
+            DebugPrint(trace.debug_input_buf_, ref trace.debug_input_len_, false);
         }
     }
 
@@ -38,10 +38,10 @@ public static class DebugLog
         if (!Enabled)
             return;
         var trace = Trace;
-        lock (trace.Gate)
+        lock (trace.lock_)
         {
-            Append(ref trace.Output, ref trace.OutputLength, data, len);
-            DebugPrint(trace.Output, ref trace.OutputLength, true);
+            Append(ref trace.debug_output_buf_, ref trace.debug_output_len_, data, len);
+            DebugPrint(trace.debug_output_buf_, ref trace.debug_output_len_, true);
         }
     }
 
@@ -49,10 +49,10 @@ public static class DebugLog
     public static void Reset()
     {
         var trace = Trace;
-        lock (trace.Gate)
+        lock (trace.lock_)
         {
-            trace.InputLength = trace.OutputLength = 0;
-            trace.CensorNext = false;
+            trace.debug_input_len_ = trace.debug_output_len_ = 0;
+            trace.censor_password_ = false;
         }
     }
 
@@ -87,7 +87,7 @@ public static class DebugLog
             var start = 0;
             var nest = 3;
             var trace = Trace;
-            var censor = trace.CensorNext;
+            var censor = trace.censor_password_;
             for (var i = 0; i < len; i++)
             {
                 if (buf[i] == '>')
@@ -112,7 +112,7 @@ public static class DebugLog
             }
             foreach (var line in lines)
                 Debug.Log(line);
-            trace.CensorNext = censor;
+            trace.censor_password_ = censor;
             Buffer.BlockCopy(buf, start, buf, 0, len - start);
             plen = len - start;
         }
@@ -152,11 +152,11 @@ public static class DebugLog
     /// <summary>One client's trace: what waits of each direction's unfinished tag, and whether the next text is secret.</summary>
     private sealed class TrafficTrace
     {
-        public readonly Lock Gate = new();
-        public byte[] Input = new byte[MAX_STANZA_SIZE];
-        public byte[] Output = new byte[MAX_STANZA_SIZE];
-        public int InputLength;
-        public int OutputLength;
-        public bool CensorNext;
+        public readonly Lock lock_ = new();
+        public byte[] debug_input_buf_ = new byte[MAX_STANZA_SIZE];
+        public byte[] debug_output_buf_ = new byte[MAX_STANZA_SIZE];
+        public int debug_input_len_;
+        public int debug_output_len_;
+        public bool censor_password_;
     }
 }
