@@ -26,6 +26,7 @@ internal sealed class DesktopLog : IDisposable
     public static DesktopLog Start(string dataFolder, bool verbose)
     {
         var console = new ConsoleLogSink(verbose ? LogLevel.Debug : LogLevel.Warning);
+        // The run's log file outlives any one engine and stamps lines in real time, even in a stepped headless run.
         var file = FileLogSink.StartRun(Path.Combine(dataFolder, FolderName), GameClock.Shared, out var problem);
         var previous = EngineLog.Sink;
         EngineLog.Sink = file is null ? console : new FanOutLogSink(console, file);

@@ -1,4 +1,7 @@
+using Sorvanel.Battle;
 using Sorvanel.Battle.Dictionary;
+using Sorvanel.Battle.Table;
+using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Hub;
@@ -123,6 +126,61 @@ public sealed class SideBySideClientsTests
         }
     }
 
+    /// <summary>
+    /// Each part that registers itself as its client's one instance: made in a client as the game makes it, reached
+    /// through the game's class-wide door, and taken away as the game takes it away.
+    /// </summary>
+    private static readonly Dictionary<string, (Func<HeadlessHost, object> Make, Func<object?> Reach, Action<HeadlessHost, object> Remove)> SelfRegisteringParts = new()
+    {
+        ["local storage"] = (_ => LocalStorage.Instance, () => LocalStorage.Instance, Destroyed),
+        ["deck screen"] = (Added<DeckScreen>, () => DeckScreen.Instance, Destroyed),
+        ["lobby pop-ups"] = (Added<SubScreenPopUps>, () => SubScreenPopUps.Instance, Destroyed),
+        ["tournament panel"] = (Added<TournamentController>, () => TournamentController.Instance, Destroyed),
+        ["lobby initializer"] = (Added<GameInitializer>, () => GameInitializer.Instance, Destroyed),
+        ["battle"] = (Added<GameManager>, () => GameManager.Instance, Destroyed),
+        ["battle screen"] = (Added<GamePlayUI>, () => GamePlayUI.Instance, Destroyed),
+        ["match view"] = (Added<QuarnGameViewController>, () => QuarnGameViewController.Instance, Destroyed),
+        ["sounds"] = (Added<AudioManager>, AudioManager.getInstance, Destroyed),
+        ["dictionary"] = (Added<TrieImp>, () => TrieImp.Instance, Destroyed),
+        ["tutorial"] = (_ => new Tutorial(), Tutorial.getInstance, (_, made) => ((Tutorial)made).TearDown()),
+        ["table"] = (_ => new QuarnDemoGame(new QuarnGameTableInfoStruct { m_tableId = "t1@tables.host" }), QuarnDemoGame.getInstance, (_, made) => ((QuarnDemoGame)made).destroy()),
+    };
+
+    public static TheoryData<string> SelfRegisteringPartNames => new(SelfRegisteringParts.Keys);
+
+    [Theory]
+    [MemberData(nameof(SelfRegisteringPartNames))]
+    public void A_part_that_registers_itself_is_reached_only_in_its_own_client_and_only_until_it_goes(string name)
+    {
+        using var first = new Client("1@host/desk");
+        using var second = new Client("2@host/desk");
+        var (make, reach, remove) = SelfRegisteringParts[name];
+        var made = new[] { first, second }.Select(client => client.Run(() => make(client.Host))).ToArray();
+
+        Assert.Same(made[0], first.Run(reach));
+        Assert.Same(made[1], second.Run(reach));
+
+        // Gone, the part is no longer reached: the door gives none, or a new one where it makes its part on demand.
+        first.Run(() => remove(first.Host, made[0]));
+        Assert.NotSame(made[0], first.Run(reach));
+        Assert.Same(made[1], second.Run(reach));
+    }
+
+    // Added to an object of the client's scene, with a frame run so that parts registering at their start have started.
+    private static object Added<T>(HeadlessHost host)
+        where T : Component
+    {
+        var part = new GameObject(typeof(T).Name).AddComponent<T>();
+        host.Step();
+        return part;
+    }
+
+    private static void Destroyed(HeadlessHost host, object part)
+    {
+        EngineObject.Destroy(((Component)part).gameObject);
+        host.Step();
+    }
+
     /// <summary>One running client: its engine with a hub, a shell, a catalogue and a dictionary, and its network thread.</summary>
     private sealed class Client : IDisposable
     {
@@ -146,6 +204,21 @@ public sealed class SideBySideClientsTests
         }
 
         public HeadlessHost Host { get; }
+
+        /// <summary>Runs the code as this client's own code runs.</summary>
+        public T Run<T>(Func<T> code)
+        {
+            using (Host.Context.Enter())
+            {
+                return code();
+            }
+        }
+
+        public void Run(Action code) => Run(() =>
+        {
+            code();
+            return true;
+        });
 
         public MainApp Hub { get; }
 

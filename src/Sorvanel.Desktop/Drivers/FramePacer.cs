@@ -7,7 +7,7 @@ namespace Sorvanel.Desktop.Drivers;
 /// Keeps real-time frames at the target rate by sleeping until the next frame is due, never by spinning; a frame
 /// that ran late moves the schedule on instead of being followed by a burst.
 /// </summary>
-internal sealed class FramePacer(IClock clock)
+internal sealed class FramePacer(GameClock clock)
 {
     private TimeSpan _nextFrame;
 

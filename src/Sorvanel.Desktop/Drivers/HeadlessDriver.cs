@@ -28,7 +28,7 @@ internal sealed class HeadlessDriver : IFrameDriver
         }
     }
 
-    public IClock Clock { get; }
+    public GameClock Clock { get; }
 
     public IInputSource Input => Injected;
 

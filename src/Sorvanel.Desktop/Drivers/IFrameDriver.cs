@@ -8,7 +8,7 @@ namespace Sorvanel.Desktop.Drivers;
 /// <summary>What differs between a window and a headless run; the frame loop itself is shared.</summary>
 internal interface IFrameDriver : IDisposable
 {
-    IClock Clock { get; }
+    GameClock Clock { get; }
 
     IInputSource Input { get; }
 

@@ -38,7 +38,7 @@ internal sealed class WindowDriver : IFrameDriver
         _input = new MergedInput(new RaylibInput(_drawContext));
     }
 
-    public IClock Clock { get; } = new StopwatchClock();
+    public GameClock Clock { get; } = new StopwatchClock();
 
     public IInputSource Input => _input;
 

@@ -16,14 +16,11 @@ public class EngineHost : IDisposable
     private readonly Action<InputEvent> _applyInput;
     private bool _quit;
 
-    public EngineHost(EngineContext context, IClock clock, IInputSource input, DrawContext drawContext)
+    public EngineHost(EngineContext context, GameClock clock, IInputSource input, DrawContext drawContext)
     {
         Context = context;
         Clock = clock;
-        if (clock is GameClock shared)
-        {
-            context.Clock = shared;
-        }
+        context.Clock = clock;
         _input = input;
         _applyInput = context.Input.Apply;
         context.Clipboard = input.Clipboard ?? context.Clipboard;
@@ -34,7 +31,7 @@ public class EngineHost : IDisposable
 
     public EngineContext Context { get; }
 
-    public IClock Clock { get; }
+    public GameClock Clock { get; }
 
     public DrawContext DrawContext { get; }
 

@@ -14,7 +14,7 @@ public abstract class SceneService<T> : Behaviour
     {
         get
         {
-            if (PerEngine<T>.Get() is { } known && IsAlive(known))
+            if (LiveSlot<T>.Held is { } known)
             {
                 return known;
             }
@@ -27,13 +27,13 @@ public abstract class SceneService<T> : Behaviour
                 found = holder.AddComponent<T>();
             }
 
-            PerEngine<T>.Set(found);
+            LiveSlot<T>.Held = found;
             return found;
         }
     }
 
     /// <summary>True when the component has been made and still lives.</summary>
-    public static bool Exists => PerEngine<T>.Get() is { } held && IsAlive(held);
+    public static bool Exists => LiveSlot<T>.Held is not null;
 
-    protected override void OnDestroy() => PerEngine<T>.Clear((T)this);
+    protected override void OnDestroy() => LiveSlot<T>.Release((T)this);
 }

@@ -4,11 +4,11 @@ namespace Sorvanel.Engine.Timing;
 /// The one clock of a client: every duration and deadline (frames, queues, delayed messages, task time-outs,
 /// battle ticks, request timers) is measured on it, as elapsed time or as a time provider's stamps and timers.
 /// </summary>
-public abstract class GameClock : TimeProvider, IClock
+public abstract class GameClock : TimeProvider
 {
     private static readonly StopwatchClock s_shared = new();
 
-    /// <summary>The real clock of code that runs outside any client.</summary>
+    /// <summary>The process's real clock: for code that runs outside any client, and reads that are process-wide on purpose.</summary>
     public static GameClock Shared => s_shared;
 
     /// <summary>The clock of the client the calling code runs in, else the shared real clock.</summary>

@@ -6,10 +6,10 @@ namespace Sorvanel.Battle;
 public partial class GameManager
 {
     /// <summary>The monotonic clock the ticks are counted on: the client's one clock unless another is injected.</summary>
-    public IClock battleClock { get; set; } = GameClock.Current;
+    public TimeProvider battleClock { get; set; } = GameClock.Current;
 
     /// <summary>Milliseconds on the battle clock; tick 0 is <see cref="startTimeLong"/> on this scale.</summary>
-    public long ClockMilliseconds() => battleClock.Elapsed.Ticks / TimeSpan.TicksPerMillisecond;
+    public long ClockMilliseconds() => Runtime.Time.CurrentTime(battleClock);
 
     /// <summary>Restarts the tick count so that the given tick falls due now.</summary>
     public void restartClockAtTick(int tick) => startTimeLong = ClockMilliseconds() - ((long)tick * deltaTimeSimulation);

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using Sorvanel.Battle.Field;
-using Sorvanel.Battle.Units;
 using Sorvanel.Battle.Spells;
+using Sorvanel.Battle.Units;
 using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Inputs;
@@ -16,7 +16,7 @@ public partial class GameManager
 {
     protected override void OnEnable()
     {
-        PerEngine<GameManager>.Set(this);
+        LiveSlot<GameManager>.Held = this;
         var hub = MainApp.m_mainApp;
         if (hub?.CurrentUser is { } user)
         {
@@ -28,7 +28,7 @@ public partial class GameManager
 
     protected override void OnDisable()
     {
-        PerEngine<GameManager>.Clear(this);
+        LiveSlot<GameManager>.Release(this);
 
         var hub = MainApp.m_mainApp;
         if (hub?.CurrentUser is { } user)

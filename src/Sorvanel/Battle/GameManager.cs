@@ -4,8 +4,8 @@ using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Units;
 using Sorvanel.BattleScreen;
-using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 
@@ -66,7 +66,7 @@ public partial class GameManager : Behaviour
     public Queue<int> serverCharSimulationDtQueue = new();
     public int debugDtPrinted;
 
-    public static GameManager? Instance => PerEngine<GameManager>.Get();
+    public static GameManager? Instance => LiveSlot<GameManager>.Held;
 
     public int singleHealthDotValue { get; set; }
 
@@ -96,5 +96,5 @@ public partial class GameManager : Behaviour
 
     public bool IsAutomatedSpellPressed { get; set; }
 
-    protected override void Awake() => PerEngine<GameManager>.Set(this);
+    protected override void Awake() => LiveSlot<GameManager>.Held = this;
 }

@@ -37,7 +37,7 @@ public partial class GamePlayUI : Behaviour
     // The ticks at which the server copy counted a unit above the cap as spent, in order: a rewind takes back the later ones.
     private readonly List<int> _serverInkOverCapTicks = new();
 
-    public static GamePlayUI? Instance => PerEngine<GamePlayUI>.Get();
+    public static GamePlayUI? Instance => LiveSlot<GamePlayUI>.Held;
 
     /// <summary>The widgets; built when the display is created.</summary>
     public BattleHud Hud { get; private set; } = null!;
@@ -156,7 +156,7 @@ public partial class GamePlayUI : Behaviour
 
     protected override void Awake()
     {
-        PerEngine<GamePlayUI>.Set(this);
+        LiveSlot<GamePlayUI>.Held = this;
         Hud = new BattleHud(transform);
         correctWordScript.Attach(Hud.Tiles, Hud.WordValue, Hud.WordPanelImage);
         playerUIScriptArray = new List<PlayerUIScript>(Hud.Hand);
@@ -167,7 +167,7 @@ public partial class GamePlayUI : Behaviour
 
     protected override void Start()
     {
-        PerEngine<GamePlayUI>.Set(this);
+        LiveSlot<GamePlayUI>.Held = this;
         _started = true;
         gameStartingTimer = 0;
         StartNoNetworkTimer();
@@ -187,7 +187,7 @@ public partial class GamePlayUI : Behaviour
     {
         StopNoNetworkTimer();
         tutorialUIScript.OnDestroyed();
-        PerEngine<GamePlayUI>.Clear(this);
+        LiveSlot<GamePlayUI>.Release(this);
     }
 
     // A rate of 0 earns nothing rather than dividing by zero.

@@ -79,7 +79,7 @@ public partial class QuarnGameViewController
                 break;
             case Code.HIDE_GAME_TABLE:
                 battle.hideRematchReceived();
-                PerEngine<IViewingSeat>.Clear(this);
+                LiveSlot<IViewingSeat>.Release(this);
                 Destroy(this);
                 break;
             default:

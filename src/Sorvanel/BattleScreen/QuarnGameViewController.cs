@@ -13,7 +13,7 @@ public partial class QuarnGameViewController : Behaviour, IViewingSeat
 {
     private readonly LinkedList<QuarnGameAnimations> m_animationArray = new();
 
-    public static QuarnGameViewController? Instance => PerEngine<IViewingSeat>.Get() as QuarnGameViewController;
+    public static QuarnGameViewController? Instance => LiveSlot<IViewingSeat>.Held as QuarnGameViewController;
 
     public QuarnDemoGame? game_ { get; set; }
 
@@ -94,7 +94,7 @@ public partial class QuarnGameViewController : Behaviour, IViewingSeat
         return true;
     }
 
-    protected override void Awake() => PerEngine<IViewingSeat>.Set(this);
+    protected override void Awake() => LiveSlot<IViewingSeat>.Held = this;
 
     protected override void Start()
     {
@@ -108,7 +108,7 @@ public partial class QuarnGameViewController : Behaviour, IViewingSeat
         m_nextItemProcessTime = game_ is not null ? EngineTime.time : float.NegativeInfinity;
     }
 
-    protected override void OnDestroy() => PerEngine<IViewingSeat>.Clear(this);
+    protected override void OnDestroy() => LiveSlot<IViewingSeat>.Release(this);
 
     protected override void Update()
     {

@@ -97,10 +97,7 @@ public partial class Tutorial
             StopBot(hub);
         }
 
-        if (ReferenceEquals(getInstance(), this))
-        {
-            Sorvanel.Engine.Hosting.PerEngine<Tutorial>.Set(null);
-        }
+        Sorvanel.Engine.Hosting.LiveSlot<Tutorial>.Release(this);
     }
 
     private EventHandler<GenericEventArgs1<TutorialEventStruct>>? RouteOf(EventEnum step) => step switch

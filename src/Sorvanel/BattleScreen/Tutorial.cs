@@ -13,7 +13,7 @@ public partial class Tutorial : TutorialSteps
     private readonly Queue<EventDataStruct> _eventQueue = new();
 
     /// <summary>Made at each login; the newest one is the instance.</summary>
-    public Tutorial() => PerEngine<Tutorial>.Set(this);
+    public Tutorial() => LiveSlot<Tutorial>.Held = this;
 
     public event EventHandler<GenericEventArgs1<QuarnGameTableInfoStruct>>? OnTableInformationReceivedTutorial;
 
@@ -49,7 +49,7 @@ public partial class Tutorial : TutorialSteps
     public bool isStartTutorialCalled { get; private set; }
 
     /// <summary>The tutorial made last, none once it has been torn down.</summary>
-    public static Tutorial? getInstance() => PerEngine<Tutorial>.Get();
+    public static Tutorial? getInstance() => LiveSlot<Tutorial>.Held;
 
     /// <summary>One queued step with its texts already localised.</summary>
     public readonly record struct EventDataStruct(EventEnum eventEnum_, string message_, string buttonMsg_);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Sorvanel.BattleScreen;
 using Sorvanel.Engine.Routines;
 using Sorvanel.Engine.Storage;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 using Sorvanel.Model.Characters;
 using Sorvanel.Model.Settings;
@@ -66,7 +67,7 @@ public partial class MainApp
         VCardManager.Clear();
         SetPushToken();
         if (string.IsNullOrEmpty(settings.FirstLoggedInTime))
-            settings.FirstLoggedInTime = TimeParser.LocalNow.ToString(AppData.DATE_TIME_FORMAT, CultureInfo.InvariantCulture);
+            settings.FirstLoggedInTime = GameClock.Current.GetLocalNow().DateTime.ToString(AppData.DATE_TIME_FORMAT, CultureInfo.InvariantCulture);
         SendGuestProfile(settings);
         getGameStuff();
         getCharacterDetails();

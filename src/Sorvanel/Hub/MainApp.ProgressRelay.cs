@@ -1,6 +1,7 @@
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
-using Sorvanel.Model.Text;
 using Sorvanel.Model.Settings;
+using Sorvanel.Model.Text;
 using Sorvanel.Services;
 using Sorvanel.Shell;
 using Sorvanel.Xmpp;
@@ -46,7 +47,7 @@ public partial class MainApp
             FriendStore.CreatedAt = DateTime.MinValue;
         }
 
-        if (TimeParser.LocalNow - FriendStore.CreatedAt > LeaderBoardLifetime || fbConnFrnd is null)
+        if (GameClock.Current.GetLocalNow().DateTime - FriendStore.CreatedAt > LeaderBoardLifetime || fbConnFrnd is null)
         {
             PostAccount(nameof(getLeaderBoard), [], j => j.getLeaderBoard());
             return;
@@ -59,7 +60,7 @@ public partial class MainApp
     /// <summary>A fresh leaderboard from the server: kept for the cache, merged into the friend store and raised.</summary>
     public void HandleLeaderBoardSuccess(LeaderboardItemInfoList list)
     {
-        FriendStore.CreatedAt = TimeParser.LocalNow;
+        FriendStore.CreatedAt = GameClock.Current.GetLocalNow().DateTime;
         fbConnFrnd = [.. list];
         MergeLeaderBoard(list);
     }

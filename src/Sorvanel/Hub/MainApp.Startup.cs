@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 using Sorvanel.Model.Settings;
@@ -166,7 +167,6 @@ public partial class MainApp : Behaviour
             jabber.ClearJabber(false);
         }
 
-        if (ReferenceEquals(m_mainApp, this))
-            m_mainApp = null;
+        LiveSlot<IClientHub>.Release(this);
     }
 }

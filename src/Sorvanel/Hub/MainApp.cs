@@ -15,8 +15,8 @@ public partial class MainApp
     /// <summary>The hub, absent until the app shell has created it.</summary>
     public static MainApp? m_mainApp
     {
-        get => PerEngine<IClientHub>.Get() as MainApp;
-        set => PerEngine<IClientHub>.Set(value);
+        get => LiveSlot<IClientHub>.Held as MainApp;
+        set => LiveSlot<IClientHub>.Held = value;
     }
 
     public CurrentUser? m_currentUser;

@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 
 namespace Sorvanel.Runtime;
@@ -29,6 +30,6 @@ public partial class TalkThread
         {
             // The report to the hub must not keep the crash log from being written.
         }
-        CrashReport.Append(CRASH_LOG_FILE_NAME, exception, TimeParser.LocalNow);
+        CrashReport.Append(CRASH_LOG_FILE_NAME, exception, GameClock.Current.GetLocalNow().DateTime);
     }
 }

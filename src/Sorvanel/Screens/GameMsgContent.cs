@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Engine.UI;
 using Sorvanel.Model;
 using Sorvanel.Model.Settings;
@@ -35,7 +36,7 @@ public class GameMsgContent : Behaviour
         SetText(headingText, message.header);
         SetText(descriptionText, message.message);
         contentId = message.id;
-        SetText(dateText, DateText(TimeParser.LocalNow, message.noOfDay));
+        SetText(dateText, DateText(GameClock.Current.GetLocalNow().DateTime, message.noOfDay));
         if (string.IsNullOrEmpty(message.actionBtntext))
         {
             SetRightOffset(descriptionText?.rectTransform, -20);

@@ -21,14 +21,8 @@ public class SubScreenPopUps : Behaviour
     /// <summary>The live host, none before the lobby scene has one or after it is destroyed.</summary>
     public static SubScreenPopUps? Instance
     {
-        get => PerEngine<SubScreenPopUps>.Get() is { } held && IsAlive(held) ? held : null;
-        private set
-        {
-            if (value is not null)
-            {
-                PerEngine<SubScreenPopUps>.Set(value);
-            }
-        }
+        get => LiveSlot<SubScreenPopUps>.Held;
+        private set => LiveSlot<SubScreenPopUps>.Held = value;
     }
 
     public void OnProfileClicked() => Open(ProfileScreen);
@@ -97,13 +91,7 @@ public class SubScreenPopUps : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(PerEngine<SubScreenPopUps>.Get(), this))
-        {
-            PerEngine<SubScreenPopUps>.Clear(this);
-        }
-    }
+    protected override void OnDestroy() => LiveSlot<SubScreenPopUps>.Release(this);
 
     private void Open(GameObject? panel)
     {

@@ -24,14 +24,8 @@ public class TournamentController : Behaviour
     public static TournamentController? Instance
     {
         get => MainApplication.mApp?.matchMakingcontroller?.tournamentScript?.GetComponent<TournamentController>() is { } kept && IsAlive(kept) ? kept
-            : PerEngine<TournamentController>.Get() is { } held && IsAlive(held) ? held : null;
-        private set
-        {
-            if (value is not null)
-            {
-                PerEngine<TournamentController>.Set(value);
-            }
-        }
+            : LiveSlot<TournamentController>.Held;
+        private set => LiveSlot<TournamentController>.Held = value;
     }
 
     /// <summary>Shows the panel: the active tournament's progress unless forced to the list.</summary>
@@ -148,13 +142,7 @@ public class TournamentController : Behaviour
         (_shell, _hub) = (null, null);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(PerEngine<TournamentController>.Get(), this))
-        {
-            PerEngine<TournamentController>.Clear(this);
-        }
-    }
+    protected override void OnDestroy() => LiveSlot<TournamentController>.Release(this);
 
     private void OnJoinSuccess(object? sender, GenericEventArgs2<string, string> e)
     {

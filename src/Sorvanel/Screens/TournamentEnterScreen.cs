@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
 using Sorvanel.Model;
@@ -157,7 +158,7 @@ public class TournamentEnterScreen : Behaviour
             return;
         }
 
-        var toEnd = m_info.EndTimerEx - TimeParser.LocalNow;
+        var toEnd = m_info.EndTimerEx - GameClock.Current.GetLocalNow().DateTime;
         if (toEnd >= TournamentInfo.FarEnd)
         {
             endTimeText?.gameObject.SetActive(false);

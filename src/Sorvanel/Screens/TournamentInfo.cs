@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sorvanel.Engine.Scenes;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Engine.Tweens;
 using Sorvanel.Engine.UI;
 using Sorvanel.Hub;
@@ -135,7 +136,7 @@ public class TournamentInfo : Behaviour
             return;
         }
 
-        var now = TimeParser.LocalNow;
+        var now = GameClock.Current.GetLocalNow().DateTime;
         var toStart = m_info.StartTimerEx - now;
         var toEnd = m_info.EndTimerEx - now;
         if (toStart > TimeSpan.Zero)

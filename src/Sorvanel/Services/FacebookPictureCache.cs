@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Networking;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 using Sorvanel.Platform.Facebook;
 
@@ -31,7 +32,7 @@ public sealed class FacebookPictureCache(string folder, int size)
             if (ReadNote(id) is { } note)
             {
                 oldHash = note.Hash;
-                fresh = oldHash.Length > 0 && (TimeParser.LocalNow - note.Time).Days <= 1;
+                fresh = oldHash.Length > 0 && (GameClock.Current.GetLocalNow().DateTime - note.Time).Days <= 1;
             }
 
             latestHash = oldHash;
@@ -129,7 +130,7 @@ public sealed class FacebookPictureCache(string folder, int size)
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllText(NotePath(id), NoteText(id, hash, TimeParser.LocalNow));
+            File.WriteAllText(NotePath(id), NoteText(id, hash, GameClock.Current.GetLocalNow().DateTime));
             if (png is not null)
             {
                 File.WriteAllBytes(PicturePath(id), png);

@@ -26,13 +26,13 @@ public sealed class LocalStorage : Behaviour
     {
         get
         {
-            if (PerEngine<LocalStorage>.Get() is { } held && IsAlive(held))
+            if (LiveSlot<LocalStorage>.Held is { } held)
             {
                 return held;
             }
 
             var made = GameObject.Find(ObjectName)?.GetComponent<LocalStorage>() ?? new GameObject(ObjectName).AddComponent<LocalStorage>();
-            PerEngine<LocalStorage>.Set(made);
+            LiveSlot<LocalStorage>.Held = made;
             return made;
         }
     }
@@ -103,7 +103,7 @@ public sealed class LocalStorage : Behaviour
         }
     }
 
-    protected override void Awake() => PerEngine<LocalStorage>.Set(this);
+    protected override void Awake() => LiveSlot<LocalStorage>.Held = this;
 
     protected override void Update()
     {
@@ -129,7 +129,7 @@ public sealed class LocalStorage : Behaviour
         }
     }
 
-    protected override void OnDestroy() => PerEngine<LocalStorage>.Clear(this);
+    protected override void OnDestroy() => LiveSlot<LocalStorage>.Release(this);
 
     /// <summary>One queued change of a stored value.</summary>
     public sealed record ProcessEvent(Event_Type Type, object? Value);

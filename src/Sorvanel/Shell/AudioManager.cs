@@ -48,7 +48,7 @@ public sealed partial class AudioManager : Behaviour, IGameSounds
     private int remaingCardSoundCount = 9;
 
     /// <summary>The live sound component, none before it has started.</summary>
-    public static AudioManager? getInstance() => PerEngine<IGameSounds>.Get() as AudioManager;
+    public static AudioManager? getInstance() => LiveSlot<IGameSounds>.Held as AudioManager;
 
     private static float MusicVolume => AppSettings.Instance.GameMusicVolume;
 
@@ -156,9 +156,9 @@ public sealed partial class AudioManager : Behaviour, IGameSounds
         }
     }
 
-    protected override void Start() => PerEngine<IGameSounds>.Set(this);
+    protected override void Start() => LiveSlot<IGameSounds>.Held = this;
 
-    protected override void OnDestroy() => PerEngine<IGameSounds>.Clear(this);
+    protected override void OnDestroy() => LiveSlot<IGameSounds>.Release(this);
 
     private void playAudio(AudioSource? source) => Restart(source, MusicVolume);
 

@@ -1,5 +1,4 @@
 using Sorvanel.Engine.Assets;
-using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Inputs;
 using Sorvanel.Engine.Scenes;
 
@@ -36,17 +35,5 @@ public abstract class BaseUIPanel : Behaviour
         Destroy(gameObject);
         GC.Collect();
         Resources.UnloadUnusedAssets();
-    }
-}
-
-/// <summary>A lobby scene component without behaviour, registered as the one instance.</summary>
-public class DeckScreen : Behaviour
-{
-    public DeckScreen() => Instance = this;
-
-    public static DeckScreen? Instance
-    {
-        get => PerEngine<DeckScreen>.Get();
-        private set => PerEngine<DeckScreen>.Set(value);
     }
 }

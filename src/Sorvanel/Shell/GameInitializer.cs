@@ -26,21 +26,8 @@ public partial class GameInitializer : Behaviour, IBundleLoaderHost
     /// <summary>The component of the current lobby scene, none when that scene is gone.</summary>
     public static GameInitializer? Instance
     {
-        get => PerEngine<IBundleLoaderHost>.Get() is GameInitializer held && IsAlive(held) ? held : null;
-        set
-        {
-            if (value is null)
-            {
-                if (PerEngine<IBundleLoaderHost>.Get() is { } held)
-                {
-                    PerEngine<IBundleLoaderHost>.Clear(held);
-                }
-            }
-            else
-            {
-                PerEngine<IBundleLoaderHost>.Set(value);
-            }
-        }
+        get => LiveSlot<IBundleLoaderHost>.Held as GameInitializer;
+        set => LiveSlot<IBundleLoaderHost>.Held = value;
     }
 
     protected override void Awake() => Instance = this;
@@ -73,11 +60,7 @@ public partial class GameInitializer : Behaviour, IBundleLoaderHost
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(PerEngine<IBundleLoaderHost>.Get(), this))
-        {
-            Instance = null;
-        }
-
+        LiveSlot<IBundleLoaderHost>.Release(this);
         Util.DestroyNetworkReceiver();
     }
 

@@ -21,8 +21,8 @@ public partial class MainApplication : Behaviour, IAppShell
     /// <summary>The running shell, absent until it has been created.</summary>
     public static MainApplication? mApp
     {
-        get => PerEngine<IAppShell>.Get() as MainApplication;
-        set => PerEngine<IAppShell>.Set(value);
+        get => LiveSlot<IAppShell>.Held as MainApplication;
+        set => LiveSlot<IAppShell>.Held = value;
     }
 
     /// <summary>Set by the first frame of a shell, which starts the staged start.</summary>
@@ -142,13 +142,7 @@ public partial class MainApplication : Behaviour, IAppShell
 
     protected override void OnDisable() => unsubscribeEvents();
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(mApp, this))
-        {
-            mApp = null;
-        }
-    }
+    protected override void OnDestroy() => LiveSlot<IAppShell>.Release(this);
 
     // "First launch" goes out once, on the first run of the app on this machine.
     private static void LaunchAnalytics()

@@ -38,11 +38,12 @@ internal sealed class RawClient : IAsyncDisposable
 
     /// <summary>
     /// The stream error a server that is full answers a new connection with; a connect that loses the race with the
-    /// server's quick close is tried again, a few times.
+    /// server's quick close is tried again until the generous wait runs out (a loaded machine can lose it many times).
     /// </summary>
     public static async Task<XElement?> RefusalAsync(int port)
     {
-        for (var attempt = 1; ; attempt++)
+        var deadline = DateTime.UtcNow + GenerousWait.Timeout;
+        while (true)
         {
             try
             {
@@ -50,8 +51,9 @@ internal sealed class RawClient : IAsyncDisposable
                 await client.ReadStreamStartAsync();
                 return await client.NextAsync();
             }
-            catch (System.Net.Sockets.SocketException) when (attempt < 10)
+            catch (Exception e) when (e is SocketException or IOException && DateTime.UtcNow < deadline)
             {
+                await Task.Delay(10, TestContext.Current.CancellationToken);
             }
         }
     }

@@ -82,15 +82,17 @@ internal sealed partial class LocalServerMatch
             var synced = battle.m_serverSimulatedDT;
             ServerClock.Advance(Beat);
             Run.StepUntil(() => battle.m_serverSimulatedDT > synced, because: "the table's time sync arrives");
-            Run.StepUntil(() => battle.lastSimulationDT >= Math.Min(tick, battle.m_serverSimulatedDT), because: "the battle catches up with the table");
+            // All the way to the table's tick: a battle left behind it on a slow machine would stamp what the player does
+            // next with a tick the table has already passed.
+            Run.StepUntil(() => battle.lastSimulationDT >= battle.m_serverSimulatedDT, because: "the battle catches up with the table");
         }
     }
 
     /// <summary>The server's stepped clock as the battle reads it.</summary>
-    private sealed class ServerTime(TimeProvider server) : IClock
+    private sealed class ServerTime(TimeProvider server) : GameClock
     {
         private readonly DateTimeOffset _origin = server.GetUtcNow();
 
-        public TimeSpan Elapsed => server.GetUtcNow() - _origin;
+        protected override TimeSpan ReadElapsed() => server.GetUtcNow() - _origin;
     }
 }

@@ -70,7 +70,9 @@ public sealed class LocalBotMatchTests : IAsyncDisposable
         var battle = _client.Battle;
 
         Assert.NotNull(botSpawn);
-        Assert.Contains(battle.playerList, unit => unit.character_id == card);
+        // The player's unit falls mid-match, and a fallen unit leaves the field a fixed number of ticks later, close to the
+        // end; the ticks the battle wrote show it was there whichever side of that the winner push lands.
+        Assert.Contains(_client.StateLog.Values.SelectMany(block => block.Split('\n')), line => line.Split(',') is [_, var unit, ..] && unit == card);
         Assert.Contains(battle.playerList, unit => unit.character_id == botSpawn!.Split(',')[0]["spawned:".Length..]);
         Assert.Contains(H.Events, line => line == "report ok:process=False");
 

@@ -1,4 +1,5 @@
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 using Sorvanel.Screens;
 using Sorvanel.Services;
@@ -30,12 +31,12 @@ public sealed class FacebookPictureCacheTests
         Assert.Equal((1, 1), (friends.GraphRequests(GraphPath), friends.GraphRequests("/pics/a.png")));
 
         // Three days on, the same address is not downloaded again; a new one is, and both files are written.
-        WriteNote(cache, friends.Graph.Url("/pics/a.png"), TimeParser.LocalNow.AddDays(-3));
+        WriteNote(cache, friends.Graph.Url("/pics/a.png"), GameClock.Current.GetLocalNow().DateTime.AddDays(-3));
         Assert.NotNull(Fetch(friends, cache));
         Assert.Equal((2, 1), (friends.GraphRequests(GraphPath), friends.GraphRequests("/pics/a.png")));
         Assert.Equal(written, File.GetLastWriteTimeUtc(cache.PicturePath(Id)));
 
-        WriteNote(cache, friends.Graph.Url("/pics/a.png"), TimeParser.LocalNow.AddDays(-3));
+        WriteNote(cache, friends.Graph.Url("/pics/a.png"), GameClock.Current.GetLocalNow().DateTime.AddDays(-3));
         ServePicture(friends, "/pics/b.png");
         Assert.NotNull(Fetch(friends, cache));
         Assert.Equal((3, 1), (friends.GraphRequests(GraphPath), friends.GraphRequests("/pics/b.png")));
@@ -76,7 +77,7 @@ public sealed class FacebookPictureCacheTests
         using var folder = new TemporaryFolder();
         var cache = new FacebookPictureCache(folder.Path, 50);
         File.WriteAllBytes(cache.PicturePath(Id), DefaultAvatar.Png);
-        WriteNote(cache, "", TimeParser.LocalNow);
+        WriteNote(cache, "", GameClock.Current.GetLocalNow().DateTime);
         friends.Graph.OnStatus(GraphPath, 500);
 
         Assert.NotNull(Fetch(friends, cache));

@@ -1,5 +1,6 @@
 using Sorvanel.Engine.Graphics;
 using Sorvanel.Engine.Hosting;
+using Sorvanel.Engine.Timing;
 using Sorvanel.LocalServer;
 using Sorvanel.Model;
 using Sorvanel.Model.Settings;
@@ -39,7 +40,7 @@ public sealed class InboxTests
         Assert.False(inbox.noMsgtext!.activeSelf);
         Assert.Equal((height * 1.7f, 0f), (Rect(rows[0]).sizeDelta.Y, Rect(rows[0]).anchoredPosition.Y));
         Assert.Equal(-((height * 1.7f) + 10), Rect(rows[1]).anchoredPosition.Y, 3);
-        Assert.Equal(GameMsgContent.DateText(TimeParser.LocalNow, -2), rows[0].dateText!.text);
+        Assert.Equal(GameMsgContent.DateText(GameClock.Current.GetLocalNow().DateTime, -2), rows[0].dateText!.text);
         Assert.Equal([Color4.White, GameMsgContent.UnseenColour, GameMsgContent.UnseenColour], rows.Select(Tint));
         Assert.True(rows[1].MsgBtn!.gameObject.activeSelf);
         Assert.False(rows[0].MsgBtn!.gameObject.activeSelf);

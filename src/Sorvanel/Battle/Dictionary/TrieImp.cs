@@ -24,8 +24,8 @@ public sealed class TrieImp : Behaviour
 
     public static TrieImp? Instance
     {
-        get => PerEngine<TrieImp>.Get();
-        private set => PerEngine<TrieImp>.Set(value);
+        get => LiveSlot<TrieImp>.Held;
+        private set => LiveSlot<TrieImp>.Held = value;
     }
 
     public bool isWordDictLoaded { get; private set; }
@@ -39,13 +39,7 @@ public sealed class TrieImp : Behaviour
 
     protected override void Start() => isWordDictLoaded = false;
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => LiveSlot<TrieImp>.Release(this);
 
     protected override void Update() => AddSlice();
 

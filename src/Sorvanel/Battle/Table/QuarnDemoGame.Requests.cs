@@ -1,4 +1,5 @@
 using System.Text;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Hub;
 using Sorvanel.Model;
 using Sorvanel.Xmpp;
@@ -125,10 +126,7 @@ public partial class QuarnDemoGame
         }
 
         StopRequestClock();
-        if (ReferenceEquals(m_Instance, this))
-        {
-            m_Instance = null;
-        }
+        LiveSlot<QuarnDemoGame>.Release(this);
     }
 
     private void Queue(OutgoingNetworkEvent request)

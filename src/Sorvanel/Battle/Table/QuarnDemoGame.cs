@@ -12,8 +12,8 @@ public partial class QuarnDemoGame
 
     private static QuarnDemoGame? m_Instance
     {
-        get => PerEngine<QuarnDemoGame>.Get();
-        set => PerEngine<QuarnDemoGame>.Set(value);
+        get => LiveSlot<QuarnDemoGame>.Held;
+        set => LiveSlot<QuarnDemoGame>.Held = value;
     }
 
     public OutgoingNetworkEventForGame m_outgoingEvent;

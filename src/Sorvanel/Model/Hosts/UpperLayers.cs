@@ -1,5 +1,4 @@
 using Sorvanel.Engine.Hosting;
-using Sorvanel.Engine.Scenes;
 
 namespace Sorvanel.Model;
 
@@ -9,15 +8,14 @@ namespace Sorvanel.Model;
 /// </summary>
 public static class UpperLayers
 {
-    public static IClientHub? Hub => PerEngine<IClientHub>.Get();
+    public static IClientHub? Hub => LiveSlot<IClientHub>.Held;
 
-    public static IAppShell? Shell => PerEngine<IAppShell>.Get();
+    public static IAppShell? Shell => LiveSlot<IAppShell>.Held;
 
-    public static IGameSounds? Sounds => PerEngine<IGameSounds>.Get();
+    public static IGameSounds? Sounds => LiveSlot<IGameSounds>.Held;
 
-    public static IViewingSeat? ViewingSeat => PerEngine<IViewingSeat>.Get();
+    public static IViewingSeat? ViewingSeat => LiveSlot<IViewingSeat>.Held;
 
     /// <summary>The lobby's bundle loader holder while its scene object lives.</summary>
-    public static IBundleLoaderHost? BundleLoaderHost =>
-        PerEngine<IBundleLoaderHost>.Get() is { } held && (held is not EngineObject scene || EngineObject.IsAlive(scene)) ? held : null;
+    public static IBundleLoaderHost? BundleLoaderHost => LiveSlot<IBundleLoaderHost>.Held;
 }

@@ -9,6 +9,7 @@ namespace Sorvanel.Model;
 /// <summary>The game's log front over the engine's log.</summary>
 public static class Debug
 {
+    // The log front is one per process, so its offset counts on the process's real clock, not on one client's.
     private static readonly long _baseTime = GameClock.Shared.ElapsedMilliseconds;
 
     /// <summary>Whether the app runs as a development build.</summary>

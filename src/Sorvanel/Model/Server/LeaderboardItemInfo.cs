@@ -1,3 +1,5 @@
+using Sorvanel.Engine.Timing;
+
 namespace Sorvanel.Model;
 
 /// <summary>One leaderboard row as the server sends it.</summary>
@@ -25,5 +27,5 @@ public class LeaderboardItemInfo
 /// <summary>A leaderboard with the local time it was made, for its cache.</summary>
 public class LeaderboardItemInfoList : List<LeaderboardItemInfo>
 {
-    public DateTime CreatedAt { get; set; } = TimeParser.LocalNow;
+    public DateTime CreatedAt { get; set; } = GameClock.Current.GetLocalNow().DateTime;
 }

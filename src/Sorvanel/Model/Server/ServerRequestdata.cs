@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sorvanel.Engine.Timing;
 
 namespace Sorvanel.Model;
 
@@ -42,7 +43,7 @@ public class ServerRequestdata
     public ServerCallType requestType;
     public bool isSynchronous;
     public int connectionId;
-    public string timeStamp = TimeParser.LocalNow.ToString("yyyy-MM-dd HH:mm:ss:fff", CultureInfo.InvariantCulture);
+    public string timeStamp = GameClock.Current.GetLocalNow().DateTime.ToString("yyyy-MM-dd HH:mm:ss:fff", CultureInfo.InvariantCulture);
     public bool avoidBlock;
 
     public ServerRequestdata(

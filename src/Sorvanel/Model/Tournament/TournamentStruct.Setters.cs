@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sorvanel.Engine.Timing;
 
 namespace Sorvanel.Model;
 
@@ -46,7 +47,7 @@ public partial class TournamentStruct
     public void setEndTime(long seconds)
     {
         Debug.Log("[tournament] setEndTime " + seconds);
-        EndTimerEx = AddSecondsClamped(TimeParser.LocalNow, seconds);
+        EndTimerEx = AddSecondsClamped(GameClock.Current.GetLocalNow().DateTime, seconds);
         Debug.Log("[tournament] setEndTime after addition " + EndTimerEx.ToString(CultureInfo.InvariantCulture));
         RaiseUpdated();
     }

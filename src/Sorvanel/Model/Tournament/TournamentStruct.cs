@@ -1,3 +1,5 @@
+using Sorvanel.Engine.Timing;
+
 namespace Sorvanel.Model;
 
 /// <summary>One tournament with the state machine that decides whether it is closed, open, in progress or to be claimed.</summary>
@@ -13,7 +15,7 @@ public partial class TournamentStruct : List<TournamentStruct>
 
     public TournamentStruct()
     {
-        StartTimerEx = TimeParser.LocalNow;
+        StartTimerEx = GameClock.Current.GetLocalNow().DateTime;
         EndTimerEx = StartTimerEx.AddYears(2);
     }
 
@@ -50,7 +52,7 @@ public partial class TournamentStruct : List<TournamentStruct>
         }
         else
         {
-            var now = TimeParser.LocalNow;
+            var now = GameClock.Current.GetLocalNow().DateTime;
             var startHasCome = (StartTimerEx - now).TotalSeconds <= 0;
             var endHasCome = (EndTimerEx - now).TotalSeconds <= 0;
             if (tournamentState == TournamentStateEnum.IN_PROGRESS)

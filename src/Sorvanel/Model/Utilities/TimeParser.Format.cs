@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sorvanel.Engine.Timing;
 
 namespace Sorvanel.Model;
 
@@ -11,7 +12,7 @@ public static partial class TimeParser
     /// <summary>How long ago a moment was: hours, minutes or seconds today, a weekday within the week, else a date.</summary>
     public static string GetTimeInFormat(DateTime time)
     {
-        var now = LocalNow;
+        var now = GameClock.Current.GetLocalNow().DateTime;
         var culture = CultureInfo.CurrentCulture;
         if (time.Year != now.Year)
         {

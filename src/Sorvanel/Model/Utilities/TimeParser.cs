@@ -8,7 +8,7 @@ namespace Sorvanel.Model;
 public static partial class TimeParser
 {
     /// <summary>Local wall-clock milliseconds since midnight of 1 January of year 1.</summary>
-    public static long getCurrentTime() => LocalNow.Ticks / TimeSpan.TicksPerMillisecond;
+    public static long getCurrentTime() => GameClock.Current.GetLocalNow().DateTime.Ticks / TimeSpan.TicksPerMillisecond;
 
     /// <summary>Local wall-clock whole seconds since midnight of 1 January of year 1.</summary>
     public static long getCurrentTimeInSec() => getCurrentTime() / 1000;
@@ -31,7 +31,4 @@ public static partial class TimeParser
 
         return new DateTime(seconds * TimeSpan.TicksPerSecond);
     }
-
-    /// <summary>The local date and time now, on the wall face of the client's one clock.</summary>
-    internal static DateTime LocalNow => GameClock.Current.GetLocalNow().DateTime;
 }

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 
 namespace Sorvanel.Runtime.Net;
@@ -72,7 +73,7 @@ public partial class TalkSocketAddress
     /// <summary>Shuffles in place to spread logins over a host's servers; seeded by the clock's second, so it is never for anything secret.</summary>
     public static void ReShuffle(IPAddress[] addresses)
     {
-        var random = new Random(TimeParser.LocalNow.Second);
+        var random = new Random(GameClock.Current.GetLocalNow().DateTime.Second);
         for (var i = 0; i < addresses.Length; i++)
         {
             var j = random.Next(i, addresses.Length);

@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
 using Sorvanel.Protocol;
 using Sorvanel.Xmpp;
@@ -69,7 +70,7 @@ public sealed class AccountPayloadTests
         ["tournaments"] = new(GetTournamentTask.NS_TOURNAMENTINFO, (c, h, g) => Send(new GetTournamentTask(c), t => t.getTournamentInfo(g), t =>
         {
             t.OnGetTournamentSuccess += h.On<GenericEventArgs1<TournamentStruct>>("ok", e => string.Join(";", e.data_.Select(one =>
-                $"{one.tournamentId},{one.tournamentState},{one.join_fee},{(int)Math.Round((one.StartTimerEx - TimeParser.LocalNow).TotalHours)}h,{(int)Math.Round((one.EndTimerEx - TimeParser.LocalNow).TotalDays / 365)}y,"
+                $"{one.tournamentId},{one.tournamentState},{one.join_fee},{(int)Math.Round((one.StartTimerEx - GameClock.Current.GetLocalNow().DateTime).TotalHours)}h,{(int)Math.Round((one.EndTimerEx - GameClock.Current.GetLocalNow().DateTime).TotalDays / 365)}y,"
                 + string.Join("/", one.prizeList.Select(p => $"{p.chestType}:{p.winRequired}-{p.cardCount}-{p.rareCount}-{p.epicCount}-{p.gemsCount}")) + $",rules={one.ruleList.Count}")));
             t.OnGetTournamentError += h.On1<string>("err");
         })),

@@ -1,7 +1,0 @@
-namespace Sorvanel.Engine.Timing;
-
-/// <summary>A monotonic source of elapsed time that drives the frames.</summary>
-public interface IClock
-{
-    TimeSpan Elapsed { get; }
-}
