@@ -7,7 +7,10 @@ namespace Sorvanel.Engine.Hosting;
 public sealed class EngineServices
 {
     private readonly Lock _gate = new();
-    private readonly Dictionary<Type, object> _values = [];
+
+    // One slot per kind, numbered once for the process: reading a service is an array read without the lock, as the
+    // tick reads several for every unit. Writers take the lock, and a longer array replaces the old one whole.
+    private volatile object?[] _values = [];
 
     /// <summary>Holds what code running with no engine sets, as a lone tool or a plain test would.</summary>
     internal static EngineServices Unhosted { get; } = new();
@@ -18,29 +21,31 @@ public sealed class EngineServices
     public T? Get<T>()
         where T : class
     {
-        lock (_gate)
-        {
-            return _values.TryGetValue(typeof(T), out var value) ? (T)value : null;
-        }
+        var values = _values;
+        var slot = Slot<T>.Index;
+        return slot < values.Length ? (T?)values[slot] : null;
     }
 
     /// <summary>The held object, made by <paramref name="create"/> on first use.</summary>
     public T GetOrAdd<T>(Func<T> create)
         where T : class
     {
-        lock (_gate)
+        if (Get<T>() is { } held)
         {
-            if (_values.TryGetValue(typeof(T), out var value))
-            {
-                return (T)value;
-            }
+            return held;
         }
 
         // Made outside the lock: a constructor may reach other services.
         var made = create();
         lock (_gate)
         {
-            return _values.TryAdd(typeof(T), made) ? made : (T)_values[typeof(T)];
+            if (Get<T>() is { } first)
+            {
+                return first;
+            }
+
+            Put(Slot<T>.Index, made);
+            return made;
         }
     }
 
@@ -50,14 +55,7 @@ public sealed class EngineServices
     {
         lock (_gate)
         {
-            if (value is null)
-            {
-                _values.Remove(typeof(T));
-            }
-            else
-            {
-                _values[typeof(T)] = value;
-            }
+            Put(Slot<T>.Index, value);
         }
     }
 
@@ -67,11 +65,39 @@ public sealed class EngineServices
     {
         lock (_gate)
         {
-            if (_values.TryGetValue(typeof(T), out var held) && ReferenceEquals(held, value))
+            if (ReferenceEquals(Get<T>(), value))
             {
-                _values.Remove(typeof(T));
+                Put(Slot<T>.Index, null);
             }
         }
+    }
+
+    private void Put(int slot, object? value)
+    {
+        var values = _values;
+        if (slot >= values.Length)
+        {
+            if (value is null)
+            {
+                return;
+            }
+
+            var grown = new object?[Math.Max(slot + 1, values.Length * 2)];
+            values.CopyTo(grown, 0);
+            grown[slot] = value;
+            _values = grown;
+            return;
+        }
+
+        values[slot] = value;
+    }
+
+    private static int s_slots = -1;
+
+    // Each kind's slot, the same in every engine.
+    private static class Slot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref s_slots);
     }
 }
 

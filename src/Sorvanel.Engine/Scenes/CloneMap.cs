@@ -9,8 +9,8 @@ public sealed class CloneMap
     // its components hold, and a general dictionary spends most of that time in its comparer and bookkeeping.
     private const int LeastSlots = 256;
 
-    private EngineObject?[] _originals = new EngineObject?[LeastSlots];
-    private EngineObject?[] _copies = new EngineObject?[LeastSlots];
+    // Each original beside its copy in one slot: an array of a class type would check every store's type as well.
+    private Pair[] _pairs = new Pair[LeastSlots];
 
     // The slots in use, so clearing costs what was added rather than the table's size.
     private int[] _used = new int[LeastSlots / 4];
@@ -42,12 +42,13 @@ public sealed class CloneMap
 
     internal bool TryResolve(EngineObject original, out EngineObject copy)
     {
-        var mask = _originals.Length - 1;
-        for (var slot = SlotOf(original); _originals[slot] is { } held; slot = (slot + 1) & mask)
+        var pairs = _pairs;
+        var mask = pairs.Length - 1;
+        for (var slot = SlotOf(original); pairs[slot].Original is { } held; slot = (slot + 1) & mask)
         {
             if (ReferenceEquals(held, original))
             {
-                copy = _copies[slot]!;
+                copy = pairs[slot].Copy!;
                 return true;
             }
         }
@@ -58,7 +59,7 @@ public sealed class CloneMap
 
     internal void Add(EngineObject original, EngineObject copy)
     {
-        if ((Count + 1) * 4 > _originals.Length)
+        if ((Count + 1) * 4 > _pairs.Length)
         {
             Grow();
         }
@@ -72,8 +73,7 @@ public sealed class CloneMap
     {
         for (var i = 0; i < Count; i++)
         {
-            _originals[_used[i]] = null;
-            _copies[_used[i]] = null;
+            _pairs[_used[i]] = default;
         }
 
         Count = 0;
@@ -83,38 +83,43 @@ public sealed class CloneMap
     // A later add of the same original replaces its copy, as a dictionary's indexer would.
     private void Put(EngineObject original, EngineObject copy)
     {
-        var mask = _originals.Length - 1;
+        var pairs = _pairs;
+        var mask = pairs.Length - 1;
         var slot = SlotOf(original);
-        while (_originals[slot] is { } held && !ReferenceEquals(held, original))
+        while (pairs[slot].Original is { } held && !ReferenceEquals(held, original))
         {
             slot = (slot + 1) & mask;
         }
 
-        if (_originals[slot] is null)
+        if (pairs[slot].Original is null)
         {
-            _originals[slot] = original;
+            pairs[slot].Original = original;
             _used[Count++] = slot;
         }
 
-        _copies[slot] = copy;
+        pairs[slot].Copy = copy;
     }
 
     private void Grow()
     {
-        var originals = _originals;
-        var copies = _copies;
-        _originals = new EngineObject?[originals.Length * 2];
-        _copies = new EngineObject?[originals.Length * 2];
-        _used = new int[_originals.Length / 4];
+        var pairs = _pairs;
+        _pairs = new Pair[pairs.Length * 2];
+        _used = new int[_pairs.Length / 4];
         _shift--;
         Count = 0;
-        for (var i = 0; i < originals.Length; i++)
+        foreach (var pair in pairs)
         {
-            if (originals[i] is { } original)
+            if (pair.Original is { } original)
             {
-                Put(original, copies[i]!);
+                Put(original, pair.Copy!);
             }
         }
+    }
+
+    private struct Pair
+    {
+        public EngineObject? Original;
+        public EngineObject? Copy;
     }
 
     // Identity hashes need not be spread evenly: multiplying by the golden ratio and keeping the top bits spreads them.

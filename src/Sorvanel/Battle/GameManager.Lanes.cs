@@ -17,15 +17,21 @@ public partial class GameManager
             lane.ClearData();
         }
 
+        // Each lane is looked up once for the tick rather than once for every unit; a lane is made on first use as before.
+        Array.Clear(_lanesByIdThisTick);
         foreach (var unit in playerList)
         {
-            var lane = GetLaneObjectForBUildingID(unit.buildingId);
+            var laneId = getLaneIdFromBuidlingId(unit.buildingId);
+            var lane = _lanesByIdThisTick[laneId] ??= GetLaneObjectForBUildingID(unit.buildingId);
             if (unit.elementType != ElementType.SPELL && !unit.isDead())
             {
                 lane.AddPlayer(unit);
             }
         }
     }
+
+    // Lane ids run from 1 to 3, and 0 for a building that is none of the six.
+    private readonly Lane?[] _lanesByIdThisTick = new Lane?[4];
 
     public void simulateLanes(Dictionary<int, Lane> lanes, int simulationDT)
     {
@@ -64,25 +70,36 @@ public partial class GameManager
         playerB = null;
         var smallestGap = INT_MAX;
         var recordedId = "0";
-        // Each side's fighters are picked once, in lane order, instead of once for every unit of the other side.
+        // Each side's fighters are picked once, in lane order, with how far each has come, instead of once for every
+        // unit of the other side.
         SplitFighters(laneData.playersList, simulationDT);
-        foreach (var a in _ownFighters)
+        var opponents = _opponentFighters.Count;
+        for (var i = 0; i < _ownFighters.Count; i++)
         {
-            foreach (var b in _opponentFighters)
+            // Sums grow with either side's distance, and so do their rounded values: a unit that cannot reach the
+            // furthest opponent reaches none.
+            var covered = _ownCovered[i];
+            if (TOTAL_LANE_DIST - (int)Math.Round(covered + _furthestOpponent, MidpointRounding.ToEven) > FIGHT_DISTANCE)
             {
-                var gap = TOTAL_LANE_DIST - (int)Math.Round(Covered(a) + Covered(b), MidpointRounding.ToEven);
+                continue;
+            }
+
+            for (var j = 0; j < opponents; j++)
+            {
+                var gap = TOTAL_LANE_DIST - (int)Math.Round(covered + _opponentCovered[j], MidpointRounding.ToEven);
                 if (gap > FIGHT_DISTANCE)
                 {
                     continue;
                 }
 
+                var b = _opponentFighters[j];
                 if (gap < smallestGap)
                 {
-                    (playerA, playerB, smallestGap, recordedId) = (a, b, gap, b.character_id ?? "0");
+                    (playerA, playerB, smallestGap, recordedId) = (_ownFighters[i], b, gap, b.character_id ?? "0");
                 }
                 else if (gap == smallestGap && ParseId(b.character_id) < ParseId(recordedId))
                 {
-                    (playerA, playerB, recordedId) = (a, b, b.character_id ?? "0");
+                    (playerA, playerB, recordedId) = (_ownFighters[i], b, b.character_id ?? "0");
                 }
             }
         }
@@ -92,16 +109,28 @@ public partial class GameManager
 
     private readonly List<RedPlayer> _ownFighters = new();
     private readonly List<RedPlayer> _opponentFighters = new();
+    private readonly List<float> _ownCovered = new();
+    private readonly List<float> _opponentCovered = new();
+    private float _furthestOpponent;
 
     private void SplitFighters(List<RedPlayer> units, int simulationDT)
     {
         _ownFighters.Clear();
         _opponentFighters.Clear();
+        _ownCovered.Clear();
+        _opponentCovered.Clear();
+        _furthestOpponent = 0;
         foreach (var unit in units)
         {
             if (unit.checkIfPlayerReadyToSpawn(simulationDT, false) && !unit.isDead())
             {
+                var covered = Covered(unit);
                 (unit.IsMe ? _ownFighters : _opponentFighters).Add(unit);
+                (unit.IsMe ? _ownCovered : _opponentCovered).Add(covered);
+                if (!unit.IsMe)
+                {
+                    _furthestOpponent = Math.Max(_furthestOpponent, covered);
+                }
             }
         }
     }
@@ -138,9 +167,20 @@ public partial class GameManager
 
     public void SaveState(int savedDT)
     {
+        // The lanes' scores stand still while the states are saved: read once for the tick, not once for each unit.
+        Span<int> mine = stackalloc int[4];
+        Span<int> theirs = stackalloc int[4];
+        for (var lane = 1; lane <= 3; lane++)
+        {
+            mine[lane] = getMyScoreLaneWise(lane);
+            theirs[lane] = getOpponentScoreLaneWise(lane);
+        }
+
+        var reach = SYNC_TIME_FOR_DELAY + 1;
         foreach (var unit in playerList)
         {
-            unit.saveData(savedDT);
+            var lane = getLaneIdFromBuidlingId(unit.buildingId);
+            unit.saveData(savedDT, mine[lane], theirs[lane], reach);
         }
 
         NoteLaneScoresAt(savedDT);

@@ -42,7 +42,11 @@ public partial class GameManager
 
     public RedPlayer? InstantiatePlayer(playerInfo playerinfo, Vector3 position, Vector3 direction, bool isMe, PlayerSpawnInfo spawnInfo, bool isMyPlayerPlaced, bool isFromSpecialChar)
     {
-        RedPlayer? unit = LastUnitWithCardId(spawnInfo.cardId) ?? LastSpellWithCardId(spawnInfo.cardId)?.GetComponent<RedPlayer>();
+        var spellWithId = LastSpellWithCardId(spawnInfo.cardId);
+        RedPlayer? unit = LastUnitWithCardId(spawnInfo.cardId) ?? spellWithId?.GetComponent<RedPlayer>();
+
+        // Nothing below puts a unit or spell on the field, so whether the card id is taken is known here already.
+        var idOnField = unit is not null || spellWithId is not null;
         var isSpell = playerinfo.elementType == ElementType.SPELL;
         if (unit == null)
         {
@@ -103,7 +107,11 @@ public partial class GameManager
             StartSpell(unit, playerinfo, spawnInfo, isMe, direction);
         }
 
-        addPlayerToList(unit);
+        if (!idOnField)
+        {
+            AddToField(unit);
+        }
+
         return unit;
     }
 
@@ -122,11 +130,15 @@ public partial class GameManager
     public void addPlayerToList(RedPlayer playerScript)
     {
         var id = playerScript.character_id;
-        if (LastUnitWithCardId(id) is not null || LastSpellWithCardId(id) is not null)
+        if (LastUnitWithCardId(id) is null && LastSpellWithCardId(id) is null)
         {
-            return;
+            AddToField(playerScript);
         }
+    }
 
+    private void AddToField(RedPlayer playerScript)
+    {
+        var id = playerScript.character_id;
         if (playerScript.elementType == ElementType.SPELL && playerScript.GetComponent<ImmediateSpell>() is { } spell)
         {
             spellList.Add(spell);

@@ -1,6 +1,8 @@
+using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.StateLog;
 using Sorvanel.Battle.Table;
 using Sorvanel.BattleScreen;
+using Sorvanel.Hub;
 
 namespace Sorvanel.Battle;
 
@@ -9,6 +11,7 @@ public partial class GameManager
 {
     // Reused every tick: the log is written for every simulated tick, catch-up frames included.
     private readonly List<int> _logOrder = new();
+    private readonly CardIdOrder<ImmediateSpell> _spellLogOrder = new();
     private readonly List<int> _loggedDead = new();
     private readonly StateLogBlock _block = new();
 
@@ -27,9 +30,8 @@ public partial class GameManager
             block.AddRejoin(simulationDT);
         }
 
-        foreach (var cardId in InCardIdOrder(spellListToDebug.Keys))
+        foreach (var spell in _spellLogOrder.Of(spellListToDebug))
         {
-            var spell = spellListToDebug[cardId];
             if (simulationDT >= spell.startTime && !spell.isSpellDestroyed(simulationDT))
             {
                 spell.WriteStateLogLine(block.BeginLine(), simulationDT);
@@ -37,10 +39,11 @@ public partial class GameManager
             }
         }
 
-        // Every unit line of the tick carries the same tick and ink level; they are written out once.
+        // Every unit line of the tick carries the same tick, ink level and scores; they are found once.
         var tickText = StateLogText.Number(simulationDT);
         var screen = gamePlayUI != null ? gamePlayUI : GamePlayUI.Instance;
         var inkText = StateLogText.Float(screen?.updateTimer(simulationDT, false, true) ?? 0f);
+        var shared = new StateLogTick(tickText, inkText, MainApp.m_mainApp, m_GameInfo?.FinalScore ?? 0, opponentGameInfo?.FinalScore ?? 0);
         _loggedDead.Clear();
         foreach (var cardId in InCardIdOrder(playerListToDebug.Keys))
         {
@@ -50,8 +53,7 @@ public partial class GameManager
                 continue;
             }
 
-            unit.WriteStateLogLine(block.BeginUnitLine(), tickText, inkText);
-            block.EndUnitLine();
+            unit.WriteStateLogLine(block, shared);
             if (unit.isDead())
             {
                 _loggedDead.Add(cardId);

@@ -2,6 +2,7 @@ using Sorvanel.Battle;
 using Sorvanel.Engine.Timing;
 using Sorvanel.LocalServer.Tables;
 using Sorvanel.Model.Characters;
+using Sorvanel.TestKit.Waiting;
 
 namespace Sorvanel.Tests.BattleScreen;
 
@@ -79,6 +80,8 @@ internal sealed partial class LocalServerMatch
         var battle = Battle!;
         while (battle.lastSimulationDT < tick)
         {
+            // A request the server has read but not yet run would see the table's clock already moved on.
+            Assert.True(GenerousWait.Block(GenerousWait.UntilAsync(() => Server.Controls.RequestsHandled)), "the server never handled what it received");
             var synced = battle.m_serverSimulatedDT;
             ServerClock.Advance(Beat);
             Run.StepUntil(() => battle.m_serverSimulatedDT > synced, because: "the table's time sync arrives");

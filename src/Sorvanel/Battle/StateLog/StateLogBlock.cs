@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Sorvanel.Battle.StateLog;
@@ -6,30 +7,37 @@ namespace Sorvanel.Battle.StateLog;
 /// One tick's block of the state log. Every unit entry wraps all the text before it, its own line included,
 /// in one more pair of quotes; the server parses that nesting, so it is kept as it is.
 /// </summary>
-/// <remarks>One block can be cleared and written again tick after tick; only the finished text is a fresh string.</remarks>
+/// <remarks>
+/// One block can be cleared and written again tick after tick; only the finished text is a fresh string. Unit lines,
+/// most of every block, go straight into its own buffer; other lines come through a reused text.
+/// </remarks>
 public sealed class StateLogBlock
 {
-    private readonly StringBuilder _body = new();
+    private const int NumberRoom = 32;
+
+    private readonly StringBuilder _line = new();
+    private char[] _text = new char[4096];
+    private int _length;
     private int _unitEntries;
 
-    public bool IsEmpty => _body.Length == 0;
+    public bool IsEmpty => _length == 0;
 
     public StateLogBlock Clear()
     {
-        _body.Clear();
+        _length = 0;
         _unitEntries = 0;
         return this;
     }
 
     public StateLogBlock AddRejoin(int tick)
     {
-        StateLogText.AppendRejoinLine(_body, tick);
+        StateLogText.AppendRejoinLine(BeginLine(), tick);
         return EndLine();
     }
 
     public StateLogBlock AddSpellLine(string line)
     {
-        _body.Append(line);
+        BeginLine().Append(line);
         return EndLine();
     }
 
@@ -39,12 +47,31 @@ public sealed class StateLogBlock
         return EndUnitLine();
     }
 
+    /// <summary>A unit's line from the texts its tick shares, written as <see cref="StateLogText.AppendUnitLine(StringBuilder, string, string, float, int, int, string)"/> writes it.</summary>
+    public StateLogBlock AddUnitLine(in StateLogTick tick, string unitKey, float distance, int health, int ownerScore)
+    {
+        _unitEntries++;
+        Append(tick.TickText);
+        Append(unitKey);
+        AppendFloat(distance);
+        Append(',');
+        AppendNumber(health);
+        Append(',');
+        AppendNumber(ownerScore);
+        Append(',');
+        Append(tick.InkText);
+        Append(StateLogText.Quote);
+        Append(StateLogText.NewLine);
+        return this;
+    }
+
     /// <summary>The text to write a spell's line onto; <see cref="EndLine"/> closes it.</summary>
-    public StringBuilder BeginLine() => _body;
+    public StringBuilder BeginLine() => _line.Clear();
 
     public StateLogBlock EndLine()
     {
-        _body.Append(StateLogText.NewLine);
+        Flush();
+        Append(StateLogText.NewLine);
         return this;
     }
 
@@ -53,19 +80,69 @@ public sealed class StateLogBlock
     {
         // The opening quote of each entry goes in front of the whole block; counting them is enough.
         _unitEntries++;
-        return _body;
+        return _line.Clear();
     }
 
     public StateLogBlock EndUnitLine()
     {
-        _body.Append(StateLogText.Quote).Append(StateLogText.NewLine);
+        Flush();
+        Append(StateLogText.Quote);
+        Append(StateLogText.NewLine);
         return this;
     }
 
     public override string ToString() =>
-        string.Create(_unitEntries + _body.Length, this, static (text, block) =>
+        string.Create(_unitEntries + _length, this, static (text, block) =>
         {
             text[..block._unitEntries].Fill(StateLogText.Quote);
-            block._body.CopyTo(0, text[block._unitEntries..], block._body.Length);
+            block._text.AsSpan(0, block._length).CopyTo(text[block._unitEntries..]);
         });
+
+    private void Flush()
+    {
+        var length = _line.Length;
+        _line.CopyTo(0, Room(length), length);
+        _length += length;
+    }
+
+    private void Append(string text)
+    {
+        text.CopyTo(Room(text.Length));
+        _length += text.Length;
+    }
+
+    private void Append(char value)
+    {
+        Room(1)[0] = value;
+        _length++;
+    }
+
+    private void AppendNumber(long value)
+    {
+        value.TryFormat(Room(NumberRoom), out var written, default, CultureInfo.InvariantCulture);
+        _length += written;
+    }
+
+    private void AppendFloat(float value)
+    {
+        if (StateLogText.IsWholeFloat(value))
+        {
+            AppendNumber((long)value);
+            return;
+        }
+
+        value.TryFormat(Room(NumberRoom), out var written, StateLogText.FloatFormat, CultureInfo.InvariantCulture);
+        _length += written;
+    }
+
+    // The free part of the buffer, at least the given size; the buffer grows to twice its size or more.
+    private Span<char> Room(int size)
+    {
+        if (_length + size > _text.Length)
+        {
+            Array.Resize(ref _text, Math.Max(_text.Length * 2, _length + size));
+        }
+
+        return _text.AsSpan(_length);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Sorvanel.Model;
 
@@ -16,16 +17,48 @@ public static class StateLogReports
     /// <summary>The blocks of the ticks after <paramref name="afterTick"/> up to <paramref name="upToTick"/>, in tick order.</summary>
     public static CharacterDestroyedInfo Batch(IReadOnlyDictionary<int, string> blocks, int afterTick, int upToTick)
     {
-        var text = new StringBuilder();
+        // Measured first and written once: a batch is tens of thousands of characters, which a growing text would copy.
+        var length = 0;
         for (var tick = (long)afterTick + 1; tick <= upToTick; tick++)
         {
             if (blocks.TryGetValue((int)tick, out var block))
             {
-                text.Append(block);
+                length += block.Length;
             }
         }
 
-        return new CharacterDestroyedInfo { fileText = text.ToString(), bToProcess = false };
+        var text = length == 0 ? "" : string.Create(length, (blocks, afterTick, upToTick), static (into, batch) =>
+        {
+            for (var tick = (long)batch.afterTick + 1; tick <= batch.upToTick; tick++)
+            {
+                if (batch.blocks.TryGetValue((int)tick, out var block))
+                {
+                    block.CopyTo(into);
+                    into = into[block.Length..];
+                }
+            }
+        });
+        return new CharacterDestroyedInfo { fileText = text, bToProcess = false };
+    }
+
+    /// <summary>A report's text as it goes on the wire: its UTF-8 bytes in base 64.</summary>
+    public static string ForWire(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return "";
+        }
+
+        var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            var written = Encoding.UTF8.GetBytes(text, bytes);
+            return Convert.ToBase64String(bytes.AsSpan(0, written));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
     }
 
     /// <summary>The empty report that asks the server to process the battle.</summary>

@@ -19,7 +19,7 @@ public static class StateLogText
     public static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Shortest general form, at most seven significant digits, a point for the decimals.</summary>
-    public static string Float(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+    public static string Float(float value) => value.ToString(FloatFormat, CultureInfo.InvariantCulture);
 
     public static string RejoinLine(int tick) => AppendRejoinLine(new StringBuilder(), tick).ToString();
 
@@ -70,14 +70,23 @@ public static class StateLogText
 
     public static StringBuilder AppendFloat(StringBuilder into, float value)
     {
-        // Whole values below ten million print as their integer in the general form; most distances and ink levels are whole.
-        if (value == MathF.Truncate(value) && MathF.Abs(value) < WholeFloatLimit && !(value == 0 && float.IsNegative(value)))
+        if (IsWholeFloat(value))
         {
             return AppendNumber(into, (long)value);
         }
 
         Span<char> digits = stackalloc char[NumberRoom];
-        value.TryFormat(digits, out var written, "G7", CultureInfo.InvariantCulture);
+        value.TryFormat(digits, out var written, FloatFormat, CultureInfo.InvariantCulture);
         return into.Append(digits[..written]);
     }
+
+    /// <summary>The general form a float that is not whole prints in.</summary>
+    internal const string FloatFormat = "G7";
+
+    /// <summary>
+    /// Whole values below ten million print as their integer in the general form, so they may be written as one; most
+    /// distances and ink levels are whole. Negative zero is not: it prints with its sign.
+    /// </summary>
+    internal static bool IsWholeFloat(float value) =>
+        value == MathF.Truncate(value) && MathF.Abs(value) < WholeFloatLimit && !(value == 0 && float.IsNegative(value));
 }

@@ -1,4 +1,4 @@
-using System.Text;
+using Sorvanel.Battle.StateLog;
 using Sorvanel.Engine.Hosting;
 using Sorvanel.Hub;
 using Sorvanel.Model;
@@ -62,7 +62,7 @@ public partial class QuarnDemoGame
     /// <summary>Queues a battle report with its log text in Base64 and this table's id.</summary>
     public void sendCharacterDestroyed(CharacterDestroyedInfo report)
     {
-        report.fileText = Convert.ToBase64String(Encoding.UTF8.GetBytes(report.fileText ?? ""));
+        report.fileText = StateLogReports.ForWire(report.fileText);
         report.tableId = tableId;
         Queue(new OutgoingNetworkEvent(OutgoingNetworkEventForGame.SEND_CHARACTER_DESTROYED, report));
     }

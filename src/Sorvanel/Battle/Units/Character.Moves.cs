@@ -37,7 +37,7 @@ public partial class Character
             return;
         }
 
-        if (Battle?.TutorialStepNow() == Tutorial.EventEnum.USE_BOMB)
+        if (manager?.TutorialStepNow() == Tutorial.EventEnum.USE_BOMB)
         {
             animationController?.changeAnimationState(AnimationStateEnum.IDEAL, 0, false);
         }

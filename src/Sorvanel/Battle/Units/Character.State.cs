@@ -13,15 +13,14 @@ public partial class Character
     public void saveData(int tick)
     {
         var manager = Battle;
-        var state = new SavedData(
-            m_position,
-            manager?.getMyScoreLaneWise(buildingId) ?? 0,
-            health,
-            manager?.getOpponentScoreLaneWise(buildingId) ?? 0);
 
         // A rewind reaches back as far as a spawn may come late, and the state it goes back to is the tick before.
-        trackPlayerState.Save(tick, state, (manager?.SYNC_TIME_FOR_DELAY ?? 0) + 1);
+        saveData(tick, manager?.getMyScoreLaneWise(buildingId) ?? 0, manager?.getOpponentScoreLaneWise(buildingId) ?? 0, (manager?.SYNC_TIME_FOR_DELAY ?? 0) + 1);
     }
+
+    /// <summary>Saves the tick's state with its lane's scores as the field found them, kept as far back as a rewind reaches.</summary>
+    public void saveData(int tick, int myLaneScore, int opponentLaneScore, int reach) =>
+        trackPlayerState.Save(tick, new SavedData(m_position, myLaneScore, health, opponentLaneScore), reach);
 
     /// <summary>This unit's line of the battle state log for a tick, with the ink the server counts at that tick.</summary>
     public string writeDataToFileForServer(int tick) => WriteStateLogLine(new StringBuilder(), tick).ToString();
@@ -34,16 +33,23 @@ public partial class Character
     public StringBuilder WriteStateLogLine(StringBuilder into, string tickText, string inkText)
     {
         var manager = Battle;
-        var owner = OwnerIsUser() ? manager?.m_GameInfo : manager?.opponentGameInfo;
-        return StateLogText.AppendUnitLine(
+        return WriteStateLogLine(into, new StateLogTick(tickText, inkText, MainApp.m_mainApp, manager?.m_GameInfo?.FinalScore ?? 0, manager?.opponentGameInfo?.FinalScore ?? 0));
+    }
+
+    /// <summary>Adds this unit's entry to its tick's block, from what every line of the tick shares.</summary>
+    public void WriteStateLogLine(StateLogBlock block, in StateLogTick tick) =>
+        block.AddUnitLine(tick, StateLogKey(), Math.Abs(initialPos.Z - m_position.Z), health, OwnerIsUser(tick.Hub) ? tick.UserScore : tick.OpponentScore);
+
+    /// <summary>Writes this unit's state-log line from what every line of its tick shares.</summary>
+    public StringBuilder WriteStateLogLine(StringBuilder into, in StateLogTick tick) =>
+        StateLogText.AppendUnitLine(
             into,
-            tickText,
+            tick.TickText,
             StateLogKey(),
             Math.Abs(initialPos.Z - m_position.Z),
             health,
-            owner?.FinalScore ?? 0,
-            inkText);
-    }
+            OwnerIsUser(tick.Hub) ? tick.UserScore : tick.OpponentScore,
+            tick.InkText);
 
     // Made again only when the card id or building changes, as a unit initialised again in place may.
     private string StateLogKey()
@@ -64,9 +70,8 @@ public partial class Character
 
     // Asked once per owner id: composing the user's bare address on every line would dominate the log's cost.
     // Owners are named by their contact's address, which for the user carries the resource; the user is known by the bare one.
-    private bool OwnerIsUser()
+    private bool OwnerIsUser(MainApp? hub)
     {
-        var hub = MainApp.m_mainApp;
         if (!ReferenceEquals(_ownerAskedFor, player_Friend_id) || !ReferenceEquals(_ownerAskedOf, hub))
         {
             _ownerAskedFor = player_Friend_id;

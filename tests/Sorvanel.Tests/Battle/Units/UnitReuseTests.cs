@@ -5,9 +5,7 @@ using Sorvanel.Battle.StateLog;
 using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Units;
 using Sorvanel.Engine.Scenes;
-using Sorvanel.Engine.Timing;
 using Sorvanel.Model;
-using Sorvanel.TestKit.Hosting;
 
 namespace Sorvanel.Tests.Battle.Units;
 
@@ -116,35 +114,18 @@ public sealed class UnitReuseTests
         unit.animationController?.animator?.GetInteger(RedPlayer.UnitStateParameter),
         unit.transform.childCount);
 
-    /// <summary>The battle scene with both demo sides and a table, its ticks driven one frame at a time.</summary>
+    /// <summary>The demo arena with a speed-up and a freeze card on each seat.</summary>
     private sealed class Arena : IDisposable
     {
         public const int Speed = 160;
-        private readonly HeadlessFixture _engine = new();
-        private readonly QuarnDemoGame _table;
-        private readonly ManualClock _clock = new();
-        private int _frame;
-
-        public Arena()
+        private readonly DemoArena _arena = new("reuse", seat =>
         {
-            VantoroScene.Register();
-            SceneManager.LoadScene(VantoroScene.Name);
-            _engine.StepFrames();
-            Battle = GameManager.Instance!;
-            Battle.battleClock = _clock;
-            BattleDemo.SeatDemoSides(Battle);
-            foreach (var seat in new[] { Battle.m_GameInfo!, Battle.opponentGameInfo! })
-            {
-                seat.allAvailableCharacterList[0].speed = Speed;
-                seat.allAvailableCharacterList.Add(Spell(SpeedUp, SpellType.SPEED_UP, factor: 50, duration: 40));
-                seat.allAvailableCharacterList.Add(Spell(Freeze, SpellType.FREEZE, factor: 0, duration: 5));
-            }
+            seat.allAvailableCharacterList[0].speed = Speed;
+            seat.allAvailableCharacterList.Add(Spell(SpeedUp, SpellType.SPEED_UP, factor: 50, duration: 40));
+            seat.allAvailableCharacterList.Add(Spell(Freeze, SpellType.FREEZE, factor: 0, duration: 5));
+        });
 
-            _table = new QuarnDemoGame(new QuarnGameTableInfoStruct { m_tableId = "reuse", deltaTime = BattleDemo.TickLength });
-            Battle.changeState(GameState.RUNNING);
-        }
-
-        public GameManager Battle { get; }
+        public GameManager Battle => _arena.Battle;
 
         public RedPlayer Spawn(int id, int building, int tick, int health) =>
             Battle.AddCharacter(BattleDemo.SpawnRecord(building, tick, health, id), false, false)!;
@@ -157,17 +138,7 @@ public sealed class UnitReuseTests
             return Battle.AddCharacter(record, false, false)!.GetComponent<ImmediateSpell>()!;
         }
 
-        /// <summary>Runs frames, a tick of clock each, until the battle has simulated the tick.</summary>
-        public void RunTo(int tick)
-        {
-            for (var guard = 0; Battle.lastSimulationDT < tick && guard < 1000; guard++)
-            {
-                _frame++;
-                Battle.CheckServerSyncTime(_frame + 1);
-                _clock.Elapsed = TimeSpan.FromMilliseconds((long)_frame * Battle.deltaTimeSimulation);
-                _engine.StepFrames();
-            }
-        }
+        public void RunTo(int tick) => _arena.RunTo(tick);
 
         /// <summary>Runs the battle until the unit has left the field; the last tick run.</summary>
         public int RunUntilGone(RedPlayer unit)
@@ -187,10 +158,6 @@ public sealed class UnitReuseTests
             spellFactor = factor, duration = duration, health = 1,
         };
 
-        public void Dispose()
-        {
-            _table.destroy();
-            _engine.Dispose();
-        }
+        public void Dispose() => _arena.Dispose();
     }
 }
