@@ -9,6 +9,8 @@ using Sorvanel.Model;
 using Sorvanel.Model.Characters;
 using Sorvanel.Model.History;
 using Sorvanel.Model.Settings;
+using Sorvanel.Model.Text;
+using Sorvanel.Protocol;
 using Sorvanel.Runtime;
 using Sorvanel.Screens;
 using Sorvanel.Services;
@@ -64,6 +66,23 @@ public sealed class SideBySideClientsTests
         ("message queue registry", () => MessageQueueManager.Instance),
         ("loaded battle history", () => SaveLoadUpdateData.savedResultData),
         ("friends to invite", () => InfiniteInviteListPopulator.allFriendList),
+        ("leaderboard friends", () => InfiniteLeaderBoardListPopulator.allFriendList),
+        ("text table", () => LocalizationHelper.textData),
+    ];
+
+    /// <summary>Each per-client value the game keeps as a class-wide name, and a change to it that one client makes.</summary>
+    private static readonly (string Name, Action Change, Func<object?> Read)[] PerClientValues =
+    [
+        ("second start flag", () => MainApplication._bIsSecondStartCalled = true, () => MainApplication._bIsSecondStartCalled),
+        ("taken-over login", () => MainApp.LoginStarting = _ => true, () => MainApp.LoginStarting),
+        ("network flag", () => DeviceNetworkInformation.IsNetworkAvailable = false, () => DeviceNetworkInformation.IsNetworkAvailable),
+        ("avatar folder", () => AppData.AVATAR_DIRECTORY = "first", () => AppData.AVATAR_DIRECTORY),
+        ("gift picture", () => AppData.GIFTS_IMAGE = "first.png", () => AppData.GIFTS_IMAGE),
+        ("invitable friends answered", () => FacebookHandler.isResponseAvaialable = true, () => FacebookHandler.isResponseAvaialable),
+        ("clicked invite row", () => InviteFriendNewUI.lastClicked = new GameObject("row").AddComponent<InviteFrienItemUI>(), () => InviteFriendNewUI.lastClicked),
+        ("deck screen", () => new GameObject("deck").AddComponent<DeckScreen>(), () => DeckScreen.Instance),
+        ("main thread hand-over", () => ShellHandOver.PostToMainThread = _ => true, () => ShellHandOver.PostToMainThread),
+        ("language choice", () => LocalizationHelper.SetString("language", "Hindi"), () => LocalizationHelper.GetString("language", "")),
     ];
 
     [Fact]
@@ -86,14 +105,24 @@ public sealed class SideBySideClientsTests
             Assert.True(ReferenceEquals(Of(first), Of(first)), name + " changes between two reads of one client");
         }
 
-        using (first.Host.Context.Enter())
+        foreach (var (name, change, read) in PerClientValues)
         {
-            MainApplication._bIsSecondStartCalled = true;
-        }
+            object? Read(Client client)
+            {
+                using (client.Host.Context.Enter())
+                {
+                    return read();
+                }
+            }
 
-        using (second.Host.Context.Enter())
-        {
-            Assert.False(MainApplication._bIsSecondStartCalled);
+            var (firstBefore, secondBefore) = (Read(first), Read(second));
+            using (first.Host.Context.Enter())
+            {
+                change();
+            }
+
+            Assert.False(Equals(firstBefore, Read(first)), name + " does not change on the client that changes it");
+            Assert.True(Equals(secondBefore, Read(second)), name + " changes on the other client too");
         }
     }
 

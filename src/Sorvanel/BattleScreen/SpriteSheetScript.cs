@@ -6,8 +6,6 @@ namespace Sorvanel.BattleScreen;
 /// <summary>A card face: one cell of a picture grid, numbered row by row from the top left.</summary>
 public sealed class SpriteSheetScript
 {
-    private static readonly Random Cells = new();
-
     public int uvX = 13;
     public int uvY = 5;
     public int index = 1;
@@ -22,7 +20,7 @@ public sealed class SpriteSheetScript
 
     public void OnSelectRandomCard()
     {
-        index = Cells.Next(13, 53);
+        index = Random.Shared.Next(13, 53);
         baseBalue = index;
     }
 

@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Xmpp;
 
 namespace Sorvanel.Hub;
@@ -6,8 +7,12 @@ namespace Sorvanel.Hub;
 // connection's states and answers itself through the hub's own queue.
 public partial class MainApp
 {
-    /// <summary>Told each time a login really starts; returning true takes it over, and no server is reached.</summary>
-    internal static Func<MainApp, bool>? LoginStarting { get; set; }
+    /// <summary>Told each time one of the running client's logins really starts; returning true takes it over, and no server is reached.</summary>
+    internal static Func<MainApp, bool>? LoginStarting
+    {
+        get => PerEngine<OfflineSeam>.Get()?.LoginStarting;
+        set => PerEngine<OfflineSeam>.GetOrAdd(static () => new()).LoginStarting = value;
+    }
 
     /// <summary>The connection state a taken-over login plays; none follows the game client.</summary>
     internal XmppState? OfflineState { get; private set; }
@@ -29,5 +34,10 @@ public partial class MainApp
         if (state is XmppState.STATE_OPEN or XmppState.STATE_CLOSED)
             m_isLoggingIn = false;
         FireOnJabberStateChange(state);
+    }
+
+    private sealed class OfflineSeam
+    {
+        public Func<MainApp, bool>? LoginStarting;
     }
 }

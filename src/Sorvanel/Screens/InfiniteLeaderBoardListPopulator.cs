@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Sorvanel.Engine.Routines;
 using Sorvanel.Engine.Assets;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Timing;
 using Sorvanel.Engine.UI;
@@ -20,7 +21,12 @@ public partial class InfiniteLeaderBoardListPopulator : Behaviour
     public const int MAX_ITEMS_TO_DISPLAY_ON_SCREEN = 10;
     public const int PANEL_MARGIN_FROM_ITEM = 20;
 
-    public static List<Friend> allFriendList = new();
+    /// <summary>The running client's friends on the leaderboard, the player among them.</summary>
+    public static List<Friend> allFriendList
+    {
+        get => PerEngine<LeaderboardFriends>.GetOrAdd(static () => new()).Friends;
+        set => PerEngine<LeaderboardFriends>.GetOrAdd(static () => new()).Friends = value;
+    }
 
     public List<RectTransform> m_buttonList = new();
     public int lowerIndex;
@@ -328,5 +334,10 @@ public partial class InfiniteLeaderBoardListPopulator : Behaviour
         {
             listParent.sizeDelta = new Vector2(listParent.sizeDelta.X, height);
         }
+    }
+
+    private sealed class LeaderboardFriends
+    {
+        public List<Friend> Friends = new();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Tweens;
 
@@ -6,8 +7,12 @@ namespace Sorvanel.Screens;
 
 public partial class InviteFriendNewUI
 {
-    /// <summary>The reference row of the row-gap animations: they open or close a gap of one row below it.</summary>
-    public static InviteFrienItemUI? lastClicked;
+    /// <summary>The running client's reference row of the row-gap animations: they open or close a gap of one row below it.</summary>
+    public static InviteFrienItemUI? lastClicked
+    {
+        get => PerEngine<ClickedRow>.Get()?.Row;
+        set => PerEngine<ClickedRow>.GetOrAdd(static () => new()).Row = value;
+    }
 
     /// <summary>Lowers by one row every row below the reference row whose tween is at its start.</summary>
     public void onCommonFriendClicked()
@@ -100,5 +105,10 @@ public partial class InviteFriendNewUI
         tween.enabled = false;
         tween.tweenFactor = 0;
         return tween;
+    }
+
+    private sealed class ClickedRow
+    {
+        public InviteFrienItemUI? Row;
     }
 }

@@ -1,5 +1,6 @@
 using Sorvanel.Engine.Assets;
 using Sorvanel.Engine.Graphics;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.Timing;
 using Sorvanel.Engine.UI;
@@ -16,7 +17,12 @@ public partial class FacebookHandler : SceneService<FacebookHandler>
 {
     public static readonly string[] ReadPermissions = ["public_profile", "email", "user_friends"];
 
-    public static bool isResponseAvaialable;
+    /// <summary>Set once the running client's invitable friends have been read.</summary>
+    public static bool isResponseAvaialable
+    {
+        get => PerEngine<FriendsAnswer>.Get()?.Arrived ?? false;
+        set => PerEngine<FriendsAnswer>.GetOrAdd(static () => new()).Arrived = value;
+    }
 
     public List<Friend>? m_invitableFriends;
     public Image? UIFBProfilePic;
@@ -178,5 +184,10 @@ public partial class FacebookHandler : SceneService<FacebookHandler>
         {
             button.SetActive(true);
         }
+    }
+
+    private sealed class FriendsAnswer
+    {
+        public bool Arrived;
     }
 }

@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Engine.Timing;
 using System.Globalization;
 using System.Text;
@@ -7,32 +8,28 @@ using Sorvanel.Model;
 namespace Sorvanel.Xmpp;
 
 /// <summary>The traffic trace: every byte of the stream as one log line per tag and text run, credentials and push token hidden.</summary>
-/// <remarks>Off unless switched on; the buffers are shared by all logins, and a tag split over blocks waits for its end.</remarks>
+/// <remarks>Off unless switched on for the process; each client's logins share its buffers, and a tag split over blocks waits for its end.</remarks>
 public static class DebugLog
 {
     public const int MAX_STANZA_SIZE = 16384;
     public const string TextRemoved = "## TEXT REMOVED ##";
 
-    private static readonly Lock lock_ = new();
-    private static byte[] debug_input_buf_ = new byte[MAX_STANZA_SIZE];
-    private static byte[] debug_output_buf_ = new byte[MAX_STANZA_SIZE];
-    private static int debug_input_len_;
-    private static int debug_output_len_;
-    private static bool censor_password_;
-
     /// <summary>Whether the trace is written; off by default.</summary>
     public static bool Enabled { get; set; }
 
-    internal static int InputCapacity => debug_input_buf_.Length;
+    internal static int InputCapacity => Trace.debug_input_buf_.Length;
+
+    private static TrafficTrace Trace => PerEngine<TrafficTrace>.GetOrAdd(static () => new());
 
     public static void Input(byte[] data, int len)
     {
         if (!Enabled)
             return;
-        lock (lock_)
+        var trace = Trace;
+        lock (trace.lock_)
         {
-            Append(ref debug_input_buf_, ref debug_input_len_, data, len);
-            DebugPrint(debug_input_buf_, ref debug_input_len_, false);
+            Append(ref trace.debug_input_buf_, ref trace.debug_input_len_, data, len);
+            DebugPrint(trace.debug_input_buf_, ref trace.debug_input_len_, false);
         }
     }
 
@@ -40,20 +37,22 @@ public static class DebugLog
     {
         if (!Enabled)
             return;
-        lock (lock_)
+        var trace = Trace;
+        lock (trace.lock_)
         {
-            Append(ref debug_output_buf_, ref debug_output_len_, data, len);
-            DebugPrint(debug_output_buf_, ref debug_output_len_, true);
+            Append(ref trace.debug_output_buf_, ref trace.debug_output_len_, data, len);
+            DebugPrint(trace.debug_output_buf_, ref trace.debug_output_len_, true);
         }
     }
 
-    /// <summary>Forgets what waits in both directions and any pending censoring.</summary>
+    /// <summary>Forgets what waits in both directions of the running client and any pending censoring.</summary>
     public static void Reset()
     {
-        lock (lock_)
+        var trace = Trace;
+        lock (trace.lock_)
         {
-            debug_input_len_ = debug_output_len_ = 0;
-            censor_password_ = false;
+            trace.debug_input_len_ = trace.debug_output_len_ = 0;
+            trace.censor_password_ = false;
         }
     }
 
@@ -87,7 +86,8 @@ public static class DebugLog
             };
             var start = 0;
             var nest = 3;
-            var censor = censor_password_;
+            var trace = Trace;
+            var censor = trace.censor_password_;
             for (var i = 0; i < len; i++)
             {
                 if (buf[i] == '>')
@@ -112,7 +112,7 @@ public static class DebugLog
             }
             foreach (var line in lines)
                 Debug.Log(line);
-            censor_password_ = censor;
+            trace.censor_password_ = censor;
             Buffer.BlockCopy(buf, start, buf, 0, len - start);
             plen = len - start;
         }
@@ -148,4 +148,15 @@ public static class DebugLog
     }
 
     private static string Line(int nest, string text) => new string(' ', Math.Max(0, nest - 1)) + text;
+
+    /// <summary>One client's trace: what waits of each direction's unfinished tag, and whether the next text is secret.</summary>
+    private sealed class TrafficTrace
+    {
+        public readonly Lock lock_ = new();
+        public byte[] debug_input_buf_ = new byte[MAX_STANZA_SIZE];
+        public byte[] debug_output_buf_ = new byte[MAX_STANZA_SIZE];
+        public int debug_input_len_;
+        public int debug_output_len_;
+        public bool censor_password_;
+    }
 }

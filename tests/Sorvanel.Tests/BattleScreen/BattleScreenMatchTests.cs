@@ -6,12 +6,11 @@ using Sorvanel.Engine.Diagnostics;
 using Sorvanel.LocalServer.Testing;
 using Sorvanel.TestKit.Logging;
 using Sorvanel.TestKit.Ui;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.BattleScreen;
 
 /// <summary>A public match against the local game server's bot, played on the battle screen with the pointer.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class BattleScreenMatchTests
 {
     private const string SpawnNs = "plxa:iq:spawn:character";

@@ -6,13 +6,12 @@ using Sorvanel.Shell;
 using Sorvanel.TestKit.Files;
 using Sorvanel.TestKit.Hosting;
 using Sorvanel.TestKit.Ui;
-using Sorvanel.Tests.Shell;
 using Sorvanel.Xmpp;
 
 namespace Sorvanel.Tests.BattleScreen;
 
 /// <summary>The chat panel in a match, as the lobby opens it, and in a conversation with a friend.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class ChatPanelTests
 {
     private const string PlayerJid = "player@offline";

@@ -2,12 +2,11 @@ using System.Numerics;
 using Sorvanel.Battle.Arena;
 using Sorvanel.Battle.Units;
 using Sorvanel.Model;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.BattleScreen;
 
 /// <summary>The first word of a match, whose unit comes from what the match readied in its first frames.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class FirstWordTests
 {
     [Fact]

@@ -20,7 +20,7 @@ namespace Sorvanel.Tests.BattleScreen;
 /// clock either moves with the app's frames, or (<see cref="OnTheTablesClock"/>) stands until a test moves it and is the
 /// battle's clock too, so that the client's ticks are the table's.
 /// </summary>
-/// <remarks>Tests that use it run in the shell collection: the app's statics are the process's.</remarks>
+/// <remarks>Tests that use it run in the local server match collection.</remarks>
 internal sealed partial class LocalServerMatch : IAsyncDisposable
 {
     /// <summary>Short waits, so that match making and the start take a few frames.</summary>

@@ -4,14 +4,13 @@ using Sorvanel.BattleScreen;
 using Sorvanel.Hub;
 using Sorvanel.LocalServer.Tables;
 using Sorvanel.Shell;
-using Sorvanel.Tests.Shell;
 using Sorvanel.TestKit.Ui;
 using Sorvanel.Xmpp;
 
 namespace Sorvanel.Tests.BattleScreen;
 
 /// <summary>The result dialog after the server's winner push, and the rematch asked, accepted and cancelled.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class ResultAndRematchTests
 {
     // A short battle, and a player whose connection goes is gone for good at once.

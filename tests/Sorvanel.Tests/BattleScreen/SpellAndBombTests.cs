@@ -2,13 +2,12 @@ using Sorvanel.Battle;
 using Sorvanel.BattleScreen;
 using Sorvanel.LocalServer.Tables;
 using Sorvanel.Model;
-using Sorvanel.Tests.Shell;
 using Sorvanel.TestKit.Ui;
 
 namespace Sorvanel.Tests.BattleScreen;
 
 /// <summary>The spell slot, the active-spell rows and the bomb meter in a match against the local game server.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class SpellAndBombTests
 {
     // Ink comes fast and two short words fill the bomb meter, so that a test lays a few words in a few seconds.

@@ -91,7 +91,6 @@ public sealed class TutorialPointerWalk : IAsyncLifetime
     }
 }
 
-[Collection(ShellCollection.Name)]
 public sealed class TutorialPointerTests(TutorialPointerWalk walk) : IClassFixture<TutorialPointerWalk>
 {
     [Theory]

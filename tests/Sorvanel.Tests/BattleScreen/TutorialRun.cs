@@ -22,10 +22,11 @@ internal sealed class TutorialRun : IAsyncDisposable
     private static readonly string[] TableRequests = ["plxa:iq:jointable", "plxa:iq:endtutorial"];
 
     /// <param name="tables">How the server makes and paces the matches that follow the tutorial.</param>
-    public TutorialRun(string? folder = null, Sorvanel.LocalServer.Tables.TableSettings? tables = null)
+    /// <param name="language">The language the player has chosen; English when none.</param>
+    public TutorialRun(string? folder = null, Sorvanel.LocalServer.Tables.TableSettings? tables = null, string? language = null)
     {
         var options = new ServerOptions { Clock = new FakeTimeProvider() };
-        Run = new LocalServerShell(tables is null ? options : options with { Tables = tables }, folder, firstMatch: true) { IdleWait = TimeSpan.FromMilliseconds(10) };
+        Run = new LocalServerShell(tables is null ? options : options with { Tables = tables }, folder, firstMatch: true, language: language) { IdleWait = TimeSpan.FromMilliseconds(10) };
     }
 
     public LocalServerShell Run { get; }

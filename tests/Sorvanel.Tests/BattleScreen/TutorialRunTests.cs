@@ -11,7 +11,6 @@ using Step = Sorvanel.BattleScreen.Tutorial.EventEnum;
 
 namespace Sorvanel.Tests.BattleScreen;
 
-[Collection(ShellCollection.Name)]
 public sealed class TutorialRunTests
 {
     [Theory]
@@ -21,25 +20,15 @@ public sealed class TutorialRunTests
     public async Task The_server_steps_play_from_the_welcome_to_the_real_match_request_and_a_second_start_opens_the_lobby(string language)
     {
         using var folder = new Sorvanel.TestKit.Files.TemporaryFolder("tutorial-");
-        LocalizationHelper.SetString("language", language);
-        try
+        await using (var run = new TutorialRun(folder.Path, language: language))
         {
-            await using (var run = new TutorialRun(folder.Path))
-            {
-                PlayToTheEnd(run);
-            }
+            PlayToTheEnd(run);
+        }
 
-            await using var again = new TutorialRun(folder.Path);
-            again.StepToLobby();
-            Assert.Equal(MainApplication.LobbySceneName, again.App.ActiveScene);
-            Assert.Empty(again.Requests);
-        }
-        finally
-        {
-            LocalizationHelper.SetString("language", "English");
-            using var engine = new Sorvanel.TestKit.Hosting.HeadlessFixture();
-            ParseSheets.ReadTextData();
-        }
+        await using var again = new TutorialRun(folder.Path, language: language);
+        again.StepToLobby();
+        Assert.Equal(MainApplication.LobbySceneName, again.App.ActiveScene);
+        Assert.Empty(again.Requests);
     }
 
     [Fact]

@@ -8,7 +8,6 @@ using Step = Sorvanel.BattleScreen.Tutorial.EventEnum;
 namespace Sorvanel.Tests.BattleScreen;
 
 /// <summary>What the player sees along the tutorial, walked by taps and drags: the gems, the spell offer, the spell slot, the bot.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class TutorialSightTests
 {
     [Fact]

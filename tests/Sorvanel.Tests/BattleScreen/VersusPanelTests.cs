@@ -1,12 +1,11 @@
 using Sorvanel.Battle;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Shell;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.BattleScreen;
 
 /// <summary>The versus panel from the countdown to the start of a match against the local server's bot.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class VersusPanelTests
 {
     [Fact]

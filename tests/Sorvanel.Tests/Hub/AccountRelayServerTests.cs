@@ -6,7 +6,6 @@ using Sorvanel.Tests.Shell;
 namespace Sorvanel.Tests.Hub;
 
 /// <summary>The hub's account relays against the local game server: chests, upgrades, gem spending and the leaderboard cache.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class AccountRelayServerTests
 {
     private readonly List<string> _events = [];

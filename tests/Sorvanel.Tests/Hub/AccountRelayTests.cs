@@ -7,7 +7,6 @@ using C = Sorvanel.Hub.CallbackMessages;
 namespace Sorvanel.Tests.Hub;
 
 /// <summary>The account and progress relays on the hub's own road: a callback queued under its code and handled on the next frame.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class AccountRelayTests : IDisposable
 {
     private readonly ShellHarness _app = new();

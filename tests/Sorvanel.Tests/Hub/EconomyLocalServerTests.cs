@@ -10,7 +10,6 @@ using Sorvanel.Tests.Shell;
 namespace Sorvanel.Tests.Hub;
 
 /// <summary>The account's economy as the local game server keeps it, seen from the app: gems, reward videos, decks and upgrades.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class EconomyLocalServerTests
 {
     [Fact]

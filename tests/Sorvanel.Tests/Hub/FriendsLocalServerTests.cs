@@ -11,7 +11,6 @@ using Sorvanel.Xmpp;
 namespace Sorvanel.Tests.Hub;
 
 /// <summary>Friends, their pictures, chat and private-table invitations, through the real hub against the local game server.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class FriendsLocalServerTests : IAsyncDisposable
 {
     private static readonly XNamespace Contacts = "quarn:game:contacts";

@@ -13,7 +13,7 @@ using Sorvanel.Xmpp;
 
 namespace Sorvanel.Tests.Hub;
 
-[Collection(ShellCollection.Name)]
+[Collection(nameof(CrashLogCollection))]
 public sealed class HubLocalServerTests : IAsyncDisposable
 {
     private readonly TemporaryFolder _crashes = new("hub-crash-");

@@ -10,7 +10,6 @@ using Sorvanel.Xmpp;
 namespace Sorvanel.Tests.Hub;
 
 /// <summary>What a close shows the player, by its error, subcode and whether the facade judged it final.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class HubLoggedOutTests
 {
     [Theory]

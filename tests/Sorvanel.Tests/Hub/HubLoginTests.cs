@@ -16,7 +16,6 @@ using Sorvanel.Xmpp;
 namespace Sorvanel.Tests.Hub;
 
 /// <summary>The hub's start, login and close handling, the whole app running against the local game server.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class HubLoginTests
 {
     [Theory]

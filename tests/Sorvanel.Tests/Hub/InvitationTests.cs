@@ -8,7 +8,6 @@ using C = Sorvanel.Hub.CallbackMessages;
 namespace Sorvanel.Tests.Hub;
 
 /// <summary>The hub's handling of invitation pushes and private-table answers, queued as the network thread would queue them.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class InvitationTests : IDisposable
 {
     private readonly ShellHarness _app = new();

@@ -2,12 +2,10 @@ using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Hub;
 using Sorvanel.TestKit.Logging;
 using Sorvanel.Tests.Screens;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Hub;
 
 /// <summary>The Facebook profile-picture download of the hub, against a local Graph on a stepped clock.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class ProfilePictureTests
 {
     private const string PicturePath = "/v2.2/12345/picture";

@@ -12,7 +12,6 @@ using C = Sorvanel.Hub.CallbackMessages;
 namespace Sorvanel.Tests.Hub;
 
 /// <summary>The server's content as the hub keeps it, and the pictures it names fetched once and kept only when whole.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class ServerContentTests : IDisposable
 {
     private static readonly byte[] Png = File.ReadAllBytes(RepositoryFiles.Assets("guest_avatar_3.png"));

@@ -9,7 +9,6 @@ using Sorvanel.Xmpp;
 namespace Sorvanel.Tests.Hub;
 
 /// <summary>The leaderboard over every account, a friend's table joined, and an invitation's refusal heard, against the local game server.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class SocialProgressLocalServerTests : IAsyncDisposable
 {
     private readonly LocalServerShell _shell = new();

@@ -1,13 +1,12 @@
 using Sorvanel.Model;
 using Sorvanel.Shell;
 using Sorvanel.Tests.BattleScreen;
-using Sorvanel.Tests.Shell;
 using Sorvanel.Xmpp;
 
 namespace Sorvanel.Tests.Hub;
 
 /// <summary>What a match does to the player's progress on the local game server, and the table's own answers about its players.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class TableProgressLocalServerTests
 {
     [Fact]

@@ -7,13 +7,12 @@ using Sorvanel.Model.History;
 using Sorvanel.Shell;
 using Sorvanel.Model;
 using Sorvanel.Tests.BattleScreen;
-using Sorvanel.Tests.Shell;
 using Sorvanel.TestKit.Ui;
 
 namespace Sorvanel.Tests.Hub;
 
 /// <summary>A match through the hub's table relay, the table model and the battle scene, against the local game server.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class TableRelayLocalServerTests
 {
     // A short battle, so that the result comes within a few hundred frames.

@@ -16,7 +16,7 @@ using Step = Sorvanel.BattleScreen.Tutorial.EventEnum;
 namespace Sorvanel.Tests.Match;
 
 /// <summary>A new player's first session through the real screens, every step a tap or a drag, against the local server.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class FirstSessionTests
 {
     // Short battles that scores do not end early, and a bot that plays every few seconds.
@@ -31,40 +31,30 @@ public sealed class FirstSessionTests
     public async Task A_new_player_plays_the_tutorial_then_a_public_match_and_a_rematch_by_hand_and_comes_back_to_the_lobby(string language)
     {
         using var folder = new Sorvanel.TestKit.Files.TemporaryFolder("first-session-");
-        LocalizationHelper.SetString("language", language);
-        try
-        {
-            await using var run = new TutorialRun(folder.Path, ShortMatches);
-            PlayTheTutorial(run);
+        await using var run = new TutorialRun(folder.Path, ShortMatches, language);
+        PlayTheTutorial(run);
 
-            // From the tutorial's end the game asks for a match; the server's clock now moves with the frames.
-            var clock = (FakeTimeProvider)run.Run.Server.Options.Clock;
-            run.Run.EachStep = step => clock.Advance(step);
-            var account = Hub().Me().Split('@')[0];
+        // From the tutorial's end the game asks for a match; the server's clock now moves with the frames.
+        var clock = (FakeTimeProvider)run.Run.Server.Options.Clock;
+        run.Run.EachStep = step => clock.Advance(step);
+        var account = Hub().Me().Split('@')[0];
 
-            var first = PlayAMatch(run);
-            run.App.Engine.Tap(GamePlayUI.Instance!.Hud.RematchButton);
-            run.Run.StepUntil(() => QuarnDemoGame.getInstance() is { } table && table.tableId == first && Running(), "the bot takes the rematch at the same table");
-            Assert.Equal(first, PlayAMatch(run));
+        var first = PlayAMatch(run);
+        run.App.Engine.Tap(GamePlayUI.Instance!.Hud.RematchButton);
+        run.Run.StepUntil(() => QuarnDemoGame.getInstance() is { } table && table.tableId == first && Running(), "the bot takes the rematch at the same table");
+        Assert.Equal(first, PlayAMatch(run));
 
-            run.App.Engine.Tap(GamePlayUI.Instance!.Hud.MenuButton);
-            run.Run.StepUntil(
-                () => run.App.ActiveScene == MainApplication.LobbySceneName && run.App.Shell?.centerPanel is not null && Hub().IsLoggedIn()
-                      && QuarnDemoGame.getInstance() is null && run.Run.Server.Controls.OpenTables == 0,
-                "the menu button leads back to the lobby");
+        run.App.Engine.Tap(GamePlayUI.Instance!.Hud.MenuButton);
+        run.Run.StepUntil(
+            () => run.App.ActiveScene == MainApplication.LobbySceneName && run.App.Shell?.centerPanel is not null && Hub().IsLoggedIn()
+                  && QuarnDemoGame.getInstance() is null && run.Run.Server.Controls.OpenTables == 0,
+            "the menu button leads back to the lobby");
 
-            run.Run.StepUntil(() => run.App.InLobby, "the lobby's main panel opens once the loading bar fills");
-            Assert.Equal(2, run.Run.Server.Store.Find(account)!.Record.Matches);
-            SaveLoadUpdateData.Load(SaveLoadUpdateData.HistoryFileName(Hub().CurrentUser!.FriendId)!);
-            Assert.Equal(2, SaveLoadUpdateData.savedResultData.Count);
-            Assert.Empty(run.App.Dialogs!.QueuedDialogs);
-        }
-        finally
-        {
-            LocalizationHelper.SetString("language", "English");
-            using var engine = new Sorvanel.TestKit.Hosting.HeadlessFixture();
-            ParseSheets.ReadTextData();
-        }
+        run.Run.StepUntil(() => run.App.InLobby, "the lobby's main panel opens once the loading bar fills");
+        Assert.Equal(2, run.Run.Server.Store.Find(account)!.Record.Matches);
+        SaveLoadUpdateData.Load(SaveLoadUpdateData.HistoryFileName(Hub().CurrentUser!.FriendId)!);
+        Assert.Equal(2, SaveLoadUpdateData.savedResultData.Count);
+        Assert.Empty(run.App.Dialogs!.QueuedDialogs);
     }
 
     private static void PlayTheTutorial(TutorialRun run)

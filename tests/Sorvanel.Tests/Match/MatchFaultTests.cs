@@ -5,13 +5,12 @@ using Sorvanel.Model.History;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Ui;
 using Sorvanel.Tests.BattleScreen;
-using Sorvanel.Tests.Shell;
 using Sorvanel.Xmpp;
 
 namespace Sorvanel.Tests.Match;
 
 /// <summary>A connection that drops, stalls or goes half-open during a public match, against the local server.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class MatchFaultTests
 {
     public enum When { Start, Middle, End }

@@ -3,12 +3,11 @@ using Sorvanel.Battle;
 using Sorvanel.LocalServer.Tables;
 using Sorvanel.TestKit.Ui;
 using Sorvanel.Tests.BattleScreen;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Match;
 
 /// <summary>A public match against the server's bot, played by taps and drops, is decided by what the units did on the lanes.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class MatchOutcomeTests
 {
     // Long enough for several crossings; scores do not end it early.

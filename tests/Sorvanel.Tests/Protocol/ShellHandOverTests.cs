@@ -2,11 +2,9 @@ using Sorvanel.Engine.Scenes;
 using Sorvanel.Protocol;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Hosting;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Protocol;
 
-[Collection(ShellCollection.Name)]
 public sealed class ShellHandOverTests
 {
     [Fact]

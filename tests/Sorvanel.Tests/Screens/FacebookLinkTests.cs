@@ -1,12 +1,10 @@
 using Sorvanel.Hub;
 using Sorvanel.Model.Settings;
 using Sorvanel.Services;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>Linking Facebook, unlinking it, and the token check after a login.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class FacebookLinkTests
 {
     [Fact]

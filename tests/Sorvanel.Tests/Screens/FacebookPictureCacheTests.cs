@@ -4,12 +4,10 @@ using Sorvanel.Model;
 using Sorvanel.Screens;
 using Sorvanel.Services;
 using Sorvanel.TestKit.Files;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>Friends' Facebook pictures fetched once, kept by safe names, refreshed when stale, and never replaced by a failure.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class FacebookPictureCacheTests
 {
     private const string Id = "4100";

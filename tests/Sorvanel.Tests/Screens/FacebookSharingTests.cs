@@ -5,12 +5,10 @@ using Sorvanel.Platform.Facebook;
 using Sorvanel.Services;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Logging;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The main menu's Facebook shares and app invite, through the Facebook stand-in.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class FacebookSharingTests
 {
     [Theory]

@@ -13,7 +13,6 @@ using UiText = Sorvanel.Engine.UI.Text;
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The friends leaderboard popup and the invite list of a private table, driven through the stand-in hub.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class FriendsScreensTests
 {
     [Theory]

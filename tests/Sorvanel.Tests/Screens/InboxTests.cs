@@ -13,7 +13,6 @@ using Sorvanel.Tests.Shell;
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The game-message inbox, filled from the local game server: rows laid out by size, unseen rows tinted until closed, links acted on, pictures guarded.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class InboxTests
 {
     [Fact]

@@ -4,12 +4,10 @@ using Sorvanel.Engine.UI;
 using Sorvanel.Model;
 using Sorvanel.Screens;
 using Sorvanel.TestKit.Hosting;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The invite list's row gaps and its scroll wrap, on hand-made rows.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class InviteListMotionTests
 {
     private const int Pitch = 100;

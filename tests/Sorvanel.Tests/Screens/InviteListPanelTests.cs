@@ -3,12 +3,10 @@ using Sorvanel.Engine.UI;
 using Sorvanel.Model;
 using Sorvanel.Screens;
 using Sorvanel.Services;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The recycled list of Facebook friends who do not play, and the invite dialog of the table the player sits at.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class InviteListPanelTests
 {
     [Theory]

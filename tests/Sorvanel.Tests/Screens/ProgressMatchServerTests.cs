@@ -6,12 +6,11 @@ using Sorvanel.Screens;
 using Sorvanel.Shell;
 using Sorvanel.TestKit.Ui;
 using Sorvanel.Tests.BattleScreen;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The tournament and battle-history screens after matches played through the app against the local game server.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class ProgressMatchServerTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Sorvanel.Tests.Shell;
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The achievements and tournament screens opened from the lobby and filled from the local game server.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class ProgressScreensServerTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using UiText = Sorvanel.Engine.UI.Text;
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The profile, achievements and battle history popups opened from the lobby, filled from the hub and closed with the back key.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class ProgressScreensTests
 {
     [Fact]

@@ -4,12 +4,10 @@ using Sorvanel.Platform.Facebook;
 using Sorvanel.Screens;
 using Sorvanel.Services;
 using Sorvanel.TestKit.Ui;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The settings popup's Facebook button against the local game server.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class SettingsFacebookTests
 {
     [Fact]

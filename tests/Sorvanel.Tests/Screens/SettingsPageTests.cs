@@ -10,7 +10,6 @@ using Sorvanel.Tests.Shell;
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The lobby-panel settings page: its switches and its logout.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class SettingsPageTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Sorvanel.TestKit.Files;
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The settings popup: volume bands, the support mail, switches that outlive a restart, and the player's name on the server.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class SettingsPopupTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using Sorvanel.Tests.Shell;
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The shop popup: cards bought or refused and gems turned into coins by the local server, the free gems tile, the tiles.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class ShopTests
 {
     [Fact]

@@ -10,7 +10,7 @@ using Sorvanel.Tests.Shell;
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The server's tournament reached through the lobby's taps: its switch, its rules, a run played and its prize.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class TournamentLobbyFlowTests
 {
     [Fact]

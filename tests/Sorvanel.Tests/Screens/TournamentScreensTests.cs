@@ -7,7 +7,6 @@ using Sorvanel.Tests.Shell;
 namespace Sorvanel.Tests.Screens;
 
 /// <summary>The tournament panel opened from the lobby: the list from the hub's records, a join, a match and the claim of its prize.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class TournamentScreensTests
 {
     [Fact]

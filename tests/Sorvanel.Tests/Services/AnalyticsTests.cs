@@ -4,11 +4,9 @@ using Sorvanel.Model.Settings;
 using Sorvanel.Platform.Analytics;
 using Sorvanel.Platform.Configuration;
 using Sorvanel.Services;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(ShellCollection.Name)]
 public sealed class AnalyticsTests
 {
     [Fact]

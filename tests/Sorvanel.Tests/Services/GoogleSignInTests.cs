@@ -8,7 +8,6 @@ using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(ShellCollection.Name)]
 public sealed class GoogleSignInTests
 {
     private static readonly Dictionary<string, string> TestAccount = new()

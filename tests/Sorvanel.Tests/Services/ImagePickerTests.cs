@@ -1,12 +1,10 @@
 using Sorvanel.Platform.Configuration;
 using Sorvanel.Services;
-using Sorvanel.Tests.Shell;
 using PickerBridge = Sorvanel.Services.QuarnImagePicker;
 using QuarnImagePickerPlugin = Sorvanel.Platform.Android.QuarnImagePicker;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(ShellCollection.Name)]
 public sealed class ImagePickerTests
 {
     private static readonly byte[] Png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3];

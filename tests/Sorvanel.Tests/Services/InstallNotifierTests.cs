@@ -1,12 +1,10 @@
 using System.Web;
 using Sorvanel.Services;
-using Sorvanel.Tests.Shell;
 using Sorvanel.TestKit.Networking;
 using Sorvanel.TestKit.Waiting;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(ShellCollection.Name)]
 public sealed class InstallNotifierTests
 {
     private const string Secret = "abcdefghij";

@@ -1,11 +1,9 @@
 using Sorvanel.Model.Settings;
 using Sorvanel.Services;
 using Sorvanel.TestKit.Logging;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(ShellCollection.Name)]
 public sealed class LaunchLinkTests
 {
     private const string Site = "https://www.sorvanel.example/";

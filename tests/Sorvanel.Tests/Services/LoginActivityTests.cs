@@ -3,11 +3,9 @@ using Sorvanel.Engine.Scenes;
 using Sorvanel.Engine.UI;
 using Sorvanel.Model.Settings;
 using Sorvanel.Services;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(ShellCollection.Name)]
 public sealed class LoginActivityTests
 {
     [Fact]

@@ -1,10 +1,8 @@
 using Sorvanel.Model;
 using Sorvanel.Services;
-using Sorvanel.Tests.Shell;
 
 namespace Sorvanel.Tests.Services;
 
-[Collection(ShellCollection.Name)]
 public sealed class WebViewTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Sorvanel.TestKit.Ui;
 namespace Sorvanel.Tests.Shell;
 
 /// <summary>The lobby's table buttons laid out in the order the local game server pushes.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class LobbyButtonOrderTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Sorvanel.Tests.Runtime;
 namespace Sorvanel.Tests.Shell;
 
 /// <summary>The lobby's wallet, energy and top bar as the local game server pushes them.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class LobbyServerTests
 {
     [Fact]

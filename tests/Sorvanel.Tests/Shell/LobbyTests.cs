@@ -9,7 +9,6 @@ using Sorvanel.TestKit.Ui;
 namespace Sorvanel.Tests.Shell;
 
 /// <summary>The lobby driven through the stand-in hub's pushes and requests.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class LobbyTests
 {
     [Fact]

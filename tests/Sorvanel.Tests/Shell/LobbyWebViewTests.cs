@@ -8,7 +8,6 @@ using Sorvanel.TestKit.Ui;
 namespace Sorvanel.Tests.Shell;
 
 /// <summary>The notification canvas's web view reached from the settings popup and the back key, and launch links acted on after login.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class LobbyWebViewTests
 {
     private const string HowToPlayPage = AppData.WEB_SITE + SettingScreenScript.HowToPlayPath;

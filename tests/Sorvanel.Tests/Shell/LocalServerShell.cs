@@ -16,7 +16,8 @@ internal sealed class LocalServerShell : IAsyncDisposable
 
     /// <param name="holdLogin">True holds that login back: it reaches nothing, and the test goes on from there.</param>
     /// <param name="firstMatch">A new player's start, the tutorial match first; else the player has played it and the lobby opens.</param>
-    public LocalServerShell(ServerOptions? options = null, string? folder = null, IReadOnlyDictionary<string, string>? settings = null, Action<MainApp>? onNewHub = null, Func<MainApp, bool>? holdLogin = null, bool firstMatch = false)
+    /// <param name="language">The language the player has chosen; English when none.</param>
+    public LocalServerShell(ServerOptions? options = null, string? folder = null, IReadOnlyDictionary<string, string>? settings = null, Action<MainApp>? onNewHub = null, Func<MainApp, bool>? holdLogin = null, bool firstMatch = false, string? language = null)
     {
         options ??= new ServerOptions();
         var log = options.Log;
@@ -48,7 +49,13 @@ internal sealed class LocalServerShell : IAsyncDisposable
             answerOnFrames: true,
             serverLogin: true,
             holdLogin: holdLogin,
-            beforeStart: firstMatch ? null : () => Sorvanel.Engine.Storage.PlayerPrefs.SetInt(Sorvanel.Battle.GameConst.showTutorialPlayerPref, 1));
+            beforeStart: () =>
+            {
+                if (language is not null)
+                    Sorvanel.Model.Text.LocalizationHelper.SetString("language", language);
+                if (!firstMatch)
+                    Sorvanel.Engine.Storage.PlayerPrefs.SetInt(Sorvanel.Battle.GameConst.showTutorialPlayerPref, 1);
+            });
     }
 
     public GameServer Server { get; }

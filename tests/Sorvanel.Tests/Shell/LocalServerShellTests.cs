@@ -2,7 +2,6 @@ using Sorvanel.TestKit.Waiting;
 
 namespace Sorvanel.Tests.Shell;
 
-[Collection(ShellCollection.Name)]
 public sealed class LocalServerShellTests
 {
     [Fact]

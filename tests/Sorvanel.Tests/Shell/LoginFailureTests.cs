@@ -4,7 +4,6 @@ using Sorvanel.TestKit.Ui;
 
 namespace Sorvanel.Tests.Shell;
 
-[Collection(ShellCollection.Name)]
 public sealed class LoginFailureTests
 {
     [Fact]

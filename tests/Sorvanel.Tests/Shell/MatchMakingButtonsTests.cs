@@ -8,7 +8,6 @@ using Sorvanel.TestKit.Ui;
 namespace Sorvanel.Tests.Shell;
 
 /// <summary>The match-making screen's own buttons, tapped on the canvas the player sees.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class MatchMakingButtonsTests
 {
     [Fact]

@@ -7,7 +7,7 @@ using Sorvanel.Tests.BattleScreen;
 namespace Sorvanel.Tests.Shell;
 
 /// <summary>The way from the lobby into a match and back, against the local game server.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(LocalServerMatchCollection.Name)]
 public sealed class MatchMakingLocalServerTests
 {
     [Fact]

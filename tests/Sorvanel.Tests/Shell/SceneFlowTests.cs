@@ -4,7 +4,6 @@ using Sorvanel.Shell;
 
 namespace Sorvanel.Tests.Shell;
 
-[Collection(ShellCollection.Name)]
 public sealed class SceneFlowTests
 {
     [Fact]

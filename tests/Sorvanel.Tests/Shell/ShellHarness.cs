@@ -11,13 +11,6 @@ using Sorvanel.TestKit.Hosting;
 
 namespace Sorvanel.Tests.Shell;
 
-/// <summary>Tests that run the whole shell run alone: the hub's login seam and the device's network flag are the process's.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ShellCollection
-{
-    public const string Name = "App shell";
-}
-
 /// <summary>The app from its splash on a headless engine and a fresh platform, with the hub's login under the test's control.</summary>
 internal sealed class ShellHarness : IDisposable
 {

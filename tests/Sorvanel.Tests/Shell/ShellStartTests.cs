@@ -6,7 +6,6 @@ using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Shell;
 
-[Collection(ShellCollection.Name)]
 public sealed class ShellStartTests
 {
     [Fact]

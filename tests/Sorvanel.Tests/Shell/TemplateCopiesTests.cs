@@ -12,7 +12,6 @@ using UiText = Sorvanel.Engine.UI.Text;
 namespace Sorvanel.Tests.Shell;
 
 /// <summary>Every template the game registers, copied into the running lobby: each control of the copy acts on the copy alone.</summary>
-[Collection(ShellCollection.Name)]
 public sealed class TemplateCopiesTests
 {
     [Fact]

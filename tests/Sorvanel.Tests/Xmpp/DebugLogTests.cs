@@ -1,5 +1,6 @@
 using System.Text;
 using Sorvanel.Engine.Diagnostics;
+using Sorvanel.Engine.Hosting;
 using Sorvanel.TestKit.Logging;
 using Sorvanel.Xmpp;
 
@@ -65,6 +66,25 @@ public sealed class DebugLogTests : IDisposable
         Assert.Contains("Glimmora", trace, StringComparison.Ordinal);
         Assert.Contains("guest", trace, StringComparison.Ordinal);
         Assert.Contains("android_gcm", trace, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Two_clients_tracing_at_once_each_hide_their_own_secret_and_show_the_others_text()
+    {
+        var first = new EngineContext();
+        var second = new EngineContext();
+
+        using (first.Enter())
+            Sent("<auth xmlns=\"s\" mechanism=\"PLAIN\">");
+        using (second.Enter())
+            Sent("<x>visible</x>");
+        using (first.Enter())
+            Sent("first-secret</auth>");
+
+        var trace = string.Join("\n", Trace());
+        Assert.Contains("visible", trace, StringComparison.Ordinal);
+        Assert.DoesNotContain("first-secret", trace, StringComparison.Ordinal);
+        Assert.Single(Trace(), line => line.Trim() == DebugLog.TextRemoved);
     }
 
     [Fact]

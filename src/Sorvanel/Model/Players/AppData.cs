@@ -1,9 +1,10 @@
+using Sorvanel.Engine.Hosting;
 using Sorvanel.Platform.Android;
 using AndroidDeviceHelper = Sorvanel.Platform.Android.DeviceHelper;
 
 namespace Sorvanel.Model;
 
-/// <summary>Application constants and the data folders the app shell sets at start.</summary>
+/// <summary>Application constants and the running client's data folders, which its app shell sets at start.</summary>
 public static partial class AppData
 {
     public const string PLATFORM = "glimmoraandroid";
@@ -34,15 +35,51 @@ public static partial class AppData
     /// <summary>The installed app's version name, read once.</summary>
     public static readonly string VERSION = AndroidDeviceHelper.getAppVersionName(AndroidPlayer.currentActivity);
 
-    public static string AVATAR_DIRECTORY { get; set; } = "";
+    public static string AVATAR_DIRECTORY
+    {
+        get => Folders.AVATAR_DIRECTORY;
+        set => Folders.AVATAR_DIRECTORY = value;
+    }
 
-    public static string THEMES_DIRECTORY { get; set; } = "";
+    public static string THEMES_DIRECTORY
+    {
+        get => Folders.THEMES_DIRECTORY;
+        set => Folders.THEMES_DIRECTORY = value;
+    }
 
-    public static string MESSAGE_DIRECTORY { get; set; } = "";
+    public static string MESSAGE_DIRECTORY
+    {
+        get => Folders.MESSAGE_DIRECTORY;
+        set => Folders.MESSAGE_DIRECTORY = value;
+    }
 
-    public static string TOURNAMENT_RULE { get; set; } = "";
+    public static string TOURNAMENT_RULE
+    {
+        get => Folders.TOURNAMENT_RULE;
+        set => Folders.TOURNAMENT_RULE = value;
+    }
 
-    public static string ARENA_DIRECTORY { get; set; } = "";
+    public static string ARENA_DIRECTORY
+    {
+        get => Folders.ARENA_DIRECTORY;
+        set => Folders.ARENA_DIRECTORY = value;
+    }
 
-    public static string GIFTS_IMAGE { get; set; } = "";
+    public static string GIFTS_IMAGE
+    {
+        get => Folders.GIFTS_IMAGE;
+        set => Folders.GIFTS_IMAGE = value;
+    }
+
+    private static DataFolders Folders => PerEngine<DataFolders>.GetOrAdd(static () => new());
+
+    private sealed class DataFolders
+    {
+        public string AVATAR_DIRECTORY = "";
+        public string THEMES_DIRECTORY = "";
+        public string MESSAGE_DIRECTORY = "";
+        public string TOURNAMENT_RULE = "";
+        public string ARENA_DIRECTORY = "";
+        public string GIFTS_IMAGE = "";
+    }
 }

@@ -6,7 +6,8 @@ public partial class ParseSheets
     /// <summary>Adds every "key#text" line of a table that the text table lacks; the first line of a key wins.</summary>
     internal static void AddTableText(string tableText)
     {
-        lock (LocalizationHelper.textData)
+        var texts = LocalizationHelper.textData;
+        lock (texts)
         {
             foreach (var rawLine in tableText.Split('\n'))
             {
@@ -24,7 +25,7 @@ public partial class ParseSheets
                     continue;
                 }
 
-                LocalizationHelper.textData.TryAdd(parts[0], parts[1]);
+                texts.TryAdd(parts[0], parts[1]);
             }
         }
     }

@@ -10,9 +10,12 @@ public partial class ParseSheets : Behaviour
     public const string HindiTable = "Encrypted/TextData_Hindi";
     public const string HinglishTable = "Encrypted/TextData_Hinglish";
 
-    private static string? s_languageRead;
-
-    public static TextAsset? textDataFile;
+    /// <summary>The running client's last read text table.</summary>
+    public static TextAsset? textDataFile
+    {
+        get => ClientText.Current.File;
+        set => ClientText.Current.File = value;
+    }
 
     /// <summary>Fills the text table for the current language; a missing table fails to the caller and leaves the table as it was.</summary>
     public static void ReadTextData()
@@ -25,19 +28,21 @@ public partial class ParseSheets : Behaviour
 
         var language = LocalizationHelper.GetString("language", "");
         var path = TablePath(language);
-        textDataFile = Resources.Load<TextAsset>(path) ?? throw new FileNotFoundException("No text table resource \"" + path + "\"");
+        var client = ClientText.Current;
+        var file = Resources.Load<TextAsset>(path) ?? throw new FileNotFoundException("No text table resource \"" + path + "\"");
+        client.File = file;
 
         // Present keys would otherwise keep the first language read for the whole run.
-        if (s_languageRead is not null && s_languageRead != language)
+        if (client.LanguageRead is not null && client.LanguageRead != language)
         {
-            lock (LocalizationHelper.textData)
+            lock (client.Texts)
             {
-                LocalizationHelper.textData.Clear();
+                client.Texts.Clear();
             }
         }
 
-        s_languageRead = language;
-        AddTableText(textDataFile.text);
+        client.LanguageRead = language;
+        AddTableText(file.text);
     }
 
     public static string TablePath(string language) => language switch

@@ -4,7 +4,6 @@ using Sorvanel.TestKit.Hosting;
 
 namespace Sorvanel.Tests.Model.Text;
 
-[Collection(LocalisedTextCollection.Name)]
 public sealed class LabelFromTextDataTests : IDisposable
 {
     private readonly HeadlessFixture _engine = new();

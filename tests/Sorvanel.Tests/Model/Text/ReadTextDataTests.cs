@@ -4,7 +4,6 @@ using Sorvanel.TestKit.Files;
 
 namespace Sorvanel.Tests.Model.Text;
 
-[Collection(LocalisedTextCollection.Name)]
 public sealed class ReadTextDataTests : IDisposable
 {
     private readonly TemporaryFolder _assets = new();
@@ -78,7 +77,6 @@ public sealed class ReadTextDataTests : IDisposable
     }
 }
 
-[Collection(LocalisedTextCollection.Name)]
 public sealed class ShippedTextTablesTests : IDisposable
 {
     private readonly IDisposable _engine = new EngineContext().Enter();
