@@ -1,6 +1,7 @@
 using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.StateLog;
 using Sorvanel.Battle.Table;
+using Sorvanel.Battle.Units;
 using Sorvanel.BattleScreen;
 using Sorvanel.Hub;
 
@@ -10,7 +11,7 @@ namespace Sorvanel.Battle;
 public partial class GameManager
 {
     // Reused every tick: the log is written for every simulated tick, catch-up frames included.
-    private readonly List<int> _logOrder = new();
+    private readonly CardIdOrder<RedPlayer> _unitLogOrder = new();
     private readonly CardIdOrder<ImmediateSpell> _spellLogOrder = new();
     private readonly List<int> _loggedDead = new();
     private readonly StateLogBlock _block = new();
@@ -45,9 +46,11 @@ public partial class GameManager
         var inkText = StateLogText.Float(screen?.updateTimer(simulationDT, false, true) ?? 0f);
         var shared = new StateLogTick(tickText, inkText, MainApp.m_mainApp, m_GameInfo?.FinalScore ?? 0, opponentGameInfo?.FinalScore ?? 0);
         _loggedDead.Clear();
-        foreach (var cardId in InCardIdOrder(playerListToDebug.Keys))
+        var units = _unitLogOrder.Of(playerListToDebug);
+        var cardIds = _unitLogOrder.Ids;
+        for (var i = 0; i < units.Length; i++)
         {
-            var unit = playerListToDebug[cardId];
+            var unit = units[i];
             if (simulationDT < unit.StartReadyStateTime)
             {
                 continue;
@@ -56,7 +59,7 @@ public partial class GameManager
             unit.WriteStateLogLine(block, shared);
             if (unit.isDead())
             {
-                _loggedDead.Add(cardId);
+                _loggedDead.Add(cardIds[i]);
             }
         }
 
@@ -72,13 +75,5 @@ public partial class GameManager
         }
 
         debugDtPrinted = simulationDT;
-    }
-
-    private List<int> InCardIdOrder(IEnumerable<int> cardIds)
-    {
-        _logOrder.Clear();
-        _logOrder.AddRange(cardIds);
-        _logOrder.Sort();
-        return _logOrder;
     }
 }

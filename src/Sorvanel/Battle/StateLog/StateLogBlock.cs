@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Sorvanel.Battle.StateLog;
@@ -13,7 +12,8 @@ namespace Sorvanel.Battle.StateLog;
 /// </remarks>
 public sealed class StateLogBlock
 {
-    private const int NumberRoom = 32;
+    // Three numbers, their three commas, the closing quote and the line feed.
+    private const int UnitLineRoom = (3 * StateLogNumbers.Room) + 5;
 
     private readonly StringBuilder _line = new();
     private char[] _text = new char[4096];
@@ -51,17 +51,26 @@ public sealed class StateLogBlock
     public StateLogBlock AddUnitLine(in StateLogTick tick, string unitKey, float distance, int health, int ownerScore)
     {
         _unitEntries++;
-        Append(tick.TickText);
-        Append(unitKey);
-        AppendFloat(distance);
-        Append(',');
-        AppendNumber(health);
-        Append(',');
-        AppendNumber(ownerScore);
-        Append(',');
-        Append(tick.InkText);
-        Append(StateLogText.Quote);
-        Append(StateLogText.NewLine);
+        var tickText = tick.TickText;
+        var inkText = tick.InkText;
+
+        // One reservation for the whole line, then the fields written into it one after another.
+        var line = Room(tickText.Length + unitKey.Length + inkText.Length + UnitLineRoom);
+        tickText.CopyTo(line);
+        var at = tickText.Length;
+        unitKey.CopyTo(line[at..]);
+        at += unitKey.Length;
+        at += StateLogNumbers.Write(line[at..], distance);
+        line[at++] = ',';
+        at += StateLogNumbers.Write(line[at..], health);
+        line[at++] = ',';
+        at += StateLogNumbers.Write(line[at..], ownerScore);
+        line[at++] = ',';
+        inkText.CopyTo(line[at..]);
+        at += inkText.Length;
+        line[at++] = StateLogText.Quote;
+        line[at++] = StateLogText.NewLine;
+        _length += at;
         return this;
     }
 
@@ -105,34 +114,10 @@ public sealed class StateLogBlock
         _length += length;
     }
 
-    private void Append(string text)
-    {
-        text.CopyTo(Room(text.Length));
-        _length += text.Length;
-    }
-
     private void Append(char value)
     {
         Room(1)[0] = value;
         _length++;
-    }
-
-    private void AppendNumber(long value)
-    {
-        value.TryFormat(Room(NumberRoom), out var written, default, CultureInfo.InvariantCulture);
-        _length += written;
-    }
-
-    private void AppendFloat(float value)
-    {
-        if (StateLogText.IsWholeFloat(value))
-        {
-            AppendNumber((long)value);
-            return;
-        }
-
-        value.TryFormat(Room(NumberRoom), out var written, StateLogText.FloatFormat, CultureInfo.InvariantCulture);
-        _length += written;
     }
 
     // The free part of the buffer, at least the given size; the buffer grows to twice its size or more.

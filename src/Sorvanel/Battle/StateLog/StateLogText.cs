@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Sorvanel.Battle.StateLog;
@@ -11,15 +10,18 @@ public static class StateLogText
 
     public const char Quote = '"';
 
-    // Room for any long, and for any float in its seven-digit general form with sign and exponent.
-    private const int NumberRoom = 32;
-
-    private const float WholeFloatLimit = 10_000_000f;
-
-    public static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string Number(long value)
+    {
+        Span<char> digits = stackalloc char[StateLogNumbers.Room];
+        return new string(digits[..StateLogNumbers.Write(digits, value)]);
+    }
 
     /// <summary>Shortest general form, at most seven significant digits, a point for the decimals.</summary>
-    public static string Float(float value) => value.ToString(FloatFormat, CultureInfo.InvariantCulture);
+    public static string Float(float value)
+    {
+        Span<char> digits = stackalloc char[StateLogNumbers.Room];
+        return new string(digits[..StateLogNumbers.Write(digits, value)]);
+    }
 
     public static string RejoinLine(int tick) => AppendRejoinLine(new StringBuilder(), tick).ToString();
 
@@ -57,36 +59,13 @@ public static class StateLogText
     // Formatted on the stack: the log is written for every unit on every tick, and fresh strings there cost more than the simulation.
     public static StringBuilder AppendNumber(StringBuilder into, long value)
     {
-        // Only a minus sign can differ between cultures, so a number without one is formatted straight into the text.
-        if (value >= 0)
-        {
-            return into.Append(value);
-        }
-
-        Span<char> digits = stackalloc char[NumberRoom];
-        value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
-        return into.Append(digits[..written]);
+        Span<char> digits = stackalloc char[StateLogNumbers.Room];
+        return into.Append(digits[..StateLogNumbers.Write(digits, value)]);
     }
 
     public static StringBuilder AppendFloat(StringBuilder into, float value)
     {
-        if (IsWholeFloat(value))
-        {
-            return AppendNumber(into, (long)value);
-        }
-
-        Span<char> digits = stackalloc char[NumberRoom];
-        value.TryFormat(digits, out var written, FloatFormat, CultureInfo.InvariantCulture);
-        return into.Append(digits[..written]);
+        Span<char> digits = stackalloc char[StateLogNumbers.Room];
+        return into.Append(digits[..StateLogNumbers.Write(digits, value)]);
     }
-
-    /// <summary>The general form a float that is not whole prints in.</summary>
-    internal const string FloatFormat = "G7";
-
-    /// <summary>
-    /// Whole values below ten million print as their integer in the general form, so they may be written as one; most
-    /// distances and ink levels are whole. Negative zero is not: it prints with its sign.
-    /// </summary>
-    internal static bool IsWholeFloat(float value) =>
-        value == MathF.Truncate(value) && MathF.Abs(value) < WholeFloatLimit && !(value == 0 && float.IsNegative(value));
 }
