@@ -6,12 +6,23 @@ namespace Sorvanel.Battle.StateLog;
 /// The entries of a card-id table in card-id order, kept from one call to the next: the units and spells logged each
 /// tick change by a few at a time, so the order is mended where they changed rather than sorted anew.
 /// </summary>
+/// <remarks>
+/// What changed is found by walking the table beside the walk of the last call: a table keeps its entries where they
+/// are, and a new one mostly takes the place of one just removed, so the two walks differ only there. Wherever they
+/// differ, the earlier entry counts as gone and the later one as come; that holds whatever the table did in between.
+/// </remarks>
 public sealed class CardIdOrder<T>
     where T : class
 {
+    // Beyond this many differences from the last walk, sorting the table anew costs less than mending the order.
+    private const int MostMends = 8;
+
     private readonly List<int> _ids = new();
     private readonly List<T> _values = new();
-    private readonly List<int> _added = new();
+    private readonly List<int> _walkedIds = new();
+    private readonly List<T> _walkedValues = new();
+    private readonly List<int> _gone = new();
+    private readonly List<int> _comeAt = new();
 
     /// <summary>The ids of the values <see cref="Of"/> gave last, in the same order.</summary>
     public ReadOnlySpan<int> Ids => CollectionsMarshal.AsSpan(_ids);
@@ -19,74 +30,93 @@ public sealed class CardIdOrder<T>
     /// <summary>The table's values in ascending card-id order; valid until the next call.</summary>
     public ReadOnlySpan<T> Of(Dictionary<int, T> table)
     {
-        if (!KeepWhatIsStillThere(table))
+        Walk(table);
+        if (_gone.Count + _comeAt.Count > MostMends)
         {
-            AddWhatIsNew(table);
+            SortAnew();
+        }
+        else
+        {
+            Mend();
         }
 
         return CollectionsMarshal.AsSpan(_values);
     }
 
-    // Drops the ids gone from the table and takes each kept id's value as the table has it now (a unit rewound in
-    // place is a new object under the same id); true when the table holds nothing more.
-    private bool KeepWhatIsStillThere(Dictionary<int, T> table)
+    // Walks the table beside the last walk, noting the ids gone and the places of those come; an id that stayed with a
+    // new value (a unit rewound in place is a new object under the same id) takes its new value at once.
+    private void Walk(Dictionary<int, T> table)
     {
-        var ids = CollectionsMarshal.AsSpan(_ids);
-        var values = CollectionsMarshal.AsSpan(_values);
-        var kept = 0;
-        for (var i = 0; i < ids.Length; i++)
+        _gone.Clear();
+        _comeAt.Clear();
+        var walked = _walkedIds.Count;
+        var room = Math.Max(walked, table.Count);
+        CollectionsMarshal.SetCount(_walkedIds, room);
+        CollectionsMarshal.SetCount(_walkedValues, room);
+        var ids = CollectionsMarshal.AsSpan(_walkedIds);
+        var values = CollectionsMarshal.AsSpan(_walkedValues);
+        var at = 0;
+        foreach (var (id, value) in table)
         {
-            if (table.TryGetValue(ids[i], out var value))
+            if (at < walked && ids[at] == id)
             {
-                ids[kept] = ids[i];
-                values[kept] = value;
-                kept++;
-            }
-        }
-
-        _ids.RemoveRange(kept, ids.Length - kept);
-        _values.RemoveRange(kept, ids.Length - kept);
-        return kept == table.Count;
-    }
-
-    // The new ids sorted on their own, then merged in from the back so that no kept entry moves twice.
-    private void AddWhatIsNew(Dictionary<int, T> table)
-    {
-        _added.Clear();
-        foreach (var id in table.Keys)
-        {
-            if (_ids.BinarySearch(id) < 0)
-            {
-                _added.Add(id);
-            }
-        }
-
-        _added.Sort();
-        var kept = _ids.Count;
-        foreach (var id in _added)
-        {
-            _ids.Add(id);
-            _values.Add(null!);
-        }
-
-        var ids = CollectionsMarshal.AsSpan(_ids);
-        var values = CollectionsMarshal.AsSpan(_values);
-        var from = kept - 1;
-        for (int next = _added.Count - 1, into = ids.Length - 1; next >= 0; into--)
-        {
-            var added = _added[next];
-            if (from >= 0 && ids[from] > added)
-            {
-                ids[into] = ids[from];
-                values[into] = values[from];
-                from--;
+                if (!ReferenceEquals(values[at], value))
+                {
+                    values[at] = value;
+                    _values[IndexOf(id)] = value;
+                }
             }
             else
             {
-                values[into] = table[added];
-                ids[into] = added;
-                next--;
+                if (at < walked)
+                {
+                    _gone.Add(ids[at]);
+                }
+
+                _comeAt.Add(at);
+                ids[at] = id;
+                values[at] = value;
             }
+
+            at++;
+        }
+
+        for (var i = at; i < walked; i++)
+        {
+            _gone.Add(ids[i]);
+        }
+
+        CollectionsMarshal.SetCount(_walkedIds, at);
+        CollectionsMarshal.SetCount(_walkedValues, at);
+    }
+
+    // Every gone id first, then every come one: an id that only moved within the table is among both.
+    private void Mend()
+    {
+        foreach (var id in _gone)
+        {
+            var place = IndexOf(id);
+            _ids.RemoveAt(place);
+            _values.RemoveAt(place);
+        }
+
+        foreach (var at in _comeAt)
+        {
+            var id = _walkedIds[at];
+            var place = ~IndexOf(id);
+            _ids.Insert(place, id);
+            _values.Insert(place, _walkedValues[at]);
         }
     }
+
+    private void SortAnew()
+    {
+        _ids.Clear();
+        _ids.AddRange(_walkedIds);
+        _values.Clear();
+        _values.AddRange(_walkedValues);
+        CollectionsMarshal.AsSpan(_ids).Sort(CollectionsMarshal.AsSpan(_values));
+    }
+
+    private int IndexOf(int id) => CollectionsMarshal.AsSpan(_ids).BinarySearch(id);
 }

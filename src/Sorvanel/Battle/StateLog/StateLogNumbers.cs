@@ -31,6 +31,7 @@ public static class StateLogNumbers
     private const int LowestFixedExponent = -4;
 
     private const float WholeFloatLimit = 10_000_000f;
+    private const uint NegativeZeroBits = 0x8000_0000;
 
     private static readonly ulong[] PowersOfTen =
     [
@@ -43,19 +44,26 @@ public static class StateLogNumbers
     {
         if (value >= 0)
         {
-            return WriteDigits(into, (ulong)value);
+            return value <= uint.MaxValue ? WriteDigits(into, (uint)value) : WriteDigits(into, (ulong)value);
         }
 
         into[0] = '-';
-        return 1 + WriteDigits(into[1..], (ulong)-(value + 1) + 1);
+        var size = (ulong)-(value + 1) + 1;
+        return 1 + (size <= uint.MaxValue ? WriteDigits(into[1..], (uint)size) : WriteDigits(into[1..], size));
     }
 
     /// <summary>Writes a float as <c>G7</c> in the invariant culture does; the number of characters written comes back.</summary>
     public static int Write(Span<char> into, float value)
     {
-        if (IsWholeFloat(value))
+        // Whole values below ten million print as their integer in the general form; most distances and ink levels
+        // are whole. Negative zero is not: it prints with its sign.
+        if (MathF.Abs(value) < WholeFloatLimit)
         {
-            return Write(into, (long)value);
+            var whole = (int)value;
+            if (whole == value && BitConverter.SingleToUInt32Bits(value) != NegativeZeroBits)
+            {
+                return Write(into, whole);
+            }
         }
 
         if (TryWriteFraction(into, value, out var written))
@@ -66,13 +74,6 @@ public static class StateLogNumbers
         value.TryFormat(into, out written, FloatFormat, CultureInfo.InvariantCulture);
         return written;
     }
-
-    /// <summary>
-    /// Whole values below ten million print as their integer in the general form, so they may be written as one; most
-    /// distances and ink levels are whole. Negative zero is not: it prints with its sign.
-    /// </summary>
-    internal static bool IsWholeFloat(float value) =>
-        value == MathF.Truncate(value) && MathF.Abs(value) < WholeFloatLimit && !(value == 0 && float.IsNegative(value));
 
     // A float that is not whole is its mantissa over a power of two, so its seven digits come exactly from integers:
     // scaled by a power of ten, rounded half to even on the bits shifted out, as the runtime rounds the exact value.
@@ -173,6 +174,25 @@ public static class StateLogNumbers
             into[i] = (char)('0' + (digits - (rest * 10)));
             digits = rest;
         }
+    }
+
+    private static int WriteDigits(Span<char> into, uint value)
+    {
+        var count = 1;
+        while (count < 10 && value >= PowersOfTen[count])
+        {
+            count++;
+        }
+
+        for (var i = count - 1; i > 0; i--)
+        {
+            var rest = value / 10;
+            into[i] = (char)('0' + (value - (rest * 10)));
+            value = rest;
+        }
+
+        into[0] = (char)('0' + value);
+        return count;
     }
 
     private static int WriteDigits(Span<char> into, ulong value)

@@ -27,4 +27,29 @@ public sealed class CardIdOrderTests
             Assert.Equal(table.Keys.Order().ToArray(), order.Ids.ToArray());
         }
     }
+
+    [Fact]
+    public void The_order_follows_a_table_that_loses_and_gains_entries_every_call()
+    {
+        var random = new Random(17);
+        var order = new CardIdOrder<object>();
+        var table = new Dictionary<int, object>();
+        for (var call = 0; call < 2_000; call++)
+        {
+            // Mostly a unit or two fall and others come, now and then a crowd; an id drawn again takes a new value in place.
+            var changes = call % 97 == 0 ? 30 : random.Next(3);
+            for (var i = 0; i < changes; i++)
+            {
+                if (table.Count > 0 && random.Next(3) > 0)
+                {
+                    table.Remove(table.Keys.ElementAt(random.Next(table.Count)));
+                }
+
+                table[random.Next(1, 200)] = new object();
+            }
+
+            Assert.Equal(table.OrderBy(entry => entry.Key).Select(entry => entry.Value), order.Of(table).ToArray());
+            Assert.Equal(table.Keys.Order(), order.Ids.ToArray());
+        }
+    }
 }
