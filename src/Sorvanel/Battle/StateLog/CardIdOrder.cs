@@ -15,7 +15,7 @@ public sealed class CardIdOrder<T>
     where T : class
 {
     // Beyond this many differences from the last walk, sorting the table anew costs less than mending the order.
-    private const int MostMends = 8;
+    private const int MostMends = 24;
 
     private readonly List<int> _ids = new();
     private readonly List<T> _values = new();
