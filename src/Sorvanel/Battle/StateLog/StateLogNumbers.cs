@@ -90,7 +90,8 @@ public static class StateLogNumbers
 
         var mantissa = (bits & ((1u << MantissaBits) - 1)) | (1u << MantissaBits);
 
-        // The value lies in [2^e, 2^(e+1)); its decimal exponent is floor(e log10 2) or one more.
+        // The value lies in [2^e, 2^(e+1)); its decimal exponent is floor(e log10 2) or one more. 78913 / 2^18 is
+        // log10 2 closely enough for every exponent that reaches here.
         var binaryExponent = MantissaBits - places;
         var decimalExponent = (binaryExponent * 78913) >> 18;
         var scale = Digits - 1 - decimalExponent;
@@ -134,11 +135,9 @@ public static class StateLogNumbers
             into[at++] = '-';
         }
 
-        int point;
         if (decimalExponent < 0)
         {
             into[at++] = '0';
-            point = at;
             into[at++] = '.';
             for (var zero = -1; zero > decimalExponent; zero--)
             {
@@ -150,11 +149,12 @@ public static class StateLogNumbers
         }
         else
         {
-            point = at + decimalExponent + 1;
+            // The digits first, then the decimals moved one place on to make room for the point.
+            var whole = decimalExponent + 1;
             var line = into.Slice(at, Digits + 1);
             WriteSeven(line, digits);
-            line[(point - at)..Digits].CopyTo(line[(point - at + 1)..]);
-            line[point - at] = '.';
+            line[whole..Digits].CopyTo(line[(whole + 1)..]);
+            line[whole] = '.';
             at += Digits + 1;
         }
 
