@@ -8,8 +8,9 @@ namespace Sorvanel.Battle.StateLog;
 /// </summary>
 /// <remarks>
 /// What changed is found by walking the table beside the walk of the last call: a table keeps its entries where they
-/// are, and a new one mostly takes the place of one just removed, so the two walks differ only there. Wherever they
-/// differ, the earlier entry counts as gone and the later one as come; that holds whatever the table did in between.
+/// are, a removed one leaves a gap and a new one mostly takes the place of one just removed, so the two walks differ
+/// only there. An entry of the last walk the new walk steps over counts as gone, one it does not find near as come;
+/// that holds whatever the table did in between, only the cost of mending grows.
 /// </remarks>
 public sealed class CardIdOrder<T>
     where T : class
@@ -17,10 +18,15 @@ public sealed class CardIdOrder<T>
     // Beyond this many differences from the last walk, sorting the table anew costs less than mending the order.
     private const int MostMends = 24;
 
+    // How far past the place this walk has got to an id of the last walk is looked for.
+    private const int LookAhead = 8;
+
     private readonly List<int> _ids = new();
     private readonly List<T> _values = new();
-    private readonly List<int> _walkedIds = new();
-    private readonly List<T> _walkedValues = new();
+    private List<int> _walkedIds = new();
+    private List<T> _walkedValues = new();
+    private List<int> _walkingIds = new();
+    private List<T> _walkingValues = new();
     private readonly List<int> _gone = new();
     private readonly List<int> _comeAt = new();
 
@@ -49,45 +55,63 @@ public sealed class CardIdOrder<T>
     {
         _gone.Clear();
         _comeAt.Clear();
-        var walked = _walkedIds.Count;
-        var room = Math.Max(walked, table.Count);
-        CollectionsMarshal.SetCount(_walkedIds, room);
-        CollectionsMarshal.SetCount(_walkedValues, room);
-        var ids = CollectionsMarshal.AsSpan(_walkedIds);
-        var values = CollectionsMarshal.AsSpan(_walkedValues);
+        var last = CollectionsMarshal.AsSpan(_walkedIds);
+        var lastValues = CollectionsMarshal.AsSpan(_walkedValues);
+        CollectionsMarshal.SetCount(_walkingIds, table.Count);
+        CollectionsMarshal.SetCount(_walkingValues, table.Count);
+        var ids = CollectionsMarshal.AsSpan(_walkingIds);
+        var values = CollectionsMarshal.AsSpan(_walkingValues);
+        var from = 0;
         var at = 0;
         foreach (var (id, value) in table)
         {
-            if (at < walked && ids[at] == id)
+            var found = Ahead(last, from, id);
+            if (found < 0)
             {
-                if (!ReferenceEquals(values[at], value))
-                {
-                    values[at] = value;
-                    _values[IndexOf(id)] = value;
-                }
+                _comeAt.Add(at);
             }
             else
             {
-                if (at < walked)
+                foreach (var gone in last[from..found])
                 {
-                    _gone.Add(ids[at]);
+                    _gone.Add(gone);
                 }
 
-                _comeAt.Add(at);
-                ids[at] = id;
-                values[at] = value;
+                from = found + 1;
+                if (!ReferenceEquals(lastValues[found], value))
+                {
+                    _values[IndexOf(id)] = value;
+                }
             }
 
+            ids[at] = id;
+            values[at] = value;
             at++;
         }
 
-        for (var i = at; i < walked; i++)
+        foreach (var gone in last[from..])
         {
-            _gone.Add(ids[i]);
+            _gone.Add(gone);
         }
 
-        CollectionsMarshal.SetCount(_walkedIds, at);
-        CollectionsMarshal.SetCount(_walkedValues, at);
+        (_walkedIds, _walkingIds) = (_walkingIds, _walkedIds);
+        (_walkedValues, _walkingValues) = (_walkingValues, _walkedValues);
+    }
+
+    // Where the id comes in the last walk within a few places of where this walk has got to: entries removed since
+    // leave gaps the next id steps over. Further away, or not there, it counts as come (and, if there, later as gone).
+    private static int Ahead(ReadOnlySpan<int> last, int from, int id)
+    {
+        var end = Math.Min(last.Length, from + LookAhead);
+        for (var i = from; i < end; i++)
+        {
+            if (last[i] == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     // Every gone id first, then every come one: an id that only moved within the table is among both.
