@@ -9,8 +9,8 @@ namespace Sorvanel.Battle;
 // The game-over test and the state-log reports, once per simulated tick.
 public partial class GameManager
 {
-    /// <summary>Where the reports go: the table game's request queue, unless a test records them.</summary>
-    internal Action<QuarnDemoGame, CharacterDestroyedInfo> sendStateReport = (game, report) => game.sendCharacterDestroyed(report);
+    /// <summary>Where the reports go, their text already as on the wire: the table game's request queue, unless a test records them.</summary>
+    internal Action<QuarnDemoGame, CharacterDestroyedInfo> sendStateReport = (game, report) => game.sendWireReport(report);
 
     /// <summary>
     /// The tick at which this match was first found over, -1 before. A late spawn that reopens a finished
@@ -83,10 +83,10 @@ public partial class GameManager
         }
 
         // Ticks that logged nothing (before the first unit, or before a rejoin) make no report.
-        var batch = StateLogReports.Batch(dtLoggerMap, startLogDT, endLogDT);
-        if (batch.fileText is { Length: > 0 })
+        var text = StateLogReports.WireBatch(dtLoggerMap, startLogDT, endLogDT);
+        if (text.Length > 0)
         {
-            sendStateReport(game, batch);
+            sendStateReport(game, new CharacterDestroyedInfo { fileText = text, bToProcess = false });
         }
 
         startLogDT = endLogDT;

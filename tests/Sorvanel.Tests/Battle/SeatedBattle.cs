@@ -1,3 +1,4 @@
+using System.Text;
 using Sorvanel.Battle;
 using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Units;
@@ -24,7 +25,11 @@ internal sealed class SeatedBattle : IDisposable
         Field.Controller.game_ = Table;
         Field.Battle.m_GameInfo!.m_index = 1;
         Field.Battle.opponentGameInfo!.m_index = 2;
-        Field.Battle.sendStateReport = (_, report) => Reports.Add(report);
+        Field.Battle.sendStateReport = (_, report) => Reports.Add(new CharacterDestroyedInfo
+        {
+            fileText = Encoding.UTF8.GetString(Convert.FromBase64String(report.fileText ?? "")),
+            bToProcess = report.bToProcess,
+        });
     }
 
     public BattleField Field { get; }
@@ -33,7 +38,7 @@ internal sealed class SeatedBattle : IDisposable
 
     public QuarnDemoGame Table { get; }
 
-    /// <summary>The state reports the battle handed to the table game, in order.</summary>
+    /// <summary>The state reports the battle handed to the table game, in order, their text read back from the wire's Base64.</summary>
     public List<CharacterDestroyedInfo> Reports { get; } = new();
 
     /// <summary>A unit owned by the user or the opponent, as the state log tells them apart.</summary>

@@ -10,6 +10,8 @@ public static class StateLogReports
     /// <summary>Ticks carried by one batch sent while the battle runs.</summary>
     public const int TicksPerBatch = 20;
 
+    private const int WirePiece = 3 * 1024;
+
     /// <summary>True once the newest logged tick lies more than the threshold beyond the last sent tick.</summary>
     /// <remarks>By tick, not by the number of blocks: a battle rejoined late logs only from the rejoin on, and counting its blocks held every batch back to one report too large to send.</remarks>
     public static bool IsBatchDue(int startLogDT, int newestLoggedTick, int threshold) => startLogDT + threshold < newestLoggedTick;
@@ -39,6 +41,65 @@ public static class StateLogReports
             }
         });
         return new CharacterDestroyedInfo { fileText = text, bToProcess = false };
+    }
+
+    /// <summary>
+    /// The text of <see cref="Batch"/> as <see cref="ForWire"/> puts it on the wire, written straight from the blocks: a
+    /// batch of plain log text is encoded a piece at a time, without the joined text first.
+    /// </summary>
+    public static string WireBatch(IReadOnlyDictionary<int, string> blocks, int afterTick, int upToTick)
+    {
+        var length = 0;
+        var plain = true;
+        for (var tick = (long)afterTick + 1; tick <= upToTick; tick++)
+        {
+            if (blocks.TryGetValue((int)tick, out var block))
+            {
+                length += block.Length;
+                plain &= Ascii.IsValid(block);
+            }
+        }
+
+        if (length == 0)
+        {
+            return "";
+        }
+
+        // A character beyond ASCII may take several bytes, or two characters one; the whole text is encoded then.
+        if (!plain)
+        {
+            return ForWire(Batch(blocks, afterTick, upToTick).fileText);
+        }
+
+        return string.Create(((length + 2) / 3) * 4, (blocks, afterTick, upToTick), static (into, batch) =>
+        {
+            // A whole number of three-byte groups per piece, so that the pieces' encodings join into the whole one's.
+            Span<byte> piece = stackalloc byte[WirePiece];
+            var filled = 0;
+            for (var tick = (long)batch.afterTick + 1; tick <= batch.upToTick; tick++)
+            {
+                if (!batch.blocks.TryGetValue((int)tick, out var block))
+                {
+                    continue;
+                }
+
+                for (var text = block.AsSpan(); !text.IsEmpty;)
+                {
+                    var taken = Math.Min(text.Length, WirePiece - filled);
+                    Ascii.FromUtf16(text[..taken], piece[filled..], out _);
+                    filled += taken;
+                    text = text[taken..];
+                    if (filled == WirePiece)
+                    {
+                        Convert.TryToBase64Chars(piece, into, out var written);
+                        into = into[written..];
+                        filled = 0;
+                    }
+                }
+            }
+
+            Convert.TryToBase64Chars(piece[..filled], into, out _);
+        });
     }
 
     /// <summary>A report's text as it goes on the wire: its UTF-8 bytes in base 64.</summary>

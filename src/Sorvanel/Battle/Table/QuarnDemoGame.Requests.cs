@@ -63,6 +63,12 @@ public partial class QuarnDemoGame
     public void sendCharacterDestroyed(CharacterDestroyedInfo report)
     {
         report.fileText = StateLogReports.ForWire(report.fileText);
+        sendWireReport(report);
+    }
+
+    /// <summary>Queues a battle report whose log text is already in Base64, with this table's id.</summary>
+    public void sendWireReport(CharacterDestroyedInfo report)
+    {
         report.tableId = tableId;
         Queue(new OutgoingNetworkEvent(OutgoingNetworkEventForGame.SEND_CHARACTER_DESTROYED, report));
     }

@@ -35,4 +35,29 @@ public sealed class StateLogReportsTests
         Assert.Equal("", report.fileText);
         Assert.True(report.bToProcess);
     }
+
+    public static TheoryData<string[]> WireBatches => new()
+    {
+        Array.Empty<string>(),
+        new[] { "a" },
+        new[] { "ab", "c" },
+        // Around the size of the pieces the wire text is encoded in, and blocks that straddle them.
+        new[] { new string('x', 3071) },
+        new[] { new string('x', 3072) },
+        new[] { new string('x', 3073), "\"1,1001,l1,1500,6,0,0\"\n" },
+        new[] { new string('y', 1000), new string('z', 2500), new string('w', 7001) },
+        // Beyond ASCII: a letter of two bytes and a character of two halves.
+        new[] { "tick 1 é\n", "2,\uD83D\uDE00,l1\n" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WireBatches))]
+    public void A_batch_goes_on_the_wire_as_the_Base64_of_its_joined_text(string[] texts)
+    {
+        var blocks = texts.Select((text, i) => (Tick: 3 + (2 * i), text)).ToDictionary(block => block.Tick, block => block.text);
+        var upTo = 3 + (2 * texts.Length);
+
+        Assert.Equal(StateLogReports.ForWire(StateLogReports.Batch(blocks, 0, upTo).fileText), StateLogReports.WireBatch(blocks, 0, upTo));
+        Assert.Equal(StateLogReports.ForWire(StateLogReports.Batch(blocks, 3, upTo - 2).fileText), StateLogReports.WireBatch(blocks, 3, upTo - 2));
+    }
 }
