@@ -26,11 +26,25 @@ public sealed class AnimatorPlayback
 
     public AnimatorStateInfo CurrentState => new(_current.Name, _current.Length > 0 ? _time / _current.Length : 1f, _current.Length);
 
-    public int GetInteger(string name) => _integers.GetValueOrDefault(name);
+    // The parameter last read or set, by reference: a unit's walk asks for its one parameter every tick, and a lookup
+    // by name would cost more than the rest of the walk's animation.
+    private string? _lastName;
+    private int _lastValue;
+
+    public int GetInteger(string name)
+    {
+        if (!ReferenceEquals(name, _lastName))
+        {
+            (_lastName, _lastValue) = (name, _integers.GetValueOrDefault(name));
+        }
+
+        return _lastValue;
+    }
 
     public void SetInteger(string name, int value)
     {
         _integers[name] = value;
+        (_lastName, _lastValue) = (name, value);
         ApplyTransitions();
     }
 

@@ -59,14 +59,28 @@ public partial class GameManager
             return null;
         }
 
-        var found = deck.FirstOrDefault(t => t.elementId == type);
+        var found = FirstWithElementId(deck, type);
         if (found?.elementType == ElementType.SPELL)
         {
             return found;
         }
 
         var sideId = isMe && type < FirstNonCharacterElementId ? LocalCharacterElementId : OpponentCharacterElementId;
-        return deck.FirstOrDefault(t => t.elementId == sideId) ?? found;
+        return FirstWithElementId(deck, sideId) ?? found;
+    }
+
+    // Without a closure: every spawn asks.
+    private static playerInfo? FirstWithElementId(List<playerInfo> deck, int elementId)
+    {
+        foreach (var template in deck)
+        {
+            if (template.elementId == elementId)
+            {
+                return template;
+            }
+        }
+
+        return null;
     }
 
     public SpellType getSpellTypeByElementId(int elementId, out string SpellName)
@@ -76,8 +90,18 @@ public partial class GameManager
         return template?.spellType ?? SpellType.NONE;
     }
 
-    public Vector3 getSpawnPositionFromBuiding(int buildingId) =>
-        buildingArray.LastOrDefault(b => b != null && b.Id == buildingId)?.transform.position ?? Vector3.Zero;
+    public Vector3 getSpawnPositionFromBuiding(int buildingId)
+    {
+        for (var i = buildingArray.Length - 1; i >= 0; i--)
+        {
+            if (buildingArray[i] is { } building && building != null && building.Id == buildingId)
+            {
+                return building.transform.position;
+            }
+        }
+
+        return Vector3.Zero;
+    }
 
     public static Vector3 setDirectionOfNewPlayer(DirectionEnum directionEnum) =>
         directionEnum == DirectionEnum.FORWARD ? Vector3.UnitZ : -Vector3.UnitZ;

@@ -26,30 +26,19 @@ public partial class ImmediateSpell
         switch (property.spellType)
         {
             case SpellType.SPEED_UP:
-                ForUnits(lanes, tick, own: true, unit => SpeedUp(unit, property));
+                ForUnits(lanes, tick, own: true, UnitEffect.SpeedUp, property);
                 break;
             case SpellType.LANE_BOMB:
-                ForUnits(lanes, tick, own: false, unit =>
-                {
-                    Explode(unit.transform.position, withSound: true);
-                    unit.underAttack(property.Factor, tick);
-                });
+                ForUnits(lanes, tick, own: false, UnitEffect.Bomb, property);
                 break;
             case SpellType.POISON:
                 updateLaneParticlePrefab(GameManager.Instance?.poisionPrefab, GameManager.Instance?.poisionPrefabOpponent);
                 animateSpell(tick);
-                ForUnits(lanes, tick, own: false, unit => unit.reduceDamageFactorHealth(property.damage, tick));
+                ForUnits(lanes, tick, own: false, UnitEffect.Poison, property);
                 break;
             case SpellType.SHIELD when lanes.ContainsKey(LaneId):
                 ShowShield();
-                ForUnits(lanes, tick, own: false, unit =>
-                {
-                    if (unit.getDistanceCovered() >= (GameManager.Instance?.TOTAL_LANE_DIST ?? GameManager.DefaultLaneLength) - property.range)
-                    {
-                        Explode(unit.transform.position, withSound: false);
-                        unit.setHealth(0, tick);
-                    }
-                });
+                ForUnits(lanes, tick, own: false, UnitEffect.Shield, property);
                 break;
             case SpellType.CARPET_BOMB:
                 CarpetBomb(lanes, tick, property);
@@ -57,22 +46,29 @@ public partial class ImmediateSpell
             case SpellType.HEALTH2X:
                 updateLaneParticlePrefab(GameManager.Instance?.healthPfxPrefab, GameManager.Instance?.healthPfxPrefabOpponent);
                 animateSpell(tick);
-                ForUnits(lanes, tick, own: true, unit => unit.healCharacter(property.Factor, tick));
+                ForUnits(lanes, tick, own: true, UnitEffect.Heal, property);
                 break;
             case SpellType.FREEZE:
                 updateLaneParticlePrefab(GameManager.Instance?.freezePfxPrefab, GameManager.Instance?.freezePfxPrefabOpponent);
                 animateSpell(tick);
-                ForUnits(lanes, tick, own: false, unit =>
-                {
-                    unit.freezeSimulation(true, false);
-                    unit.showFreezeAnim(true);
-                });
+                ForUnits(lanes, tick, own: false, UnitEffect.Freeze, property);
                 break;
         }
     }
 
+    // What a kind does to each unit it reaches, named rather than passed as a closure: a spell acts every tick.
+    private enum UnitEffect
+    {
+        SpeedUp,
+        Bomb,
+        Poison,
+        Shield,
+        Heal,
+        Freeze,
+    }
+
     /// <summary>Runs an effect on the live units of the spell's lane on one side.</summary>
-    private void ForUnits(Dictionary<int, Lane> lanes, int tick, bool own, Action<RedPlayer> effect)
+    private void ForUnits(Dictionary<int, Lane> lanes, int tick, bool own, UnitEffect effect, SpellProperty property)
     {
         if (!lanes.TryGetValue(LaneId, out var lane))
         {
@@ -83,8 +79,40 @@ public partial class ImmediateSpell
         {
             if (unit.checkIfPlayerReadyToSpawn(tick, false) && (unit.IsMe == isMe) == own)
             {
-                effect(unit);
+                Apply(effect, unit, property, tick);
             }
+        }
+    }
+
+    private void Apply(UnitEffect effect, RedPlayer unit, SpellProperty property, int tick)
+    {
+        switch (effect)
+        {
+            case UnitEffect.SpeedUp:
+                SpeedUp(unit, property);
+                break;
+            case UnitEffect.Bomb:
+                Explode(unit.transform.position, withSound: true);
+                unit.underAttack(property.Factor, tick);
+                break;
+            case UnitEffect.Poison:
+                unit.reduceDamageFactorHealth(property.damage, tick);
+                break;
+            case UnitEffect.Shield:
+                if (unit.getDistanceCovered() >= (GameManager.Instance?.TOTAL_LANE_DIST ?? GameManager.DefaultLaneLength) - property.range)
+                {
+                    Explode(unit.transform.position, withSound: false);
+                    unit.setHealth(0, tick);
+                }
+
+                break;
+            case UnitEffect.Heal:
+                unit.healCharacter(property.Factor, tick);
+                break;
+            case UnitEffect.Freeze:
+                unit.freezeSimulation(true, false);
+                unit.showFreezeAnim(true);
+                break;
         }
     }
 

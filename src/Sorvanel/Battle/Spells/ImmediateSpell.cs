@@ -10,7 +10,7 @@ using Sorvanel.Model;
 namespace Sorvanel.Battle.Spells;
 
 /// <summary>The seven spell kinds, acting on their lane (or every lane) tick by tick.</summary>
-public partial class ImmediateSpell : Spell
+public sealed partial class ImmediateSpell : Spell
 {
     public string? debugName;
     public int parsedCharId;

@@ -8,7 +8,7 @@ using Sorvanel.Model;
 namespace Sorvanel.Battle.Units;
 
 /// <summary>A lane unit: set up from its spawn record, fights, is drawn between ticks, shows its health and rewinds.</summary>
-public partial class RedPlayer : Character
+public sealed partial class RedPlayer : Character
 {
     public Transform? healthBarTransform;
     public GameObject? healthBar;
