@@ -171,23 +171,13 @@ internal sealed partial class Cloner(EngineContext context)
         switch (value)
         {
             case EngineObject engineObject:
-                return map.TryResolve(engineObject, out var copy) ? copy : engineObject;
+                return ResolveInTree(engineObject, map);
             case ICopiedWithComponent own:
                 return own.CopyFor(map);
             case Delegate call:
                 return Follow(call, map);
             case object?[] items:
-                // Every one-dimensional array of a reference type reads and writes as an object array, without reflection.
-                var itemsCopy = (object?[])items.Clone();
-                for (var i = 0; i < itemsCopy.Length; i++)
-                {
-                    if (itemsCopy[i] is EngineObject item && map.TryResolve(item, out var itemCopy))
-                    {
-                        itemsCopy[i] = itemCopy;
-                    }
-                }
-
-                return itemsCopy;
+                return CopyReferenceArray(items, map);
             case Array array when array.Rank == 1:
                 var arrayCopy = (Array)array.Clone();
                 if (!array.GetType().GetElementType()!.IsValueType)
@@ -209,6 +199,26 @@ internal sealed partial class Cloner(EngineContext context)
         }
     }
 
+    /// <summary>The copy of an object of the copied tree, or the object itself when it lies outside the tree.</summary>
+    internal static EngineObject ResolveInTree(EngineObject value, CloneMap map) =>
+        map.TryResolve(value, out var copy) ? copy : value;
+
+    /// <summary>A copy of the array whose items of the copied tree are their copies.</summary>
+    internal static object?[] CopyReferenceArray(object?[] items, CloneMap map)
+    {
+        // Every one-dimensional array of a reference type reads and writes as an object array, without reflection.
+        var itemsCopy = (object?[])items.Clone();
+        for (var i = 0; i < itemsCopy.Length; i++)
+        {
+            if (itemsCopy[i] is EngineObject item && map.TryResolve(item, out var itemCopy))
+            {
+                itemsCopy[i] = itemCopy;
+            }
+        }
+
+        return itemsCopy;
+    }
+
     private static readonly ConcurrentDictionary<Type, Func<IList, CloneMap, IList>> ListCopiers = new();
 
     // One typed copier per list type: binding a constructor through reflection, and boxing each item, cost every copy.
@@ -216,7 +226,7 @@ internal sealed partial class Cloner(EngineContext context)
         ListCopiers.GetOrAdd(listType, type => typeof(Cloner).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!
             .MakeGenericMethod(type.GetGenericArguments()[0]).CreateDelegate<Func<IList, CloneMap, IList>>());
 
-    private static IList CopyList<T>(IList list, CloneMap map)
+    internal static IList CopyList<T>(IList list, CloneMap map)
     {
         var copy = new List<T>((List<T>)list);
         if (typeof(T).IsValueType)

@@ -24,14 +24,22 @@ internal static class FieldCopier
     {
         var method = new DynamicMethod("CopyFields" + type.Name, null, [typeof(object), typeof(object)], typeof(FieldCopier).Module, skipVisibility: true);
         var il = method.GetILGenerator();
+
+        // Each object is cast once: a cast per field read and per field write costs more than the copy itself.
+        var from = il.DeclareLocal(type);
+        var into = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, from);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, into);
         for (var current = type; current is not null; current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                il.Emit(OpCodes.Ldarg_1);
-                il.Emit(OpCodes.Castclass, type);
-                il.Emit(OpCodes.Ldarg_0);
-                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldloc, into);
+                il.Emit(OpCodes.Ldloc, from);
                 il.Emit(OpCodes.Ldfld, field);
                 il.Emit(OpCodes.Stfld, field);
             }
