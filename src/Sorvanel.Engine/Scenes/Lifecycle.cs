@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Collections;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Hosting;
 
@@ -30,17 +31,26 @@ internal sealed partial class Lifecycle(EngineContext context)
             return;
         }
 
-        // Callbacks may change the tree: its nodes are listed first, and each node's components when it is reached.
+        // Until a callback is due nothing can change the tree, so it is walked as it stands; most trees going into or
+        // out of play have no part that listens. A callback may change the tree: from the first that is due, the rest
+        // of the walk goes over the nodes as they were listed before it, and each node's components when it is reached.
+        var stop = new WalkStop();
+        if (RefreshQuietly(root.transform, ref stop))
+        {
+            return;
+        }
+
         var (nodes, components) = RentWalkLists();
         try
         {
             ListSubtree(root.transform, nodes);
-            foreach (var node in nodes)
+            var first = nodes.IndexOfSame(stop.Node!);
+            for (var i = first; i < nodes.Count; i++)
             {
-                node.gameObject.ComponentList.AddTo(components);
-                foreach (var component in components)
+                nodes[i].gameObject.ComponentList.AddTo(components);
+                for (var c = i == first ? stop.Component : 0; c < components.Count; c++)
                 {
-                    Refresh(component);
+                    Refresh(components[c]);
                 }
 
                 components.Clear();
@@ -50,6 +60,73 @@ internal sealed partial class Lifecycle(EngineContext context)
         {
             ReturnWalkLists(nodes, components);
         }
+    }
+
+    // Where a walk without lists stopped: the node, and its first component whose refresh calls back.
+    private struct WalkStop
+    {
+        public Transform? Node;
+        public int Component;
+    }
+
+    // False, with that component and the rest of the walk left undone, on reaching a component whose refresh calls back.
+    private bool RefreshQuietly(Transform node, ref WalkStop stop)
+    {
+        var components = node.gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!TryRefreshQuietly(components[i]))
+            {
+                stop.Node = node;
+                stop.Component = i;
+                return false;
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!RefreshQuietly(children[i], ref stop))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // As Refresh outside a batch when it would call nothing back; false, with nothing done, when it would.
+    private bool TryRefreshQuietly(Component component)
+    {
+        if (component is Behaviour { IsDestroyed: false } behaviour)
+        {
+            var active = behaviour.gameObject.activeInHierarchy;
+            if (CallsBack(behaviour, active))
+            {
+                return false;
+            }
+
+            context.Changes.Structure++;
+            BringInLine(behaviour, active);
+            return true;
+        }
+
+        context.Changes.Structure++;
+        return true;
+    }
+
+    private static bool CallsBack(Behaviour behaviour, bool active)
+    {
+        var callbacks = Callbacks(behaviour);
+        if (active && !behaviour.Awoken && callbacks.HasAwake)
+        {
+            return true;
+        }
+
+        var shouldLive = active && behaviour.enabled;
+        return shouldLive
+            ? !behaviour.IsLive && callbacks.HasOnEnable
+            : behaviour.IsLive && (callbacks.HasOnDisable || behaviour.OwnRoutines.Count > 0);
     }
 
     // Lists kept for the tree walks, one pair for each walk a callback starts inside another.
@@ -110,15 +187,18 @@ internal sealed partial class Lifecycle(EngineContext context)
         }
 
         // The object's activity walks up to its root: read once, and again only after an Awake that may change it.
-        var owner = behaviour.gameObject;
-        var active = owner.activeInHierarchy;
+        BringInLine(behaviour, behaviour.gameObject.activeInHierarchy);
+    }
+
+    private void BringInLine(Behaviour behaviour, bool active)
+    {
         if (active && !behaviour.Awoken)
         {
             behaviour.Awoken = true;
             if (Callbacks(behaviour).HasAwake)
             {
                 Call(behaviour, Callbacks(behaviour).Awake, "Awake");
-                active = owner.activeInHierarchy;
+                active = behaviour.gameObject.activeInHierarchy;
             }
         }
 
