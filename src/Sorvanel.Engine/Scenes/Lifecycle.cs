@@ -9,7 +9,7 @@ internal sealed partial class Lifecycle(EngineContext context)
 {
     private readonly List<Behaviour> _live = new();
     private readonly List<Behaviour> _startQueue = new();
-    private readonly List<Component> _batched = new();
+    private List<Component> _batched = new();
     private int _batchDepth;
     private bool _liveListDirty;
     private Behaviour[] _snapshot = [];
@@ -352,10 +352,10 @@ internal sealed partial class Lifecycle(EngineContext context)
             return;
         }
 
-        // A callback may copy a tree and end a batch of its own inside this one: each ending takes its own list.
-        var pending = _pendingLists.Count > 0 ? _pendingLists.Pop() : new List<Component>();
-        pending.AddRange(_batched);
-        _batched.Clear();
+        // A callback may copy a tree and end a batch of its own inside this one: each ending takes the batch's list
+        // for its own and leaves an empty one in its place.
+        var pending = _batched;
+        _batched = _pendingLists.Count > 0 ? _pendingLists.Pop() : new List<Component>();
         try
         {
             foreach (var component in pending)
