@@ -111,6 +111,8 @@ internal sealed partial class Cloner(EngineContext context)
                 continue;
             }
 
+            // The template's parts learn their kind before they are copied, so their copies take it along.
+            _ = component.Kind;
             var clone = (Component)component.ShallowCopy();
             clone.Attach(copy);
             (clone as Behaviour)?.ResetLifecycleForCopy();

@@ -6,6 +6,7 @@ namespace Sorvanel.Engine.Scenes;
 public abstract class Component : EngineObject
 {
     private GameObject? _gameObject;
+    private ComponentKind? _kind;
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
 
@@ -55,6 +56,8 @@ public abstract class Component : EngineObject
 
     public bool SendMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver) =>
         gameObject.SendMessage(methodName, value, options);
+
+    internal ComponentKind Kind => _kind ??= ComponentKind.For(GetType());
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 

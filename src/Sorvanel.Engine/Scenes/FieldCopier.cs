@@ -9,15 +9,18 @@ internal static class FieldCopier
 {
     private static readonly ConcurrentDictionary<Type, Action<object, object>> Copiers = new();
 
-    public static void Copy(object from, object into)
+    public static void Copy(Component from, Component into)
     {
         if (from.GetType() != into.GetType())
         {
             throw new ArgumentException($"Cannot copy a {from.GetType().Name} into a {into.GetType().Name}.", nameof(into));
         }
 
-        Copiers.GetOrAdd(from.GetType(), Build)(from, into);
+        from.Kind.CopyFields(from, into);
     }
+
+    /// <summary>The copier for one type, made at its first use.</summary>
+    public static Action<object, object> For(Type type) => Copiers.GetOrAdd(type, Build);
 
     // One method per type that reads and writes each field directly: reflection would box every value of every copy.
     private static Action<object, object> Build(Type type)

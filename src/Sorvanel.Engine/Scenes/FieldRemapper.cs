@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 
@@ -8,16 +7,11 @@ namespace Sorvanel.Engine.Scenes;
 /// <summary>Points a copied component's fields at the copies of what they held, for each field the copier may change.</summary>
 internal static class FieldRemapper
 {
-    private static readonly ConcurrentDictionary<Type, Action<object, CloneMap>> Remappers = new();
-
     /// <summary>Remaps the fields of <paramref name="copy"/> that <paramref name="fieldsOf"/> names for its type, each that holds a reference through <paramref name="remap"/>; empty ones stay empty.</summary>
     public static void Remap(Component copy, CloneMap map, Func<Type, FieldInfo[]> fieldsOf, Func<object?, CloneMap, object?> remap)
     {
-        if (!Remappers.TryGetValue(copy.GetType(), out var remapper))
-        {
-            remapper = Remappers.GetOrAdd(copy.GetType(), Build(copy.GetType(), fieldsOf(copy.GetType()), remap));
-        }
-
+        var kind = copy.Kind;
+        var remapper = kind.RemapFields ??= Build(copy.GetType(), fieldsOf(copy.GetType()), remap);
         remapper(copy, map);
     }
 
