@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Sorvanel.Battle.Arena;
 using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.Table;
@@ -151,14 +152,16 @@ public partial class GameManager
         addToDebugList(playerScript);
     }
 
-    // Searched from the newest, without a closure: every spawn asks, and the lists hold the whole field.
+    // Searched from the newest, without a closure: every spawn asks, and the lists hold the whole field and every
+    // spell cast so far.
     private RedPlayer? LastUnitWithCardId(string? cardId)
     {
-        for (var i = playerList.Count - 1; i >= 0; i--)
+        var units = CollectionsMarshal.AsSpan(playerList);
+        for (var i = units.Length - 1; i >= 0; i--)
         {
-            if (playerList[i].character_id == cardId)
+            if (SameCardId(units[i].character_id, cardId))
             {
-                return playerList[i];
+                return units[i];
             }
         }
 
@@ -167,16 +170,22 @@ public partial class GameManager
 
     private ImmediateSpell? LastSpellWithCardId(string? cardId)
     {
-        for (var i = spellList.Count - 1; i >= 0; i--)
+        var spells = CollectionsMarshal.AsSpan(spellList);
+        for (var i = spells.Length - 1; i >= 0; i--)
         {
-            if (spellList[i].charID == cardId)
+            if (SameCardId(spells[i].charID, cardId))
             {
-                return spellList[i];
+                return spells[i];
             }
         }
 
         return null;
     }
+
+    // Ids of the same length mostly differ in their last digit: that is looked at before the whole ids are compared.
+    private static bool SameCardId(string? id, string? cardId) =>
+        ReferenceEquals(id, cardId)
+        || (id is not null && cardId is not null && id.Length == cardId.Length && (id.Length == 0 || id[^1] == cardId[^1]) && string.Equals(id, cardId));
 
     public void addToDebugList(RedPlayer redPlayerScript)
     {
