@@ -197,8 +197,9 @@ internal sealed partial class Lifecycle(EngineContext context)
             behaviour.Awoken = true;
             if (Callbacks(behaviour).HasAwake)
             {
+                var owner = behaviour.gameObject;
                 Call(behaviour, Callbacks(behaviour).Awake, "Awake");
-                active = behaviour.gameObject.activeInHierarchy;
+                active = owner.activeInHierarchy;
             }
         }
 
