@@ -35,7 +35,7 @@ internal sealed partial class Lifecycle(EngineContext context)
         // out of play have no part that listens. A callback may change the tree: from the first that is due, the rest
         // of the walk goes over the nodes as they were listed before it, and each node's components when it is reached.
         var stop = new WalkStop();
-        if (RefreshQuietly(root.transform, ref stop))
+        if (RefreshQuietly(root.transform, root.activeInHierarchy, ref stop))
         {
             return;
         }
@@ -70,12 +70,14 @@ internal sealed partial class Lifecycle(EngineContext context)
     }
 
     // False, with that component and the rest of the walk left undone, on reaching a component whose refresh calls back.
-    private bool RefreshQuietly(Transform node, ref WalkStop stop)
+    // Nothing called back changes whether an object is active, so each child's activity follows from its parent's.
+    private bool RefreshQuietly(Transform node, bool active, ref WalkStop stop)
     {
-        var components = node.gameObject.ComponentList;
+        var owner = node.gameObject;
+        var components = owner.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (!TryRefreshQuietly(components[i]))
+            if (!TryRefreshQuietly(components[i], active))
             {
                 stop.Node = node;
                 stop.Component = i;
@@ -86,7 +88,8 @@ internal sealed partial class Lifecycle(EngineContext context)
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (!RefreshQuietly(children[i], ref stop))
+            var child = children[i].gameObject;
+            if (!RefreshQuietly(children[i], active && child.activeSelf && !child.IsDestroyed && !child.Dying, ref stop))
             {
                 return false;
             }
@@ -95,12 +98,12 @@ internal sealed partial class Lifecycle(EngineContext context)
         return true;
     }
 
-    // As Refresh outside a batch when it would call nothing back; false, with nothing done, when it would.
-    private bool TryRefreshQuietly(Component component)
+    // As Refresh outside a batch, on an object whose activity is known, when it would call nothing back; false, with
+    // nothing done, when it would.
+    private bool TryRefreshQuietly(Component component, bool active)
     {
         if (component is Behaviour { IsDestroyed: false } behaviour)
         {
-            var active = behaviour.gameObject.activeInHierarchy;
             if (CallsBack(behaviour, active))
             {
                 return false;
