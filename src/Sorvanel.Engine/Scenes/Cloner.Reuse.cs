@@ -26,13 +26,14 @@ internal sealed partial class Cloner
             return false;
         }
 
-        // Both trees are paired node by node and component by component, once, for every step after.
+        // Both trees are paired node by node and component by component, once, for every step after; the map knows
+        // every pair before any field is copied.
         var nodes = RentNodePairs();
         var components = RentPairs();
-        if (!Pair(sourceRoot, used, nodes, components))
+        var map = RentMap();
+        if (!Pair(sourceRoot, used, nodes, components, map))
         {
-            ReturnNodePairs(nodes);
-            ReturnPairs(components);
+            ReturnAll(nodes, components, map);
             return false;
         }
 
@@ -44,19 +45,18 @@ internal sealed partial class Cloner
             // What they did when told is in the tree the copy goes onto.
             nodes.Clear();
             components.Clear();
-            if (!Pair(sourceRoot, used, nodes, components))
+            map.Clear();
+            if (!Pair(sourceRoot, used, nodes, components, map))
             {
-                ReturnNodePairs(nodes);
-                ReturnPairs(components);
+                ReturnAll(nodes, components, map);
                 return false;
             }
         }
 
-        var map = RentMap();
         CopyOnto(nodes, components, map);
-        ReturnNodePairs(nodes);
         used.name = sourceRoot.name + "(Clone)";
-        RemapReferences(map, components);
+        NotifyCloned(map, components);
+        ReturnNodePairs(nodes);
         ReturnPairs(components);
 
         using (context.Lifecycle.Batch())
@@ -85,7 +85,7 @@ internal sealed partial class Cloner
 
     // Same nodes in the same order, each with components of the same types in the same order, none of them due to go:
     // each node with its counterpart, parents before children, and each component but the transforms with its own.
-    private static bool Pair(GameObject source, GameObject used, List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components)
+    private static bool Pair(GameObject source, GameObject used, List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components, CloneMap map)
     {
         var theirs = source.ComponentList;
         var ours = used.ComponentList;
@@ -98,6 +98,8 @@ internal sealed partial class Cloner
         }
 
         nodes.Add((source, used));
+        map.Add(source, used);
+        map.Add(source.transform, used.transform);
         for (var i = 0; i < theirs.Count; i++)
         {
             var original = theirs[i];
@@ -110,6 +112,7 @@ internal sealed partial class Cloner
             if (!ReferenceEquals(original, source.transform))
             {
                 components.Add((original, reused));
+                map.Add(original, reused);
             }
         }
 
@@ -117,7 +120,7 @@ internal sealed partial class Cloner
         var usedChildren = used.transform.Children;
         for (var i = 0; i < sourceChildren.Count; i++)
         {
-            if (!Pair(sourceChildren[i].gameObject, usedChildren[i].gameObject, nodes, components))
+            if (!Pair(sourceChildren[i].gameObject, usedChildren[i].gameObject, nodes, components, map))
             {
                 return false;
             }
@@ -126,12 +129,14 @@ internal sealed partial class Cloner
         return true;
     }
 
+    // Each component's references are remapped as soon as its fields are copied, while it is at hand: a remap reads
+    // only the component's own fields and the map, which already holds every pair.
     private static void CopyOnto(List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components, CloneMap map)
     {
         foreach (var (source, target) in nodes)
         {
             target.name = source.name;
-            CopyNode(source, target, map);
+            CopyNodeState(source, target);
         }
 
         foreach (var (component, reused) in components)
@@ -143,8 +148,15 @@ internal sealed partial class Cloner
             reused.Attach(owner);
             reused.RenewIdentity();
             behaviour?.ResetLifecycleForReuse(inLiveList, startQueued, routines!);
-            map.Add(component, reused);
+            FieldRemapper.Remap(reused, map, FieldsOfType, RemapValue);
         }
+    }
+
+    private void ReturnAll(List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components, CloneMap map)
+    {
+        ReturnNodePairs(nodes);
+        ReturnPairs(components);
+        ReturnMap(map);
     }
 
     // One list of paired nodes is kept for the next reuse, as the map is.

@@ -129,14 +129,19 @@ internal sealed partial class Cloner(EngineContext context)
         return copy;
     }
 
-    // What a copied object takes from its original besides its name, components and children.
     private static void CopyNode(GameObject source, GameObject copy, CloneMap map)
+    {
+        map.Add(source, copy);
+        map.Add(source.transform, copy.transform);
+        CopyNodeState(source, copy);
+    }
+
+    // What a copied object takes from its original besides its name, components and children.
+    private static void CopyNodeState(GameObject source, GameObject copy)
     {
         copy.tag = source.tag;
         copy.layer = source.layer;
         copy.SetActiveSelfQuietly(source.activeSelf);
-        map.Add(source, copy);
-        map.Add(source.transform, copy.transform);
         copy.transform.CopyPlacementFrom(source.transform);
         if (source.transform is RectTransform sourceRect && copy.transform is RectTransform copyRect)
         {
@@ -152,6 +157,12 @@ internal sealed partial class Cloner(EngineContext context)
             FieldRemapper.Remap(copy, map, FieldsOfType, RemapValue);
         }
 
+        NotifyCloned(map, pairs);
+    }
+
+    // Once every reference of the copy follows it, each copied component is told, in the order they were copied.
+    private static void NotifyCloned(CloneMap map, List<(Component Original, Component Copy)> pairs)
+    {
         foreach (var (original, copy) in pairs)
         {
             try

@@ -158,13 +158,18 @@ internal sealed partial class Lifecycle(EngineContext context)
         }
     }
 
-    // Parents before children, children in sibling order, as the walk outside a batch goes.
+    // Parents before children, children in sibling order, as the walk outside a batch goes; each behaviour waits for
+    // the batch's end, as Refresh has it wait inside a batch.
     private void QueueSubtree(Transform node)
     {
         var components = node.gameObject.ComponentList;
+        context.Changes.Structure += components.Count;
         for (var i = 0; i < components.Count; i++)
         {
-            Refresh(components[i]);
+            if (components[i] is Behaviour { IsDestroyed: false } behaviour)
+            {
+                _batched.Add(behaviour);
+            }
         }
 
         var children = node.Children;
