@@ -11,14 +11,17 @@ internal sealed class ComponentKind
 {
     private static readonly ConcurrentDictionary<Type, ComponentKind> Kinds = new();
 
+    private readonly Type _type;
+    private Action<object, object>? _copyFields;
+
     private ComponentKind(Type type)
     {
-        CopyFields = FieldCopier.For(type);
+        _type = type;
         Callbacks = typeof(Behaviour).IsAssignableFrom(type) ? BehaviourCallbacks.For(type) : null;
     }
 
-    /// <summary>Copies every field of one component of the type into another.</summary>
-    public Action<object, object> CopyFields { get; }
+    /// <summary>Copies every field of one component of the type into another; made at the type's first reuse, as most types are never reused.</summary>
+    public Action<object, object> CopyFields => _copyFields ??= FieldCopier.For(_type);
 
     /// <summary>Null for a component that is no behaviour.</summary>
     public BehaviourCallbacks? Callbacks { get; }
