@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Sorvanel.Battle.Arena;
 using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.Table;
@@ -152,16 +151,14 @@ public partial class GameManager
         addToDebugList(playerScript);
     }
 
-    // Searched from the newest, without a closure: every spawn asks, and the lists hold the whole field and every
-    // spell cast so far.
+    // Searched from the newest, without a closure: every spawn asks, and the lists hold the whole field.
     private RedPlayer? LastUnitWithCardId(string? cardId)
     {
-        var units = CollectionsMarshal.AsSpan(playerList);
-        for (var i = units.Length - 1; i >= 0; i--)
+        for (var i = playerList.Count - 1; i >= 0; i--)
         {
-            if (SameCardId(units[i].character_id, cardId))
+            if (playerList[i].character_id == cardId)
             {
-                return units[i];
+                return playerList[i];
             }
         }
 
@@ -170,22 +167,16 @@ public partial class GameManager
 
     private ImmediateSpell? LastSpellWithCardId(string? cardId)
     {
-        var spells = CollectionsMarshal.AsSpan(spellList);
-        for (var i = spells.Length - 1; i >= 0; i--)
+        for (var i = spellList.Count - 1; i >= 0; i--)
         {
-            if (SameCardId(spells[i].charID, cardId))
+            if (spellList[i].charID == cardId)
             {
-                return spells[i];
+                return spellList[i];
             }
         }
 
         return null;
     }
-
-    // Ids of the same length mostly differ in their last digit: that is looked at before the whole ids are compared.
-    private static bool SameCardId(string? id, string? cardId) =>
-        ReferenceEquals(id, cardId)
-        || (id is not null && cardId is not null && id.Length == cardId.Length && (id.Length == 0 || id[^1] == cardId[^1]) && string.Equals(id, cardId));
 
     public void addToDebugList(RedPlayer redPlayerScript)
     {
