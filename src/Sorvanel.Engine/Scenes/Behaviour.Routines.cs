@@ -48,6 +48,11 @@ public abstract partial class Behaviour
 
     public void StopAllCoroutines()
     {
+        if (_routines.Count == 0)
+        {
+            return;
+        }
+
         foreach (var routine in _routines.ToArray())
         {
             Context.Routines.Stop(routine);

@@ -9,7 +9,6 @@ namespace Sorvanel.Engine.Scenes;
 public abstract partial class Behaviour : Component
 {
     private bool _enabled = true;
-    private BehaviourCallbacks? _callbacks;
 
     public bool enabled
     {
@@ -32,7 +31,7 @@ public abstract partial class Behaviour : Component
     /// <summary>True while the behaviour is enabled on an object active in its hierarchy.</summary>
     public bool isActiveAndEnabled => IsLive;
 
-    internal BehaviourCallbacks Callbacks => _callbacks ??= BehaviourCallbacks.For(GetType());
+    internal BehaviourCallbacks Callbacks => Kind.Callbacks!;
 
     internal bool Awoken { get; set; }
 

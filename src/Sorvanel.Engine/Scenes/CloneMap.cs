@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Sorvanel.Engine.Scenes;
 
 /// <summary>Pairs every object of a copied tree with its copy, so references inside the tree can follow the copy.</summary>
@@ -122,7 +120,9 @@ public sealed class CloneMap
         public EngineObject? Copy;
     }
 
-    // Identity hashes need not be spread evenly: multiplying by the golden ratio and keeping the top bits spreads them.
+    // An object's instance id is its own while it is copied (only copies are given new ones) and is read without
+    // asking the runtime for a hash; ids come one after another, and multiplying by the golden ratio and keeping the
+    // top bits spreads them.
     private int SlotOf(EngineObject original) =>
-        (int)(((uint)RuntimeHelpers.GetHashCode(original) * 2654435769u) >> _shift);
+        (int)(((uint)original.GetInstanceID() * 2654435769u) >> _shift);
 }

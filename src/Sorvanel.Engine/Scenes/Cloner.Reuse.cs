@@ -21,18 +21,42 @@ internal sealed partial class Cloner
             Component component => component.gameObject,
             _ => null,
         };
-        if (sourceRoot is null || ReferenceEquals(sourceRoot, used) || !EngineObject.IsAlive(used) || !Reusable(sourceRoot, used))
+        if (sourceRoot is null || ReferenceEquals(sourceRoot, used) || !EngineObject.IsAlive(used))
         {
             return false;
         }
 
-        // The used tree leaves play first, as any object going inactive does: its behaviours are disabled.
-        used.SetActive(false);
-        var map = RentMap();
+        // Both trees are paired node by node and component by component, once, for every step after; the map knows
+        // every pair before any field is copied.
+        var nodes = RentNodePairs();
         var components = RentPairs();
-        CopyOnto(sourceRoot, used, map, components);
+        var map = RentMap();
+        if (!Pair(sourceRoot, used, nodes, components, map))
+        {
+            ReturnAll(nodes, components, map);
+            return false;
+        }
+
+        // The used tree leaves play first, as any object going inactive does: its behaviours are disabled.
+        if (used.activeSelf)
+        {
+            used.SetActive(false);
+
+            // What they did when told is in the tree the copy goes onto.
+            nodes.Clear();
+            components.Clear();
+            map.Clear();
+            if (!Pair(sourceRoot, used, nodes, components, map))
+            {
+                ReturnAll(nodes, components, map);
+                return false;
+            }
+        }
+
+        CopyOnto(nodes, components, map);
         used.name = sourceRoot.name + "(Clone)";
-        RemapReferences(map, components);
+        NotifyCloned(map, components);
+        ReturnNodePairs(nodes);
         ReturnPairs(components);
 
         using (context.Lifecycle.Batch())
@@ -59,30 +83,44 @@ internal sealed partial class Cloner
         return true;
     }
 
-    // Same nodes in the same order, each with components of the same types in the same order, none of them due to go.
-    private static bool Reusable(GameObject source, GameObject used)
+    // Same nodes in the same order, each with components of the same types in the same order, none of them due to go:
+    // each node with its counterpart, parents before children, and each component but the transforms with its own.
+    private static bool Pair(GameObject source, GameObject used, List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components, CloneMap map)
     {
+        var theirs = source.ComponentList;
+        var ours = used.ComponentList;
         if (used.IsDestroyed || used.DestroyQueued || used.TimedDestroysPending > 0 || used.Dying
             || used.transform.GetType() != source.transform.GetType()
-            || used.ComponentList.Count != source.ComponentList.Count
+            || ours.Count != theirs.Count
             || used.transform.Children.Count != source.transform.Children.Count)
         {
             return false;
         }
 
-        for (var i = 0; i < source.ComponentList.Count; i++)
+        nodes.Add((source, used));
+        map.Add(source, used);
+        map.Add(source.transform, used.transform);
+        for (var i = 0; i < theirs.Count; i++)
         {
-            var theirs = source.ComponentList[i];
-            var ours = used.ComponentList[i];
-            if (ours.GetType() != theirs.GetType() || ours.IsDestroyed || ours.DestroyQueued || ours.TimedDestroysPending > 0 || theirs.IsDestroyed)
+            var original = theirs[i];
+            var reused = ours[i];
+            if (reused.GetType() != original.GetType() || reused.IsDestroyed || reused.DestroyQueued || reused.TimedDestroysPending > 0 || original.IsDestroyed)
             {
                 return false;
             }
+
+            if (!ReferenceEquals(original, source.transform))
+            {
+                components.Add((original, reused));
+                map.Add(original, reused);
+            }
         }
 
-        for (var i = 0; i < source.transform.Children.Count; i++)
+        var sourceChildren = source.transform.Children;
+        var usedChildren = used.transform.Children;
+        for (var i = 0; i < sourceChildren.Count; i++)
         {
-            if (!Reusable(source.transform.Children[i].gameObject, used.transform.Children[i].gameObject))
+            if (!Pair(sourceChildren[i].gameObject, usedChildren[i].gameObject, nodes, components, map))
             {
                 return false;
             }
@@ -91,33 +129,52 @@ internal sealed partial class Cloner
         return true;
     }
 
-    private static void CopyOnto(GameObject source, GameObject target, CloneMap map, List<(Component Original, Component Copy)> components)
+    // Each component's references are remapped as soon as its fields are copied, while it is at hand: a remap reads
+    // only the component's own fields and the map, which already holds every pair.
+    private static void CopyOnto(List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components, CloneMap map)
     {
-        target.name = source.name;
-        CopyNode(source, target, map);
-
-        for (var i = 0; i < source.ComponentList.Count; i++)
+        foreach (var (source, target) in nodes)
         {
-            var component = source.ComponentList[i];
-            if (component is Transform)
-            {
-                continue;
-            }
+            target.name = source.name;
+            CopyNodeState(source, target);
+        }
 
-            var reused = target.ComponentList[i];
+        foreach (var (component, reused) in components)
+        {
+            var owner = reused.gameObject;
             var behaviour = reused as Behaviour;
             var (inLiveList, startQueued, routines) = behaviour is null ? (false, false, null) : (behaviour.InLiveList, behaviour.StartQueued, behaviour.OwnRoutines);
             FieldCopier.Copy(component, reused);
-            reused.Attach(target);
+            reused.Attach(owner);
             reused.RenewIdentity();
             behaviour?.ResetLifecycleForReuse(inLiveList, startQueued, routines!);
-            map.Add(component, reused);
-            components.Add((component, reused));
+            FieldRemapper.Remap(reused, map, FieldsOfType, RemapValue);
         }
+    }
 
-        for (var i = 0; i < source.transform.Children.Count; i++)
+    private void ReturnAll(List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components, CloneMap map)
+    {
+        ReturnNodePairs(nodes);
+        ReturnPairs(components);
+        ReturnMap(map);
+    }
+
+    // One list of paired nodes is kept for the next reuse, as the map is.
+    private List<(GameObject Source, GameObject Target)>? _spareNodePairs;
+
+    private List<(GameObject Source, GameObject Target)> RentNodePairs()
+    {
+        var pairs = _spareNodePairs ?? new List<(GameObject Source, GameObject Target)>();
+        _spareNodePairs = null;
+        return pairs;
+    }
+
+    private void ReturnNodePairs(List<(GameObject Source, GameObject Target)> pairs)
+    {
+        if (pairs.Count <= LargestMapKept)
         {
-            CopyOnto(source.transform.Children[i].gameObject, target.transform.Children[i].gameObject, map, components);
+            pairs.Clear();
+            _spareNodePairs = pairs;
         }
     }
 }

@@ -111,6 +111,8 @@ internal sealed partial class Cloner(EngineContext context)
                 continue;
             }
 
+            // The template's parts learn their kind before they are copied, so their copies take it along.
+            _ = component.Kind;
             var clone = (Component)component.ShallowCopy();
             clone.Attach(copy);
             (clone as Behaviour)?.ResetLifecycleForCopy();
@@ -127,14 +129,19 @@ internal sealed partial class Cloner(EngineContext context)
         return copy;
     }
 
-    // What a copied object takes from its original besides its name, components and children.
     private static void CopyNode(GameObject source, GameObject copy, CloneMap map)
+    {
+        map.Add(source, copy);
+        map.Add(source.transform, copy.transform);
+        CopyNodeState(source, copy);
+    }
+
+    // What a copied object takes from its original besides its name, components and children.
+    private static void CopyNodeState(GameObject source, GameObject copy)
     {
         copy.tag = source.tag;
         copy.layer = source.layer;
         copy.SetActiveSelfQuietly(source.activeSelf);
-        map.Add(source, copy);
-        map.Add(source.transform, copy.transform);
         copy.transform.CopyPlacementFrom(source.transform);
         if (source.transform is RectTransform sourceRect && copy.transform is RectTransform copyRect)
         {
@@ -150,6 +157,12 @@ internal sealed partial class Cloner(EngineContext context)
             FieldRemapper.Remap(copy, map, FieldsOfType, RemapValue);
         }
 
+        NotifyCloned(map, pairs);
+    }
+
+    // Once every reference of the copy follows it, each copied component is told, in the order they were copied.
+    private static void NotifyCloned(CloneMap map, List<(Component Original, Component Copy)> pairs)
+    {
         foreach (var (original, copy) in pairs)
         {
             try
@@ -171,23 +184,13 @@ internal sealed partial class Cloner(EngineContext context)
         switch (value)
         {
             case EngineObject engineObject:
-                return map.TryResolve(engineObject, out var copy) ? copy : engineObject;
+                return ResolveInTree(engineObject, map);
             case ICopiedWithComponent own:
                 return own.CopyFor(map);
             case Delegate call:
                 return Follow(call, map);
             case object?[] items:
-                // Every one-dimensional array of a reference type reads and writes as an object array, without reflection.
-                var itemsCopy = (object?[])items.Clone();
-                for (var i = 0; i < itemsCopy.Length; i++)
-                {
-                    if (itemsCopy[i] is EngineObject item && map.TryResolve(item, out var itemCopy))
-                    {
-                        itemsCopy[i] = itemCopy;
-                    }
-                }
-
-                return itemsCopy;
+                return CopyReferenceArray(items, map);
             case Array array when array.Rank == 1:
                 var arrayCopy = (Array)array.Clone();
                 if (!array.GetType().GetElementType()!.IsValueType)
@@ -209,6 +212,26 @@ internal sealed partial class Cloner(EngineContext context)
         }
     }
 
+    /// <summary>The copy of an object of the copied tree, or the object itself when it lies outside the tree.</summary>
+    internal static EngineObject ResolveInTree(EngineObject value, CloneMap map) =>
+        map.TryResolve(value, out var copy) ? copy : value;
+
+    /// <summary>A copy of the array whose items of the copied tree are their copies.</summary>
+    internal static object?[] CopyReferenceArray(object?[] items, CloneMap map)
+    {
+        // Every one-dimensional array of a reference type reads and writes as an object array, without reflection.
+        var itemsCopy = (object?[])items.Clone();
+        for (var i = 0; i < itemsCopy.Length; i++)
+        {
+            if (itemsCopy[i] is EngineObject item && map.TryResolve(item, out var itemCopy))
+            {
+                itemsCopy[i] = itemCopy;
+            }
+        }
+
+        return itemsCopy;
+    }
+
     private static readonly ConcurrentDictionary<Type, Func<IList, CloneMap, IList>> ListCopiers = new();
 
     // One typed copier per list type: binding a constructor through reflection, and boxing each item, cost every copy.
@@ -216,7 +239,7 @@ internal sealed partial class Cloner(EngineContext context)
         ListCopiers.GetOrAdd(listType, type => typeof(Cloner).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!
             .MakeGenericMethod(type.GetGenericArguments()[0]).CreateDelegate<Func<IList, CloneMap, IList>>());
 
-    private static IList CopyList<T>(IList list, CloneMap map)
+    internal static IList CopyList<T>(IList list, CloneMap map)
     {
         var copy = new List<T>((List<T>)list);
         if (typeof(T).IsValueType)

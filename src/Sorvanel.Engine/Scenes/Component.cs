@@ -6,8 +6,9 @@ namespace Sorvanel.Engine.Scenes;
 public abstract class Component : EngineObject
 {
     private GameObject? _gameObject;
+    private ComponentKind? _kind;
 
-    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
+    public GameObject gameObject => _gameObject ?? NotAttached();
 
     /// <summary>The object, or null while the component is being made.</summary>
     internal GameObject? OwnerOrNull => _gameObject;
@@ -55,6 +56,12 @@ public abstract class Component : EngineObject
 
     public bool SendMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver) =>
         gameObject.SendMessage(methodName, value, options);
+
+    // Thrown from a method of its own, so reading the object stays small enough to be inlined where it is read.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static GameObject NotAttached() => throw new InvalidOperationException("The component is not attached.");
+
+    internal ComponentKind Kind => _kind ??= ComponentKind.For(GetType());
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 

@@ -59,13 +59,22 @@ public sealed partial class GameObject : EngineObject
     {
         get
         {
-            if (!_activeSelf || IsDestroyed || Dying)
+            // Up the parents in a loop: every behaviour coming into or going out of play asks.
+            for (var node = this; ; )
             {
-                return false;
-            }
+                if (!node._activeSelf || node.IsDestroyed || node.Dying)
+                {
+                    return false;
+                }
 
-            var parent = transform.parent;
-            return parent is null ? OwnerScene is { isLoaded: true } : parent.gameObject.activeInHierarchy;
+                var parent = node.transform.ParentNode;
+                if (parent is null)
+                {
+                    return node.OwnerScene is { isLoaded: true };
+                }
+
+                node = parent.gameObject;
+            }
         }
     }
 

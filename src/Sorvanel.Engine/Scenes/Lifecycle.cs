@@ -1,3 +1,4 @@
+using Sorvanel.Engine.Collections;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Hosting;
 
@@ -8,7 +9,7 @@ internal sealed partial class Lifecycle(EngineContext context)
 {
     private readonly List<Behaviour> _live = new();
     private readonly List<Behaviour> _startQueue = new();
-    private readonly List<Component> _batched = new();
+    private List<Component> _batched = new();
     private int _batchDepth;
     private bool _liveListDirty;
     private Behaviour[] _snapshot = [];
@@ -30,17 +31,26 @@ internal sealed partial class Lifecycle(EngineContext context)
             return;
         }
 
-        // Callbacks may change the tree: its nodes are listed first, and each node's components when it is reached.
+        // Until a callback is due nothing can change the tree, so it is walked as it stands; most trees going into or
+        // out of play have no part that listens. A callback may change the tree: from the first that is due, the rest
+        // of the walk goes over the nodes as they were listed before it, and each node's components when it is reached.
+        var stop = new WalkStop();
+        if (RefreshQuietly(root.transform, root.activeInHierarchy, ref stop))
+        {
+            return;
+        }
+
         var (nodes, components) = RentWalkLists();
         try
         {
             ListSubtree(root.transform, nodes);
-            foreach (var node in nodes)
+            var first = nodes.IndexOfSame(stop.Node!);
+            for (var i = first; i < nodes.Count; i++)
             {
-                node.gameObject.ComponentList.AddTo(components);
-                foreach (var component in components)
+                nodes[i].gameObject.ComponentList.AddTo(components);
+                for (var c = i == first ? stop.Component : 0; c < components.Count; c++)
                 {
-                    Refresh(component);
+                    Refresh(components[c]);
                 }
 
                 components.Clear();
@@ -50,6 +60,76 @@ internal sealed partial class Lifecycle(EngineContext context)
         {
             ReturnWalkLists(nodes, components);
         }
+    }
+
+    // Where a walk without lists stopped: the node, and its first component whose refresh calls back.
+    private struct WalkStop
+    {
+        public Transform? Node;
+        public int Component;
+    }
+
+    // False, with that component and the rest of the walk left undone, on reaching a component whose refresh calls back.
+    // Nothing called back changes whether an object is active, so each child's activity follows from its parent's.
+    private bool RefreshQuietly(Transform node, bool active, ref WalkStop stop)
+    {
+        var owner = node.gameObject;
+        var components = owner.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!TryRefreshQuietly(components[i], active))
+            {
+                stop.Node = node;
+                stop.Component = i;
+                return false;
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            if (!RefreshQuietly(children[i], active && child.activeSelf && !child.IsDestroyed && !child.Dying, ref stop))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // As Refresh outside a batch, on an object whose activity is known, when it would call nothing back; false, with
+    // nothing done, when it would.
+    private bool TryRefreshQuietly(Component component, bool active)
+    {
+        if (component is Behaviour { IsDestroyed: false } behaviour)
+        {
+            if (CallsBack(behaviour, active))
+            {
+                return false;
+            }
+
+            context.Changes.Structure++;
+            BringInLine(behaviour, active);
+            return true;
+        }
+
+        context.Changes.Structure++;
+        return true;
+    }
+
+    private static bool CallsBack(Behaviour behaviour, bool active)
+    {
+        var callbacks = Callbacks(behaviour);
+        if (active && !behaviour.Awoken && callbacks.HasAwake)
+        {
+            return true;
+        }
+
+        var shouldLive = active && behaviour.enabled;
+        return shouldLive
+            ? !behaviour.IsLive && callbacks.HasOnEnable
+            : behaviour.IsLive && (callbacks.HasOnDisable || behaviour.OwnRoutines.Count > 0);
     }
 
     // Lists kept for the tree walks, one pair for each walk a callback starts inside another.
@@ -78,13 +158,18 @@ internal sealed partial class Lifecycle(EngineContext context)
         }
     }
 
-    // Parents before children, children in sibling order, as the walk outside a batch goes.
+    // Parents before children, children in sibling order, as the walk outside a batch goes; each behaviour waits for
+    // the batch's end, as Refresh has it wait inside a batch.
     private void QueueSubtree(Transform node)
     {
         var components = node.gameObject.ComponentList;
+        context.Changes.Structure += components.Count;
         for (var i = 0; i < components.Count; i++)
         {
-            Refresh(components[i]);
+            if (components[i] is Behaviour { IsDestroyed: false } behaviour)
+            {
+                _batched.Add(behaviour);
+            }
         }
 
         var children = node.Children;
@@ -110,13 +195,17 @@ internal sealed partial class Lifecycle(EngineContext context)
         }
 
         // The object's activity walks up to its root: read once, and again only after an Awake that may change it.
-        var owner = behaviour.gameObject;
-        var active = owner.activeInHierarchy;
+        BringInLine(behaviour, behaviour.gameObject.activeInHierarchy);
+    }
+
+    private void BringInLine(Behaviour behaviour, bool active)
+    {
         if (active && !behaviour.Awoken)
         {
             behaviour.Awoken = true;
             if (Callbacks(behaviour).HasAwake)
             {
+                var owner = behaviour.gameObject;
                 Call(behaviour, Callbacks(behaviour).Awake, "Awake");
                 active = owner.activeInHierarchy;
             }
@@ -272,10 +361,10 @@ internal sealed partial class Lifecycle(EngineContext context)
             return;
         }
 
-        // A callback may copy a tree and end a batch of its own inside this one: each ending takes its own list.
-        var pending = _pendingLists.Count > 0 ? _pendingLists.Pop() : new List<Component>();
-        pending.AddRange(_batched);
-        _batched.Clear();
+        // A callback may copy a tree and end a batch of its own inside this one: each ending takes the batch's list
+        // for its own and leaves an empty one in its place.
+        var pending = _batched;
+        _batched = _pendingLists.Count > 0 ? _pendingLists.Pop() : new List<Component>();
         try
         {
             foreach (var component in pending)

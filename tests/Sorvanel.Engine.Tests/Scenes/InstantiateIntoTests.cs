@@ -76,6 +76,76 @@ public sealed class InstantiateIntoTests
         Assert.Equal(stepsBeforeStop, walker.Steps.Count);
     }
 
+    [Fact]
+    public void A_reused_copy_holds_what_a_fresh_copy_holds_in_every_field()
+    {
+        using var engine = new HeadlessFixture();
+        var outside = new GameObject("Lane");
+        var template = engine.Context.Resources.BuildTemplate(() =>
+        {
+            var root = new GameObject("Crew");
+            var grip = new GameObject("Grip");
+            grip.transform.SetParent(root.transform);
+            grip.transform.localPosition = new Vector3(0, 2, 0);
+            var mate = grip.AddComponent<Unit>();
+            var kit = root.AddComponent<Kit>();
+            kit.Grip = grip.transform;
+            kit.Anything = mate;
+            kit.Parts = [mate, null];
+            kit.Crew = [grip, outside];
+            kit.Reserve = [grip];
+            kit.Label = "kit";
+            kit.OnHit = mate.Hit;
+            return root;
+        });
+        var used = EngineObject.Instantiate(template);
+        engine.StepFrames();
+        var usedKit = used.GetComponent<Kit>()!;
+        usedKit.Grip = null;
+        usedKit.Anything = outside;
+        usedKit.Parts = [];
+        usedKit.Crew.Clear();
+        usedKit.Count = 7;
+        usedKit.OnHit = null;
+        used.transform.Find("Grip")!.localPosition = Vector3.One;
+        used.transform.Find("Grip")!.gameObject.SetActive(false);
+
+        Assert.True(EngineObject.TryInstantiateInto(template, used, null, out var again));
+        var fresh = EngineObject.Instantiate(template);
+        engine.StepFrames();
+
+        Assert.Equal(Observed(fresh), Observed(again));
+        Assert.NotSame(template.GetComponent<Kit>()!.Crew, again.GetComponent<Kit>()!.Crew);
+    }
+
+    // What a player or the game can see of a copy, with each object of the copy named by its path from the copy's root.
+    private static List<string> Observed(GameObject root)
+    {
+        var seen = new List<string>();
+        string Named(object? value) => value switch
+        {
+            null => "null",
+            Component part when part.transform.IsChildOf(root.transform) => PathOf(part.transform) + ":" + part.GetType().Name,
+            GameObject node when node.transform.IsChildOf(root.transform) => PathOf(node.transform),
+            Delegate call => Named(call.Target) + "." + call.Method.Name,
+            System.Collections.IEnumerable items and not string => "[" + string.Join(", ", items.Cast<object?>().Select(Named)) + "]",
+            EngineObject other => "outside " + other.GetInstanceID(),
+            _ => value.ToString() ?? "",
+        };
+        string PathOf(Transform node) => node == root.transform ? "" : PathOf(node.parent!) + "/" + node.name;
+
+        foreach (var part in root.GetComponentsInChildren<Behaviour>(includeInactive: true))
+        {
+            seen.Add($"{PathOf(part.transform)} {part.gameObject.activeSelf} {part.transform.localPosition} {part.isActiveAndEnabled}");
+            foreach (var field in part.GetType().GetFields())
+            {
+                seen.Add($"{part.GetType().Name}.{field.Name} = {Named(field.GetValue(part))}");
+            }
+        }
+
+        return seen;
+    }
+
     public static TheoryData<string> ChangedShapes => new() { "child added", "child destroyed", "component added", "destroy due later", "destroyed" };
 
     [Theory]
@@ -138,11 +208,27 @@ public sealed class InstantiateIntoTests
         }
     }
 
+    private sealed class Kit : Behaviour
+    {
+        public Transform? Grip;
+        public object? Anything;
+        public Component?[] Parts = [];
+        public List<GameObject> Crew = new();
+        public Bench Reserve = new();
+        public string Label = "";
+        public int Count;
+        public Action? OnHit;
+    }
+
+    private sealed class Bench : List<GameObject>;
+
     private sealed class Unit : Behaviour
     {
         public GameObject? Weapon;
         public int Health = 10;
         public int Starts;
+
+        public void Hit() => Health--;
 
         public List<string> Tags { get; } = new();
 

@@ -75,6 +75,8 @@ public sealed class InstantiateTests
         squad.Names = ["first"];
         squad.Roster = [first, outside];
         squad.Scores = [3, 4];
+        squad.Leader = first;
+        squad.Reserve = [first];
 
         var copy = EngineObject.Instantiate(template);
         if (ontoUsedCopy)
@@ -89,6 +91,10 @@ public sealed class InstantiateTests
         Assert.Equal([copiedFirst, null], copied.Placements);
         Assert.Equal([copiedFirst.gameObject, outside], copied.Roster);
         Assert.Equal([3, 4], copied.Scores);
+        Assert.Same(copiedFirst.gameObject, copied.Leader);
+
+        // A list of a type of its own is no plain list: it is shared, as other references are.
+        Assert.Same(squad.Reserve, copied.Reserve);
         Assert.NotSame(squad.Names, copied.Names);
         Assert.NotSame(squad.Roster, copied.Roster);
         Assert.NotSame(squad.Scores, copied.Scores);
@@ -209,7 +215,13 @@ public sealed class InstantiateTests
         public List<GameObject> Roster { get; set; } = new();
 
         public List<int> Scores { get; set; } = new();
+
+        public object? Leader { get; set; }
+
+        public Bench Reserve { get; set; } = new();
     }
+
+    private sealed class Bench : List<GameObject>;
 
     private sealed class Unit : Behaviour
     {

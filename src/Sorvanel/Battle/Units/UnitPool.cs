@@ -25,10 +25,10 @@ public sealed class UnitPool
                 var states = used.trackPlayerState;
                 if (EngineObject.TryInstantiateInto(template, used.gameObject, parent, out var again))
                 {
-                    // The new life starts with no saved state, in the room the old one had.
+                    // The new life starts with no saved state, in the room the old one had. The unit is the same
+                    // component, still known as made from this template.
                     states.Clear();
                     used.trackPlayerState = states;
-                    Remember(again, template);
                     return again;
                 }
 

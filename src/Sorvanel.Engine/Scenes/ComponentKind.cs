@@ -1,0 +1,33 @@
+using System.Collections.Concurrent;
+
+namespace Sorvanel.Engine.Scenes;
+
+/// <summary>
+/// What the engine works out once for a component type: how its fields are copied and remapped, and which callbacks
+/// a behaviour type has. Each component holds its type's, and a copy takes it with its other fields, so making or
+/// reusing a copy looks nothing up.
+/// </summary>
+internal sealed class ComponentKind
+{
+    private static readonly ConcurrentDictionary<Type, ComponentKind> Kinds = new();
+
+    private readonly Type _type;
+    private Action<object, object>? _copyFields;
+
+    private ComponentKind(Type type)
+    {
+        _type = type;
+        Callbacks = typeof(Behaviour).IsAssignableFrom(type) ? BehaviourCallbacks.For(type) : null;
+    }
+
+    /// <summary>Copies every field of one component of the type into another; made at the type's first reuse, as most types are never reused.</summary>
+    public Action<object, object> CopyFields => _copyFields ??= FieldCopier.For(_type);
+
+    /// <summary>Null for a component that is no behaviour.</summary>
+    public BehaviourCallbacks? Callbacks { get; }
+
+    /// <summary>Points a copy's fields at the copies of what they held; made by the cloner at the type's first copy.</summary>
+    public Action<object, CloneMap>? RemapFields { get; set; }
+
+    public static ComponentKind For(Type type) => Kinds.GetOrAdd(type, static t => new ComponentKind(t));
+}
