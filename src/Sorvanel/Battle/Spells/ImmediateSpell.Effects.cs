@@ -40,7 +40,7 @@ public partial class ImmediateSpell
             return;
         }
 
-        Sorvanel.Engine.Diagnostics.EngineLog.Debug("spell " + charID + " takes its effect off " + unit.character_id);
+        Sorvanel.Engine.Diagnostics.EngineLog.Debug($"spell {charID} takes its effect off {unit.character_id}");
         if (getSpellType() is not (SpellType.LANE_BOMB or SpellType.SHIELD or SpellType.CARPET_BOMB) && effect != null)
         {
             effect.SetActive(false);

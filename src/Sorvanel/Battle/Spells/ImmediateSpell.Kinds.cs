@@ -16,7 +16,7 @@ public partial class ImmediateSpell
 
     public override void m_Update(Dictionary<int, Lane> lanes, int tick)
     {
-        Sorvanel.Engine.Diagnostics.EngineLog.Debug("spell " + getSpellType() + " tick " + tick + " over " + isSpellDestroyed(tick));
+        Sorvanel.Engine.Diagnostics.EngineLog.Debug($"spell {getSpellType()} tick {tick} over {isSpellDestroyed(tick)}");
         var property = spellProp;
         if (property is null)
         {

@@ -57,7 +57,7 @@ public partial class Character
             return;
         }
 
-        Sorvanel.Engine.Diagnostics.EngineLog.Debug("character " + character_id + " died at " + tick);
+        Sorvanel.Engine.Diagnostics.EngineLog.Debug($"character {character_id} died at {tick}");
         deathTime = tick;
         isObjectActivated = false;
         health = 0;
@@ -75,7 +75,7 @@ public partial class Character
         // Ended spells unfreeze their lane every tick; only a change is worth a line.
         if (shouldSimulate == freeze)
         {
-            Sorvanel.Engine.Diagnostics.EngineLog.Debug("freezeSimulation " + character_id + " freeze " + freeze + " spell over " + isSpellDestroyed);
+            Sorvanel.Engine.Diagnostics.EngineLog.Debug($"freezeSimulation {character_id} freeze {freeze} spell over {isSpellDestroyed}");
         }
 
         shouldSimulate = !freeze;
