@@ -14,7 +14,7 @@ public sealed class StateLogNumbersTests
         // Rounding that carries into a new leading digit.
         0.99999994f, 9.999999f, 99999.99f, 999999.94f, 8388607.9f,
         // Around the switch to the exponent form.
-        0.0001f, 0.00010000001f, 0.000099999997f, 0.00009999999f, 0.00001f, -0.0001234567f, 0.000015258789f,
+        0.0001f, 0.00010000001f, 0.00009999999f, 0.00001f, -0.0001234567f, 0.000015258789f,
         // Whole values near and past the integer shortcut, and the extremes.
         9999999f, 10000000f, 16777216f, -16777217f, 123456789f, float.MaxValue, float.MinValue,
         float.Epsilon, -float.Epsilon, 1.1754944E-38f, float.NaN, float.PositiveInfinity, float.NegativeInfinity,
