@@ -28,8 +28,8 @@ internal sealed partial class Cloner
 
         // Both trees are paired node by node and component by component, once, for every step after; the map knows
         // every pair before any field is copied.
-        var nodes = RentNodePairs();
-        var components = RentPairs();
+        var nodes = _spareNodePairs.Rent();
+        var components = _sparePairs.Rent();
         var map = RentMap();
         if (!Pair(sourceRoot, used, nodes, components, map))
         {
@@ -56,8 +56,8 @@ internal sealed partial class Cloner
         CopyOnto(nodes, components, map);
         used.name = sourceRoot.name + "(Clone)";
         NotifyCloned(map, components);
-        ReturnNodePairs(nodes);
-        ReturnPairs(components);
+        _spareNodePairs.Return(nodes);
+        _sparePairs.Return(components);
 
         using (context.Lifecycle.Batch())
         {
@@ -154,27 +154,11 @@ internal sealed partial class Cloner
 
     private void ReturnAll(List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components, CloneMap map)
     {
-        ReturnNodePairs(nodes);
-        ReturnPairs(components);
+        _spareNodePairs.Return(nodes);
+        _sparePairs.Return(components);
         ReturnMap(map);
     }
 
     // One list of paired nodes is kept for the next reuse, as the map is.
-    private List<(GameObject Source, GameObject Target)>? _spareNodePairs;
-
-    private List<(GameObject Source, GameObject Target)> RentNodePairs()
-    {
-        var pairs = _spareNodePairs ?? new List<(GameObject Source, GameObject Target)>();
-        _spareNodePairs = null;
-        return pairs;
-    }
-
-    private void ReturnNodePairs(List<(GameObject Source, GameObject Target)> pairs)
-    {
-        if (pairs.Count <= LargestMapKept)
-        {
-            pairs.Clear();
-            _spareNodePairs = pairs;
-        }
-    }
+    private readonly SpareList<(GameObject Source, GameObject Target)> _spareNodePairs = new(LargestMapKept);
 }

@@ -30,11 +30,11 @@ internal sealed partial class Cloner(EngineContext context)
         };
 
         var map = RentMap();
-        var components = RentPairs();
+        var components = _sparePairs.Rent();
         var copy = CopyTree(sourceRoot, map, components);
         copy.name = sourceRoot.name + "(Clone)";
         RemapReferences(map, components);
-        ReturnPairs(components);
+        _sparePairs.Return(components);
 
         using (context.Lifecycle.Batch())
         {
@@ -81,23 +81,7 @@ internal sealed partial class Cloner(EngineContext context)
     }
 
     // Likewise one list of copied components, which is done with once their references are remapped.
-    private List<(Component Original, Component Copy)>? _sparePairs;
-
-    private List<(Component Original, Component Copy)> RentPairs()
-    {
-        var pairs = _sparePairs ?? new List<(Component Original, Component Copy)>();
-        _sparePairs = null;
-        return pairs;
-    }
-
-    private void ReturnPairs(List<(Component Original, Component Copy)> pairs)
-    {
-        if (pairs.Count <= LargestMapKept)
-        {
-            pairs.Clear();
-            _sparePairs = pairs;
-        }
-    }
+    private readonly SpareList<(Component Original, Component Copy)> _sparePairs = new(LargestMapKept);
 
     private GameObject CopyTree(GameObject source, CloneMap map, List<(Component Original, Component Copy)> components)
     {
