@@ -8,4 +8,8 @@ internal sealed class DiscardSink : ILogSink
     public void Write(LogLevel level, string text)
     {
     }
+
+    public void Write(LogLevel level, ReadOnlySpan<char> text)
+    {
+    }
 }

@@ -98,11 +98,4 @@ public class BattleScreenFrameBenchmark
         _host.Step(1);
         return UiSystem.For(_host.Context).DrawList.Commands.Count + _battle.playerList.Count;
     }
-
-    private sealed class DiscardSink : ILogSink
-    {
-        public void Write(LogLevel level, string text)
-        {
-        }
-    }
 }

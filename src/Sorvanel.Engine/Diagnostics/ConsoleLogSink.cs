@@ -7,17 +7,37 @@ public sealed class ConsoleLogSink(LogLevel shownFrom = LogLevel.Message) : ILog
 
     public LogLevel ShownFrom { get; } = shownFrom;
 
-    public void Write(LogLevel level, string text)
+    public void Write(LogLevel level, string text) => Write(level, text.AsSpan());
+
+    public void Write(LogLevel level, ReadOnlySpan<char> text)
     {
         if (level < ShownFrom)
         {
             return;
         }
 
-        lock (_gate)
+        LogLine line = $"[{level}] ";
+        if (level == LogLevel.Message)
         {
-            var writer = level <= LogLevel.Message ? Console.Out : Console.Error;
-            writer.WriteLine(level == LogLevel.Message ? text : $"[{level}] {text}");
+            line.Release();
+            line = $"{text}";
+        }
+        else
+        {
+            line.AppendFormatted(text);
+        }
+
+        try
+        {
+            lock (_gate)
+            {
+                var writer = level <= LogLevel.Message ? Console.Out : Console.Error;
+                writer.WriteLine(line.Text);
+            }
+        }
+        finally
+        {
+            line.Release();
         }
     }
 }

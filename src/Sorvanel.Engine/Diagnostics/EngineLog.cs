@@ -26,11 +26,20 @@ public static class EngineLog
 
     public static void Debug(string text) => Write(LogLevel.Debug, text);
 
+    // An interpolated line is written into a rented buffer and handed over as it stands: the battle logs every tick.
+    public static void Debug(ref LogLine text) => Write(LogLevel.Debug, ref text);
+
     public static void Message(string text) => Write(LogLevel.Message, text);
+
+    public static void Message(ref LogLine text) => Write(LogLevel.Message, ref text);
 
     public static void Warning(string text) => Write(LogLevel.Warning, text);
 
+    public static void Warning(ref LogLine text) => Write(LogLevel.Warning, ref text);
+
     public static void Error(string text) => Write(LogLevel.Error, text);
+
+    public static void Error(ref LogLine text) => Write(LogLevel.Error, ref text);
 
     public static void Write(LogLevel level, string text)
     {
@@ -41,6 +50,22 @@ public static class EngineLog
         catch (Exception)
         {
             // A failing sink must never take the caller down with it.
+        }
+    }
+
+    public static void Write(LogLevel level, ref LogLine text)
+    {
+        try
+        {
+            (s_captured.Value ?? _sink).Write(level, text.Text);
+        }
+        catch (Exception)
+        {
+            // A failing sink must never take the caller down with it.
+        }
+        finally
+        {
+            text.Release();
         }
     }
 

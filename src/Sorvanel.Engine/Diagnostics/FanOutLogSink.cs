@@ -3,7 +3,9 @@ namespace Sorvanel.Engine.Diagnostics;
 /// <summary>Hands each line to several sinks, so that one failing leaves the others writing.</summary>
 public sealed class FanOutLogSink(params ILogSink[] sinks) : ILogSink
 {
-    public void Write(LogLevel level, string text)
+    public void Write(LogLevel level, string text) => Write(level, text.AsSpan());
+
+    public void Write(LogLevel level, ReadOnlySpan<char> text)
     {
         foreach (var sink in sinks)
         {

@@ -50,15 +50,26 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Write(LogLevel level, string text)
+    public void Write(LogLevel level, string text) => Write(level, text.AsSpan());
+
+    public void Write(LogLevel level, ReadOnlySpan<char> text)
     {
-        var stamp = _wall.GetLocalNow().ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        lock (_gate)
+        Span<char> stamp = stackalloc char[16];
+        _wall.GetLocalNow().TryFormat(stamp, out var stampLength, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        LogLine line = $"{stamp[..stampLength]} [{level}] {text}";
+        try
         {
-            if (!_closed)
+            lock (_gate)
             {
-                _writer.WriteLine($"{stamp} [{level}] {text}");
+                if (!_closed)
+                {
+                    _writer.WriteLine(line.Text);
+                }
             }
+        }
+        finally
+        {
+            line.Release();
         }
     }
 
