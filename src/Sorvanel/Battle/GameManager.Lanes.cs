@@ -58,8 +58,7 @@ public partial class GameManager
             }
         }
 
-        QueueLongDead(simulationDT);
-        SaveState(simulationDT);
+        SaveStates(simulationDT, queueLongDead: true);
         removeUnusedCharacters();
     }
 
@@ -165,7 +164,14 @@ public partial class GameManager
         player.MovePlayer(simulationDT);
     }
 
-    public void SaveState(int savedDT)
+    public void SaveState(int savedDT) => SaveStates(savedDT, queueLongDead: false);
+
+    /// <summary>
+    /// Saves every unit's state for the tick; with <paramref name="queueLongDead"/>, units dead for longer than a rewind
+    /// can reach are queued to leave the field in the same walk, so the per-tick cost does not grow with the battle.
+    /// The lanes hold only the living, so the field itself is walked.
+    /// </summary>
+    private void SaveStates(int savedDT, bool queueLongDead)
     {
         // The lanes' scores stand still while the states are saved: read once for the tick, not once for each unit.
         Span<int> mine = stackalloc int[4];
@@ -179,26 +185,16 @@ public partial class GameManager
         var reach = SYNC_TIME_FOR_DELAY + 1;
         foreach (var unit in playerList)
         {
+            if (queueLongDead && unit.isDead() && unit.deathTime + reach < savedDT && !playerListToRemove.ContainsSame(unit))
+            {
+                playerListToRemove.Add(unit);
+            }
+
             var lane = getLaneIdFromBuidlingId(unit.buildingId);
             unit.saveData(savedDT, mine[lane], theirs[lane], reach);
         }
 
         NoteLaneScoresAt(savedDT);
-    }
-
-    /// <summary>
-    /// Units dead for longer than a rewind can reach leave the field, so the per-tick cost does not grow with the
-    /// battle. The lanes hold only the living, so the field itself is searched.
-    /// </summary>
-    private void QueueLongDead(int simulationDT)
-    {
-        foreach (var unit in playerList)
-        {
-            if (unit.isDead() && unit.deathTime + SYNC_TIME_FOR_DELAY + 1 < simulationDT && !playerListToRemove.ContainsSame(unit))
-            {
-                playerListToRemove.Add(unit);
-            }
-        }
     }
 
     private void HoldForBombHint()
