@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Runs the busy field's tick benchmark for an earlier commit and for the working tree in turn, several rounds, so
 # both are measured in one run under the same load; prints each round's table and, at the end, the median of each
-# side's medians. Run from the repository root:
+# side's medians. Both sides are measured by the working tree's benchmark (its files are laid over the earlier
+# commit's), so only the game's code differs between them. Run from the repository root:
 #   tools/tick-compare.sh BASE_COMMIT [ROUNDS]
 set -euo pipefail
 base=${1:?give the commit to compare against}
@@ -10,6 +11,8 @@ work=$(mktemp -d)
 trap 'git worktree remove --force "$work/base" >/dev/null 2>&1 || true; rm -rf "$work"' EXIT
 
 git worktree add --detach "$work/base" "$base" >/dev/null
+cp bench/Sorvanel.Bench/Battle/*.cs "$work/base/bench/Sorvanel.Bench/Battle/"
+cp bench/Sorvanel.Bench/DiscardSink.cs "$work/base/bench/Sorvanel.Bench/"
 for side in base now; do
     root=$([[ $side == base ]] && echo "$work/base" || pwd)
     dotnet build "$root/bench/Sorvanel.Bench" -c Release >"$work/$side-build.log" 2>&1 ||

@@ -14,6 +14,11 @@ namespace Sorvanel.Bench.Battle;
 // The runtime needs some tens of battles in one process before the tick's code is fully optimised; fewer warm-ups
 // measure the compiler's tiers rather than the tick.
 [WarmupCount(40)]
+// BenchmarkDotNet's own full collections around every iteration leave the measured ticks allocating on memory the
+// runtime has just handed back to the system: every allocated page faults in anew (some 600 faults an iteration, about a
+// fifth of its time), which a running battle never meets. Each setup collects its own garbage once instead, so the
+// ticks start from a clean heap as a long battle's do, and any collection their own allocations cause is measured.
+[GcForce(false)]
 public class BattleTickBenchmarks
 {
     private const int Units = 60;
@@ -50,6 +55,7 @@ public class BattleTickBenchmarks
             BusyTick(tick);
         _deaths = 0;
         _spells = 0;
+        CollectSetupGarbage();
     }
 
     [IterationCleanup(Target = nameof(TickOfABusyField))]
@@ -79,6 +85,8 @@ public class BattleTickBenchmarks
             var building = (i % 6) + 1;
             _battle.Spawn(1 + i + (building > 3 ? 1000 : 0), building, 1 + (i * 10), 4 + (i % 9));
         }
+
+        CollectSetupGarbage();
     }
 
     [IterationCleanup(Target = nameof(WholeBattleOf1200Ticks))]
@@ -98,6 +106,13 @@ public class BattleTickBenchmarks
         for (var tick = 3; tick <= 1200; tick += 3)
             _battle!.RunWithServerTo(tick);
         return _battle!.Battle.playerList.Count;
+    }
+
+    private static void CollectSetupGarbage()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     private BenchBattle NewBattle()
