@@ -26,12 +26,9 @@ public partial class GameManager
             lanes.TryGetValue(spell.LaneId, out var lane);
             if (!spell.isSpellDestroyed(simulationDT))
             {
-                if (spell.isReadyToSpawn(simulationDT))
+                if (lane is not null && spell.isReadyToSpawn(simulationDT))
                 {
-                    foreach (var unit in lane?.playersList ?? [])
-                    {
-                        spell.ResetCharacterProp(unit, simulationDT);
-                    }
+                    spell.ResetLane(lane, simulationDT);
                 }
 
                 continue;

@@ -23,6 +23,8 @@ public partial class ImmediateSpell
             return;
         }
 
+        var manager = GameManager.Instance;
+
         switch (property.spellType)
         {
             case SpellType.SPEED_UP:
@@ -32,7 +34,7 @@ public partial class ImmediateSpell
                 ForUnits(lanes, tick, own: false, UnitEffect.Bomb, property);
                 break;
             case SpellType.POISON:
-                updateLaneParticlePrefab(GameManager.Instance?.poisionPrefab, GameManager.Instance?.poisionPrefabOpponent);
+                updateLaneParticlePrefab(manager?.poisionPrefab, manager?.poisionPrefabOpponent);
                 animateSpell(tick);
                 ForUnits(lanes, tick, own: false, UnitEffect.Poison, property);
                 break;
@@ -44,12 +46,12 @@ public partial class ImmediateSpell
                 CarpetBomb(lanes, tick, property);
                 break;
             case SpellType.HEALTH2X:
-                updateLaneParticlePrefab(GameManager.Instance?.healthPfxPrefab, GameManager.Instance?.healthPfxPrefabOpponent);
+                updateLaneParticlePrefab(manager?.healthPfxPrefab, manager?.healthPfxPrefabOpponent);
                 animateSpell(tick);
                 ForUnits(lanes, tick, own: true, UnitEffect.Heal, property);
                 break;
             case SpellType.FREEZE:
-                updateLaneParticlePrefab(GameManager.Instance?.freezePfxPrefab, GameManager.Instance?.freezePfxPrefabOpponent);
+                updateLaneParticlePrefab(manager?.freezePfxPrefab, manager?.freezePfxPrefabOpponent);
                 animateSpell(tick);
                 ForUnits(lanes, tick, own: false, UnitEffect.Freeze, property);
                 break;
@@ -75,7 +77,8 @@ public partial class ImmediateSpell
             return;
         }
 
-        foreach (var unit in UnitsOf(lane))
+        // No effect adds a unit to a lane or takes one off, so the lane's own list is walked.
+        foreach (var unit in lane.playersList)
         {
             if (unit.checkIfPlayerReadyToSpawn(tick, false) && (unit.IsMe == isMe) == own)
             {
@@ -116,16 +119,6 @@ public partial class ImmediateSpell
         }
     }
 
-    // The lane's units as the tick began acting on them, in a list kept for the purpose.
-    private List<RedPlayer> UnitsOf(Lane lane)
-    {
-        _unitsActedOn.Clear();
-        _unitsActedOn.AddRange(lane.playersList);
-        return _unitsActedOn;
-    }
-
-    private List<RedPlayer> _unitsActedOn = new();
-
     private void SpeedUp(RedPlayer unit, SpellProperty property)
     {
         var manager = GameManager.Instance;
@@ -148,7 +141,7 @@ public partial class ImmediateSpell
     {
         foreach (var lane in lanes.Values)
         {
-            foreach (var unit in UnitsOf(lane))
+            foreach (var unit in lane.playersList)
             {
                 if (unit.checkIfPlayerReadyToSpawn(tick, false) && unit.IsMe != isMe)
                 {
