@@ -80,7 +80,7 @@ public partial class ImmediateSpell
         // No effect adds a unit to a lane or takes one off, so the lane's own list is walked.
         foreach (var unit in lane.playersList)
         {
-            if (unit.checkIfPlayerReadyToSpawn(tick, false) && (unit.IsMe == isMe) == own)
+            if ((unit.IsMe == isMe) == own && unit.checkIfPlayerReadyToSpawn(tick, false))
             {
                 Apply(effect, unit, property, tick);
             }
@@ -143,7 +143,7 @@ public partial class ImmediateSpell
         {
             foreach (var unit in lane.playersList)
             {
-                if (unit.checkIfPlayerReadyToSpawn(tick, false) && unit.IsMe != isMe)
+                if (unit.IsMe != isMe && unit.checkIfPlayerReadyToSpawn(tick, false))
                 {
                     Explode(unit.transform.position, withSound: true);
                     unit.underAttack(property.Factor, tick);
