@@ -16,7 +16,7 @@ public partial class ImmediateSpell
 
     public override void m_Update(Dictionary<int, Lane> lanes, int tick)
     {
-        Sorvanel.Engine.Diagnostics.EngineLog.Debug($"spell {getSpellType()} tick {tick} over {isSpellDestroyed(tick)}");
+        Sorvanel.Engine.Diagnostics.EngineLog.Debug($"spell {KindName()} tick {tick} over {isSpellDestroyed(tick)}");
         var property = spellProp;
         if (property is null)
         {
@@ -57,6 +57,22 @@ public partial class ImmediateSpell
                 break;
         }
     }
+
+    // The kind as the per-tick line names it, made once per kind: the enum's text costs more than the rest of the line.
+    private string KindName()
+    {
+        var kind = getSpellType();
+        if (_kindName is null || _kindNameOf != kind)
+        {
+            _kindNameOf = kind;
+            _kindName = kind.ToString();
+        }
+
+        return _kindName;
+    }
+
+    private string? _kindName;
+    private SpellType _kindNameOf;
 
     // What a kind does to each unit it reaches, named rather than passed as a closure: a spell acts every tick.
     private enum UnitEffect
