@@ -26,12 +26,9 @@ public partial class GameManager
             lanes.TryGetValue(spell.LaneId, out var lane);
             if (!spell.isSpellDestroyed(simulationDT))
             {
-                if (spell.isReadyToSpawn(simulationDT))
+                if (lane is not null && spell.isReadyToSpawn(simulationDT))
                 {
-                    foreach (var unit in lane?.playersList ?? [])
-                    {
-                        spell.ResetCharacterProp(unit, simulationDT);
-                    }
+                    spell.ResetLane(lane, simulationDT);
                 }
 
                 continue;
@@ -73,8 +70,7 @@ public partial class GameManager
 
             if (seen < 0)
             {
-                unit.freezeSimulation(false, false);
-                unit.showFreezeAnim(false);
+                Thaw(unit);
             }
         }
 
@@ -85,6 +81,20 @@ public partial class GameManager
         else
         {
             _lanesReleasedThisTick[seen] = (lane, effects);
+        }
+    }
+
+    /// <summary>Unfreezes a unit and its animation; most are neither, and on those nothing is written.</summary>
+    private static void Thaw(RedPlayer unit)
+    {
+        if (!unit.shouldSimulate)
+        {
+            unit.freezeSimulation(false, false);
+        }
+
+        if (unit.animationController is { shouldSimulate: false })
+        {
+            unit.showFreezeAnim(false);
         }
     }
 

@@ -68,8 +68,7 @@ public partial class GameManager
             {
                 foreach (var unit in lane.playersList)
                 {
-                    unit.freezeSimulation(false, false);
-                    unit.showFreezeAnim(false);
+                    Thaw(unit);
                 }
 
                 _lanesReleasedThisTick.Add((lane, false));
@@ -81,7 +80,7 @@ public partial class GameManager
     {
         foreach (var unit in playerList)
         {
-            if (unit.spellParticleObj.ContainsKey(spell.parsedCharId))
+            if (unit.spellParticleObj.Count > 0 && unit.spellParticleObj.ContainsKey(spell.parsedCharId))
             {
                 return true;
             }

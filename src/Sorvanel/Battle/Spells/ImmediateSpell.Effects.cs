@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Sorvanel.Battle.Field;
 using Sorvanel.Battle.Units;
 using Sorvanel.Engine.Effects;
 using Sorvanel.Engine.Routines;
@@ -17,6 +18,20 @@ public partial class ImmediateSpell
         [new(0, -8.3f, 10.37f), new(0, -15.5f, 0)],
         [new(-4.9f, -8.3f, 10.37f), new(-6.1f, -15.5f, 0)],
     ];
+
+    /// <summary>Undoes what the spell changed on its lane's units this tick; only a freeze and a speed-up change what a later tick reads.</summary>
+    public void ResetLane(Lane lane, int tick)
+    {
+        if (getSpellType() is not (SpellType.FREEZE or SpellType.SPEED_UP))
+        {
+            return;
+        }
+
+        foreach (var unit in lane.playersList)
+        {
+            ResetCharacterProp(unit, tick);
+        }
+    }
 
     /// <summary>Undoes what the spell changed on a unit this tick, so its effect never compounds.</summary>
     public void ResetCharacterProp(RedPlayer unit, int tick)

@@ -16,12 +16,14 @@ public partial class ImmediateSpell
 
     public override void m_Update(Dictionary<int, Lane> lanes, int tick)
     {
-        Sorvanel.Engine.Diagnostics.EngineLog.Debug($"spell {getSpellType()} tick {tick} over {isSpellDestroyed(tick)}");
+        Sorvanel.Engine.Diagnostics.EngineLog.Debug($"spell {KindName()} tick {tick} over {isSpellDestroyed(tick)}");
         var property = spellProp;
         if (property is null)
         {
             return;
         }
+
+        var manager = GameManager.Instance;
 
         switch (property.spellType)
         {
@@ -32,7 +34,7 @@ public partial class ImmediateSpell
                 ForUnits(lanes, tick, own: false, UnitEffect.Bomb, property);
                 break;
             case SpellType.POISON:
-                updateLaneParticlePrefab(GameManager.Instance?.poisionPrefab, GameManager.Instance?.poisionPrefabOpponent);
+                updateLaneParticlePrefab(manager?.poisionPrefab, manager?.poisionPrefabOpponent);
                 animateSpell(tick);
                 ForUnits(lanes, tick, own: false, UnitEffect.Poison, property);
                 break;
@@ -44,17 +46,33 @@ public partial class ImmediateSpell
                 CarpetBomb(lanes, tick, property);
                 break;
             case SpellType.HEALTH2X:
-                updateLaneParticlePrefab(GameManager.Instance?.healthPfxPrefab, GameManager.Instance?.healthPfxPrefabOpponent);
+                updateLaneParticlePrefab(manager?.healthPfxPrefab, manager?.healthPfxPrefabOpponent);
                 animateSpell(tick);
                 ForUnits(lanes, tick, own: true, UnitEffect.Heal, property);
                 break;
             case SpellType.FREEZE:
-                updateLaneParticlePrefab(GameManager.Instance?.freezePfxPrefab, GameManager.Instance?.freezePfxPrefabOpponent);
+                updateLaneParticlePrefab(manager?.freezePfxPrefab, manager?.freezePfxPrefabOpponent);
                 animateSpell(tick);
                 ForUnits(lanes, tick, own: false, UnitEffect.Freeze, property);
                 break;
         }
     }
+
+    // The kind as the per-tick line names it, made once per kind: the enum's text costs more than the rest of the line.
+    private string KindName()
+    {
+        var kind = getSpellType();
+        if (_kindName is null || _kindNameOf != kind)
+        {
+            _kindNameOf = kind;
+            _kindName = kind.ToString();
+        }
+
+        return _kindName;
+    }
+
+    private string? _kindName;
+    private SpellType _kindNameOf;
 
     // What a kind does to each unit it reaches, named rather than passed as a closure: a spell acts every tick.
     private enum UnitEffect
@@ -75,9 +93,10 @@ public partial class ImmediateSpell
             return;
         }
 
-        foreach (var unit in UnitsOf(lane))
+        // No effect adds a unit to a lane or takes one off, so the lane's own list is walked.
+        foreach (var unit in lane.playersList)
         {
-            if (unit.checkIfPlayerReadyToSpawn(tick, false) && (unit.IsMe == isMe) == own)
+            if ((unit.IsMe == isMe) == own && unit.checkIfPlayerReadyToSpawn(tick, false))
             {
                 Apply(effect, unit, property, tick);
             }
@@ -116,16 +135,6 @@ public partial class ImmediateSpell
         }
     }
 
-    // The lane's units as the tick began acting on them, in a list kept for the purpose.
-    private List<RedPlayer> UnitsOf(Lane lane)
-    {
-        _unitsActedOn.Clear();
-        _unitsActedOn.AddRange(lane.playersList);
-        return _unitsActedOn;
-    }
-
-    private List<RedPlayer> _unitsActedOn = new();
-
     private void SpeedUp(RedPlayer unit, SpellProperty property)
     {
         var manager = GameManager.Instance;
@@ -148,9 +157,9 @@ public partial class ImmediateSpell
     {
         foreach (var lane in lanes.Values)
         {
-            foreach (var unit in UnitsOf(lane))
+            foreach (var unit in lane.playersList)
             {
-                if (unit.checkIfPlayerReadyToSpawn(tick, false) && unit.IsMe != isMe)
+                if (unit.IsMe != isMe && unit.checkIfPlayerReadyToSpawn(tick, false))
                 {
                     Explode(unit.transform.position, withSound: true);
                     unit.underAttack(property.Factor, tick);

@@ -38,9 +38,9 @@ public sealed partial class ImmediateSpell : Spell
         debugName = displayName;
         parsedCharId = int.TryParse(charId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0;
         particleEndPos = new Vector3(pointOfImpact.X, 0.4f, (pointOfImpact.Z + 9000) * direction.Z);
-        Sorvanel.Engine.Diagnostics.EngineLog.Debug("spell " + property.spellType + " start " + startTime + " duration " + property.duration + " card " + charId + " end " + particleEndPos);
-        targetList = new List<RedPlayer>();
-        MyPlayerList = new List<RedPlayer>();
+        Sorvanel.Engine.Diagnostics.EngineLog.Debug($"spell {property.spellType} start {startTime} duration {property.duration} card {charId} end {particleEndPos}");
+        targetList.Clear();
+        MyPlayerList.Clear();
         _loggedPhase = null;
         OutOfPass = false;
     }

@@ -29,7 +29,8 @@ public abstract class Spell : Behaviour
     {
     }
 
-    public bool isReadyToSpawn(long tick) => GameManager.Instance?.TutorialActiveNow == true || tick >= startTime;
+    // The tick is compared first: the battle's lookup is the dearer half and the answer is the same.
+    public bool isReadyToSpawn(long tick) => tick >= startTime || GameManager.Instance?.TutorialActiveNow == true;
 
     public bool isSpellDestroyed(long tick) => tick >= startTime + (spellProp?.duration ?? 0);
 

@@ -6,6 +6,7 @@ using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Units;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
+using Sorvanel.TestKit.Logging;
 
 namespace Sorvanel.Tests.Battle.Units;
 
@@ -95,6 +96,36 @@ public sealed class UnitReuseTests
         Assert.False(boost.OutOfPass);
         Assert.True(here.spellParticleObj.ContainsKey(3));
     }
+
+    [Fact]
+    public void A_reused_unit_frozen_in_its_new_life_is_logged_under_its_new_id()
+    {
+        using var arena = new Arena();
+        var before = new CapturingLogSink();
+        var old = arena.Spawn(1, building: 1, tick: 1, health: 9);
+        arena.Cast(1002, building: 4, tick: 2, Freeze);
+        using (before.Capture())
+        {
+            arena.RunTo(4);
+        }
+
+        old.setHealth(0, 4);
+        var gone = arena.RunUntilGone(old);
+        var again = arena.Spawn(3, building: 1, tick: gone + 1, health: 9);
+        arena.Cast(1004, building: 4, tick: gone + 2, Freeze);
+        var after = new CapturingLogSink();
+        using (after.Capture())
+        {
+            arena.RunTo(gone + 4);
+        }
+
+        Assert.Same(old, again);
+        Assert.Equal(["freezeSimulation 1 freeze False spell over False", "freezeSimulation 1 freeze True spell over False"], FreezeLines(before));
+        Assert.Equal(["freezeSimulation 3 freeze False spell over False", "freezeSimulation 3 freeze True spell over False"], FreezeLines(after));
+    }
+
+    private static string[] FreezeLines(CapturingLogSink log) =>
+        log.Lines.Select(line => line.Text).Where(text => text.StartsWith("freezeSimulation", StringComparison.Ordinal)).Distinct().Order(StringComparer.Ordinal).ToArray();
 
     private static string Describe(RedPlayer unit) => string.Join(
         " ",
