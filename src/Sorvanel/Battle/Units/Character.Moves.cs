@@ -75,31 +75,11 @@ public partial class Character
         // Ended spells unfreeze their lane every tick; only a change is worth a line.
         if (shouldSimulate == freeze)
         {
-            Sorvanel.Engine.Diagnostics.EngineLog.Debug(FreezeLine(freeze, isSpellDestroyed));
+            Sorvanel.Engine.Diagnostics.EngineLog.Debug($"freezeSimulation {character_id} freeze {freeze} spell over {isSpellDestroyed}");
         }
 
         shouldSimulate = !freeze;
     }
-
-    // A frozen unit is frozen and thawed again every tick of the spell, so its two usual lines are made once per id.
-    private string FreezeLine(bool freeze, bool isSpellDestroyed)
-    {
-        if (isSpellDestroyed)
-        {
-            return $"freezeSimulation {character_id} freeze {freeze} spell over {isSpellDestroyed}";
-        }
-
-        if (!ReferenceEquals(_freezeLinesId, character_id) || _freezeLines is null)
-        {
-            _freezeLinesId = character_id;
-            _freezeLines = ($"freezeSimulation {character_id} freeze {false} spell over {false}", $"freezeSimulation {character_id} freeze {true} spell over {false}");
-        }
-
-        return freeze ? _freezeLines.Value.Frozen : _freezeLines.Value.Thawed;
-    }
-
-    private string? _freezeLinesId;
-    private (string Thawed, string Frozen)? _freezeLines;
 
     public void showFreezeAnim(bool show)
     {
