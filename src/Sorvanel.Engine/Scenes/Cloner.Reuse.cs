@@ -26,14 +26,12 @@ internal sealed partial class Cloner
             return false;
         }
 
-        // Both trees are paired node by node and component by component, once, for every step after; the map knows
-        // every pair before any field is copied.
-        var nodes = _spareNodePairs.Rent();
-        var components = _sparePairs.Rent();
+        // Both trees are paired node by node and component by component, for every step after; the map knows every
+        // pair before any field is copied.
         var map = RentMap();
-        if (!Pair(sourceRoot, used, nodes, components, map))
+        if (!TryPair(sourceRoot, used, map, out var pairs))
         {
-            ReturnAll(nodes, components, map);
+            ReturnMap(map);
             return false;
         }
 
@@ -43,21 +41,17 @@ internal sealed partial class Cloner
             used.SetActive(false);
 
             // What they did when told is in the tree the copy goes onto.
-            nodes.Clear();
-            components.Clear();
             map.Clear();
-            if (!Pair(sourceRoot, used, nodes, components, map))
+            if (!TryPair(sourceRoot, used, map, out pairs))
             {
-                ReturnAll(nodes, components, map);
+                ReturnMap(map);
                 return false;
             }
         }
 
-        CopyOnto(nodes, components, map);
+        CopyOnto(pairs.Nodes, pairs.Components, map);
         used.name = sourceRoot.name + "(Clone)";
-        NotifyCloned(map, components);
-        _spareNodePairs.Return(nodes);
-        _sparePairs.Return(components);
+        NotifyCloned(map, pairs.Components);
 
         using (context.Lifecycle.Batch())
         {
@@ -152,13 +146,25 @@ internal sealed partial class Cloner
         }
     }
 
-    private void ReturnAll(List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components, CloneMap map)
+    // The pairs kept with the used tree serve while neither tree has changed shape since they were made; otherwise the
+    // trees are paired anew into the same lists, and kept only when they match.
+    private static bool TryPair(GameObject source, GameObject used, CloneMap map, out CopyPairs pairs)
     {
-        _spareNodePairs.Return(nodes);
-        _sparePairs.Return(components);
-        ReturnMap(map);
-    }
+        pairs = used.KeptPairs ??= new CopyPairs();
+        if (pairs.StillHold(source, used))
+        {
+            pairs.FillMap(map);
+            return true;
+        }
 
-    // One list of paired nodes is kept for the next reuse, as the map is.
-    private readonly SpareList<(GameObject Source, GameObject Target)> _spareNodePairs = new(LargestMapKept);
+        pairs.Clear();
+        if (!Pair(source, used, pairs.Nodes, pairs.Components, map))
+        {
+            pairs.Clear();
+            return false;
+        }
+
+        pairs.Seal(source, used);
+        return true;
+    }
 }

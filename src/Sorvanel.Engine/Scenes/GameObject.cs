@@ -85,7 +85,46 @@ public sealed partial class GameObject : EngineObject
     internal Scene? OwnerScene { get; set; }
 
     /// <summary>Set while the object is being torn down so that its components see it as inactive.</summary>
-    internal bool Dying { get; set; }
+    internal bool Dying
+    {
+        get => _dying;
+        set
+        {
+            if (_dying != value)
+            {
+                _dying = value;
+                MarkShapeChanged();
+            }
+        }
+    }
+
+    private bool _dying;
+
+    /// <summary>
+    /// Moves on whenever a component is added to or taken off this object or one below it, a child is added, taken
+    /// away or moved among its siblings, or one of their objects is destroyed or due to be; a tree whose root shows the
+    /// same stamp as before still has the shape it had.
+    /// </summary>
+    internal int ShapeStamp { get; private set; }
+
+    internal void MarkShapeChanged()
+    {
+        for (var node = this; ;)
+        {
+            node.ShapeStamp++;
+            if (node.transform.ParentNode?.OwnerOrNull is not { } parent)
+            {
+                return;
+            }
+
+            node = parent;
+        }
+    }
+
+    private protected override void OnShapeChanged() => MarkShapeChanged();
+
+    /// <summary>On a copy made into a fresh one again, how its tree and its template's were last paired.</summary>
+    internal CopyPairs? KeptPairs { get; set; }
 
     internal ListView<Component> ComponentList => new(_components);
 
@@ -113,13 +152,19 @@ public sealed partial class GameObject : EngineObject
     {
         _components[_components.IndexOf(transform)] = replacement;
         transform = replacement;
+        MarkShapeChanged();
     }
 
-    internal void AddComponentInstance(Component component) => _components.Add(component);
+    internal void AddComponentInstance(Component component)
+    {
+        _components.Add(component);
+        MarkShapeChanged();
+    }
 
     internal void RemoveComponentInstance(Component component)
     {
         _components.Remove(component);
+        MarkShapeChanged();
         _context.Changes.Structure++;
     }
 }
