@@ -69,7 +69,15 @@ internal sealed partial class Cloner
                 used.transform.SetParent(null, false);
             }
 
-            context.Lifecycle.RefreshSubtree(used);
+            // Unless a callback changed the tree since it was paired, the pairs list it in the order a walk would take.
+            if (pairs.StillHold(sourceRoot, used))
+            {
+                context.Lifecycle.QueueListed(pairs.Nodes.Count, pairs.Components);
+            }
+            else
+            {
+                context.Lifecycle.RefreshSubtree(used);
+            }
         }
 
         copy = (T)(map.Resolve((EngineObject)original) ?? used);
@@ -133,6 +141,8 @@ internal sealed partial class Cloner
             CopyNodeState(source, target);
         }
 
+        // The ids a fresh copy's components would take one by one, taken at once.
+        var nextId = EngineObject.ReserveInstanceIds(components.Count);
         foreach (var (component, reused) in components)
         {
             var owner = reused.gameObject;
@@ -140,7 +150,7 @@ internal sealed partial class Cloner
             var (inLiveList, startQueued, routines) = behaviour is null ? (false, false, null) : (behaviour.InLiveList, behaviour.StartQueued, behaviour.OwnRoutines);
             FieldCopier.Copy(component, reused);
             reused.Attach(owner);
-            reused.RenewIdentity();
+            reused.RenewIdentity(nextId++);
             behaviour?.ResetLifecycleForReuse(inLiveList, startQueued, routines!);
             FieldRemapper.Remap(reused, map, FieldsOfType, RemapValue);
         }
@@ -153,7 +163,7 @@ internal sealed partial class Cloner
         pairs = used.KeptPairs ??= new CopyPairs();
         if (pairs.StillHold(source, used))
         {
-            pairs.FillMap(map);
+            pairs.LendTo(map);
             return true;
         }
 

@@ -16,37 +16,54 @@ internal sealed class CopyPairs
     /// <summary>Each component but the transforms with its counterpart, in the nodes' order.</summary>
     public List<(Component Original, Component Copy)> Components { get; } = new();
 
+    /// <summary>The template's objects by their places, shared by every copy paired with it.</summary>
+    private TemplateIndex? _index;
+
+    /// <summary>The copy's objects at the places of their templates' counterparts.</summary>
+    private EngineObject[] _copies = [];
+
     /// <summary>True when the pairs were made between these two trees and neither has changed shape since.</summary>
     public bool StillHold(GameObject source, GameObject copy) =>
         ReferenceEquals(_source, source) && _sourceStamp == source.ShapeStamp && _copyStamp == copy.ShapeStamp;
 
-    /// <summary>Records the trees as they are once the pairs are made.</summary>
+    /// <summary>Records the trees as they are once the pairs are made, and each object of the copy at its template's place.</summary>
     public void Seal(GameObject source, GameObject copy)
     {
         _source = source;
         _sourceStamp = source.ShapeStamp;
         _copyStamp = copy.ShapeStamp;
+        if (source.KeptIndex is not { } index || index.Stamp != source.ShapeStamp)
+        {
+            source.KeptIndex = index = new TemplateIndex(source, this);
+        }
+
+        _index = index;
+        if (_copies.Length != index.Count)
+        {
+            _copies = new EngineObject[index.Count];
+        }
+
+        for (var i = 0; i < Nodes.Count; i++)
+        {
+            _copies[2 * i] = Nodes[i].Target;
+            _copies[(2 * i) + 1] = Nodes[i].Target.transform;
+        }
+
+        for (var i = 0; i < Components.Count; i++)
+        {
+            _copies[(2 * Nodes.Count) + i] = Components[i].Copy;
+        }
     }
 
     public void Clear()
     {
         _source = null;
+        _index = null;
+        Array.Clear(_copies);
         Nodes.Clear();
         Components.Clear();
     }
 
-    /// <summary>Puts every pair in the map, as pairing the trees would have.</summary>
-    public void FillMap(CloneMap map)
-    {
-        foreach (var (source, target) in Nodes)
-        {
-            map.Add(source, target);
-            map.Add(source.transform, target.transform);
-        }
-
-        foreach (var (original, copy) in Components)
-        {
-            map.Add(original, copy);
-        }
-    }
+    /// <summary>Has the map resolve every template object to its counterpart, as pairing the trees anew would.</summary>
+    public void LendTo(CloneMap map) => map.UseIndex(_index!, _copies);
 }

@@ -76,10 +76,13 @@ public abstract partial class EngineObject
         return copy;
     }
 
-    /// <summary>Gives an object whose fields were just copied over from another its own identity again, with no destroy state.</summary>
-    internal void RenewIdentity()
+    /// <summary>Takes that many ids, one after another, in one step; the first of them is returned.</summary>
+    internal static int ReserveInstanceIds(int count) => Interlocked.Add(ref s_nextInstanceId, count) - count + 1;
+
+    /// <summary>Gives an object whose fields were just copied over from another an identity of its own again (an id reserved for it), with no destroy state.</summary>
+    internal void RenewIdentity(int reservedId)
     {
-        _instanceId = Interlocked.Increment(ref s_nextInstanceId);
+        _instanceId = reservedId;
         ClearDestroyState();
     }
 

@@ -126,6 +126,9 @@ public sealed partial class GameObject : EngineObject
     /// <summary>On a copy made into a fresh one again, how its tree and its template's were last paired.</summary>
     internal CopyPairs? KeptPairs { get; set; }
 
+    /// <summary>On a template whose copies are made into fresh ones again, its objects by their places in a pairing.</summary>
+    internal TemplateIndex? KeptIndex { get; set; }
+
     internal ListView<Component> ComponentList => new(_components);
 
     /// <summary>Sets the active flag without callbacks, for copies not yet placed in a scene.</summary>

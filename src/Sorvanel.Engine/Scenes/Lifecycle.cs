@@ -179,6 +179,27 @@ internal sealed partial class Lifecycle(EngineContext context)
         }
     }
 
+    /// <summary>
+    /// As <see cref="RefreshSubtree"/> inside a batch, for a tree of <paramref name="nodeCount"/> nodes whose components
+    /// but the transforms are listed (the copies), parents before children, as its walk would take them.
+    /// </summary>
+    public void QueueListed(int nodeCount, List<(Component Original, Component Copy)> components)
+    {
+        if (_batchDepth == 0)
+        {
+            throw new InvalidOperationException("Listed components are queued only inside a batch.");
+        }
+
+        context.Changes.Structure += 1 + nodeCount + components.Count;
+        foreach (var (_, component) in components)
+        {
+            if (component is Behaviour { IsDestroyed: false } behaviour)
+            {
+                _batched.Add(behaviour);
+            }
+        }
+    }
+
     /// <summary>Runs whichever callbacks bring the behaviour in line with its object's active state and its own flag.</summary>
     public void Refresh(Component component)
     {
