@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Sorvanel.Engine.Scenes;
 
@@ -50,7 +51,7 @@ internal sealed partial class Cloner
         }
 
         CopyOnto(pairs.Nodes, pairs.Components, map);
-        used.name = sourceRoot.name + "(Clone)";
+        used.name = pairs.CloneNameOf(sourceRoot);
         NotifyCloned(map, pairs.Components);
 
         using (context.Lifecycle.Batch())
@@ -72,7 +73,7 @@ internal sealed partial class Cloner
             // Unless a callback changed the tree since it was paired, the pairs list it in the order a walk would take.
             if (pairs.StillHold(sourceRoot, used))
             {
-                context.Lifecycle.QueueListed(pairs.Nodes.Count, pairs.Components);
+                context.Lifecycle.QueueListed(pairs.Nodes.Count, pairs.Components.Count, pairs.Behaviours);
             }
             else
             {
@@ -146,7 +147,9 @@ internal sealed partial class Cloner
         foreach (var (component, reused) in components)
         {
             var owner = reused.gameObject;
-            var behaviour = reused as Behaviour;
+
+            // Both are of one type: its kind tells a behaviour without a type test.
+            var behaviour = component.Kind.Callbacks is null ? null : Unsafe.As<Behaviour>(reused);
             var (inLiveList, startQueued, routines) = behaviour is null ? (false, false, null) : (behaviour.InLiveList, behaviour.StartQueued, behaviour.OwnRoutines);
             FieldCopier.Copy(component, reused);
             reused.Attach(owner);

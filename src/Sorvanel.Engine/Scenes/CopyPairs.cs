@@ -22,6 +22,24 @@ internal sealed class CopyPairs
     /// <summary>The copy's objects at the places of their templates' counterparts.</summary>
     private EngineObject[] _copies = [];
 
+    private string? _nameOf;
+    private string _cloneName = "";
+
+    /// <summary>The name a copy of the template takes, made once for as long as the template keeps its name.</summary>
+    public string CloneNameOf(GameObject source)
+    {
+        if (!ReferenceEquals(_nameOf, source.name))
+        {
+            _nameOf = source.name;
+            _cloneName = source.name + "(Clone)";
+        }
+
+        return _cloneName;
+    }
+
+    /// <summary>The copy's behaviours in the order of its components.</summary>
+    public Component[] Behaviours { get; private set; } = [];
+
     /// <summary>True when the pairs were made between these two trees and neither has changed shape since.</summary>
     public bool StillHold(GameObject source, GameObject copy) =>
         ReferenceEquals(_source, source) && _sourceStamp == source.ShapeStamp && _copyStamp == copy.ShapeStamp;
@@ -49,9 +67,25 @@ internal sealed class CopyPairs
             _copies[(2 * i) + 1] = Nodes[i].Target.transform;
         }
 
+        var behaviours = 0;
         for (var i = 0; i < Components.Count; i++)
         {
             _copies[(2 * Nodes.Count) + i] = Components[i].Copy;
+            behaviours += Components[i].Copy is Behaviour ? 1 : 0;
+        }
+
+        if (Behaviours.Length != behaviours)
+        {
+            Behaviours = new Component[behaviours];
+        }
+
+        behaviours = 0;
+        foreach (var (_, part) in Components)
+        {
+            if (part is Behaviour)
+            {
+                Behaviours[behaviours++] = part;
+            }
         }
     }
 
@@ -60,6 +94,7 @@ internal sealed class CopyPairs
         _source = null;
         _index = null;
         Array.Clear(_copies);
+        Array.Clear(Behaviours);
         Nodes.Clear();
         Components.Clear();
     }

@@ -15,7 +15,7 @@ internal sealed partial class Lifecycle(EngineContext context)
     private Behaviour[] _snapshot = [];
 
     /// <summary>Holds back creation and enable callbacks until the whole batch (a scene, a copied tree) exists.</summary>
-    public IDisposable Batch()
+    public BatchScope Batch()
     {
         _batchDepth++;
         return new BatchScope(this);
@@ -180,24 +180,21 @@ internal sealed partial class Lifecycle(EngineContext context)
     }
 
     /// <summary>
-    /// As <see cref="RefreshSubtree"/> inside a batch, for a tree of <paramref name="nodeCount"/> nodes whose components
-    /// but the transforms are listed (the copies), parents before children, as its walk would take them.
+    /// As <see cref="RefreshSubtree"/> inside a batch, for a tree of <paramref name="nodeCount"/> nodes and that many
+    /// other components whose behaviours, none destroyed, are listed parents before children, as its walk takes them.
     /// </summary>
-    public void QueueListed(int nodeCount, List<(Component Original, Component Copy)> components)
+    public void QueueListed(int nodeCount, int componentCount, Component[] behaviours)
     {
         if (_batchDepth == 0)
         {
             throw new InvalidOperationException("Listed components are queued only inside a batch.");
         }
 
-        context.Changes.Structure += 1 + nodeCount + components.Count;
-        foreach (var (_, component) in components)
-        {
-            if (component is Behaviour { IsDestroyed: false } behaviour)
-            {
-                _batched.Add(behaviour);
-            }
-        }
+        // Every node's transform counts with its other components, as the walk counts them.
+        context.Changes.Structure += 1 + nodeCount + componentCount;
+
+        // Taken as a block: adding them one by one checks each store's type.
+        _batched.AddRange(behaviours);
     }
 
     /// <summary>Runs whichever callbacks bring the behaviour in line with its object's active state and its own flag.</summary>
@@ -402,7 +399,8 @@ internal sealed partial class Lifecycle(EngineContext context)
 
     private readonly Stack<List<Component>> _pendingLists = new();
 
-    private sealed class BatchScope(Lifecycle owner) : IDisposable
+    // A value, not an object: a batch is opened for every copy made or reused, and ended within the same call.
+    internal struct BatchScope(Lifecycle owner) : IDisposable
     {
         private bool _done;
 
