@@ -38,7 +38,8 @@ public sealed class CloneMap
     internal void AddCaptureCopy(object capture, object copy) =>
         (_captures ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance))[capture] = copy;
 
-    // Set while the map stands for a kept pairing: the template's index gives each object's place among the copies.
+    // Set while the map stands for a kept pairing: the template's index gives each object's place among the copies,
+    // or for a transform its node's.
     private TemplateIndex? _index;
     private EngineObject[] _copies = [];
 
@@ -59,7 +60,7 @@ public sealed class CloneMap
         if (_index is not null)
         {
             var place = _index.PlaceOf(original);
-            copy = place >= 0 ? _copies[place] : null!;
+            copy = place < 0 ? null! : place < _copies.Length ? _copies[place] : ((GameObject)_copies[place - _copies.Length]).transform;
             return place >= 0;
         }
 

@@ -50,9 +50,13 @@ internal sealed partial class Cloner
             }
         }
 
-        CopyOnto(pairs.Nodes, pairs.Components, map);
+        CopyOnto(pairs, map);
         used.name = pairs.CloneNameOf(sourceRoot);
-        NotifyCloned(map, pairs.Components);
+        var index = pairs.Index!;
+        for (var i = 0; i < index.Components.Length; i++)
+        {
+            NotifyCloned(index.Components[i], pairs.ComponentAt(i), map);
+        }
 
         using (context.Lifecycle.Batch())
         {
@@ -73,7 +77,7 @@ internal sealed partial class Cloner
             // Unless a callback changed the tree since it was paired, the pairs list it in the order a walk would take.
             if (pairs.StillHold(sourceRoot, used))
             {
-                context.Lifecycle.QueueListed(pairs.Nodes.Count, pairs.Components.Count, pairs.Behaviours);
+                context.Lifecycle.QueueListed(index.Nodes.Length, index.Components.Length, pairs.Behaviours);
             }
             else
             {
@@ -134,18 +138,21 @@ internal sealed partial class Cloner
 
     // Each component's references are remapped as soon as its fields are copied, while it is at hand: a remap reads
     // only the component's own fields and the map, which already holds every pair.
-    private static void CopyOnto(List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components, CloneMap map)
+    private static void CopyOnto(CopyPairs pairs, CloneMap map)
     {
-        foreach (var (source, target) in nodes)
+        var index = pairs.Index!;
+        for (var i = 0; i < index.Nodes.Length; i++)
         {
+            var (source, target) = (index.Nodes[i], pairs.NodeAt(i));
             target.name = source.name;
             CopyNodeState(source, target);
         }
 
         // The ids a fresh copy's components would take one by one, taken at once.
-        var nextId = EngineObject.ReserveInstanceIds(components.Count);
-        foreach (var (component, reused) in components)
+        var nextId = EngineObject.ReserveInstanceIds(index.Components.Length);
+        for (var i = 0; i < index.Components.Length; i++)
         {
+            var (component, reused) = (index.Components[i], pairs.ComponentAt(i));
             var owner = reused.gameObject;
 
             // Both are of one type: its kind tells a behaviour without a type test.
@@ -154,14 +161,14 @@ internal sealed partial class Cloner
             FieldCopier.Copy(component, reused);
             reused.Attach(owner);
             reused.RenewIdentity(nextId++);
-            behaviour?.ResetLifecycleForReuse(inLiveList, startQueued, routines!);
+            behaviour?.ResetLifecycleForReuse(inLiveList, startQueued, routines);
             FieldRemapper.Remap(reused, map, FieldsOfType, RemapValue);
         }
     }
 
     // The pairs kept with the used tree serve while neither tree has changed shape since they were made; otherwise the
-    // trees are paired anew into the same lists, and kept only when they match.
-    private static bool TryPair(GameObject source, GameObject used, CloneMap map, out CopyPairs pairs)
+    // trees are paired anew, and the pairs kept only when they match.
+    private bool TryPair(GameObject source, GameObject used, CloneMap map, out CopyPairs pairs)
     {
         pairs = used.KeptPairs ??= new CopyPairs();
         if (pairs.StillHold(source, used))
@@ -171,13 +178,19 @@ internal sealed partial class Cloner
         }
 
         pairs.Clear();
-        if (!Pair(source, used, pairs.Nodes, pairs.Components, map))
+        var nodes = _spareNodePairs.Rent();
+        var components = _sparePairs.Rent();
+        var paired = Pair(source, used, nodes, components, map);
+        if (paired)
         {
-            pairs.Clear();
-            return false;
+            pairs.Seal(source, used, nodes, components);
         }
 
-        pairs.Seal(source, used);
-        return true;
+        _spareNodePairs.Return(nodes);
+        _sparePairs.Return(components);
+        return paired;
     }
+
+    // One list of paired nodes is kept for the next pairing, as the map is.
+    private readonly SpareList<(GameObject Source, GameObject Target)> _spareNodePairs = new(LargestMapKept);
 }

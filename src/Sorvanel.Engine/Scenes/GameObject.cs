@@ -9,13 +9,13 @@ public sealed partial class GameObject : EngineObject
     public const string Untagged = "Untagged";
 
     private readonly EngineContext _context;
-    private readonly List<Component> _components = new();
+    private readonly List<Component> _components;
     private string _name;
     private bool _activeSelf = true;
 
     /// <summary>Creates an object at the root of the scene being built or, outside a build, the active scene.</summary>
     public GameObject(string name = "GameObject", params Type[] components)
-        : this(EngineContext.Current, name, components.Contains(typeof(RectTransform)))
+        : this(EngineContext.Current, name, components.Contains(typeof(RectTransform)), 4)
     {
         _context.SceneRegistry.AdoptNewRoot(this);
         foreach (var type in components)
@@ -27,9 +27,10 @@ public sealed partial class GameObject : EngineObject
         }
     }
 
-    private GameObject(EngineContext context, string name, bool rectTransform)
+    private GameObject(EngineContext context, string name, bool rectTransform, int componentRoom)
     {
         _context = context;
+        _components = new List<Component>(componentRoom);
         _name = name ?? string.Empty;
         transform = rectTransform ? new RectTransform() : new Transform();
         transform.Attach(this);
@@ -147,9 +148,9 @@ public sealed partial class GameObject : EngineObject
         _context.Lifecycle.RefreshSubtree(this);
     }
 
-    /// <summary>Makes a blank object outside every scene, for the cloner to fill.</summary>
-    internal static GameObject CreateDetached(EngineContext context, string name, bool rectTransform) =>
-        new(context, name, rectTransform);
+    /// <summary>Makes a blank object outside every scene, for the cloner to fill with about <paramref name="componentRoom"/> components.</summary>
+    internal static GameObject CreateDetached(EngineContext context, string name, bool rectTransform, int componentRoom) =>
+        new(context, name, rectTransform, componentRoom);
 
     internal void ReplaceTransform(Transform replacement)
     {

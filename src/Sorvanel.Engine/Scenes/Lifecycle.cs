@@ -129,7 +129,7 @@ internal sealed partial class Lifecycle(EngineContext context)
         var shouldLive = active && behaviour.enabled;
         return shouldLive
             ? !behaviour.IsLive && callbacks.HasOnEnable
-            : behaviour.IsLive && (callbacks.HasOnDisable || behaviour.OwnRoutines.Count > 0);
+            : behaviour.IsLive && (callbacks.HasOnDisable || behaviour.HasRoutines);
     }
 
     // Lists kept for the tree walks, one pair for each walk a callback starts inside another.

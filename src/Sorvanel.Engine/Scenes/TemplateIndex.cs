@@ -10,36 +10,49 @@ internal sealed class TemplateIndex
     private readonly int[] _places;
     private readonly int _shift;
 
-    /// <summary>Indexes the template's side of the pairs: each node at twice its place and its transform after it, then the components.</summary>
-    public TemplateIndex(GameObject source, CopyPairs pairs)
+    /// <summary>
+    /// Indexes the template's side of the pairs: the nodes first, then the components, then the nodes' transforms,
+    /// which a copy finds on its nodes rather than keeping them as well.
+    /// </summary>
+    public TemplateIndex(GameObject source, List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components)
     {
         Source = source;
         Stamp = source.ShapeStamp;
-        Count = (pairs.Nodes.Count * 2) + pairs.Components.Count;
+        Nodes = new GameObject[nodes.Count];
+        Components = new Component[components.Count];
+        Count = nodes.Count + components.Count;
 
         // A quarter full at most, as the clone map is, so a look-up rarely passes more than one slot.
-        var slots = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, Count * 4));
+        var slots = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, (Count + nodes.Count) * 4));
         _objects = new EngineObject?[slots];
         _places = new int[slots];
         _shift = 32 - System.Numerics.BitOperations.Log2((uint)slots);
-        for (var i = 0; i < pairs.Nodes.Count; i++)
+        for (var i = 0; i < nodes.Count; i++)
         {
-            Put(pairs.Nodes[i].Source, 2 * i);
-            Put(pairs.Nodes[i].Source.transform, (2 * i) + 1);
+            Nodes[i] = nodes[i].Source;
+            Put(nodes[i].Source, i);
+            Put(nodes[i].Source.transform, Count + i);
         }
 
-        for (var i = 0; i < pairs.Components.Count; i++)
+        for (var i = 0; i < components.Count; i++)
         {
-            Put(pairs.Components[i].Original, (2 * pairs.Nodes.Count) + i);
+            Components[i] = components[i].Original;
+            Put(components[i].Original, nodes.Count + i);
         }
     }
 
     public GameObject Source { get; }
 
+    /// <summary>The template's nodes, parents before children.</summary>
+    public GameObject[] Nodes { get; }
+
+    /// <summary>The template's components but the transforms, in the nodes' order.</summary>
+    public Component[] Components { get; }
+
     /// <summary>The template's shape stamp when it was indexed.</summary>
     public int Stamp { get; }
 
-    /// <summary>How many places there are.</summary>
+    /// <summary>How many places a copy keeps: its nodes' and its components'; a place past them is the transform of node (place - Count).</summary>
     public int Count { get; }
 
     /// <summary>The place of an object of the template's tree; -1 for any other.</summary>
