@@ -102,7 +102,7 @@ internal sealed partial class Lifecycle(EngineContext context)
     // nothing done, when it would.
     private bool TryRefreshQuietly(Component component, bool active)
     {
-        if (component is Behaviour { IsDestroyed: false } behaviour)
+        if (AsBehaviour(component) is { IsDestroyed: false } behaviour)
         {
             if (CallsBack(behaviour, active))
             {
@@ -166,7 +166,7 @@ internal sealed partial class Lifecycle(EngineContext context)
         context.Changes.Structure += components.Count;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour { IsDestroyed: false } behaviour)
+            if (AsBehaviour(components[i]) is { IsDestroyed: false } behaviour)
             {
                 _batched.Add(behaviour);
             }
@@ -201,7 +201,7 @@ internal sealed partial class Lifecycle(EngineContext context)
     public void Refresh(Component component)
     {
         context.Changes.Structure++;
-        if (component is not Behaviour behaviour || behaviour.IsDestroyed)
+        if (AsBehaviour(component) is not { } behaviour || behaviour.IsDestroyed)
         {
             return;
         }
@@ -336,6 +336,11 @@ internal sealed partial class Lifecycle(EngineContext context)
     }
 
     private static BehaviourCallbacks Callbacks(Behaviour behaviour) => behaviour.Callbacks;
+
+    // Every tree walk asks each component whether it is a behaviour: its kind knows, where a type test climbs the
+    // component's class chain.
+    private static Behaviour? AsBehaviour(Component component) =>
+        component.Kind.Callbacks is null ? null : System.Runtime.CompilerServices.Unsafe.As<Behaviour>(component);
 
     private static string SafeName(Behaviour behaviour) => behaviour.IsDestroyed ? "(destroyed)" : behaviour.name;
 
