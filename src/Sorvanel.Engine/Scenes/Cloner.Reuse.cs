@@ -92,7 +92,7 @@ internal sealed partial class Cloner
 
     // Same nodes in the same order, each with components of the same types in the same order, none of them due to go:
     // each node with its counterpart, parents before children, and each component but the transforms with its own.
-    private static bool Pair(GameObject source, GameObject used, List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components, CloneMap map)
+    private static bool Pair(GameObject source, GameObject used, List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components)
     {
         var theirs = source.ComponentList;
         var ours = used.ComponentList;
@@ -105,8 +105,6 @@ internal sealed partial class Cloner
         }
 
         nodes.Add((source, used));
-        map.Add(source, used);
-        map.Add(source.transform, used.transform);
         for (var i = 0; i < theirs.Count; i++)
         {
             var original = theirs[i];
@@ -119,7 +117,6 @@ internal sealed partial class Cloner
             if (!ReferenceEquals(original, source.transform))
             {
                 components.Add((original, reused));
-                map.Add(original, reused);
             }
         }
 
@@ -127,7 +124,7 @@ internal sealed partial class Cloner
         var usedChildren = used.transform.Children;
         for (var i = 0; i < sourceChildren.Count; i++)
         {
-            if (!Pair(sourceChildren[i].gameObject, usedChildren[i].gameObject, nodes, components, map))
+            if (!Pair(sourceChildren[i].gameObject, usedChildren[i].gameObject, nodes, components))
             {
                 return false;
             }
@@ -180,10 +177,11 @@ internal sealed partial class Cloner
         pairs.Clear();
         var nodes = _spareNodePairs.Rent();
         var components = _sparePairs.Rent();
-        var paired = Pair(source, used, nodes, components, map);
+        var paired = Pair(source, used, nodes, components);
         if (paired)
         {
             pairs.Seal(source, used, nodes, components);
+            pairs.LendTo(map);
         }
 
         _spareNodePairs.Return(nodes);

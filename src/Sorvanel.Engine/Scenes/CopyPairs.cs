@@ -57,7 +57,7 @@ internal sealed class CopyPairs
         for (var i = 0; i < components.Count; i++)
         {
             _copies[nodes.Count + i] = components[i].Copy;
-            behaviours += components[i].Copy is Behaviour ? 1 : 0;
+            behaviours += components[i].Copy.Kind.Callbacks is null ? 0 : 1;
         }
 
         if (Behaviours.Length != behaviours)
@@ -68,7 +68,7 @@ internal sealed class CopyPairs
         behaviours = 0;
         foreach (var (_, part) in components)
         {
-            if (part is Behaviour)
+            if (part.Kind.Callbacks is not null)
             {
                 Behaviours[behaviours++] = part;
             }
