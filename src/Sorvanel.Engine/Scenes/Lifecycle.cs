@@ -180,8 +180,9 @@ internal sealed partial class Lifecycle(EngineContext context)
     }
 
     /// <summary>
-    /// As <see cref="RefreshSubtree"/> inside a batch, for a tree of <paramref name="nodeCount"/> nodes and that many
-    /// other components whose behaviours, none destroyed, are listed parents before children, as its walk takes them.
+    /// As <see cref="RefreshSubtree"/> inside a batch, for a tree of <paramref name="nodeCount"/> nodes with
+    /// <paramref name="componentCount"/> components besides their transforms, whose behaviours, none destroyed, are
+    /// listed parents before children, as its walk takes them.
     /// </summary>
     public void QueueListed(int nodeCount, int componentCount, Component[] behaviours)
     {

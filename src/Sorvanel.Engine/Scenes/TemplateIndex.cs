@@ -16,7 +16,6 @@ internal sealed class TemplateIndex
     /// </summary>
     public TemplateIndex(GameObject source, List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components)
     {
-        Source = source;
         Stamp = source.ShapeStamp;
         Nodes = new GameObject[nodes.Count];
         Components = new Component[components.Count];
@@ -40,8 +39,6 @@ internal sealed class TemplateIndex
             Put(components[i].Original, nodes.Count + i);
         }
     }
-
-    public GameObject Source { get; }
 
     /// <summary>The template's nodes, parents before children.</summary>
     public GameObject[] Nodes { get; }
