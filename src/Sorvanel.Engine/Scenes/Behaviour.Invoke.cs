@@ -20,7 +20,7 @@ public abstract partial class Behaviour
 
     public void CancelInvoke(string methodName) => StopCoroutine(InvokePrefix + methodName);
 
-    public bool IsInvoking(string methodName) => _routines.Any(r => !r.isFinished && r.Name == InvokePrefix + methodName);
+    public bool IsInvoking(string methodName) => _routines is not null && _routines.Any(r => !r.isFinished && r.Name == InvokePrefix + methodName);
 
     private void StartInvoke(string methodName, float delay, float? repeatRate)
     {

@@ -7,7 +7,8 @@ namespace Sorvanel.Engine.Scenes;
 
 public abstract partial class Behaviour
 {
-    private List<Coroutine> _routines = new();
+    // Made at the first routine: most behaviours, and the copies made of them every tick, never start one.
+    private List<Coroutine>? _routines;
 
     /// <summary>
     /// Starts a step routine: it runs at once up to its first wait. It ends with this behaviour, when its object
@@ -48,7 +49,7 @@ public abstract partial class Behaviour
 
     public void StopAllCoroutines()
     {
-        if (_routines.Count == 0)
+        if (_routines is not { Count: > 0 })
         {
             return;
         }
@@ -59,19 +60,21 @@ public abstract partial class Behaviour
         }
     }
 
-    internal void TrackRoutine(Coroutine routine) => _routines.Add(routine);
+    internal void TrackRoutine(Coroutine routine) => (_routines ??= new()).Add(routine);
 
-    internal void ForgetRoutine(Coroutine routine) => _routines.Remove(routine);
+    internal void ForgetRoutine(Coroutine routine) => _routines?.Remove(routine);
 
-    private void ResetRoutinesForCopy() => _routines = new();
+    private void ResetRoutinesForCopy() => _routines = null;
 
-    /// <summary>The list of this behaviour's own routines, to be given back by <see cref="ResetLifecycleForReuse"/> once its fields are copied over.</summary>
-    internal List<Coroutine> OwnRoutines => _routines;
+    /// <summary>The list of this behaviour's own routines, if it ever started one, to be given back by <see cref="ResetLifecycleForReuse"/> once its fields are copied over.</summary>
+    internal List<Coroutine>? OwnRoutines => _routines;
 
-    // A reused behaviour's new life starts with no routine, as a copy's does; its own list serves it, emptied.
-    private void ReuseRoutines(List<Coroutine> own)
+    internal bool HasRoutines => _routines is { Count: > 0 };
+
+    // A reused behaviour's new life starts with no routine, as a copy's does; its own list, if any, serves it, emptied.
+    private void ReuseRoutines(List<Coroutine>? own)
     {
-        own.Clear();
+        own?.Clear();
         _routines = own;
     }
 

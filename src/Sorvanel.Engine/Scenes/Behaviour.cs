@@ -76,7 +76,7 @@ public abstract partial class Behaviour : Component
     /// For a behaviour whose fields were just copied over from its template: created, enabled and started again,
     /// while its places in the engine's live list and start queue, which the copied fields know nothing of, stand.
     /// </summary>
-    internal void ResetLifecycleForReuse(bool inLiveList, bool startQueued, List<Coroutine> ownRoutines)
+    internal void ResetLifecycleForReuse(bool inLiveList, bool startQueued, List<Coroutine>? ownRoutines)
     {
         Awoken = Started = IsLive = false;
         InLiveList = inLiveList;

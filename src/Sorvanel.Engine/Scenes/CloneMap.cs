@@ -38,8 +38,32 @@ public sealed class CloneMap
     internal void AddCaptureCopy(object capture, object copy) =>
         (_captures ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance))[capture] = copy;
 
+    // Set while the map stands for a kept pairing: the template's index gives each object's place among the copies,
+    // or for a transform its node's.
+    private TemplateIndex? _index;
+    private EngineObject[] _copies = [];
+
+    /// <summary>Makes the map resolve as a pairing of trees kept since it was made, until it is cleared; nothing may be added meanwhile.</summary>
+    internal void UseIndex(TemplateIndex index, EngineObject[] copies)
+    {
+        if (Count > 0)
+        {
+            throw new InvalidOperationException("A map holding pairs cannot stand for a kept pairing as well.");
+        }
+
+        _index = index;
+        _copies = copies;
+    }
+
     internal bool TryResolve(EngineObject original, out EngineObject copy)
     {
+        if (_index is not null)
+        {
+            var place = _index.PlaceOf(original);
+            copy = place < 0 ? null! : place < _copies.Length ? _copies[place] : ((GameObject)_copies[place - _copies.Length]).transform;
+            return place >= 0;
+        }
+
         var pairs = _pairs;
         var mask = pairs.Length - 1;
         for (var slot = SlotOf(original); pairs[slot].Original is { } held; slot = (slot + 1) & mask)
@@ -57,6 +81,11 @@ public sealed class CloneMap
 
     internal void Add(EngineObject original, EngineObject copy)
     {
+        if (_index is not null)
+        {
+            throw new InvalidOperationException("A map standing for a kept pairing takes no more pairs.");
+        }
+
         if ((Count + 1) * 4 > _pairs.Length)
         {
             Grow();
@@ -75,6 +104,8 @@ public sealed class CloneMap
         }
 
         Count = 0;
+        _index = null;
+        _copies = [];
         _captures?.Clear();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Sorvanel.Engine.Scenes;
 
@@ -26,14 +27,12 @@ internal sealed partial class Cloner
             return false;
         }
 
-        // Both trees are paired node by node and component by component, once, for every step after; the map knows
-        // every pair before any field is copied.
-        var nodes = _spareNodePairs.Rent();
-        var components = _sparePairs.Rent();
+        // Both trees are paired node by node and component by component, for every step after; the map knows every
+        // pair before any field is copied.
         var map = RentMap();
-        if (!Pair(sourceRoot, used, nodes, components, map))
+        if (!TryPair(sourceRoot, used, map, out var pairs))
         {
-            ReturnAll(nodes, components, map);
+            ReturnMap(map);
             return false;
         }
 
@@ -43,21 +42,21 @@ internal sealed partial class Cloner
             used.SetActive(false);
 
             // What they did when told is in the tree the copy goes onto.
-            nodes.Clear();
-            components.Clear();
             map.Clear();
-            if (!Pair(sourceRoot, used, nodes, components, map))
+            if (!TryPair(sourceRoot, used, map, out pairs))
             {
-                ReturnAll(nodes, components, map);
+                ReturnMap(map);
                 return false;
             }
         }
 
-        CopyOnto(nodes, components, map);
-        used.name = sourceRoot.name + "(Clone)";
-        NotifyCloned(map, components);
-        _spareNodePairs.Return(nodes);
-        _sparePairs.Return(components);
+        CopyOnto(pairs, map);
+        used.name = pairs.CloneNameOf(sourceRoot);
+        var index = pairs.Index!;
+        for (var i = 0; i < index.Components.Length; i++)
+        {
+            NotifyCloned(index.Components[i], pairs.ComponentAt(i), map);
+        }
 
         using (context.Lifecycle.Batch())
         {
@@ -75,7 +74,15 @@ internal sealed partial class Cloner
                 used.transform.SetParent(null, false);
             }
 
-            context.Lifecycle.RefreshSubtree(used);
+            // Unless a callback changed the tree since it was paired, the pairs list it in the order a walk would take.
+            if (pairs.StillHold(sourceRoot, used))
+            {
+                context.Lifecycle.QueueListed(index.Nodes.Length, index.Components.Length, pairs.Behaviours);
+            }
+            else
+            {
+                context.Lifecycle.RefreshSubtree(used);
+            }
         }
 
         copy = (T)(map.Resolve((EngineObject)original) ?? used);
@@ -85,7 +92,7 @@ internal sealed partial class Cloner
 
     // Same nodes in the same order, each with components of the same types in the same order, none of them due to go:
     // each node with its counterpart, parents before children, and each component but the transforms with its own.
-    private static bool Pair(GameObject source, GameObject used, List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components, CloneMap map)
+    private static bool Pair(GameObject source, GameObject used, List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components)
     {
         var theirs = source.ComponentList;
         var ours = used.ComponentList;
@@ -98,8 +105,6 @@ internal sealed partial class Cloner
         }
 
         nodes.Add((source, used));
-        map.Add(source, used);
-        map.Add(source.transform, used.transform);
         for (var i = 0; i < theirs.Count; i++)
         {
             var original = theirs[i];
@@ -112,7 +117,6 @@ internal sealed partial class Cloner
             if (!ReferenceEquals(original, source.transform))
             {
                 components.Add((original, reused));
-                map.Add(original, reused);
             }
         }
 
@@ -120,7 +124,7 @@ internal sealed partial class Cloner
         var usedChildren = used.transform.Children;
         for (var i = 0; i < sourceChildren.Count; i++)
         {
-            if (!Pair(sourceChildren[i].gameObject, usedChildren[i].gameObject, nodes, components, map))
+            if (!Pair(sourceChildren[i].gameObject, usedChildren[i].gameObject, nodes, components))
             {
                 return false;
             }
@@ -131,34 +135,60 @@ internal sealed partial class Cloner
 
     // Each component's references are remapped as soon as its fields are copied, while it is at hand: a remap reads
     // only the component's own fields and the map, which already holds every pair.
-    private static void CopyOnto(List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components, CloneMap map)
+    private static void CopyOnto(CopyPairs pairs, CloneMap map)
     {
-        foreach (var (source, target) in nodes)
+        var index = pairs.Index!;
+        for (var i = 0; i < index.Nodes.Length; i++)
         {
+            var (source, target) = (index.Nodes[i], pairs.NodeAt(i));
             target.name = source.name;
             CopyNodeState(source, target);
         }
 
-        foreach (var (component, reused) in components)
+        // The ids a fresh copy's components would take one by one, taken at once.
+        var nextId = EngineObject.ReserveInstanceIds(index.Components.Length);
+        for (var i = 0; i < index.Components.Length; i++)
         {
+            var (component, reused) = (index.Components[i], pairs.ComponentAt(i));
             var owner = reused.gameObject;
-            var behaviour = reused as Behaviour;
+
+            // Both are of one type: its kind tells a behaviour without a type test.
+            var behaviour = component.Kind.Callbacks is null ? null : Unsafe.As<Behaviour>(reused);
             var (inLiveList, startQueued, routines) = behaviour is null ? (false, false, null) : (behaviour.InLiveList, behaviour.StartQueued, behaviour.OwnRoutines);
             FieldCopier.Copy(component, reused);
             reused.Attach(owner);
-            reused.RenewIdentity();
-            behaviour?.ResetLifecycleForReuse(inLiveList, startQueued, routines!);
+            reused.RenewIdentity(nextId++);
+            behaviour?.ResetLifecycleForReuse(inLiveList, startQueued, routines);
             FieldRemapper.Remap(reused, map, FieldsOfType, RemapValue);
         }
     }
 
-    private void ReturnAll(List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components, CloneMap map)
+    // The pairs kept with the used tree serve while neither tree has changed shape since they were made; otherwise the
+    // trees are paired anew, and the pairs kept only when they match.
+    private bool TryPair(GameObject source, GameObject used, CloneMap map, out CopyPairs pairs)
     {
+        pairs = used.KeptPairs ??= new CopyPairs();
+        if (pairs.StillHold(source, used))
+        {
+            pairs.LendTo(map);
+            return true;
+        }
+
+        pairs.Clear();
+        var nodes = _spareNodePairs.Rent();
+        var components = _sparePairs.Rent();
+        var paired = Pair(source, used, nodes, components);
+        if (paired)
+        {
+            pairs.Seal(source, used, nodes, components);
+            pairs.LendTo(map);
+        }
+
         _spareNodePairs.Return(nodes);
         _sparePairs.Return(components);
-        ReturnMap(map);
+        return paired;
     }
 
-    // One list of paired nodes is kept for the next reuse, as the map is.
+    // One list of paired nodes is kept for the next pairing, as the map is.
     private readonly SpareList<(GameObject Source, GameObject Target)> _spareNodePairs = new(LargestMapKept);
 }

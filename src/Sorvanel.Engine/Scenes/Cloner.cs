@@ -85,7 +85,7 @@ internal sealed partial class Cloner(EngineContext context)
 
     private GameObject CopyTree(GameObject source, CloneMap map, List<(Component Original, Component Copy)> components)
     {
-        var copy = GameObject.CreateDetached(context, source.name, source.transform is RectTransform);
+        var copy = GameObject.CreateDetached(context, source.name, source.transform is RectTransform, source.ComponentList.Count);
         CopyNode(source, copy, map);
 
         foreach (var component in source.ComponentList)
@@ -149,14 +149,19 @@ internal sealed partial class Cloner(EngineContext context)
     {
         foreach (var (original, copy) in pairs)
         {
-            try
-            {
-                copy.InvokeOnCloned(original, map);
-            }
-            catch (Exception e)
-            {
-                EngineLog.Error($"{copy.GetType().Name}.OnCloned failed: {e}");
-            }
+            NotifyCloned(original, copy, map);
+        }
+    }
+
+    private static void NotifyCloned(Component original, Component copy, CloneMap map)
+    {
+        try
+        {
+            copy.InvokeOnCloned(original, map);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"{copy.GetType().Name}.OnCloned failed: {e}");
         }
     }
 

@@ -65,6 +65,8 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
+    private protected override void OnShapeChanged() => _gameObject?.MarkShapeChanged();
+
     /// <summary>Called on a fresh copy after instantiation, once every reference into the copied tree has been remapped.</summary>
     protected virtual void OnCloned(Component original, CloneMap map)
     {

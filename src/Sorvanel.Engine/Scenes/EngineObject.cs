@@ -9,14 +9,57 @@ public abstract partial class EngineObject
     private static int s_nextInstanceId;
     private int _instanceId = Interlocked.Increment(ref s_nextInstanceId);
 
+    private bool _isDestroyed;
+    private bool _destroyQueued;
+    private int _timedDestroysPending;
+
+    // A tree whose objects are going or due to go can no longer pass for a copy of its template: each change of these
+    // tells the tree, so a reuse knows its earlier pairing no longer holds.
+
     /// <summary>Set once the object has been destroyed; from then on it compares equal to null.</summary>
-    internal bool IsDestroyed { get; set; }
+    internal bool IsDestroyed
+    {
+        get => _isDestroyed;
+        set
+        {
+            if (_isDestroyed != value)
+            {
+                _isDestroyed = value;
+                OnShapeChanged();
+            }
+        }
+    }
 
     /// <summary>Set when a destroy has been requested and waits for the end of the frame.</summary>
-    internal bool DestroyQueued { get; set; }
+    internal bool DestroyQueued
+    {
+        get => _destroyQueued;
+        set
+        {
+            if (_destroyQueued != value)
+            {
+                _destroyQueued = value;
+                OnShapeChanged();
+            }
+        }
+    }
 
     /// <summary>How many delayed destroys of this object are still to come due.</summary>
-    internal int TimedDestroysPending { get; set; }
+    internal int TimedDestroysPending
+    {
+        get => _timedDestroysPending;
+        set
+        {
+            if (_timedDestroysPending != value)
+            {
+                _timedDestroysPending = value;
+                OnShapeChanged();
+            }
+        }
+    }
+
+    /// <summary>Tells the tree holding the object that its shape or its objects' destroy state changed.</summary>
+    private protected abstract void OnShapeChanged();
 
     internal abstract EngineContext Context { get; }
 
@@ -29,19 +72,27 @@ public abstract partial class EngineObject
     {
         var copy = (EngineObject)MemberwiseClone();
         copy._instanceId = Interlocked.Increment(ref s_nextInstanceId);
-        copy.IsDestroyed = false;
-        copy.DestroyQueued = false;
-        copy.TimedDestroysPending = 0;
+        copy.ClearDestroyState();
         return copy;
     }
 
-    /// <summary>Gives an object whose fields were just copied over from another its own identity again, with no destroy state.</summary>
-    internal void RenewIdentity()
+    /// <summary>Takes that many ids, one after another, in one step; the first of them is returned.</summary>
+    internal static int ReserveInstanceIds(int count) => Interlocked.Add(ref s_nextInstanceId, count) - count + 1;
+
+    /// <summary>Gives an object whose fields were just copied over from another an identity of its own again (an id reserved for it), with no destroy state.</summary>
+    internal void RenewIdentity(int reservedId)
     {
-        _instanceId = Interlocked.Increment(ref s_nextInstanceId);
-        IsDestroyed = false;
-        DestroyQueued = false;
-        TimedDestroysPending = 0;
+        _instanceId = reservedId;
+        ClearDestroyState();
+    }
+
+    // Written past the setters: a copy being made, or a reused one whose state was just copied over from its template,
+    // is no tree that changed.
+    private void ClearDestroyState()
+    {
+        _isDestroyed = false;
+        _destroyQueued = false;
+        _timedDestroysPending = 0;
     }
 
     public override string ToString() => $"{name} ({GetType().Name})";

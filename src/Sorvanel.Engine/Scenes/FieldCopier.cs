@@ -22,19 +22,23 @@ internal static class FieldCopier
     /// <summary>The copier for one type, made at its first use.</summary>
     public static Action<object, object> For(Type type) => Copiers.GetOrAdd(type, Build);
 
+    // A delegate bound to a first argument calls its method as it stands; an unbound one to a static method passes
+    // through a stub that moves the arguments on every call.
+    private static readonly object BoundTo = new();
+
     // One method per type that reads and writes each field directly: reflection would box every value of every copy.
     private static Action<object, object> Build(Type type)
     {
-        var method = new DynamicMethod("CopyFields" + type.Name, null, [typeof(object), typeof(object)], typeof(FieldCopier).Module, skipVisibility: true);
+        var method = new DynamicMethod("CopyFields" + type.Name, null, [typeof(object), typeof(object), typeof(object)], typeof(FieldCopier).Module, skipVisibility: true);
         var il = method.GetILGenerator();
 
         // Each object is cast once: a cast per field read and per field write costs more than the copy itself.
         var from = il.DeclareLocal(type);
         var into = il.DeclareLocal(type);
-        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldarg_1);
         il.Emit(OpCodes.Castclass, type);
         il.Emit(OpCodes.Stloc, from);
-        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Ldarg_2);
         il.Emit(OpCodes.Castclass, type);
         il.Emit(OpCodes.Stloc, into);
         for (var current = type; current is not null; current = current.BaseType)
@@ -49,6 +53,6 @@ internal static class FieldCopier
         }
 
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, object>>();
+        return method.CreateDelegate<Action<object, object>>(BoundTo);
     }
 }

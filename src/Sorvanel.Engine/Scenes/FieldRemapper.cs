@@ -94,6 +94,15 @@ internal static class FieldRemapper
             return;
         }
 
+        // An array of values holds nothing of the tree: its copy is a plain clone, as the general remap would make.
+        if (fieldType.IsArray && fieldType.GetArrayRank() == 1 && fieldType.GetElementType()!.IsValueType)
+        {
+            il.Emit(OpCodes.Ldloc, value);
+            il.Emit(OpCodes.Castclass, typeof(Array));
+            il.Emit(OpCodes.Callvirt, typeof(Array).GetMethod(nameof(Array.Clone))!);
+            return;
+        }
+
         var general = il.DefineLabel();
         var done = il.DefineLabel();
         if (fieldType.IsGenericType && fieldType.GetGenericTypeDefinition() == typeof(List<>))

@@ -27,6 +27,7 @@ public sealed partial class GameObject
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         component.Attach(this);
         _components.Add(component);
+        MarkShapeChanged();
         _context.Lifecycle.Refresh(component);
         return component;
     }

@@ -9,13 +9,13 @@ public sealed partial class GameObject : EngineObject
     public const string Untagged = "Untagged";
 
     private readonly EngineContext _context;
-    private readonly List<Component> _components = new();
+    private readonly List<Component> _components;
     private string _name;
     private bool _activeSelf = true;
 
     /// <summary>Creates an object at the root of the scene being built or, outside a build, the active scene.</summary>
     public GameObject(string name = "GameObject", params Type[] components)
-        : this(EngineContext.Current, name, components.Contains(typeof(RectTransform)))
+        : this(EngineContext.Current, name, components.Contains(typeof(RectTransform)), 4)
     {
         _context.SceneRegistry.AdoptNewRoot(this);
         foreach (var type in components)
@@ -27,9 +27,10 @@ public sealed partial class GameObject : EngineObject
         }
     }
 
-    private GameObject(EngineContext context, string name, bool rectTransform)
+    private GameObject(EngineContext context, string name, bool rectTransform, int componentRoom)
     {
         _context = context;
+        _components = new List<Component>(componentRoom);
         _name = name ?? string.Empty;
         transform = rectTransform ? new RectTransform() : new Transform();
         transform.Attach(this);
@@ -85,7 +86,49 @@ public sealed partial class GameObject : EngineObject
     internal Scene? OwnerScene { get; set; }
 
     /// <summary>Set while the object is being torn down so that its components see it as inactive.</summary>
-    internal bool Dying { get; set; }
+    internal bool Dying
+    {
+        get => _dying;
+        set
+        {
+            if (_dying != value)
+            {
+                _dying = value;
+                MarkShapeChanged();
+            }
+        }
+    }
+
+    private bool _dying;
+
+    /// <summary>
+    /// Moves on whenever a component is added to or taken off this object or one below it, a child is added, taken
+    /// away or moved among its siblings, or one of their objects is destroyed or due to be; a tree whose root shows the
+    /// same stamp as before still has the shape it had.
+    /// </summary>
+    internal int ShapeStamp { get; private set; }
+
+    internal void MarkShapeChanged()
+    {
+        for (var node = this; ;)
+        {
+            node.ShapeStamp++;
+            if (node.transform.ParentNode?.OwnerOrNull is not { } parent)
+            {
+                return;
+            }
+
+            node = parent;
+        }
+    }
+
+    private protected override void OnShapeChanged() => MarkShapeChanged();
+
+    /// <summary>On a copy made into a fresh one again, how its tree and its template's were last paired.</summary>
+    internal CopyPairs? KeptPairs { get; set; }
+
+    /// <summary>On a template whose copies are made into fresh ones again, its objects by their places in a pairing.</summary>
+    internal TemplateIndex? KeptIndex { get; set; }
 
     internal ListView<Component> ComponentList => new(_components);
 
@@ -105,21 +148,27 @@ public sealed partial class GameObject : EngineObject
         _context.Lifecycle.RefreshSubtree(this);
     }
 
-    /// <summary>Makes a blank object outside every scene, for the cloner to fill.</summary>
-    internal static GameObject CreateDetached(EngineContext context, string name, bool rectTransform) =>
-        new(context, name, rectTransform);
+    /// <summary>Makes a blank object outside every scene, for the cloner to fill with about <paramref name="componentRoom"/> components.</summary>
+    internal static GameObject CreateDetached(EngineContext context, string name, bool rectTransform, int componentRoom) =>
+        new(context, name, rectTransform, componentRoom);
 
     internal void ReplaceTransform(Transform replacement)
     {
         _components[_components.IndexOf(transform)] = replacement;
         transform = replacement;
+        MarkShapeChanged();
     }
 
-    internal void AddComponentInstance(Component component) => _components.Add(component);
+    internal void AddComponentInstance(Component component)
+    {
+        _components.Add(component);
+        MarkShapeChanged();
+    }
 
     internal void RemoveComponentInstance(Component component)
     {
         _components.Remove(component);
+        MarkShapeChanged();
         _context.Changes.Structure++;
     }
 }

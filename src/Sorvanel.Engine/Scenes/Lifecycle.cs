@@ -15,7 +15,7 @@ internal sealed partial class Lifecycle(EngineContext context)
     private Behaviour[] _snapshot = [];
 
     /// <summary>Holds back creation and enable callbacks until the whole batch (a scene, a copied tree) exists.</summary>
-    public IDisposable Batch()
+    public BatchScope Batch()
     {
         _batchDepth++;
         return new BatchScope(this);
@@ -102,7 +102,7 @@ internal sealed partial class Lifecycle(EngineContext context)
     // nothing done, when it would.
     private bool TryRefreshQuietly(Component component, bool active)
     {
-        if (component is Behaviour { IsDestroyed: false } behaviour)
+        if (AsBehaviour(component) is { IsDestroyed: false } behaviour)
         {
             if (CallsBack(behaviour, active))
             {
@@ -129,7 +129,7 @@ internal sealed partial class Lifecycle(EngineContext context)
         var shouldLive = active && behaviour.enabled;
         return shouldLive
             ? !behaviour.IsLive && callbacks.HasOnEnable
-            : behaviour.IsLive && (callbacks.HasOnDisable || behaviour.OwnRoutines.Count > 0);
+            : behaviour.IsLive && (callbacks.HasOnDisable || behaviour.HasRoutines);
     }
 
     // Lists kept for the tree walks, one pair for each walk a callback starts inside another.
@@ -166,7 +166,7 @@ internal sealed partial class Lifecycle(EngineContext context)
         context.Changes.Structure += components.Count;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour { IsDestroyed: false } behaviour)
+            if (AsBehaviour(components[i]) is { IsDestroyed: false } behaviour)
             {
                 _batched.Add(behaviour);
             }
@@ -179,11 +179,30 @@ internal sealed partial class Lifecycle(EngineContext context)
         }
     }
 
+    /// <summary>
+    /// As <see cref="RefreshSubtree"/> inside a batch, for a tree of <paramref name="nodeCount"/> nodes with
+    /// <paramref name="componentCount"/> components besides their transforms, whose behaviours, none destroyed, are
+    /// listed parents before children, as its walk takes them.
+    /// </summary>
+    public void QueueListed(int nodeCount, int componentCount, Component[] behaviours)
+    {
+        if (_batchDepth == 0)
+        {
+            throw new InvalidOperationException("Listed components are queued only inside a batch.");
+        }
+
+        // Every node's transform counts with its other components, as the walk counts them.
+        context.Changes.Structure += 1 + nodeCount + componentCount;
+
+        // Taken as a block: adding them one by one checks each store's type.
+        _batched.AddRange(behaviours);
+    }
+
     /// <summary>Runs whichever callbacks bring the behaviour in line with its object's active state and its own flag.</summary>
     public void Refresh(Component component)
     {
         context.Changes.Structure++;
-        if (component is not Behaviour behaviour || behaviour.IsDestroyed)
+        if (AsBehaviour(component) is not { } behaviour || behaviour.IsDestroyed)
         {
             return;
         }
@@ -319,6 +338,11 @@ internal sealed partial class Lifecycle(EngineContext context)
 
     private static BehaviourCallbacks Callbacks(Behaviour behaviour) => behaviour.Callbacks;
 
+    // Every tree walk asks each component whether it is a behaviour: its kind knows, where a type test climbs the
+    // component's class chain.
+    private static Behaviour? AsBehaviour(Component component) =>
+        component.Kind.Callbacks is null ? null : System.Runtime.CompilerServices.Unsafe.As<Behaviour>(component);
+
     private static string SafeName(Behaviour behaviour) => behaviour.IsDestroyed ? "(destroyed)" : behaviour.name;
 
     private void ForEachStarted(Action<Behaviour> callback, string what, Func<BehaviourCallbacks, bool> has)
@@ -381,7 +405,8 @@ internal sealed partial class Lifecycle(EngineContext context)
 
     private readonly Stack<List<Component>> _pendingLists = new();
 
-    private sealed class BatchScope(Lifecycle owner) : IDisposable
+    // A value, not an object: a batch is opened for every copy made or reused, and ended within the same call.
+    internal struct BatchScope(Lifecycle owner) : IDisposable
     {
         private bool _done;
 

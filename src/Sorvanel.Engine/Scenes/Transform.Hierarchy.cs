@@ -55,11 +55,13 @@ public partial class Transform
         if (at < 0)
         {
             siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+            ParentNode.ChildrenChanged();
         }
         else if (Math.Clamp(index, 0, siblings.Count - 1) is var to && to != at)
         {
             siblings.RemoveAt(at);
             siblings.Insert(to, this);
+            ParentNode.ChildrenChanged();
         }
 
         Context.Changes.Structure++;
@@ -106,6 +108,7 @@ public partial class Transform
         if (ParentNode is not null)
         {
             ParentNode._children.RemoveSame(this);
+            ParentNode.ChildrenChanged();
         }
         else
         {
@@ -118,6 +121,7 @@ public partial class Transform
         if (newParent is not null)
         {
             newParent._children.Add(this);
+            newParent.ChildrenChanged();
             gameObject.OwnerScene = null;
         }
         else

@@ -228,6 +228,7 @@ public partial class Transform : Component
         if (ParentNode is not null)
         {
             ParentNode._children[ParentNode._children.IndexOf(this)] = replacement;
+            ParentNode.ChildrenChanged();
         }
 
         foreach (var child in _children)
@@ -237,6 +238,7 @@ public partial class Transform : Component
         }
 
         _children.Clear();
+        OwnerOrNull?.MarkShapeChanged();
         ParentNode = null;
         replacement.Invalidate();
     }
@@ -245,8 +247,11 @@ public partial class Transform : Component
     {
         child.ParentNode = this;
         _children.Add(child);
+        ChildrenChanged();
         child.Invalidate();
     }
+
+    private void ChildrenChanged() => OwnerOrNull?.MarkShapeChanged();
 
     internal void CopyPlacementFrom(Transform source)
     {

@@ -157,6 +157,67 @@ public sealed class InstantiateIntoTests
         var used = EngineObject.Instantiate(template);
         var unit = used.GetComponent<Unit>()!;
         unit.Health = 3;
+        ChangeShape(used, change);
+
+        Assert.False(EngineObject.TryInstantiateInto(template, used, null, out var again));
+        Assert.Null(again);
+        Assert.Equal(3, unit.Health);
+    }
+
+    [Theory]
+    [MemberData(nameof(ChangedShapes))]
+    [InlineData("template changed")]
+    public void A_copy_already_reused_whose_shape_changed_since_is_refused(string change)
+    {
+        using var engine = new HeadlessFixture();
+        var template = Template(engine);
+        var used = EngineObject.Instantiate(template);
+        Assert.True(EngineObject.TryInstantiateInto(template, used, null, out _));
+        engine.StepFrames();
+        var unit = used.GetComponent<Unit>()!;
+        unit.Health = 3;
+        if (change == "template changed")
+        {
+            template.AddComponent<CallbackProbe>();
+        }
+        else
+        {
+            ChangeShape(used, change);
+        }
+
+        Assert.False(EngineObject.TryInstantiateInto(template, used, null, out var again));
+        Assert.Null(again);
+        Assert.Equal(3, unit.Health);
+    }
+
+    [Fact]
+    public void A_copy_already_reused_whose_children_were_reordered_since_comes_back_in_the_templates_order()
+    {
+        using var engine = new HeadlessFixture();
+        var template = engine.Context.Resources.BuildTemplate(() =>
+        {
+            var root = new GameObject("Cart");
+            foreach (var (name, x) in new[] { ("Left", -1f), ("Right", 1f) })
+            {
+                var wheel = new GameObject(name);
+                wheel.transform.SetParent(root.transform);
+                wheel.transform.localPosition = new Vector3(x, 0, 0);
+            }
+
+            return root;
+        });
+        var used = EngineObject.Instantiate(template);
+        Assert.True(EngineObject.TryInstantiateInto(template, used, null, out _));
+        used.transform.Find("Left")!.SetAsLastSibling();
+
+        Assert.True(EngineObject.TryInstantiateInto(template, used, null, out _));
+
+        var wheels = Enumerable.Range(0, used.transform.childCount).Select(i => used.transform.GetChild(i));
+        Assert.Equal([("Left", -1f), ("Right", 1f)], wheels.Select(wheel => (wheel.name, wheel.localPosition.X)));
+    }
+
+    private static void ChangeShape(GameObject used, string change)
+    {
         switch (change)
         {
             case "child added":
@@ -175,10 +236,6 @@ public sealed class InstantiateIntoTests
                 EngineObject.DestroyImmediate(used);
                 break;
         }
-
-        Assert.False(EngineObject.TryInstantiateInto(template, used, null, out var again));
-        Assert.Null(again);
-        Assert.Equal(3, unit.Health);
     }
 
     private static GameObject Template(HeadlessFixture engine) => engine.Context.Resources.BuildTemplate(() =>
