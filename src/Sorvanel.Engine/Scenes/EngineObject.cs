@@ -20,46 +20,36 @@ public abstract partial class EngineObject
     internal bool IsDestroyed
     {
         get => _isDestroyed;
-        set
-        {
-            if (_isDestroyed != value)
-            {
-                _isDestroyed = value;
-                OnShapeChanged();
-            }
-        }
+        set => SetShaping(ref _isDestroyed, value);
     }
 
     /// <summary>Set when a destroy has been requested and waits for the end of the frame.</summary>
     internal bool DestroyQueued
     {
         get => _destroyQueued;
-        set
-        {
-            if (_destroyQueued != value)
-            {
-                _destroyQueued = value;
-                OnShapeChanged();
-            }
-        }
+        set => SetShaping(ref _destroyQueued, value);
     }
 
     /// <summary>How many delayed destroys of this object are still to come due.</summary>
     internal int TimedDestroysPending
     {
         get => _timedDestroysPending;
-        set
-        {
-            if (_timedDestroysPending != value)
-            {
-                _timedDestroysPending = value;
-                OnShapeChanged();
-            }
-        }
+        set => SetShaping(ref _timedDestroysPending, value);
     }
 
     /// <summary>Tells the tree holding the object that its shape or its objects' destroy state changed.</summary>
     private protected abstract void OnShapeChanged();
+
+    /// <summary>Sets a field the tree's shape depends on, telling the tree when it changes.</summary>
+    private protected void SetShaping<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            OnShapeChanged();
+        }
+    }
 
     internal abstract EngineContext Context { get; }
 

@@ -89,14 +89,7 @@ public sealed partial class GameObject : EngineObject
     internal bool Dying
     {
         get => _dying;
-        set
-        {
-            if (_dying != value)
-            {
-                _dying = value;
-                MarkShapeChanged();
-            }
-        }
+        set => SetShaping(ref _dying, value);
     }
 
     private bool _dying;
