@@ -11,9 +11,9 @@ namespace Sorvanel.Bench.Battle;
 [MedianColumn]
 [InvocationCount(1, 1)]
 [IterationCount(30)]
-// The runtime needs some tens of battles in one process before the tick's code is fully optimised; fewer warm-ups
-// measure the compiler's tiers rather than the tick.
-[WarmupCount(40)]
+// The runtime needs some fifty battles in one process before the tick's code is fully optimised (each battle's setup
+// brings code of its own, which holds the compiler's next tier back); fewer warm-ups measure the tiers, not the tick.
+[WarmupCount(70)]
 // BenchmarkDotNet's own full collections around every iteration leave the measured ticks allocating on memory the
 // runtime has just handed back to the system: every allocated page faults in anew (some 600 faults an iteration, about a
 // fifth of its time), which a running battle never meets. Each setup collects its own garbage once instead, so the
