@@ -16,15 +16,14 @@ public sealed class ConsoleLogSink(LogLevel shownFrom = LogLevel.Message) : ILog
             return;
         }
 
-        LogLine line = $"[{level}] ";
+        LogLine line;
         if (level == LogLevel.Message)
         {
-            line.Release();
             line = $"{text}";
         }
         else
         {
-            line.AppendFormatted(text);
+            line = $"[{level}] {text}";
         }
 
         try

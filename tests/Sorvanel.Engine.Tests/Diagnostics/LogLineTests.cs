@@ -70,6 +70,35 @@ public sealed class LogLineTests
         }
     }
 
+    [Fact]
+    public void The_console_shows_an_interpolated_line_with_its_level_but_a_message_bare()
+    {
+        var (output, errors) = (Console.Out, Console.Error);
+        var (shown, warned) = (new StringWriter(), new StringWriter());
+        Console.SetOut(shown);
+        Console.SetError(warned);
+        try
+        {
+            var console = new ConsoleLogSink(LogLevel.Message);
+            using var scope = EngineLog.Capture(console);
+            EngineLog.Debug($"hidden {1}");
+            EngineLog.Message($"lobby {2} ready");
+            EngineLog.Warning($"no sound {3}");
+        }
+        finally
+        {
+            Console.SetOut(output);
+            Console.SetError(errors);
+        }
+
+        // Tests running meanwhile may write to the console too; only this test's lines matter.
+        var lines = shown.ToString().Split(Environment.NewLine).Concat(warned.ToString().Split(Environment.NewLine)).ToArray();
+        Assert.Contains("lobby 2 ready", lines);
+        Assert.Contains("[Warning] no sound 3", lines);
+        Assert.DoesNotContain(lines, line => line.Contains("hidden"));
+        Assert.Contains("[Warning] no sound 3", warned.ToString());
+    }
+
     private sealed class FixedWall(DateTimeOffset now) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => now;
