@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.StateLog;
 using Sorvanel.Battle.Table;
@@ -12,7 +13,7 @@ public partial class GameManager
 {
     // Reused every tick: the log is written for every simulated tick, catch-up frames included.
     private readonly CardIdOrder<RedPlayer> _unitLogOrder = new();
-    private readonly CardIdOrder<ImmediateSpell> _spellLogOrder = new();
+    private readonly List<(int CardId, ImmediateSpell Spell)> _loggedSpells = new();
     private readonly List<int> _loggedDead = new();
     private readonly StateLogBlock _block = new();
 
@@ -31,13 +32,10 @@ public partial class GameManager
             block.AddRejoin(simulationDT);
         }
 
-        foreach (var spell in _spellLogOrder.Of(spellListToDebug))
+        foreach (var (_, spell) in LoggedSpells(simulationDT))
         {
-            if (simulationDT >= spell.startTime && !spell.isSpellDestroyed(simulationDT))
-            {
-                spell.WriteStateLogLine(block.BeginLine(), simulationDT);
-                block.EndLine();
-            }
+            spell.WriteStateLogLine(block.BeginLine(), simulationDT);
+            block.EndLine();
         }
 
         // Every unit line of the tick carries the same tick, ink level and scores; they are found once.
@@ -71,9 +69,27 @@ public partial class GameManager
 
         if (!block.IsEmpty)
         {
-            dtLoggerMap[simulationDT] = block.ToString();
+            dtLoggerMap.Keep(simulationDT, block);
         }
 
         debugDtPrinted = simulationDT;
+    }
+
+    // The spells of the tick in card-id order. Only a few of the battle's spells last over any one tick: those are
+    // picked out first and sorted, rather than all kept in order.
+    private ReadOnlySpan<(int CardId, ImmediateSpell Spell)> LoggedSpells(int simulationDT)
+    {
+        _loggedSpells.Clear();
+        foreach (var (cardId, spell) in spellListToDebug)
+        {
+            if (simulationDT >= spell.startTime && !spell.isSpellDestroyed(simulationDT))
+            {
+                _loggedSpells.Add((cardId, spell));
+            }
+        }
+
+        var logged = CollectionsMarshal.AsSpan(_loggedSpells);
+        logged.Sort(static (a, b) => a.CardId.CompareTo(b.CardId));
+        return logged;
     }
 }

@@ -49,6 +49,11 @@ public static class StateLogReports
     /// </summary>
     public static string WireBatch(IReadOnlyDictionary<int, string> blocks, int afterTick, int upToTick)
     {
+        if (blocks is StateLogBlocks kept)
+        {
+            return WireBatch(kept, afterTick, upToTick);
+        }
+
         var length = 0;
         var plain = true;
         for (var tick = (long)afterTick + 1; tick <= upToTick; tick++)
@@ -71,11 +76,10 @@ public static class StateLogReports
             return ForWire(Batch(blocks, afterTick, upToTick).fileText);
         }
 
-        return string.Create(((length + 2) / 3) * 4, (blocks, afterTick, upToTick), static (into, batch) =>
+        return string.Create(Base64Writer.LengthOf(length), (blocks, afterTick, upToTick), static (into, batch) =>
         {
-            // A whole number of three-byte groups per piece, so that the pieces' encodings join into the whole one's.
             Span<byte> piece = stackalloc byte[WirePiece];
-            var filled = 0;
+            var wire = new Base64Writer(into, stackalloc byte[3]);
             for (var tick = (long)batch.afterTick + 1; tick <= batch.upToTick; tick++)
             {
                 if (!batch.blocks.TryGetValue((int)tick, out var block))
@@ -85,20 +89,53 @@ public static class StateLogReports
 
                 for (var text = block.AsSpan(); !text.IsEmpty;)
                 {
-                    var taken = Math.Min(text.Length, WirePiece - filled);
-                    Ascii.FromUtf16(text[..taken], piece[filled..], out _);
-                    filled += taken;
+                    var taken = Math.Min(text.Length, WirePiece);
+                    Ascii.FromUtf16(text[..taken], piece, out _);
+                    wire.Add(piece[..taken]);
                     text = text[taken..];
-                    if (filled == WirePiece)
-                    {
-                        Convert.TryToBase64Chars(piece, into, out var written);
-                        into = into[written..];
-                        filled = 0;
-                    }
                 }
             }
 
-            Convert.TryToBase64Chars(piece[..filled], into, out _);
+            wire.End();
+        });
+    }
+
+    // The blocks as kept: plain ones are bytes already, encoded as they lie.
+    private static string WireBatch(StateLogBlocks blocks, int afterTick, int upToTick)
+    {
+        var length = 0;
+        var plain = true;
+        for (var tick = (long)afterTick + 1; tick <= upToTick; tick++)
+        {
+            if (blocks.TryGetBlock((int)tick, out var ascii, out var text))
+            {
+                length += text?.Length ?? ascii.Length;
+                plain &= text is null;
+            }
+        }
+
+        if (length == 0)
+        {
+            return "";
+        }
+
+        if (!plain)
+        {
+            return ForWire(Batch(blocks, afterTick, upToTick).fileText);
+        }
+
+        return string.Create(Base64Writer.LengthOf(length), (blocks, afterTick, upToTick), static (into, batch) =>
+        {
+            var wire = new Base64Writer(into, stackalloc byte[3]);
+            for (var tick = (long)batch.afterTick + 1; tick <= batch.upToTick; tick++)
+            {
+                if (batch.blocks.TryGetBlock((int)tick, out var ascii, out _))
+                {
+                    wire.Add(ascii);
+                }
+            }
+
+            wire.End();
         });
     }
 
