@@ -50,22 +50,39 @@ public sealed class CardIdOrder<T>
     }
 
     // Walks the table beside the last walk, noting the ids gone and the places of those come; an id that stayed with a
-    // new value (a unit rewound in place is a new object under the same id) takes its new value at once.
+    // new value (a unit rewound in place is a new object under the same id) takes its new value at once. While the table
+    // matches the last walk nothing is written: most calls find a few changes, or none, among many entries.
     private void Walk(Dictionary<int, T> table)
     {
         _gone.Clear();
         _comeAt.Clear();
         var last = CollectionsMarshal.AsSpan(_walkedIds);
         var lastValues = CollectionsMarshal.AsSpan(_walkedValues);
-        CollectionsMarshal.SetCount(_walkingIds, table.Count);
-        CollectionsMarshal.SetCount(_walkingValues, table.Count);
-        var ids = CollectionsMarshal.AsSpan(_walkingIds);
-        var values = CollectionsMarshal.AsSpan(_walkingValues);
+        Span<int> ids = default;
+        Span<T> values = default;
+        var same = true;
         var from = 0;
         var at = 0;
         foreach (var (id, value) in table)
         {
-            var found = Ahead(last, from, id);
+            if (same)
+            {
+                if (at < last.Length && last[at] == id && ReferenceEquals(lastValues[at], value))
+                {
+                    from = ++at;
+                    continue;
+                }
+
+                same = false;
+                CollectionsMarshal.SetCount(_walkingIds, table.Count);
+                CollectionsMarshal.SetCount(_walkingValues, table.Count);
+                ids = CollectionsMarshal.AsSpan(_walkingIds);
+                values = CollectionsMarshal.AsSpan(_walkingValues);
+                last[..at].CopyTo(ids);
+                lastValues[..at].CopyTo(values);
+            }
+
+            var found = from < last.Length && last[from] == id ? from : Ahead(last, from, id);
             if (found < 0)
             {
                 _comeAt.Add(at);
@@ -87,6 +104,20 @@ public sealed class CardIdOrder<T>
             ids[at] = id;
             values[at] = value;
             at++;
+        }
+
+        // The table may only have lost entries at its end, the one change the walk above does not see.
+        if (same && at == last.Length)
+        {
+            return;
+        }
+
+        if (same)
+        {
+            CollectionsMarshal.SetCount(_walkingIds, at);
+            CollectionsMarshal.SetCount(_walkingValues, at);
+            last[..at].CopyTo(CollectionsMarshal.AsSpan(_walkingIds));
+            lastValues[..at].CopyTo(CollectionsMarshal.AsSpan(_walkingValues));
         }
 
         foreach (var gone in last[from..])

@@ -10,8 +10,6 @@ public static class StateLogReports
     /// <summary>Ticks carried by one batch sent while the battle runs.</summary>
     public const int TicksPerBatch = 20;
 
-    private const int WirePiece = 3 * 1024;
-
     /// <summary>True once the newest logged tick lies more than the threshold beyond the last sent tick.</summary>
     /// <remarks>By tick, not by the number of blocks: a battle rejoined late logs only from the rejoin on, and counting its blocks held every batch back to one report too large to send.</remarks>
     public static bool IsBatchDue(int startLogDT, int newestLoggedTick, int threshold) => startLogDT + threshold < newestLoggedTick;
@@ -78,21 +76,12 @@ public static class StateLogReports
 
         return string.Create(Base64Writer.LengthOf(length), (blocks, afterTick, upToTick), static (into, batch) =>
         {
-            Span<byte> piece = stackalloc byte[WirePiece];
-            var wire = new Base64Writer(into, stackalloc byte[3]);
+            var wire = new Base64Writer(into, stackalloc byte[Base64Writer.PieceSize]);
             for (var tick = (long)batch.afterTick + 1; tick <= batch.upToTick; tick++)
             {
-                if (!batch.blocks.TryGetValue((int)tick, out var block))
+                if (batch.blocks.TryGetValue((int)tick, out var block))
                 {
-                    continue;
-                }
-
-                for (var text = block.AsSpan(); !text.IsEmpty;)
-                {
-                    var taken = Math.Min(text.Length, WirePiece);
-                    Ascii.FromUtf16(text[..taken], piece, out _);
-                    wire.Add(piece[..taken]);
-                    text = text[taken..];
+                    wire.AddAscii(block);
                 }
             }
 
@@ -126,7 +115,7 @@ public static class StateLogReports
 
         return string.Create(Base64Writer.LengthOf(length), (blocks, afterTick, upToTick), static (into, batch) =>
         {
-            var wire = new Base64Writer(into, stackalloc byte[3]);
+            var wire = new Base64Writer(into, stackalloc byte[Base64Writer.PieceSize]);
             for (var tick = (long)batch.afterTick + 1; tick <= batch.upToTick; tick++)
             {
                 if (batch.blocks.TryGetBlock((int)tick, out var ascii, out _))
