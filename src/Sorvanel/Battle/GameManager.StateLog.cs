@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.StateLog;
 using Sorvanel.Battle.Table;
@@ -75,21 +74,25 @@ public partial class GameManager
         debugDtPrinted = simulationDT;
     }
 
-    // The spells of the tick in card-id order. Only a few of the battle's spells last over any one tick: those are
-    // picked out first and sorted, rather than all kept in order.
-    private ReadOnlySpan<(int CardId, ImmediateSpell Spell)> LoggedSpells(int simulationDT)
+    // The spells of the tick in card-id order. Only a few of the battle's spells last over any one tick: each of those
+    // is put in its place as it is found, rather than all the battle's spells kept in order.
+    private List<(int CardId, ImmediateSpell Spell)> LoggedSpells(int simulationDT)
     {
         _loggedSpells.Clear();
         foreach (var (cardId, spell) in spellListToDebug)
         {
             if (simulationDT >= spell.startTime && !spell.isSpellDestroyed(simulationDT))
             {
-                _loggedSpells.Add((cardId, spell));
+                var place = _loggedSpells.Count;
+                while (place > 0 && _loggedSpells[place - 1].CardId > cardId)
+                {
+                    place--;
+                }
+
+                _loggedSpells.Insert(place, (cardId, spell));
             }
         }
 
-        var logged = CollectionsMarshal.AsSpan(_loggedSpells);
-        logged.Sort(static (a, b) => a.CardId.CompareTo(b.CardId));
-        return logged;
+        return _loggedSpells;
     }
 }
