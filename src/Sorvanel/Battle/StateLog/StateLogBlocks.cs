@@ -26,6 +26,9 @@ public sealed class StateLogBlocks : IReadOnlyDictionary<int, string>
 
     public int Count => _places.Count;
 
+    /// <summary>The memory the blocks' bytes take, what old blocks leave unused included.</summary>
+    internal long HeldBytes => _pieces.Sum(piece => (long)piece.Length);
+
     public IEnumerable<int> Keys => _places.Keys;
 
     public IEnumerable<string> Values => _places.Values.Select(Text);

@@ -50,6 +50,10 @@ public sealed class StateLogBlocksTests
 
         Assert.Equal(texts.ToList(), kept.ToList());
         Assert.Equal(StateLogReports.WireBatch(texts, 120, 140), StateLogReports.WireBatch(kept, 120, 140));
+
+        // The old blocks do not pile up: what is held stays within a few pieces of what the newest blocks take.
+        var newest = texts.Values.Sum(text => (long)text.Length);
+        Assert.InRange(kept.HeldBytes, newest, (2 * newest) + (3 * 64 * 1024));
     }
 
     [Theory]
