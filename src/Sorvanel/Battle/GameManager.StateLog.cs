@@ -12,7 +12,7 @@ public partial class GameManager
 {
     // Reused every tick: the log is written for every simulated tick, catch-up frames included.
     private readonly CardIdOrder<RedPlayer> _unitLogOrder = new();
-    private readonly CardIdOrder<ImmediateSpell> _spellLogOrder = new();
+    private readonly List<(int CardId, ImmediateSpell Spell)> _loggedSpells = new();
     private readonly List<int> _loggedDead = new();
     private readonly StateLogBlock _block = new();
 
@@ -31,13 +31,10 @@ public partial class GameManager
             block.AddRejoin(simulationDT);
         }
 
-        foreach (var spell in _spellLogOrder.Of(spellListToDebug))
+        foreach (var (_, spell) in LoggedSpells(simulationDT))
         {
-            if (simulationDT >= spell.startTime && !spell.isSpellDestroyed(simulationDT))
-            {
-                spell.WriteStateLogLine(block.BeginLine(), simulationDT);
-                block.EndLine();
-            }
+            spell.WriteStateLogLine(block.BeginLine(), simulationDT);
+            block.EndLine();
         }
 
         // Every unit line of the tick carries the same tick, ink level and scores; they are found once.
@@ -71,9 +68,31 @@ public partial class GameManager
 
         if (!block.IsEmpty)
         {
-            dtLoggerMap[simulationDT] = block.ToString();
+            dtLoggerMap.Keep(simulationDT, block);
         }
 
         debugDtPrinted = simulationDT;
+    }
+
+    // The spells of the tick in card-id order. Only a few of the battle's spells last over any one tick: each of those
+    // is put in its place as it is found, rather than all the battle's spells kept in order.
+    private List<(int CardId, ImmediateSpell Spell)> LoggedSpells(int simulationDT)
+    {
+        _loggedSpells.Clear();
+        foreach (var (cardId, spell) in spellListToDebug)
+        {
+            if (simulationDT >= spell.startTime && !spell.isSpellDestroyed(simulationDT))
+            {
+                var place = _loggedSpells.Count;
+                while (place > 0 && _loggedSpells[place - 1].CardId > cardId)
+                {
+                    place--;
+                }
+
+                _loggedSpells.Insert(place, (cardId, spell));
+            }
+        }
+
+        return _loggedSpells;
     }
 }

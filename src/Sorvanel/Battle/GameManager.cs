@@ -50,7 +50,7 @@ public partial class GameManager : Behaviour
     public int tutorialScaleAnimationTime;
     public Sprite? emptyHealthSprite, fillHealthSprite, processingHealthSprite, health2xSprite;
     public Dictionary<int, Lane> laneList = new();
-    public Dictionary<int, string> dtLoggerMap = new();
+    public readonly StateLog.StateLogBlocks dtLoggerMap = new();
     public Dictionary<char, int> charScabbleValueList = new();
     public bool isResynRequired;
     public int FIGHT_DISTANCE = 2000;

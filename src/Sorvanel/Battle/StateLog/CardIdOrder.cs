@@ -50,25 +50,56 @@ public sealed class CardIdOrder<T>
     }
 
     // Walks the table beside the last walk, noting the ids gone and the places of those come; an id that stayed with a
-    // new value (a unit rewound in place is a new object under the same id) takes its new value at once.
+    // new value (a unit rewound in place is a new object under the same id) takes its new value at once. The new walk is
+    // written over the last one where that is safe: at places the walk has already passed, or past its end. Most calls
+    // find a few entries gone and others come in their places; only an entry come in front of one that stays needs a
+    // second buffer.
     private void Walk(Dictionary<int, T> table)
     {
         _gone.Clear();
         _comeAt.Clear();
-        var last = CollectionsMarshal.AsSpan(_walkedIds);
-        var lastValues = CollectionsMarshal.AsSpan(_walkedValues);
-        CollectionsMarshal.SetCount(_walkingIds, table.Count);
-        CollectionsMarshal.SetCount(_walkingValues, table.Count);
-        var ids = CollectionsMarshal.AsSpan(_walkingIds);
-        var values = CollectionsMarshal.AsSpan(_walkingValues);
+        var lastCount = _walkedIds.Count;
+        if (table.Count > lastCount)
+        {
+            CollectionsMarshal.SetCount(_walkedIds, table.Count);
+            CollectionsMarshal.SetCount(_walkedValues, table.Count);
+        }
+
+        var last = CollectionsMarshal.AsSpan(_walkedIds)[..lastCount];
+        var lastValues = CollectionsMarshal.AsSpan(_walkedValues)[..lastCount];
+        var ids = CollectionsMarshal.AsSpan(_walkedIds);
+        var values = CollectionsMarshal.AsSpan(_walkedValues);
+        var inPlace = true;
         var from = 0;
         var at = 0;
         foreach (var (id, value) in table)
         {
-            var found = Ahead(last, from, id);
+            var found = from < last.Length && last[from] == id ? from : Ahead(last, from, id);
             if (found < 0)
             {
+                // The entry this one would be written over is gone if the table no longer has it; if it has, it moved.
+                if (inPlace && at == from && from < last.Length)
+                {
+                    if (table.ContainsKey(last[from]))
+                    {
+                        inPlace = false;
+                        CollectionsMarshal.SetCount(_walkingIds, table.Count);
+                        CollectionsMarshal.SetCount(_walkingValues, table.Count);
+                        ids = CollectionsMarshal.AsSpan(_walkingIds);
+                        values = CollectionsMarshal.AsSpan(_walkingValues);
+                        last[..at].CopyTo(ids);
+                        lastValues[..at].CopyTo(values);
+                    }
+                    else
+                    {
+                        _gone.Add(last[from]);
+                        from++;
+                    }
+                }
+
                 _comeAt.Add(at);
+                ids[at] = id;
+                values[at] = value;
             }
             else
             {
@@ -81,17 +112,29 @@ public sealed class CardIdOrder<T>
                 if (!ReferenceEquals(lastValues[found], value))
                 {
                     _values[IndexOf(id)] = value;
+                    values[at] = value;
                 }
+                else if (!inPlace || at != found)
+                {
+                    values[at] = value;
+                }
+
+                ids[at] = id;
             }
 
-            ids[at] = id;
-            values[at] = value;
             at++;
         }
 
         foreach (var gone in last[from..])
         {
             _gone.Add(gone);
+        }
+
+        if (inPlace)
+        {
+            CollectionsMarshal.SetCount(_walkedIds, at);
+            CollectionsMarshal.SetCount(_walkedValues, at);
+            return;
         }
 
         (_walkedIds, _walkingIds) = (_walkingIds, _walkedIds);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Sorvanel.Battle.StateLog;
@@ -21,6 +22,9 @@ public sealed class StateLogBlock
     private int _unitEntries;
 
     public bool IsEmpty => _length == 0;
+
+    /// <summary>The length of the block's text.</summary>
+    public int Length => _unitEntries + _length;
 
     public StateLogBlock Clear()
     {
@@ -106,6 +110,13 @@ public sealed class StateLogBlock
             text[..block._unitEntries].Fill(StateLogText.Quote);
             block._text.AsSpan(0, block._length).CopyTo(text[block._unitEntries..]);
         });
+
+    /// <summary>Writes the block's text as ASCII into room of its <see cref="Length"/>; false if a character is beyond ASCII.</summary>
+    public bool TryCopyAscii(Span<byte> into)
+    {
+        into[.._unitEntries].Fill((byte)StateLogText.Quote);
+        return Ascii.FromUtf16(_text.AsSpan(0, _length), into[_unitEntries..], out _) == OperationStatus.Done;
+    }
 
     private void Flush()
     {

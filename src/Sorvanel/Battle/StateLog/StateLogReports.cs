@@ -10,8 +10,6 @@ public static class StateLogReports
     /// <summary>Ticks carried by one batch sent while the battle runs.</summary>
     public const int TicksPerBatch = 20;
 
-    private const int WirePiece = 3 * 1024;
-
     /// <summary>True once the newest logged tick lies more than the threshold beyond the last sent tick.</summary>
     /// <remarks>By tick, not by the number of blocks: a battle rejoined late logs only from the rejoin on, and counting its blocks held every batch back to one report too large to send.</remarks>
     public static bool IsBatchDue(int startLogDT, int newestLoggedTick, int threshold) => startLogDT + threshold < newestLoggedTick;
@@ -49,6 +47,11 @@ public static class StateLogReports
     /// </summary>
     public static string WireBatch(IReadOnlyDictionary<int, string> blocks, int afterTick, int upToTick)
     {
+        if (blocks is StateLogBlocks kept)
+        {
+            return WireBatch(kept, afterTick, upToTick);
+        }
+
         var length = 0;
         var plain = true;
         for (var tick = (long)afterTick + 1; tick <= upToTick; tick++)
@@ -71,34 +74,57 @@ public static class StateLogReports
             return ForWire(Batch(blocks, afterTick, upToTick).fileText);
         }
 
-        return string.Create(((length + 2) / 3) * 4, (blocks, afterTick, upToTick), static (into, batch) =>
+        return string.Create(Base64Writer.LengthOf(length), (blocks, afterTick, upToTick), static (into, batch) =>
         {
-            // A whole number of three-byte groups per piece, so that the pieces' encodings join into the whole one's.
-            Span<byte> piece = stackalloc byte[WirePiece];
-            var filled = 0;
+            var wire = new Base64Writer(into, stackalloc byte[Base64Writer.PieceSize]);
             for (var tick = (long)batch.afterTick + 1; tick <= batch.upToTick; tick++)
             {
-                if (!batch.blocks.TryGetValue((int)tick, out var block))
+                if (batch.blocks.TryGetValue((int)tick, out var block))
                 {
-                    continue;
-                }
-
-                for (var text = block.AsSpan(); !text.IsEmpty;)
-                {
-                    var taken = Math.Min(text.Length, WirePiece - filled);
-                    Ascii.FromUtf16(text[..taken], piece[filled..], out _);
-                    filled += taken;
-                    text = text[taken..];
-                    if (filled == WirePiece)
-                    {
-                        Convert.TryToBase64Chars(piece, into, out var written);
-                        into = into[written..];
-                        filled = 0;
-                    }
+                    wire.AddAscii(block);
                 }
             }
 
-            Convert.TryToBase64Chars(piece[..filled], into, out _);
+            wire.End();
+        });
+    }
+
+    // The blocks as kept: plain ones are bytes already, encoded as they lie.
+    private static string WireBatch(StateLogBlocks blocks, int afterTick, int upToTick)
+    {
+        var length = 0;
+        var plain = true;
+        for (var tick = (long)afterTick + 1; tick <= upToTick; tick++)
+        {
+            if (blocks.TryGetBlock((int)tick, out var ascii, out var text))
+            {
+                length += text?.Length ?? ascii.Length;
+                plain &= text is null;
+            }
+        }
+
+        if (length == 0)
+        {
+            return "";
+        }
+
+        if (!plain)
+        {
+            return ForWire(Batch(blocks, afterTick, upToTick).fileText);
+        }
+
+        return string.Create(Base64Writer.LengthOf(length), (blocks, afterTick, upToTick), static (into, batch) =>
+        {
+            var wire = new Base64Writer(into, stackalloc byte[Base64Writer.PieceSize]);
+            for (var tick = (long)batch.afterTick + 1; tick <= batch.upToTick; tick++)
+            {
+                if (batch.blocks.TryGetBlock((int)tick, out var ascii, out _))
+                {
+                    wire.Add(ascii);
+                }
+            }
+
+            wire.End();
         });
     }
 
