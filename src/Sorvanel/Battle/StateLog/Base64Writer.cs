@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Sorvanel.Battle.StateLog;
 
 /// <summary>
@@ -28,18 +26,6 @@ internal ref struct Base64Writer(Span<char> into, Span<byte> piece)
             bytes[..taken].CopyTo(_piece[_filled..]);
             Filled(taken);
             bytes = bytes[taken..];
-        }
-    }
-
-    /// <summary>Adds text known to be ASCII, a byte a character.</summary>
-    public void AddAscii(ReadOnlySpan<char> text)
-    {
-        while (!text.IsEmpty)
-        {
-            var taken = Math.Min(text.Length, PieceSize - _filled);
-            Ascii.FromUtf16(text[..taken], _piece[_filled..], out _);
-            Filled(taken);
-            text = text[taken..];
         }
     }
 

@@ -45,52 +45,7 @@ public static class StateLogReports
     /// The text of <see cref="Batch"/> as <see cref="ForWire"/> puts it on the wire, written straight from the blocks: a
     /// batch of plain log text is encoded a piece at a time, without the joined text first.
     /// </summary>
-    public static string WireBatch(IReadOnlyDictionary<int, string> blocks, int afterTick, int upToTick)
-    {
-        if (blocks is StateLogBlocks kept)
-        {
-            return WireBatch(kept, afterTick, upToTick);
-        }
-
-        var length = 0;
-        var plain = true;
-        for (var tick = (long)afterTick + 1; tick <= upToTick; tick++)
-        {
-            if (blocks.TryGetValue((int)tick, out var block))
-            {
-                length += block.Length;
-                plain &= Ascii.IsValid(block);
-            }
-        }
-
-        if (length == 0)
-        {
-            return "";
-        }
-
-        // A character beyond ASCII may take several bytes, or two characters one; the whole text is encoded then.
-        if (!plain)
-        {
-            return ForWire(Batch(blocks, afterTick, upToTick).fileText);
-        }
-
-        return string.Create(Base64Writer.LengthOf(length), (blocks, afterTick, upToTick), static (into, batch) =>
-        {
-            var wire = new Base64Writer(into, stackalloc byte[Base64Writer.PieceSize]);
-            for (var tick = (long)batch.afterTick + 1; tick <= batch.upToTick; tick++)
-            {
-                if (batch.blocks.TryGetValue((int)tick, out var block))
-                {
-                    wire.AddAscii(block);
-                }
-            }
-
-            wire.End();
-        });
-    }
-
-    // The blocks as kept: plain ones are bytes already, encoded as they lie.
-    private static string WireBatch(StateLogBlocks blocks, int afterTick, int upToTick)
+    public static string WireBatch(StateLogBlocks blocks, int afterTick, int upToTick)
     {
         var length = 0;
         var plain = true;

@@ -49,27 +49,10 @@ public sealed class StateLogBlocksTests
         }
 
         Assert.Equal(texts.ToList(), kept.ToList());
-        Assert.Equal(StateLogReports.WireBatch(texts, 120, 140), StateLogReports.WireBatch(kept, 120, 140));
+        Assert.Equal(StateLogReports.ForWire(StateLogReports.Batch(texts, 120, 140).fileText), StateLogReports.WireBatch(kept, 120, 140));
 
         // The old blocks do not pile up: what is held stays within a few pieces of what the newest blocks take.
         var newest = texts.Values.Sum(text => (long)text.Length);
         Assert.InRange(kept.HeldBytes, newest, (2 * newest) + (3 * 64 * 1024));
-    }
-
-    [Theory]
-    [MemberData(nameof(StateLogReportsTests.WireBatches), MemberType = typeof(StateLogReportsTests))]
-    public void Kept_blocks_go_on_the_wire_as_the_Base64_of_their_joined_text(string[] lines)
-    {
-        var kept = new StateLogBlocks();
-        var texts = new Dictionary<int, string>();
-        for (var i = 0; i < lines.Length; i++)
-        {
-            kept.Keep(3 + (2 * i), new StateLogBlock().AddSpellLine(lines[i]));
-            texts[3 + (2 * i)] = lines[i] + "\n";
-        }
-
-        var upTo = 3 + (2 * lines.Length);
-        Assert.Equal(StateLogReports.ForWire(StateLogReports.Batch(texts, 0, upTo).fileText), StateLogReports.WireBatch(kept, 0, upTo));
-        Assert.Equal(StateLogReports.ForWire(StateLogReports.Batch(texts, 3, upTo - 2).fileText), StateLogReports.WireBatch(kept, 3, upTo - 2));
     }
 }

@@ -52,12 +52,18 @@ public sealed class StateLogReportsTests
 
     [Theory]
     [MemberData(nameof(WireBatches))]
-    public void A_batch_goes_on_the_wire_as_the_Base64_of_its_joined_text(string[] texts)
+    public void A_batch_goes_on_the_wire_as_the_Base64_of_its_joined_text(string[] lines)
     {
-        var blocks = texts.Select((text, i) => (Tick: 3 + (2 * i), text)).ToDictionary(block => block.Tick, block => block.text);
-        var upTo = 3 + (2 * texts.Length);
+        var kept = new StateLogBlocks();
+        var texts = new Dictionary<int, string>();
+        for (var i = 0; i < lines.Length; i++)
+        {
+            kept.Keep(3 + (2 * i), new StateLogBlock().AddSpellLine(lines[i]));
+            texts[3 + (2 * i)] = lines[i] + "\n";
+        }
 
-        Assert.Equal(StateLogReports.ForWire(StateLogReports.Batch(blocks, 0, upTo).fileText), StateLogReports.WireBatch(blocks, 0, upTo));
-        Assert.Equal(StateLogReports.ForWire(StateLogReports.Batch(blocks, 3, upTo - 2).fileText), StateLogReports.WireBatch(blocks, 3, upTo - 2));
+        var upTo = 3 + (2 * lines.Length);
+        Assert.Equal(StateLogReports.ForWire(StateLogReports.Batch(texts, 0, upTo).fileText), StateLogReports.WireBatch(kept, 0, upTo));
+        Assert.Equal(StateLogReports.ForWire(StateLogReports.Batch(texts, 3, upTo - 2).fileText), StateLogReports.WireBatch(kept, 3, upTo - 2));
     }
 }
