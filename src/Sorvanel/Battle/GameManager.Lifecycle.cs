@@ -59,7 +59,7 @@ public partial class GameManager
         laneList = new Dictionary<int, Lane>();
         spellList = new List<ImmediateSpell>();
         currentActiveCharacterList = new List<PlayerSpawnInfo>();
-        playerListToDebug = new Dictionary<int, RedPlayer>();
+        playerListToDebug = new StateLog.CardIdTable<RedPlayer>();
         spellListToDebug = new Dictionary<int, ImmediateSpell>();
         rightBuildingPlayersList = new List<RedPlayer>();
         centerBuildingPlayersList = new List<RedPlayer>();

@@ -11,7 +11,6 @@ namespace Sorvanel.Battle;
 public partial class GameManager
 {
     // Reused every tick: the log is written for every simulated tick, catch-up frames included.
-    private readonly CardIdOrder<RedPlayer> _unitLogOrder = new();
     private readonly List<(int CardId, ImmediateSpell Spell)> _loggedSpells = new();
     private readonly List<int> _loggedDead = new();
     private readonly StateLogBlock _block = new();
@@ -43,8 +42,8 @@ public partial class GameManager
         var inkText = StateLogText.Float(screen?.updateTimer(simulationDT, false, true) ?? 0f);
         var shared = new StateLogTick(tickText, inkText, MainApp.m_mainApp, m_GameInfo?.FinalScore ?? 0, opponentGameInfo?.FinalScore ?? 0);
         _loggedDead.Clear();
-        var units = _unitLogOrder.Of(playerListToDebug);
-        var cardIds = _unitLogOrder.Ids;
+        var units = playerListToDebug.Values;
+        var cardIds = playerListToDebug.Ids;
         for (var i = 0; i < units.Length; i++)
         {
             var unit = units[i];

@@ -43,7 +43,7 @@ public partial class GameManager : Behaviour
     public List<RedPlayer> leftBuildingPlayersList = new();
     public GameObject? explosionPrefab, scoreAnim, bombTrail, speedAnimPrefabFront, speedAnimPrefabBack, playerSpawnedParticle;
     public GameObject? poisionPrefab, poisionPrefabOpponent, healthPfxPrefab, healthPfxPrefabOpponent, freezePfxPrefab, freezePfxPrefabOpponent;
-    public Dictionary<int, RedPlayer> playerListToDebug = new();
+    public StateLog.CardIdTable<RedPlayer> playerListToDebug = new();
     public Dictionary<int, ImmediateSpell> spellListToDebug = new();
     public int tempcounter;
     public int tutorialFinalHealth;
