@@ -63,6 +63,7 @@ public static class StateLogReports
             return "";
         }
 
+        // A character beyond ASCII may take several bytes, or two characters one; the whole text is encoded then.
         if (!plain)
         {
             return ForWire(Batch(blocks, afterTick, upToTick).fileText);
