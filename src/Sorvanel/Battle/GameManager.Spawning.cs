@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sorvanel.Battle.Arena;
+using Sorvanel.Battle.Field;
 using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Units;
@@ -77,6 +78,7 @@ public partial class GameManager
         {
             // The new record supersedes the object's old one: a rewind must not bring back, say, a placeholder's word points.
             unit.trackPlayerState.Clear();
+            NoteIdTaken(unit, spawnInfo.cardId);
         }
 
         unit!.transform.SetParent(transform, false);
@@ -142,18 +144,43 @@ public partial class GameManager
         if (playerScript.elementType == ElementType.SPELL && playerScript.GetComponent<ImmediateSpell>() is { } spell)
         {
             spellList.Add(spell);
+            _spellIds.Added(spellList, spell);
             SpellsChanged();
             spellListToDebug.TryAdd(NumericId(id), spell);
             return;
         }
 
         playerList.Add(playerScript);
+        _unitIds.Added(playerList, playerScript);
         addToDebugList(playerScript);
     }
 
-    // Searched from the newest, without a closure: every spawn asks, and the lists hold the whole field.
+    // Every spawn asks both lists, and most ids are on neither: a spell stays listed for the whole battle.
+    private readonly CardIdsOnField<RedPlayer> _unitIds = new(unit => unit.character_id);
+    private readonly CardIdsOnField<ImmediateSpell> _spellIds = new(spell => spell.charID);
+
+    // A reused object is given the record's card id; should it have carried another while listed, the ids are read anew.
+    private void NoteIdTaken(RedPlayer unit, string? cardId)
+    {
+        if (unit.character_id != cardId)
+        {
+            _unitIds.Forget();
+        }
+
+        if (unit.GetComponent<ImmediateSpell>() is { } spell && spell.charID != cardId)
+        {
+            _spellIds.Forget();
+        }
+    }
+
+    // Searched from the newest, without a closure, and only when the id is there.
     private RedPlayer? LastUnitWithCardId(string? cardId)
     {
+        if (!_unitIds.MayHold(playerList, cardId))
+        {
+            return null;
+        }
+
         for (var i = playerList.Count - 1; i >= 0; i--)
         {
             if (playerList[i].character_id == cardId)
@@ -167,6 +194,11 @@ public partial class GameManager
 
     private ImmediateSpell? LastSpellWithCardId(string? cardId)
     {
+        if (!_spellIds.MayHold(spellList, cardId))
+        {
+            return null;
+        }
+
         for (var i = spellList.Count - 1; i >= 0; i--)
         {
             if (spellList[i].charID == cardId)
@@ -189,7 +221,11 @@ public partial class GameManager
 
     public void removePlayerFromList(RedPlayer playerScript)
     {
-        playerList.RemoveSame(playerScript);
+        if (playerList.RemoveSame(playerScript))
+        {
+            _unitIds.Removed(playerList, playerScript);
+        }
+
         getPlayerListFromBuildingId(playerScript.buildingId)?.RemoveSame(playerScript);
     }
 
