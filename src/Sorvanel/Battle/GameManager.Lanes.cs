@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Sorvanel.Battle.Field;
 using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Units;
@@ -220,7 +221,7 @@ public partial class GameManager
     {
         // One walk over the field for both sides: the counter asks every simulation step.
         var (mine, theirs) = (0, 0);
-        foreach (var unit in playerList)
+        foreach (var unit in CollectionsMarshal.AsSpan(playerList))
         {
             if (!unit.isSpawnFromSpecialCharacter && !unit.isDead())
             {

@@ -33,6 +33,8 @@ public partial class GamePlayUI
             return;
         }
 
+        // Only a deal changes which slot is empty; with the hand full, no card needs to be looked for in it.
+        var empty = SlotShowing(DefaultCardIndex);
         foreach (var (key, unlockTick) in me.CardSequenceList)
         {
             if (unlockTick > tick)
@@ -40,9 +42,10 @@ public partial class GamePlayUI
                 break;
             }
 
-            if (!IsShown(key) && SlotShowing(DefaultCardIndex) is { } empty)
+            if (empty is not null && !IsShown(key))
             {
                 empty.setPlayerInfo(key);
+                empty = SlotShowing(DefaultCardIndex);
             }
 
             avialableCardCount++;
