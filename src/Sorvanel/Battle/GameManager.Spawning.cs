@@ -63,7 +63,7 @@ public partial class GameManager
             var made = playerinfo.playerPrefab != null
                 ? _unitPool.Make(UnitDressing.DressedTemplate(playerinfo.playerPrefab!, isSpell), transform)
                 : new GameObject(playerinfo.characterName);
-            made.name += setUniqueCardId(isMe, tempcounter);
+            made.name += UniqueCardIdNow(isMe);
             unit = UnitDressing.Dress(made, isSpell);
             if (isSpell && isMe)
             {
@@ -311,6 +311,22 @@ public partial class GameManager
         {
             GamePlayUI.Instance?.spellActivateUI(template.playerSprite, spawnInfo.spawnTime, dtCount, lane, NumericId(spawnInfo.cardId), false);
         }
+    }
+
+    // Each side's id for the running counter, kept while the counter and the side's index stay: every spawn names its object with it.
+    private (int Index, int Counter, string Id)? _myIdNow;
+    private (int Index, int Counter, string Id)? _opponentIdNow;
+
+    private string UniqueCardIdNow(bool isMe)
+    {
+        var index = (isMe ? m_GameInfo : opponentGameInfo)?.m_index ?? 0;
+        ref var kept = ref isMe ? ref _myIdNow : ref _opponentIdNow;
+        if (kept is not { } now || now.Index != index || now.Counter != tempcounter)
+        {
+            kept = (index, tempcounter, setUniqueCardId(isMe, tempcounter));
+        }
+
+        return kept.Value.Id;
     }
 
     private string? OwnerJid(bool isMe)
