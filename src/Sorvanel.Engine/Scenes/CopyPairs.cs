@@ -31,6 +31,9 @@ internal sealed class CopyPairs
     public bool StillHold(GameObject source, GameObject copy) =>
         Index is not null && ReferenceEquals(_source, source) && _sourceStamp == source.ShapeStamp && _copyStamp == copy.ShapeStamp;
 
+    /// <summary>True when the copy has kept the shape it had when paired: <see cref="Behaviours"/> still lists its behaviours, none destroyed, in walk order.</summary>
+    public bool StillList(GameObject copy) => Index is not null && _copyStamp == copy.ShapeStamp;
+
     /// <summary>Records the trees as they are once paired, and each object of the copy at its template's place.</summary>
     public void Seal(GameObject source, GameObject copy, List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components)
     {

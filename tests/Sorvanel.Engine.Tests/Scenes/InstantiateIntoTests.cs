@@ -149,6 +149,53 @@ public sealed class InstantiateIntoTests
     public static TheoryData<string> ChangedShapes => new() { "child added", "child destroyed", "component added", "destroy due later", "destroyed" };
 
     [Theory]
+    [InlineData("quiet")]
+    [InlineData("told")]
+    [InlineData("walking")]
+    public void A_reused_copy_leaves_play_as_a_fresh_copy_does(string parts)
+    {
+        using var engine = new HeadlessFixture();
+        var template = engine.Context.Resources.BuildTemplate(() =>
+        {
+            var root = new GameObject("Squad");
+            root.AddComponent<Unit>();
+            var member = new GameObject("Member");
+            member.transform.SetParent(root.transform);
+            _ = parts switch
+            {
+                "told" => (Behaviour)member.AddComponent<CallbackProbe>(),
+                "walking" => member.AddComponent<Walker>(),
+                _ => member.AddComponent<Unit>(),
+            };
+            return root;
+        });
+        var fresh = EngineObject.Instantiate(template);
+        var reused = EngineObject.Instantiate(template);
+        Assert.True(EngineObject.TryInstantiateInto(template, reused, null, out _));
+        engine.StepFrames();
+
+        var left = new[] { fresh, reused }.Select(copy =>
+        {
+            var member = copy.transform.GetChild(0).gameObject;
+            var walker = member.GetComponent<Walker>();
+            walker?.StartCoroutine(walker.Step("walk"));
+            var calls = member.GetComponent<CallbackProbe>()?.Calls;
+            calls?.Clear();
+            var structure = engine.Context.Changes.Structure;
+            copy.SetActive(false);
+            var steps = walker?.Steps.Count;
+            engine.StepFrames(2);
+            var live = copy.GetComponentsInChildren<Behaviour>(includeInactive: true).Count(part => part.isActiveAndEnabled);
+            return (Structure: engine.Context.Changes.Structure - structure, live, Calls: string.Join(",", calls ?? []), Walked: walker?.Steps.Count - steps);
+        }).ToArray();
+
+        Assert.Equal(left[0], left[1]);
+        Assert.Equal(0, left[1].live);
+        Assert.Equal(parts == "told" ? "OnDisable" : "", left[1].Calls);
+        Assert.Equal(parts == "walking" ? 0 : null, left[1].Walked);
+    }
+
+    [Theory]
     [MemberData(nameof(ChangedShapes))]
     public void A_used_copy_that_no_longer_has_the_templates_shape_is_refused_and_left_as_it_is(string change)
     {
