@@ -31,8 +31,19 @@ internal sealed partial class Cloner(EngineContext context)
 
         var map = RentMap();
         var components = _sparePairs.Rent();
-        var copy = CopyTree(sourceRoot, map, components);
+
+        // A template whose copies were made into fresh ones again has its copies paired with it as they are made:
+        // the copy lists its objects as a reuse would pair them, and both its keeping and its first reuse find them so.
+        var nodes = sourceRoot.KeptIndex is { } index && index.Stamp == sourceRoot.ShapeStamp ? _spareNodePairs.Rent() : null;
+        var copy = CopyTree(sourceRoot, map, components, nodes);
         copy.name = sourceRoot.name + "(Clone)";
+        if (nodes is not null)
+        {
+            // Before any part is told of its copy, which may change the tree.
+            (copy.KeptPairs = new CopyPairs()).Seal(sourceRoot, copy, nodes, components);
+            _spareNodePairs.Return(nodes);
+        }
+
         RemapReferences(map, components);
         _sparePairs.Return(components);
 
@@ -83,10 +94,11 @@ internal sealed partial class Cloner(EngineContext context)
     // Likewise one list of copied components, which is done with once their references are remapped.
     private readonly SpareList<(Component Original, Component Copy)> _sparePairs = new(LargestMapKept);
 
-    private GameObject CopyTree(GameObject source, CloneMap map, List<(Component Original, Component Copy)> components)
+    private GameObject CopyTree(GameObject source, CloneMap map, List<(Component Original, Component Copy)> components, List<(GameObject Source, GameObject Target)>? nodes)
     {
         var copy = GameObject.CreateDetached(context, source.name, source.transform is RectTransform, source.ComponentList.Count);
         CopyNode(source, copy, map);
+        nodes?.Add((source, copy));
 
         foreach (var component in source.ComponentList)
         {
@@ -107,7 +119,7 @@ internal sealed partial class Cloner(EngineContext context)
 
         foreach (var child in source.transform.Children)
         {
-            copy.transform.AppendChild(CopyTree(child.gameObject, map, components).transform);
+            copy.transform.AppendChild(CopyTree(child.gameObject, map, components, nodes).transform);
         }
 
         return copy;
@@ -155,6 +167,11 @@ internal sealed partial class Cloner(EngineContext context)
 
     private static void NotifyCloned(Component original, Component copy, CloneMap map)
     {
+        if (!copy.Kind.HasOnCloned)
+        {
+            return;
+        }
+
         try
         {
             copy.InvokeOnCloned(original, map);

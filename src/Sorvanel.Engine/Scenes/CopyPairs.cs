@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Sorvanel.Engine.Scenes;
 
@@ -45,21 +46,28 @@ internal sealed class CopyPairs
             source.KeptIndex = index = new TemplateIndex(source, nodes, components);
         }
 
+        if (nodes.Count + components.Count != index.Count)
+        {
+            throw new InvalidOperationException("The pairs do not list the template's indexed tree.");
+        }
+
         Index = index;
         if (_copies.Length != index.Count)
         {
             _copies = new EngineObject[index.Count];
         }
 
+        // Stored through references to the slots: a store into an array of a class type checks the item's type.
         var behaviours = 0;
+        ref var copies = ref MemoryMarshal.GetArrayDataReference(_copies);
         for (var i = 0; i < nodes.Count; i++)
         {
-            _copies[i] = nodes[i].Target;
+            Unsafe.Add(ref copies, i) = nodes[i].Target;
         }
 
         for (var i = 0; i < components.Count; i++)
         {
-            _copies[nodes.Count + i] = components[i].Copy;
+            Unsafe.Add(ref copies, nodes.Count + i) = components[i].Copy;
             behaviours += components[i].Copy.Kind.Callbacks is null ? 0 : 1;
         }
 
@@ -69,11 +77,12 @@ internal sealed class CopyPairs
         }
 
         behaviours = 0;
+        ref var listed = ref MemoryMarshal.GetArrayDataReference(Behaviours);
         foreach (var (_, part) in components)
         {
             if (part.Kind.Callbacks is not null)
             {
-                Behaviours[behaviours++] = part;
+                Unsafe.Add(ref listed, behaviours++) = part;
             }
         }
     }

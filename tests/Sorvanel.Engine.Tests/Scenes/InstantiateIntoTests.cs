@@ -148,6 +148,23 @@ public sealed class InstantiateIntoTests
 
     public static TheoryData<string> ChangedShapes => new() { "child added", "child destroyed", "component added", "destroy due later", "destroyed" };
 
+    [Fact]
+    public void A_part_told_of_its_copy_by_its_base_class_is_told_on_a_fresh_copy_and_on_a_reuse()
+    {
+        using var engine = new HeadlessFixture();
+        var template = new GameObject("Scout");
+        template.AddComponent<Unit>();
+        var noted = template.AddComponent<NotedScout>();
+
+        var copy = EngineObject.Instantiate(template);
+        var copied = copy.GetComponent<NotedScout>()!;
+        Assert.Same(noted, copied.Original);
+        copied.Original = null;
+        Assert.True(EngineObject.TryInstantiateInto(template, copy, null, out _));
+
+        Assert.Same(noted, copied.Original);
+    }
+
     [Theory]
     [InlineData("quiet")]
     [InlineData("told")]
@@ -209,6 +226,22 @@ public sealed class InstantiateIntoTests
         Assert.False(EngineObject.TryInstantiateInto(template, used, null, out var again));
         Assert.Null(again);
         Assert.Equal(3, unit.Health);
+    }
+
+    [Theory]
+    [MemberData(nameof(ChangedShapes))]
+    public void A_copy_made_after_its_template_was_reused_is_refused_once_its_shape_changed(string change)
+    {
+        using var engine = new HeadlessFixture();
+        var template = Template(engine);
+        Assert.True(EngineObject.TryInstantiateInto(template, EngineObject.Instantiate(template), null, out _));
+        var used = EngineObject.Instantiate(template);
+        engine.StepFrames();
+        used.GetComponent<Unit>()!.Health = 3;
+        ChangeShape(used, change);
+
+        Assert.False(EngineObject.TryInstantiateInto(template, used, null, out _));
+        Assert.Equal(3, used.GetComponent<Unit>()?.Health ?? 3);
     }
 
     [Theory]
@@ -325,6 +358,15 @@ public sealed class InstantiateIntoTests
     }
 
     private sealed class Bench : List<GameObject>;
+
+    private class Noted : Behaviour
+    {
+        public Component? Original;
+
+        protected override void OnCloned(Component original, CloneMap map) => Original = original;
+    }
+
+    private sealed class NotedScout : Noted;
 
     private sealed class Unit : Behaviour
     {
