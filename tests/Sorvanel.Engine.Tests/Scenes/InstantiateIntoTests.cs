@@ -96,6 +96,8 @@ public sealed class InstantiateIntoTests
             kit.Reserve = [grip];
             kit.Label = "kit";
             kit.OnHit = mate.Hit;
+            kit.Bag = new OwnSatchel();
+            kit.Spare = new Satchel();
             return root;
         });
         var used = EngineObject.Instantiate(template);
@@ -107,6 +109,7 @@ public sealed class InstantiateIntoTests
         usedKit.Crew.Clear();
         usedKit.Count = 7;
         usedKit.OnHit = null;
+        usedKit.Spare = new Satchel();
         used.transform.Find("Grip")!.localPosition = Vector3.One;
         used.transform.Find("Grip")!.gameObject.SetActive(false);
 
@@ -115,7 +118,11 @@ public sealed class InstantiateIntoTests
         engine.StepFrames();
 
         Assert.Equal(Observed(fresh), Observed(again));
-        Assert.NotSame(template.GetComponent<Kit>()!.Crew, again.GetComponent<Kit>()!.Crew);
+        var (templateKit, againKit) = (template.GetComponent<Kit>()!, again.GetComponent<Kit>()!);
+        Assert.NotSame(templateKit.Crew, againKit.Crew);
+        Assert.IsType<OwnSatchel>(againKit.Bag);
+        Assert.NotSame(templateKit.Bag, againKit.Bag);
+        Assert.Same(templateKit.Spare, againKit.Spare);
     }
 
     // What a player or the game can see of a copy, with each object of the copy named by its path from the copy's root.
@@ -355,6 +362,16 @@ public sealed class InstantiateIntoTests
         public string Label = "";
         public int Count;
         public Action? OnHit;
+        public Satchel? Bag;
+        public Satchel? Spare;
+    }
+
+    private class Satchel;
+
+    // Declared as a plain satchel, its own state all the same.
+    private sealed class OwnSatchel : Satchel, ICopiedWithComponent
+    {
+        public object CopyFor(CloneMap map) => new OwnSatchel();
     }
 
     private sealed class Bench : List<GameObject>;
