@@ -31,6 +31,9 @@ internal sealed class ComponentKind
     /// <summary>Null for a component that is no behaviour.</summary>
     public BehaviourCallbacks? Callbacks { get; }
 
+    /// <summary>Copies a component's fields onto a used one and remaps them at once; made by the cloner at the type's first reuse, null where it cannot serve.</summary>
+    public (Action<object, CloneMap, object>? Copier, bool Made) ReuseFields { get; set; }
+
     /// <summary>Points a copy's fields at the copies of what they held; made by the cloner at the type's first copy.</summary>
     public Action<object, CloneMap>? RemapFields { get; set; }
 

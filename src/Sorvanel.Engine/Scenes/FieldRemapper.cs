@@ -74,7 +74,7 @@ internal static class FieldRemapper
 
     // A field whose declared type already tells which way the value goes calls that way directly, as the general
     // remap would have taken it; any other asks the general remap (on the stack: the value to remap, then the map).
-    private static void EmitRemap(ILGenerator il, Type fieldType, LocalBuilder value, MethodInfo invoke)
+    internal static void EmitRemap(ILGenerator il, Type fieldType, LocalBuilder value, MethodInfo invoke)
     {
         if (typeof(EngineObject).IsAssignableFrom(fieldType))
         {

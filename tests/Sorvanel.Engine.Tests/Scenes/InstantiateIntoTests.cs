@@ -108,6 +108,7 @@ public sealed class InstantiateIntoTests
         usedKit.Parts = [];
         usedKit.Crew.Clear();
         usedKit.Count = 7;
+        usedKit.Label = "torn";
         usedKit.OnHit = null;
         usedKit.Spare = new Satchel();
         used.transform.Find("Grip")!.localPosition = Vector3.One;
