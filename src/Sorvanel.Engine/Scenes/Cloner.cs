@@ -19,7 +19,7 @@ internal sealed partial class Cloner(EngineContext context)
 
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
 
-    public T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement)
+    public T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement, bool toReuse = false)
         where T : EngineObject
     {
         var sourceRoot = original switch
@@ -32,9 +32,11 @@ internal sealed partial class Cloner(EngineContext context)
         var map = RentMap();
         var components = _sparePairs.Rent();
 
-        // A template whose copies were made into fresh ones again has its copies paired with it as they are made:
-        // the copy lists its objects as a reuse would pair them, and both its keeping and its first reuse find them so.
-        var nodes = sourceRoot.KeptIndex is { } index && index.Stamp == sourceRoot.ShapeStamp ? _spareNodePairs.Rent() : null;
+        // A copy to be reused, or of a template whose copies were made into fresh ones again, is paired with it as it is
+        // made: it lists its objects as a reuse would pair them, and both its keeping and its first reuse find them so.
+        // A destroyed part of the template is left out of its copies, which then could not pass for one.
+        var pairs = (sourceRoot.KeptIndex is { } index && index.Stamp == sourceRoot.ShapeStamp) || (toReuse && !HasDestroyedPart(sourceRoot));
+        var nodes = pairs ? _spareNodePairs.Rent() : null;
         var copy = CopyTree(sourceRoot, map, components, nodes);
         copy.name = sourceRoot.name + "(Clone)";
         if (nodes is not null)
@@ -69,6 +71,27 @@ internal sealed partial class Cloner(EngineContext context)
         var result = (T)(map.Resolve((EngineObject)original) ?? copy);
         ReturnMap(map);
         return result;
+    }
+
+    private static bool HasDestroyedPart(GameObject node)
+    {
+        foreach (var component in node.ComponentList)
+        {
+            if (component.IsDestroyed)
+            {
+                return true;
+            }
+        }
+
+        foreach (var child in node.transform.Children)
+        {
+            if (HasDestroyedPart(child.gameObject))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // One map is kept for the next copy: most copies are small trees made one after another (units, effects).

@@ -254,6 +254,40 @@ public sealed class InstantiateIntoTests
 
     [Theory]
     [MemberData(nameof(ChangedShapes))]
+    public void A_copy_made_to_be_reused_is_refused_once_its_shape_changed(string change)
+    {
+        using var engine = new HeadlessFixture();
+        var template = Template(engine);
+        var used = EngineObject.InstantiateToReuse(template, null);
+        engine.StepFrames();
+        used.GetComponent<Unit>()!.Health = 3;
+        ChangeShape(used, change);
+
+        Assert.False(EngineObject.TryInstantiateInto(template, used, null, out _));
+        Assert.Equal(3, used.GetComponent<Unit>()?.Health ?? 3);
+    }
+
+    [Fact]
+    public void A_copy_made_to_be_reused_is_a_fresh_copy_when_made_and_again_when_reused()
+    {
+        using var engine = new HeadlessFixture();
+        var template = Template(engine);
+        var fresh = EngineObject.Instantiate(template);
+        var used = EngineObject.InstantiateToReuse(template, null);
+        engine.StepFrames();
+        Assert.Equal(Observed(fresh), Observed(used));
+        used.GetComponent<Unit>()!.Health = 3;
+        used.transform.Find("Sword")!.localPosition = Vector3.One;
+        used.SetActive(false);
+
+        Assert.True(EngineObject.TryInstantiateInto(template, used, null, out var again));
+        engine.StepFrames();
+
+        Assert.Equal(Observed(fresh), Observed(again));
+    }
+
+    [Theory]
+    [MemberData(nameof(ChangedShapes))]
     [InlineData("template changed")]
     public void A_copy_already_reused_whose_shape_changed_since_is_refused(string change)
     {

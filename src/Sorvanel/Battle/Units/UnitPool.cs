@@ -38,7 +38,7 @@ public sealed class UnitPool
             }
         }
 
-        var made = EngineObject.Instantiate(template, parent, false);
+        var made = EngineObject.InstantiateToReuse(template, parent);
         Remember(made, template);
         return made;
     }
