@@ -31,14 +31,14 @@ internal sealed partial class Lifecycle(EngineContext context)
             return;
         }
 
-        // Until a callback is due nothing can change the tree, so it is walked as it stands; most trees going into or
-        // out of play have no part that listens. A callback may change the tree: from the first that is due, the rest
-        // of the walk goes over the nodes as they were listed before it, and each node's components when it is reached.
         if (TryTakeListedOutOfPlay(root))
         {
             return;
         }
 
+        // Until a callback is due nothing can change the tree, so it is walked as it stands; most trees going into or
+        // out of play have no part that listens. A callback may change the tree: from the first that is due, the rest
+        // of the walk goes over the nodes as they were listed before it, and each node's components when it is reached.
         var stop = new WalkStop();
         if (RefreshQuietly(root.transform, root.activeInHierarchy, ref stop))
         {
