@@ -155,6 +155,21 @@ internal sealed partial class Cloner
             // Both are of one type: its kind tells a behaviour without a type test.
             var behaviour = component.Kind.Callbacks is null ? null : Unsafe.As<Behaviour>(reused);
             var (inLiveList, startQueued, routines) = behaviour is null ? (false, false, null) : (behaviour.InLiveList, behaviour.StartQueued, behaviour.OwnRoutines);
+            var kind = component.Kind;
+            if (!kind.ReuseFields.Made)
+            {
+                kind.ReuseFields = (FieldCopier.ForReuse(component.GetType(), FieldsOf(component.GetType()), RemapValue), true);
+            }
+
+            if (kind.ReuseFields.Copier is { } copier)
+            {
+                copier(component, map, reused);
+                reused.Attach(owner);
+                reused.RenewIdentity(nextId++);
+                behaviour?.ResetLifecycleForReuse(inLiveList, startQueued, routines);
+                continue;
+            }
+
             FieldCopier.Copy(component, reused);
             reused.Attach(owner);
             reused.RenewIdentity(nextId++);

@@ -19,7 +19,7 @@ internal sealed partial class Cloner(EngineContext context)
 
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
 
-    public T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement)
+    public T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement, bool toReuse = false)
         where T : EngineObject
     {
         var sourceRoot = original switch
@@ -31,8 +31,21 @@ internal sealed partial class Cloner(EngineContext context)
 
         var map = RentMap();
         var components = _sparePairs.Rent();
-        var copy = CopyTree(sourceRoot, map, components);
+
+        // A copy to be reused, or of a template whose copies were made into fresh ones again, is paired with it as it is
+        // made: it lists its objects as a reuse would pair them, and both its keeping and its first reuse find them so.
+        // A destroyed part of the template is left out of its copies, which then could not pass for one.
+        var pairs = (sourceRoot.KeptIndex is { } index && index.Stamp == sourceRoot.ShapeStamp) || (toReuse && !HasDestroyedPart(sourceRoot));
+        var nodes = pairs ? _spareNodePairs.Rent() : null;
+        var copy = CopyTree(sourceRoot, map, components, nodes);
         copy.name = sourceRoot.name + "(Clone)";
+        if (nodes is not null)
+        {
+            // Before any part is told of its copy, which may change the tree.
+            (copy.KeptPairs = new CopyPairs()).Seal(sourceRoot, copy, nodes, components);
+            _spareNodePairs.Return(nodes);
+        }
+
         RemapReferences(map, components);
         _sparePairs.Return(components);
 
@@ -60,6 +73,27 @@ internal sealed partial class Cloner(EngineContext context)
         return result;
     }
 
+    private static bool HasDestroyedPart(GameObject node)
+    {
+        foreach (var component in node.ComponentList)
+        {
+            if (component.IsDestroyed)
+            {
+                return true;
+            }
+        }
+
+        foreach (var child in node.transform.Children)
+        {
+            if (HasDestroyedPart(child.gameObject))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     // One map is kept for the next copy: most copies are small trees made one after another (units, effects).
     private const int LargestMapKept = 256;
     private CloneMap? _spareMap;
@@ -83,10 +117,11 @@ internal sealed partial class Cloner(EngineContext context)
     // Likewise one list of copied components, which is done with once their references are remapped.
     private readonly SpareList<(Component Original, Component Copy)> _sparePairs = new(LargestMapKept);
 
-    private GameObject CopyTree(GameObject source, CloneMap map, List<(Component Original, Component Copy)> components)
+    private GameObject CopyTree(GameObject source, CloneMap map, List<(Component Original, Component Copy)> components, List<(GameObject Source, GameObject Target)>? nodes)
     {
         var copy = GameObject.CreateDetached(context, source.name, source.transform is RectTransform, source.ComponentList.Count);
         CopyNode(source, copy, map);
+        nodes?.Add((source, copy));
 
         foreach (var component in source.ComponentList)
         {
@@ -107,7 +142,7 @@ internal sealed partial class Cloner(EngineContext context)
 
         foreach (var child in source.transform.Children)
         {
-            copy.transform.AppendChild(CopyTree(child.gameObject, map, components).transform);
+            copy.transform.AppendChild(CopyTree(child.gameObject, map, components, nodes).transform);
         }
 
         return copy;
@@ -155,6 +190,11 @@ internal sealed partial class Cloner(EngineContext context)
 
     private static void NotifyCloned(Component original, Component copy, CloneMap map)
     {
+        if (!copy.Kind.HasOnCloned)
+        {
+            return;
+        }
+
         try
         {
             copy.InvokeOnCloned(original, map);

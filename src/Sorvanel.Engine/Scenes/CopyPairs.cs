@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Sorvanel.Engine.Scenes;
 
@@ -31,6 +32,9 @@ internal sealed class CopyPairs
     public bool StillHold(GameObject source, GameObject copy) =>
         Index is not null && ReferenceEquals(_source, source) && _sourceStamp == source.ShapeStamp && _copyStamp == copy.ShapeStamp;
 
+    /// <summary>True when the copy has kept the shape it had when paired: <see cref="Behaviours"/> still lists its behaviours, none destroyed, in walk order.</summary>
+    public bool StillList(GameObject copy) => Index is not null && _copyStamp == copy.ShapeStamp;
+
     /// <summary>Records the trees as they are once paired, and each object of the copy at its template's place.</summary>
     public void Seal(GameObject source, GameObject copy, List<(GameObject Source, GameObject Target)> nodes, List<(Component Original, Component Copy)> components)
     {
@@ -42,21 +46,28 @@ internal sealed class CopyPairs
             source.KeptIndex = index = new TemplateIndex(source, nodes, components);
         }
 
+        if (nodes.Count + components.Count != index.Count)
+        {
+            throw new InvalidOperationException("The pairs do not list the template's indexed tree.");
+        }
+
         Index = index;
         if (_copies.Length != index.Count)
         {
             _copies = new EngineObject[index.Count];
         }
 
+        // Stored through references to the slots: a store into an array of a class type checks the item's type.
         var behaviours = 0;
+        ref var copies = ref MemoryMarshal.GetArrayDataReference(_copies);
         for (var i = 0; i < nodes.Count; i++)
         {
-            _copies[i] = nodes[i].Target;
+            Unsafe.Add(ref copies, i) = nodes[i].Target;
         }
 
         for (var i = 0; i < components.Count; i++)
         {
-            _copies[nodes.Count + i] = components[i].Copy;
+            Unsafe.Add(ref copies, nodes.Count + i) = components[i].Copy;
             behaviours += components[i].Copy.Kind.Callbacks is null ? 0 : 1;
         }
 
@@ -66,11 +77,12 @@ internal sealed class CopyPairs
         }
 
         behaviours = 0;
+        ref var listed = ref MemoryMarshal.GetArrayDataReference(Behaviours);
         foreach (var (_, part) in components)
         {
             if (part.Kind.Callbacks is not null)
             {
-                Behaviours[behaviours++] = part;
+                Unsafe.Add(ref listed, behaviours++) = part;
             }
         }
     }

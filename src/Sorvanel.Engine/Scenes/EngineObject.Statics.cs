@@ -53,6 +53,19 @@ public abstract partial class EngineObject
         return context.Cloner.Instantiate(original, parent, worldPositionStays, null);
     }
 
+    /// <summary>
+    /// As <see cref="Instantiate{T}(T, Transform?, bool)"/>, for a copy to be made fresh again once out of use
+    /// (<see cref="TryInstantiateInto"/>): it is paired with its template as it is made, so neither its going out of
+    /// play nor its first reuse walks both trees to pair them.
+    /// </summary>
+    public static T InstantiateToReuse<T>(T original, Transform? parent)
+        where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var context = parent?.Context ?? EngineContext.Current;
+        return context.Cloner.Instantiate(original, parent, false, null, toReuse: true);
+    }
+
     /// <summary>Deep-copies an object and places its root at a world position and rotation.</summary>
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null)
         where T : EngineObject

@@ -26,6 +26,88 @@ internal static class FieldCopier
     // through a stub that moves the arguments on every call.
     private static readonly object BoundTo = new();
 
+    /// <summary>
+    /// For one type, a copier that makes a used component what a copy of another would hold, remapping each field
+    /// named by <paramref name="remapped"/> through the map as it goes, and writing a field only where the used one
+    /// holds something else; null when a field of a value type needs remapping, which the two passes serve instead.
+    /// </summary>
+    public static Action<object, CloneMap, object>? ForReuse(Type type, FieldInfo[] remapped, Func<object?, CloneMap, object?> remap)
+    {
+        if (remapped.Any(field => field.FieldType.IsValueType))
+        {
+            return null;
+        }
+
+        var toRemap = remapped.Select(field => field.FieldHandle).ToHashSet();
+        var method = new DynamicMethod("ReuseFields" + type.Name, null, [typeof(Func<object?, CloneMap, object?>), typeof(object), typeof(CloneMap), typeof(object)], typeof(FieldCopier).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var invoke = typeof(Func<object?, CloneMap, object?>).GetMethod("Invoke")!;
+        var resolve = typeof(Cloner).GetMethod(nameof(Cloner.ResolveInTree), BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Static)!;
+        var from = il.DeclareLocal(type);
+        var into = il.DeclareLocal(type);
+        var value = il.DeclareLocal(typeof(object));
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, from);
+        il.Emit(OpCodes.Ldarg_3);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, into);
+        for (var current = type; current is not null; current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.FieldType.IsValueType)
+                {
+                    il.Emit(OpCodes.Ldloc, into);
+                    il.Emit(OpCodes.Ldloc, from);
+                    il.Emit(OpCodes.Ldfld, field);
+                    il.Emit(OpCodes.Stfld, field);
+                    continue;
+                }
+
+                // The value the copy's field takes, left in the local: the template's, or what it maps to.
+                var resolved = il.DefineLabel();
+                il.Emit(OpCodes.Ldloc, from);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Stloc, value);
+                if (toRemap.Contains(field.FieldHandle))
+                {
+                    il.Emit(OpCodes.Ldloc, value);
+                    il.Emit(OpCodes.Brfalse, resolved);
+                    if (typeof(EngineObject).IsAssignableFrom(field.FieldType))
+                    {
+                        il.Emit(OpCodes.Ldloc, value);
+                        il.Emit(OpCodes.Castclass, typeof(EngineObject));
+                        il.Emit(OpCodes.Ldarg_2);
+                        il.Emit(OpCodes.Call, resolve);
+                    }
+                    else
+                    {
+                        FieldRemapper.EmitRemap(il, field.FieldType, value, invoke);
+                    }
+
+                    il.Emit(OpCodes.Stloc, value);
+                }
+
+                // A reference written only where it differs: most of a used component's already hold what a copy would.
+                il.MarkLabel(resolved);
+                var same = il.DefineLabel();
+                il.Emit(OpCodes.Ldloc, into);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Ldloc, value);
+                il.Emit(OpCodes.Beq, same);
+                il.Emit(OpCodes.Ldloc, into);
+                il.Emit(OpCodes.Ldloc, value);
+                il.Emit(OpCodes.Castclass, field.FieldType);
+                il.Emit(OpCodes.Stfld, field);
+                il.MarkLabel(same);
+            }
+        }
+
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, CloneMap, object>>(remap);
+    }
+
     // One method per type that reads and writes each field directly: reflection would box every value of every copy.
     private static Action<object, object> Build(Type type)
     {

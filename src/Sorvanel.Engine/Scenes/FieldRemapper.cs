@@ -74,7 +74,7 @@ internal static class FieldRemapper
 
     // A field whose declared type already tells which way the value goes calls that way directly, as the general
     // remap would have taken it; any other asks the general remap (on the stack: the value to remap, then the map).
-    private static void EmitRemap(ILGenerator il, Type fieldType, LocalBuilder value, MethodInfo invoke)
+    internal static void EmitRemap(ILGenerator il, Type fieldType, LocalBuilder value, MethodInfo invoke)
     {
         if (typeof(EngineObject).IsAssignableFrom(fieldType))
         {
@@ -120,6 +120,19 @@ internal static class FieldRemapper
             il.Emit(OpCodes.Call, Direct(nameof(Cloner.CopyList)).MakeGenericMethod(fieldType.GetGenericArguments()[0]));
             il.Emit(OpCodes.Br, done);
         }
+        else if (!fieldType.IsInterface && !IsCopiedSpecially(fieldType))
+        {
+            // A value of the field's own class, which is nothing the copier copies or follows, stays as it is (say a
+            // dictionary); only one of a derived class may be, and goes the general way.
+            il.Emit(OpCodes.Ldloc, value);
+            il.Emit(OpCodes.Callvirt, typeof(object).GetMethod(nameof(GetType))!);
+            il.Emit(OpCodes.Ldtoken, fieldType);
+            il.Emit(OpCodes.Call, typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!);
+            il.Emit(OpCodes.Call, typeof(Type).GetMethod("op_Equality", [typeof(Type), typeof(Type)])!);
+            il.Emit(OpCodes.Brfalse, general);
+            il.Emit(OpCodes.Ldloc, value);
+            il.Emit(OpCodes.Br, done);
+        }
 
         il.MarkLabel(general);
         il.Emit(OpCodes.Ldarg_0);
@@ -128,6 +141,11 @@ internal static class FieldRemapper
         il.Emit(OpCodes.Callvirt, invoke);
         il.MarkLabel(done);
     }
+
+    // What the general remap does more with than hand back: objects of the tree, own states, listeners, arrays and lists.
+    private static bool IsCopiedSpecially(Type type) =>
+        typeof(EngineObject).IsAssignableFrom(type) || typeof(ICopiedWithComponent).IsAssignableFrom(type)
+        || typeof(Delegate).IsAssignableFrom(type) || typeof(Array).IsAssignableFrom(type) || typeof(IList).IsAssignableFrom(type);
 
     private static MethodInfo Direct(string name) =>
         typeof(Cloner).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Static)!;

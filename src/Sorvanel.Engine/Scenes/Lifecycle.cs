@@ -31,6 +31,11 @@ internal sealed partial class Lifecycle(EngineContext context)
             return;
         }
 
+        if (TryTakeListedOutOfPlay(root))
+        {
+            return;
+        }
+
         // Until a callback is due nothing can change the tree, so it is walked as it stands; most trees going into or
         // out of play have no part that listens. A callback may change the tree: from the first that is due, the rest
         // of the walk goes over the nodes as they were listed before it, and each node's components when it is reached.
@@ -60,6 +65,35 @@ internal sealed partial class Lifecycle(EngineContext context)
         {
             ReturnWalkLists(nodes, components);
         }
+    }
+
+    // A reused copy going out of play as it was paired keeps its behaviours listed in walk order: when none of them
+    // would call back, they are taken out of play from the list, without walking the tree's nodes and transforms.
+    private bool TryTakeListedOutOfPlay(GameObject root)
+    {
+        if (root.KeptPairs is not { } pairs || !pairs.StillList(root) || root.activeInHierarchy)
+        {
+            return false;
+        }
+
+        var behaviours = pairs.Behaviours;
+        for (var i = 0; i < behaviours.Length; i++)
+        {
+            if (CallsBack(System.Runtime.CompilerServices.Unsafe.As<Behaviour>(behaviours[i]), false))
+            {
+                return false;
+            }
+        }
+
+        // Every node's transform counts with its other components, as the walk counts them.
+        var index = pairs.Index!;
+        context.Changes.Structure += index.Nodes.Length + index.Components.Length;
+        for (var i = 0; i < behaviours.Length; i++)
+        {
+            BringInLine(System.Runtime.CompilerServices.Unsafe.As<Behaviour>(behaviours[i]), false);
+        }
+
+        return true;
     }
 
     // Where a walk without lists stopped: the node, and its first component whose refresh calls back.

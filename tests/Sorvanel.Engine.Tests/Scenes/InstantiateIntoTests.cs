@@ -96,6 +96,8 @@ public sealed class InstantiateIntoTests
             kit.Reserve = [grip];
             kit.Label = "kit";
             kit.OnHit = mate.Hit;
+            kit.Bag = new OwnSatchel();
+            kit.Spare = new Satchel();
             return root;
         });
         var used = EngineObject.Instantiate(template);
@@ -106,7 +108,9 @@ public sealed class InstantiateIntoTests
         usedKit.Parts = [];
         usedKit.Crew.Clear();
         usedKit.Count = 7;
+        usedKit.Label = "torn";
         usedKit.OnHit = null;
+        usedKit.Spare = new Satchel();
         used.transform.Find("Grip")!.localPosition = Vector3.One;
         used.transform.Find("Grip")!.gameObject.SetActive(false);
 
@@ -115,7 +119,11 @@ public sealed class InstantiateIntoTests
         engine.StepFrames();
 
         Assert.Equal(Observed(fresh), Observed(again));
-        Assert.NotSame(template.GetComponent<Kit>()!.Crew, again.GetComponent<Kit>()!.Crew);
+        var (templateKit, againKit) = (template.GetComponent<Kit>()!, again.GetComponent<Kit>()!);
+        Assert.NotSame(templateKit.Crew, againKit.Crew);
+        Assert.IsType<OwnSatchel>(againKit.Bag);
+        Assert.NotSame(templateKit.Bag, againKit.Bag);
+        Assert.Same(templateKit.Spare, againKit.Spare);
     }
 
     // What a player or the game can see of a copy, with each object of the copy named by its path from the copy's root.
@@ -148,6 +156,70 @@ public sealed class InstantiateIntoTests
 
     public static TheoryData<string> ChangedShapes => new() { "child added", "child destroyed", "component added", "destroy due later", "destroyed" };
 
+    [Fact]
+    public void A_part_told_of_its_copy_by_its_base_class_is_told_on_a_fresh_copy_and_on_a_reuse()
+    {
+        using var engine = new HeadlessFixture();
+        var template = new GameObject("Scout");
+        template.AddComponent<Unit>();
+        var noted = template.AddComponent<NotedScout>();
+
+        var copy = EngineObject.Instantiate(template);
+        var copied = copy.GetComponent<NotedScout>()!;
+        Assert.Same(noted, copied.Original);
+        copied.Original = null;
+        Assert.True(EngineObject.TryInstantiateInto(template, copy, null, out _));
+
+        Assert.Same(noted, copied.Original);
+    }
+
+    [Theory]
+    [InlineData("quiet")]
+    [InlineData("told")]
+    [InlineData("walking")]
+    public void A_reused_copy_leaves_play_as_a_fresh_copy_does(string parts)
+    {
+        using var engine = new HeadlessFixture();
+        var template = engine.Context.Resources.BuildTemplate(() =>
+        {
+            var root = new GameObject("Squad");
+            root.AddComponent<Unit>();
+            var member = new GameObject("Member");
+            member.transform.SetParent(root.transform);
+            _ = parts switch
+            {
+                "told" => (Behaviour)member.AddComponent<CallbackProbe>(),
+                "walking" => member.AddComponent<Walker>(),
+                _ => member.AddComponent<Unit>(),
+            };
+            return root;
+        });
+        var fresh = EngineObject.Instantiate(template);
+        var reused = EngineObject.Instantiate(template);
+        Assert.True(EngineObject.TryInstantiateInto(template, reused, null, out _));
+        engine.StepFrames();
+
+        var left = new[] { fresh, reused }.Select(copy =>
+        {
+            var member = copy.transform.GetChild(0).gameObject;
+            var walker = member.GetComponent<Walker>();
+            walker?.StartCoroutine(walker.Step("walk"));
+            var calls = member.GetComponent<CallbackProbe>()?.Calls;
+            calls?.Clear();
+            var structure = engine.Context.Changes.Structure;
+            copy.SetActive(false);
+            var steps = walker?.Steps.Count;
+            engine.StepFrames(2);
+            var live = copy.GetComponentsInChildren<Behaviour>(includeInactive: true).Count(part => part.isActiveAndEnabled);
+            return (Structure: engine.Context.Changes.Structure - structure, live, Calls: string.Join(",", calls ?? []), Walked: walker?.Steps.Count - steps);
+        }).ToArray();
+
+        Assert.Equal(left[0], left[1]);
+        Assert.Equal(0, left[1].live);
+        Assert.Equal(parts == "told" ? "OnDisable" : "", left[1].Calls);
+        Assert.Equal(parts == "walking" ? 0 : null, left[1].Walked);
+    }
+
     [Theory]
     [MemberData(nameof(ChangedShapes))]
     public void A_used_copy_that_no_longer_has_the_templates_shape_is_refused_and_left_as_it_is(string change)
@@ -162,6 +234,56 @@ public sealed class InstantiateIntoTests
         Assert.False(EngineObject.TryInstantiateInto(template, used, null, out var again));
         Assert.Null(again);
         Assert.Equal(3, unit.Health);
+    }
+
+    [Theory]
+    [MemberData(nameof(ChangedShapes))]
+    public void A_copy_made_after_its_template_was_reused_is_refused_once_its_shape_changed(string change)
+    {
+        using var engine = new HeadlessFixture();
+        var template = Template(engine);
+        Assert.True(EngineObject.TryInstantiateInto(template, EngineObject.Instantiate(template), null, out _));
+        var used = EngineObject.Instantiate(template);
+        engine.StepFrames();
+        used.GetComponent<Unit>()!.Health = 3;
+        ChangeShape(used, change);
+
+        Assert.False(EngineObject.TryInstantiateInto(template, used, null, out _));
+        Assert.Equal(3, used.GetComponent<Unit>()?.Health ?? 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(ChangedShapes))]
+    public void A_copy_made_to_be_reused_is_refused_once_its_shape_changed(string change)
+    {
+        using var engine = new HeadlessFixture();
+        var template = Template(engine);
+        var used = EngineObject.InstantiateToReuse(template, null);
+        engine.StepFrames();
+        used.GetComponent<Unit>()!.Health = 3;
+        ChangeShape(used, change);
+
+        Assert.False(EngineObject.TryInstantiateInto(template, used, null, out _));
+        Assert.Equal(3, used.GetComponent<Unit>()?.Health ?? 3);
+    }
+
+    [Fact]
+    public void A_copy_made_to_be_reused_is_a_fresh_copy_when_made_and_again_when_reused()
+    {
+        using var engine = new HeadlessFixture();
+        var template = Template(engine);
+        var fresh = EngineObject.Instantiate(template);
+        var used = EngineObject.InstantiateToReuse(template, null);
+        engine.StepFrames();
+        Assert.Equal(Observed(fresh), Observed(used));
+        used.GetComponent<Unit>()!.Health = 3;
+        used.transform.Find("Sword")!.localPosition = Vector3.One;
+        used.SetActive(false);
+
+        Assert.True(EngineObject.TryInstantiateInto(template, used, null, out var again));
+        engine.StepFrames();
+
+        Assert.Equal(Observed(fresh), Observed(again));
     }
 
     [Theory]
@@ -275,9 +397,28 @@ public sealed class InstantiateIntoTests
         public string Label = "";
         public int Count;
         public Action? OnHit;
+        public Satchel? Bag;
+        public Satchel? Spare;
+    }
+
+    private class Satchel;
+
+    // Declared as a plain satchel, its own state all the same.
+    private sealed class OwnSatchel : Satchel, ICopiedWithComponent
+    {
+        public object CopyFor(CloneMap map) => new OwnSatchel();
     }
 
     private sealed class Bench : List<GameObject>;
+
+    private class Noted : Behaviour
+    {
+        public Component? Original;
+
+        protected override void OnCloned(Component original, CloneMap map) => Original = original;
+    }
+
+    private sealed class NotedScout : Noted;
 
     private sealed class Unit : Behaviour
     {

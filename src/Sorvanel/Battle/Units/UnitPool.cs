@@ -11,8 +11,8 @@ public sealed class UnitPool
 {
     private const int KeptPerTemplate = 32;
 
-    private readonly Dictionary<GameObject, Stack<RedPlayer>> _kept = new(ReferenceEqualityComparer.Instance);
-    private readonly ConditionalWeakTable<RedPlayer, GameObject> _madeFrom = new();
+    private readonly Dictionary<GameObject, Stack<(RedPlayer Unit, Origin Origin)>> _kept = new(ReferenceEqualityComparer.Instance);
+    private readonly ConditionalWeakTable<RedPlayer, Origin> _madeFrom = new();
 
     /// <summary>A fresh copy of the template under the parent, made from a kept unit of it when there is one.</summary>
     public GameObject Make(GameObject template, Transform parent)
@@ -21,7 +21,8 @@ public sealed class UnitPool
         {
             while (units.Count > 0)
             {
-                var used = units.Pop();
+                var (used, origin) = units.Pop();
+                origin.Kept = false;
                 var states = used.trackPlayerState;
                 if (EngineObject.TryInstantiateInto(template, used.gameObject, parent, out var again))
                 {
@@ -37,7 +38,7 @@ public sealed class UnitPool
             }
         }
 
-        var made = EngineObject.Instantiate(template, parent, false);
+        var made = EngineObject.InstantiateToReuse(template, parent);
         Remember(made, template);
         return made;
     }
@@ -45,19 +46,21 @@ public sealed class UnitPool
     /// <summary>Keeps a unit that has left the field, out of play, until its template is copied again; false when it cannot be kept.</summary>
     public bool TryKeep(RedPlayer unit)
     {
-        if (!EngineObject.IsAlive(unit) || !_madeFrom.TryGetValue(unit, out var template) || !EngineObject.IsAlive(template))
+        if (!EngineObject.IsAlive(unit) || !_madeFrom.TryGetValue(unit, out var origin) || !EngineObject.IsAlive(origin.Template))
         {
             return false;
         }
 
-        if (!_kept.TryGetValue(template, out var units))
-        {
-            _kept[template] = units = new Stack<RedPlayer>();
-        }
-
-        if (units.Contains(unit))
+        if (origin.Kept)
         {
             return true;
+        }
+
+        var template = origin.Template;
+
+        if (!_kept.TryGetValue(template, out var units))
+        {
+            _kept[template] = units = new Stack<(RedPlayer Unit, Origin Origin)>();
         }
 
         if (units.Count >= KeptPerTemplate)
@@ -66,7 +69,8 @@ public sealed class UnitPool
         }
 
         unit.gameObject.SetActive(false);
-        units.Push(unit);
+        units.Push((unit, origin));
+        origin.Kept = true;
         return true;
     }
 
@@ -75,8 +79,9 @@ public sealed class UnitPool
     {
         foreach (var units in _kept.Values)
         {
-            foreach (var unit in units)
+            foreach (var (unit, origin) in units)
             {
+                origin.Kept = false;
                 EngineObject.Destroy(unit.gameObject);
             }
         }
@@ -88,7 +93,15 @@ public sealed class UnitPool
     {
         if (made.GetComponent<RedPlayer>() is { } unit)
         {
-            _madeFrom.AddOrUpdate(unit, template);
+            _madeFrom.AddOrUpdate(unit, new Origin(template));
         }
+    }
+
+    // The template a unit was copied from, and whether the unit waits in its stack, which is then not searched.
+    private sealed class Origin(GameObject template)
+    {
+        public GameObject Template { get; } = template;
+
+        public bool Kept { get; set; }
     }
 }
