@@ -108,12 +108,7 @@ internal static class FieldRemapper
         if (fieldType.IsGenericType && fieldType.GetGenericTypeDefinition() == typeof(List<>))
         {
             // A list of a type derived from the list is no list the copier copies: it goes the general way.
-            il.Emit(OpCodes.Ldloc, value);
-            il.Emit(OpCodes.Callvirt, typeof(object).GetMethod(nameof(GetType))!);
-            il.Emit(OpCodes.Ldtoken, fieldType);
-            il.Emit(OpCodes.Call, typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!);
-            il.Emit(OpCodes.Call, typeof(Type).GetMethod("op_Equality", [typeof(Type), typeof(Type)])!);
-            il.Emit(OpCodes.Brfalse, general);
+            EmitUnlessExactly(il, value, fieldType, general);
             il.Emit(OpCodes.Ldloc, value);
             il.Emit(OpCodes.Castclass, typeof(IList));
             il.Emit(OpCodes.Ldarg_2);
@@ -124,12 +119,7 @@ internal static class FieldRemapper
         {
             // A value of the field's own class, which is nothing the copier copies or follows, stays as it is (say a
             // dictionary); only one of a derived class may be, and goes the general way.
-            il.Emit(OpCodes.Ldloc, value);
-            il.Emit(OpCodes.Callvirt, typeof(object).GetMethod(nameof(GetType))!);
-            il.Emit(OpCodes.Ldtoken, fieldType);
-            il.Emit(OpCodes.Call, typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!);
-            il.Emit(OpCodes.Call, typeof(Type).GetMethod("op_Equality", [typeof(Type), typeof(Type)])!);
-            il.Emit(OpCodes.Brfalse, general);
+            EmitUnlessExactly(il, value, fieldType, general);
             il.Emit(OpCodes.Ldloc, value);
             il.Emit(OpCodes.Br, done);
         }
@@ -140,6 +130,17 @@ internal static class FieldRemapper
         il.Emit(OpCodes.Ldarg_2);
         il.Emit(OpCodes.Callvirt, invoke);
         il.MarkLabel(done);
+    }
+
+    // Goes to the label unless the value is of the field's own type, not one derived from it.
+    private static void EmitUnlessExactly(ILGenerator il, LocalBuilder value, Type fieldType, Label otherwise)
+    {
+        il.Emit(OpCodes.Ldloc, value);
+        il.Emit(OpCodes.Callvirt, typeof(object).GetMethod(nameof(GetType))!);
+        il.Emit(OpCodes.Ldtoken, fieldType);
+        il.Emit(OpCodes.Call, typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!);
+        il.Emit(OpCodes.Call, typeof(Type).GetMethod("op_Equality", [typeof(Type), typeof(Type)])!);
+        il.Emit(OpCodes.Brfalse, otherwise);
     }
 
     // What the general remap does more with than hand back: objects of the tree, own states, listeners, arrays and lists.
