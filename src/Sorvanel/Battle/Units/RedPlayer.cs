@@ -78,15 +78,9 @@ public sealed partial class RedPlayer : Character
         endPosDelta = m_position;
     }
 
-    public bool checkIfPlayerReadyToSpawn(long tick, bool includeSpawnTick)
-    {
-        if (Battle?.TutorialActiveNow == true)
-        {
-            return true;
-        }
-
-        return includeSpawnTick ? tick >= StartReadyStateTime : StartReadyStateTime < tick;
-    }
+    // The tick is compared first: the battle's lookup is the dearer half and the answer is the same.
+    public bool checkIfPlayerReadyToSpawn(long tick, bool includeSpawnTick) =>
+        (includeSpawnTick ? tick >= StartReadyStateTime : StartReadyStateTime < tick) || Battle?.TutorialActiveNow == true;
 
     /// <summary>A unit grows with its health.</summary>
     public float getScaleFactor() => ScaleForHealth(health);
