@@ -140,6 +140,7 @@ internal sealed partial class Cloner(EngineContext context)
             components.Add((component, clone));
         }
 
+        copy.transform.ReserveChildren(source.transform.Children.Count);
         foreach (var child in source.transform.Children)
         {
             copy.transform.AppendChild(CopyTree(child.gameObject, map, components, nodes).transform);

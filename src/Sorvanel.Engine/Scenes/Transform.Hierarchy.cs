@@ -120,7 +120,7 @@ public partial class Transform
         Context.Changes.Structure++;
         if (newParent is not null)
         {
-            newParent._children.Add(this);
+            newParent.OwnChildren.Add(this);
             newParent.ChildrenChanged();
             gameObject.OwnerScene = null;
         }
