@@ -39,6 +39,10 @@ internal sealed partial class Cloner(EngineContext context)
         var nodes = pairs ? _spareNodePairs.Rent() : null;
         var copy = CopyTree(sourceRoot, map, components, nodes);
         copy.name = sourceRoot.name + "(Clone)";
+
+        // Each node put its object and its transform in the map.
+        var nodeCount = (map.Count - components.Count) / 2;
+        var shape = copy.ShapeStamp;
         if (nodes is not null)
         {
             // Before any part is told of its copy, which may change the tree.
@@ -47,7 +51,6 @@ internal sealed partial class Cloner(EngineContext context)
         }
 
         RemapReferences(map, components);
-        _sparePairs.Return(components);
 
         using (context.Lifecycle.Batch())
         {
@@ -65,9 +68,18 @@ internal sealed partial class Cloner(EngineContext context)
                 copy.transform.SetPositionAndRotation(where.Position, where.Rotation);
             }
 
-            context.Lifecycle.RefreshSubtree(copy);
+            // Unless a callback changed the tree since it was copied, the copied components are listed as its walk takes them.
+            if (copy.ShapeStamp == shape)
+            {
+                context.Lifecycle.QueueCopied(nodeCount, components);
+            }
+            else
+            {
+                context.Lifecycle.RefreshSubtree(copy);
+            }
         }
 
+        _sparePairs.Return(components);
         var result = (T)(map.Resolve((EngineObject)original) ?? copy);
         ReturnMap(map);
         return result;

@@ -232,6 +232,27 @@ internal sealed partial class Lifecycle(EngineContext context)
         _batched.AddRange(behaviours);
     }
 
+    /// <summary>
+    /// As <see cref="RefreshSubtree"/> inside a batch, for a freshly copied tree of <paramref name="nodeCount"/> nodes
+    /// whose components besides their transforms, none destroyed, are listed with their originals parents before children.
+    /// </summary>
+    public void QueueCopied(int nodeCount, List<(Component Original, Component Copy)> components)
+    {
+        if (_batchDepth == 0)
+        {
+            throw new InvalidOperationException("Copied components are queued only inside a batch.");
+        }
+
+        context.Changes.Structure += 1 + nodeCount + components.Count;
+        foreach (var (_, copy) in components)
+        {
+            if (AsBehaviour(copy) is { } behaviour)
+            {
+                _batched.Add(behaviour);
+            }
+        }
+    }
+
     /// <summary>Runs whichever callbacks bring the behaviour in line with its object's active state and its own flag.</summary>
     public void Refresh(Component component)
     {
