@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Sorvanel.Engine.Collections;
 using Sorvanel.Engine.Mathematics;
 
@@ -14,7 +15,9 @@ public partial class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world;
-    private Matrix4x4 _worldInverse;
+
+    // Held apart: few transforms are ever asked for their inverse, and every copied node would carry its room.
+    private StrongBox<Matrix4x4>? _worldInverse;
     private bool _worldValid;
     private bool _inverseValid;
 
@@ -135,11 +138,11 @@ public partial class Transform : Component
         {
             if (!_inverseValid || !_worldValid)
             {
-                _worldInverse = Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+                (_worldInverse ??= new StrongBox<Matrix4x4>()).Value = Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
                 _inverseValid = true;
             }
 
-            return _worldInverse;
+            return _worldInverse!.Value;
         }
     }
 
