@@ -54,13 +54,14 @@ internal sealed partial class Cloner(EngineContext context)
 
         using (context.Lifecycle.Batch())
         {
-            if (parent is not null)
-            {
-                copy.transform.SetParent(parent, worldPositionStays);
-            }
-            else
+            if (parent is null)
             {
                 context.SceneRegistry.AdoptNewRoot(copy);
+            }
+            else if (copy.transform.MoveUnder(parent, worldPositionStays))
+            {
+                // As any move does, moving the copy under its parent brings its tree in line as well.
+                QueueCopy(copy, shape, nodeCount, components);
             }
 
             if (placement is { } where)
@@ -68,21 +69,26 @@ internal sealed partial class Cloner(EngineContext context)
                 copy.transform.SetPositionAndRotation(where.Position, where.Rotation);
             }
 
-            // Unless a callback changed the tree since it was copied, the copied components are listed as its walk takes them.
-            if (copy.ShapeStamp == shape)
-            {
-                context.Lifecycle.QueueCopied(nodeCount, components);
-            }
-            else
-            {
-                context.Lifecycle.RefreshSubtree(copy);
-            }
+            QueueCopy(copy, shape, nodeCount, components);
         }
 
         _sparePairs.Return(components);
         var result = (T)(map.Resolve((EngineObject)original) ?? copy);
         ReturnMap(map);
         return result;
+    }
+
+    // Unless a callback changed the tree since it was copied, the copied components are listed as its walk takes them.
+    private void QueueCopy(GameObject copy, int shape, int nodeCount, List<(Component Original, Component Copy)> components)
+    {
+        if (copy.ShapeStamp == shape)
+        {
+            context.Lifecycle.QueueCopied(nodeCount, components);
+        }
+        else
+        {
+            context.Lifecycle.RefreshSubtree(copy);
+        }
     }
 
     private static bool HasDestroyedPart(GameObject node)

@@ -204,8 +204,10 @@ public sealed class InstantiateTests
         Assert.Null(Resources.Load<TextAsset>(path));
     }
 
-    [Fact]
-    public void A_part_added_to_a_copy_as_it_is_told_of_its_original_comes_alive_with_the_copied_ones()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_part_added_to_a_copy_as_it_is_told_of_its_original_comes_alive_with_the_copied_ones(bool underParent)
     {
         using var engine = new HeadlessFixture();
         Resources.RegisterTemplate("Grower", () =>
@@ -219,7 +221,7 @@ public sealed class InstantiateTests
         });
         var template = Resources.Load<GameObject>("Grower")!;
 
-        var copy = EngineObject.Instantiate(template);
+        var copy = underParent ? EngineObject.Instantiate(template, new GameObject("Lane").transform) : EngineObject.Instantiate(template);
 
         Assert.Equal(["Awake", "OnEnable"], copy.transform.Find("child")!.GetComponent<CallbackProbe>()!.Calls);
         Assert.Equal(["Awake", "OnEnable"], copy.GetComponent<CallbackProbe>()!.Calls);
