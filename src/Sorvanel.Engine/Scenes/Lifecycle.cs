@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Sorvanel.Engine.Collections;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Hosting;
@@ -244,13 +245,20 @@ internal sealed partial class Lifecycle(EngineContext context)
         }
 
         context.Changes.Structure += 1 + nodeCount + components.Count;
+
+        // Written through a span: adding them one by one checks each store's type.
+        var count = _batched.Count;
+        CollectionsMarshal.SetCount(_batched, count + components.Count);
+        var batched = CollectionsMarshal.AsSpan(_batched);
         foreach (var (_, copy) in components)
         {
             if (AsBehaviour(copy) is { } behaviour)
             {
-                _batched.Add(behaviour);
+                batched[count++] = behaviour;
             }
         }
+
+        CollectionsMarshal.SetCount(_batched, count);
     }
 
     /// <summary>Runs whichever callbacks bring the behaviour in line with its object's active state and its own flag.</summary>
