@@ -300,7 +300,7 @@ internal sealed partial class Lifecycle(EngineContext context)
             if (!behaviour.InLiveList)
             {
                 behaviour.InLiveList = true;
-                _live.Add(behaviour);
+                Append(_live, behaviour);
             }
 
             if (Callbacks(behaviour).HasOnEnable)
@@ -311,13 +311,21 @@ internal sealed partial class Lifecycle(EngineContext context)
             if (!behaviour.Started && !behaviour.StartQueued)
             {
                 behaviour.StartQueued = true;
-                _startQueue.Add(behaviour);
+                Append(_startQueue, behaviour);
             }
         }
         else if (!shouldLive && behaviour.IsLive)
         {
             TakeOutOfPlay(behaviour);
         }
+    }
+
+    // Each behaviour coming into play is listed as live and queued to start; through a span, a store skips the type check.
+    private static void Append(List<Behaviour> list, Behaviour behaviour)
+    {
+        var count = list.Count;
+        CollectionsMarshal.SetCount(list, count + 1);
+        CollectionsMarshal.AsSpan(list)[count] = behaviour;
     }
 
     // A live behaviour whose object went inactive, or that is being destroyed: its routines stop and it is told.
