@@ -39,6 +39,10 @@ internal sealed partial class Cloner(EngineContext context)
         var nodes = pairs ? _spareNodePairs.Rent() : null;
         var copy = CopyTree(sourceRoot, map, components, nodes);
         copy.name = sourceRoot.name + "(Clone)";
+
+        // Each node put its object and its transform in the map.
+        var nodeCount = (map.Count - components.Count) / 2;
+        var shape = copy.ShapeStamp;
         if (nodes is not null)
         {
             // Before any part is told of its copy, which may change the tree.
@@ -47,17 +51,17 @@ internal sealed partial class Cloner(EngineContext context)
         }
 
         RemapReferences(map, components);
-        _sparePairs.Return(components);
 
         using (context.Lifecycle.Batch())
         {
-            if (parent is not null)
-            {
-                copy.transform.SetParent(parent, worldPositionStays);
-            }
-            else
+            if (parent is null)
             {
                 context.SceneRegistry.AdoptNewRoot(copy);
+            }
+            else if (copy.transform.MoveUnder(parent, worldPositionStays))
+            {
+                // As any move does, moving the copy under its parent brings its tree in line as well.
+                QueueCopy(copy, shape, nodeCount, components);
             }
 
             if (placement is { } where)
@@ -65,12 +69,26 @@ internal sealed partial class Cloner(EngineContext context)
                 copy.transform.SetPositionAndRotation(where.Position, where.Rotation);
             }
 
-            context.Lifecycle.RefreshSubtree(copy);
+            QueueCopy(copy, shape, nodeCount, components);
         }
 
+        _sparePairs.Return(components);
         var result = (T)(map.Resolve((EngineObject)original) ?? copy);
         ReturnMap(map);
         return result;
+    }
+
+    // Unless a callback changed the tree since it was copied, the copied components are listed as its walk takes them.
+    private void QueueCopy(GameObject copy, int shape, int nodeCount, List<(Component Original, Component Copy)> components)
+    {
+        if (copy.ShapeStamp == shape)
+        {
+            context.Lifecycle.QueueCopied(nodeCount, components);
+        }
+        else
+        {
+            context.Lifecycle.RefreshSubtree(copy);
+        }
     }
 
     private static bool HasDestroyedPart(GameObject node)
@@ -140,6 +158,7 @@ internal sealed partial class Cloner(EngineContext context)
             components.Add((component, clone));
         }
 
+        copy.transform.ReserveChildren(source.transform.Children.Count);
         foreach (var child in source.transform.Children)
         {
             copy.transform.AppendChild(CopyTree(child.gameObject, map, components, nodes).transform);

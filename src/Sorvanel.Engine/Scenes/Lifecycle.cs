@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Sorvanel.Engine.Collections;
 using Sorvanel.Engine.Diagnostics;
 using Sorvanel.Engine.Hosting;
@@ -232,6 +233,34 @@ internal sealed partial class Lifecycle(EngineContext context)
         _batched.AddRange(behaviours);
     }
 
+    /// <summary>
+    /// As <see cref="RefreshSubtree"/> inside a batch, for a freshly copied tree of <paramref name="nodeCount"/> nodes
+    /// whose components besides their transforms, none destroyed, are listed with their originals parents before children.
+    /// </summary>
+    public void QueueCopied(int nodeCount, List<(Component Original, Component Copy)> components)
+    {
+        if (_batchDepth == 0)
+        {
+            throw new InvalidOperationException("Copied components are queued only inside a batch.");
+        }
+
+        context.Changes.Structure += 1 + nodeCount + components.Count;
+
+        // Written through a span: adding them one by one checks each store's type.
+        var count = _batched.Count;
+        CollectionsMarshal.SetCount(_batched, count + components.Count);
+        var batched = CollectionsMarshal.AsSpan(_batched);
+        foreach (var (_, copy) in components)
+        {
+            if (AsBehaviour(copy) is { } behaviour)
+            {
+                batched[count++] = behaviour;
+            }
+        }
+
+        CollectionsMarshal.SetCount(_batched, count);
+    }
+
     /// <summary>Runs whichever callbacks bring the behaviour in line with its object's active state and its own flag.</summary>
     public void Refresh(Component component)
     {
@@ -271,7 +300,7 @@ internal sealed partial class Lifecycle(EngineContext context)
             if (!behaviour.InLiveList)
             {
                 behaviour.InLiveList = true;
-                _live.Add(behaviour);
+                Append(_live, behaviour);
             }
 
             if (Callbacks(behaviour).HasOnEnable)
@@ -282,13 +311,21 @@ internal sealed partial class Lifecycle(EngineContext context)
             if (!behaviour.Started && !behaviour.StartQueued)
             {
                 behaviour.StartQueued = true;
-                _startQueue.Add(behaviour);
+                Append(_startQueue, behaviour);
             }
         }
         else if (!shouldLive && behaviour.IsLive)
         {
             TakeOutOfPlay(behaviour);
         }
+    }
+
+    // Each behaviour coming into play is listed as live and queued to start; through a span, a store skips the type check.
+    private static void Append(List<Behaviour> list, Behaviour behaviour)
+    {
+        var count = list.Count;
+        CollectionsMarshal.SetCount(list, count + 1);
+        CollectionsMarshal.AsSpan(list)[count] = behaviour;
     }
 
     // A live behaviour whose object went inactive, or that is being destroyed: its routines stop and it is told.

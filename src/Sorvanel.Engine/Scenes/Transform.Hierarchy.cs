@@ -90,9 +90,18 @@ public partial class Transform
     /// <summary>Moves the object under a new parent (null: to its scene's root), keeping its world placement unless asked not to.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays)
     {
+        if (MoveUnder(newParent, worldPositionStays))
+        {
+            Context.Lifecycle.RefreshSubtree(gameObject);
+        }
+    }
+
+    /// <summary>As <see cref="SetParent(Transform?, bool)"/>, leaving the moved tree's behaviours to the caller to bring in line; false when nothing moved.</summary>
+    internal bool MoveUnder(Transform? newParent, bool worldPositionStays)
+    {
         if (newParent == ParentNode || IsDestroyed)
         {
-            return;
+            return false;
         }
 
         if (newParent is not null && newParent.IsChildOf(this))
@@ -120,7 +129,7 @@ public partial class Transform
         Context.Changes.Structure++;
         if (newParent is not null)
         {
-            newParent._children.Add(this);
+            newParent.OwnChildren.Add(this);
             newParent.ChildrenChanged();
             gameObject.OwnerScene = null;
         }
@@ -138,7 +147,7 @@ public partial class Transform
         }
 
         OnParentChanged();
-        Context.Lifecycle.RefreshSubtree(gameObject);
+        return true;
     }
 
     public void DetachChildren()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Sorvanel.Engine.Collections;
 using Sorvanel.Engine.Mathematics;
 
@@ -7,12 +8,16 @@ namespace Sorvanel.Engine.Scenes;
 /// <summary>An object's place in the hierarchy and in space: parent, ordered children, position, rotation and scale.</summary>
 public partial class Transform : Component
 {
-    private readonly List<Transform> _children = new();
+    // Most nodes are leaves: they share one empty list until a child comes, and a copied node's list is sized to its original's.
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform> _children = NoChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world;
-    private Matrix4x4 _worldInverse;
+
+    // Held apart: few transforms are ever asked for their inverse, and every copied node would carry its room.
+    private StrongBox<Matrix4x4>? _worldInverse;
     private bool _worldValid;
     private bool _inverseValid;
 
@@ -133,11 +138,11 @@ public partial class Transform : Component
         {
             if (!_inverseValid || !_worldValid)
             {
-                _worldInverse = Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+                (_worldInverse ??= new StrongBox<Matrix4x4>()).Value = Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
                 _inverseValid = true;
             }
 
-            return _worldInverse;
+            return _worldInverse!.Value;
         }
     }
 
@@ -234,19 +239,30 @@ public partial class Transform : Component
         foreach (var child in _children)
         {
             child.ParentNode = replacement;
-            replacement._children.Add(child);
+            replacement.OwnChildren.Add(child);
         }
 
-        _children.Clear();
+        _children = NoChildren;
         OwnerOrNull?.MarkShapeChanged();
         ParentNode = null;
         replacement.Invalidate();
     }
 
+    private List<Transform> OwnChildren => ReferenceEquals(_children, NoChildren) ? _children = new List<Transform>() : _children;
+
+    /// <summary>Makes room for <paramref name="count"/> children on a node that has none yet.</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count > 0 && ReferenceEquals(_children, NoChildren))
+        {
+            _children = new List<Transform>(count);
+        }
+    }
+
     internal void AppendChild(Transform child)
     {
         child.ParentNode = this;
-        _children.Add(child);
+        OwnChildren.Add(child);
         ChildrenChanged();
         child.Invalidate();
     }

@@ -183,6 +183,32 @@ public sealed class HierarchyTests
         Assert.Same(rect, holder.AddComponent<RectTransform>());
     }
 
+    [Fact]
+    public void Leaves_that_gain_children_each_keep_only_their_own()
+    {
+        using var engine = new HeadlessFixture();
+        var root = new GameObject("root");
+        var left = Child(root, "left");
+        var right = Child(root, "right");
+        var copy = EngineObject.Instantiate(root);
+        var copiedLeft = copy.transform.GetChild(0);
+        var rectLeaf = Child(root, "rect").AddComponent<RectTransform>();
+
+        Child(left, "under-left");
+        Child(copiedLeft.gameObject, "under-copied-left");
+        Child(rectLeaf.gameObject, "under-rect");
+
+        Assert.Equal(["under-left"], Names(left.transform));
+        Assert.Empty(Names(right.transform));
+        Assert.Equal(["under-copied-left"], Names(copiedLeft));
+        Assert.Empty(Names(copy.transform.GetChild(1)));
+        Assert.Equal(["under-rect"], Names(rectLeaf));
+        Assert.Equal(["left", "right", "rect"], Names(root.transform));
+    }
+
+    private static string[] Names(Transform node) =>
+        Enumerable.Range(0, node.childCount).Select(i => node.GetChild(i).name).ToArray();
+
     private static GameObject Child(GameObject parent, string name)
     {
         var child = new GameObject(name);

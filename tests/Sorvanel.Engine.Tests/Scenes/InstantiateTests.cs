@@ -204,6 +204,30 @@ public sealed class InstantiateTests
         Assert.Null(Resources.Load<TextAsset>(path));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_part_added_to_a_copy_as_it_is_told_of_its_original_comes_alive_with_the_copied_ones(bool underParent)
+    {
+        using var engine = new HeadlessFixture();
+        Resources.RegisterTemplate("Grower", () =>
+        {
+            var root = new GameObject("Grower");
+            root.AddComponent<Grower>();
+            var child = new GameObject("child");
+            child.transform.SetParent(root.transform);
+            child.AddComponent<CallbackProbe>();
+            return root;
+        });
+        var template = Resources.Load<GameObject>("Grower")!;
+
+        var copy = underParent ? EngineObject.Instantiate(template, new GameObject("Lane").transform) : EngineObject.Instantiate(template);
+
+        Assert.Equal(["Awake", "OnEnable"], copy.transform.Find("child")!.GetComponent<CallbackProbe>()!.Calls);
+        Assert.Equal(["Awake", "OnEnable"], copy.GetComponent<CallbackProbe>()!.Calls);
+        Assert.Null(template.GetComponent<CallbackProbe>());
+    }
+
     private sealed class Squad : Behaviour
     {
         public GameObject[] Members { get; set; } = [];
@@ -222,6 +246,11 @@ public sealed class InstantiateTests
     }
 
     private sealed class Bench : List<GameObject>;
+
+    private sealed class Grower : Behaviour
+    {
+        protected override void OnCloned(Component original, CloneMap map) => gameObject.AddComponent<CallbackProbe>();
+    }
 
     private sealed class Unit : Behaviour
     {
