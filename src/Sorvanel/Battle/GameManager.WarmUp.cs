@@ -69,8 +69,22 @@ public partial class GameManager
             if (!_unitPool.TryKeep(unit))
             {
                 EngineObject.Destroy(copy);
+                return;
             }
+
+            _warmUp?.Enqueue(() => ReuseOnce(template));
         });
+    }
+
+    // Making a kept unit fresh again runs code of its own, made ready on its first run: it is run once here, and the
+    // unit kept again for the first spawn.
+    private void ReuseOnce(GameObject template)
+    {
+        var again = UnitDressing.Dress(_unitPool.Make(template, transform), false);
+        if (!_unitPool.TryKeep(again))
+        {
+            EngineObject.Destroy(again.gameObject);
+        }
     }
 
     /// <summary>
