@@ -17,7 +17,16 @@ public sealed class DownloadRoutineTests : IDisposable
     [Fact]
     public void A_step_routine_waits_on_a_download_and_resumes_in_the_frame_after_it_ends()
     {
-        _server.OnText("a.txt", "alpha");
+        // The answer is held until the routine waits on it: a download already done when yielded goes on at once.
+        var routineWaits = new TaskCompletionSource();
+        _server.On("a.txt", async context =>
+        {
+            await routineWaits.Task;
+            var body = "alpha"u8.ToArray();
+            context.Response.ContentLength64 = body.Length;
+            await context.Response.OutputStream.WriteAsync(body);
+            context.Response.Close();
+        });
         using var engine = new HeadlessFixture();
         var runner = new GameObject("runner").AddComponent<Runner>();
         var download = new WebDownload(_server.Url("a.txt"));
@@ -26,6 +35,7 @@ public sealed class DownloadRoutineTests : IDisposable
         download.completed += _ => completedOnMainThread = engine.Context.MainThread.IsMainThread;
 
         runner.StartCoroutine(WaitFor(download, () => seen = download.text));
+        routineWaits.SetResult();
         Assert.True(download.Completion.Block());
         Assert.Null(seen);
         engine.StepFrames(1);
