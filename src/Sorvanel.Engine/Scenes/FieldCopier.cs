@@ -43,15 +43,9 @@ internal static class FieldCopier
         var il = method.GetILGenerator();
         var invoke = typeof(Func<object?, CloneMap, object?>).GetMethod("Invoke")!;
         var resolve = typeof(Cloner).GetMethod(nameof(Cloner.ResolveInTree), BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Static)!;
-        var from = il.DeclareLocal(type);
-        var into = il.DeclareLocal(type);
+        var from = CastArgument(il, OpCodes.Ldarg_1, type);
+        var into = CastArgument(il, OpCodes.Ldarg_3, type);
         var value = il.DeclareLocal(typeof(object));
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, from);
-        il.Emit(OpCodes.Ldarg_3);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, into);
         for (var current = type; current is not null; current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
@@ -115,14 +109,8 @@ internal static class FieldCopier
         var il = method.GetILGenerator();
 
         // Each object is cast once: a cast per field read and per field write costs more than the copy itself.
-        var from = il.DeclareLocal(type);
-        var into = il.DeclareLocal(type);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, from);
-        il.Emit(OpCodes.Ldarg_2);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, into);
+        var from = CastArgument(il, OpCodes.Ldarg_1, type);
+        var into = CastArgument(il, OpCodes.Ldarg_2, type);
         for (var current = type; current is not null; current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
@@ -137,4 +125,15 @@ internal static class FieldCopier
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<Action<object, object>>(BoundTo);
     }
+
+    // An argument cast once to the type, into a local the fields are then read or written through.
+    private static LocalBuilder CastArgument(ILGenerator il, OpCode load, Type type)
+    {
+        var local = il.DeclareLocal(type);
+        il.Emit(load);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, local);
+        return local;
+    }
+
 }
