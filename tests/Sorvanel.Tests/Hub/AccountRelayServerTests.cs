@@ -157,8 +157,9 @@ public sealed class AccountRelayServerTests
         hub.OnClaimAchieveSuccess += (_, e) => _events.Add("claimed " + e.data1_ + " " + e.data2_);
         run.Server.Store.Change(hub.CurrentUser!.FriendJid!.Node!, null, a => a.Achievements["2"] = "unlocked");
 
+        // The login asks for the achievements too, and its answer may come after the change: this request's answer is awaited.
         hub.OnGetAchievementData();
-        run.StepUntil(() => hub.getAchievementData().Count > 0, "the achievements arrive");
+        run.StepUntil(() => hub.getAchievementData().Any(a => a.id == "2" && a.status == "unlocked"), "the achievements arrive with the completed one");
         Assert.Equal("unlocked", hub.getAchievementData().Single(a => a.id == "2").status);
         hub.OnClaimAchievement("2");
         run.StepUntil(() => _events.Any(e => e.StartsWith("claimed", StringComparison.Ordinal)), "the claim is answered");
