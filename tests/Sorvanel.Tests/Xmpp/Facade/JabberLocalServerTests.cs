@@ -41,16 +41,20 @@ public sealed class JabberLocalServerTests : IAsyncDisposable
         using var harness = Facade();
         var input = new StringBuilder();
         var output = new StringBuilder();
+        var answered = 0;
         harness.Jabber.DoLogin();
         harness.OnNetwork(() =>
         {
-            harness.Jabber.Pump!.client().LogInput += (_, e) => harness.Record(() => input.Append(Encoding.UTF8.GetString(e.bytes, 0, e.size)));
-            harness.Jabber.Pump!.client().LogOutput += (_, e) => harness.Record(() => output.Append(Encoding.UTF8.GetString(e.bytes, 0, e.size)));
+            var client = harness.Jabber.Pump!.client();
+            client.LogInput += (_, e) => harness.Record(() => input.Append(Encoding.UTF8.GetString(e.bytes, 0, e.size)));
+            client.LogOutput += (_, e) => harness.Record(() => output.Append(Encoding.UTF8.GetString(e.bytes, 0, e.size)));
+            client.AddXmppTask(new PingAnswers(() => harness.Record(() => answered++)), HandlerLevel.HL_PEEK);
             return true;
         });
         harness.WaitUntil(() => harness.LoggedIn.Count == 1);
-        // The server answers on real time, the keep-alive waits on the stepped clock: step only once the answer is in.
-        harness.WaitUntil(() => input.ToString().Contains("type=\"result\"", StringComparison.Ordinal));
+        // The server answers on real time, the keep-alive waits on the stepped clock: step only once the client has
+        // taken the answer. Its bytes are logged as they arrive, but the parser hands the stanza over a little later.
+        harness.WaitUntil(() => answered >= 1);
         Assert.StartsWith(harness.Settings.User + "@" + _server.Options.XmppDomain, harness.LoggedIn[0].Str, StringComparison.Ordinal);
 
         // The keep-alive's awaited ping is answered: stepping past its window ends nothing.
@@ -59,7 +63,7 @@ public sealed class JabberLocalServerTests : IAsyncDisposable
         for (var second = 0; second < 40; second++)
         {
             harness.Step(TimeSpan.FromSeconds(1));
-            harness.WaitUntil(() => Pings(input) >= Pings(output));
+            harness.WaitUntil(() => answered >= Pings(output));
         }
         var idle = "";
         harness.Record(() => idle = harness.LoggedOut.Count == 0 ? "" :
@@ -125,6 +129,18 @@ public sealed class JabberLocalServerTests : IAsyncDisposable
                 return candidate;
         }
         throw new FileNotFoundException(name);
+    }
+
+    /// <summary>Sees every keep-alive answer as the client takes it in, and leaves it to the client's own handlers.</summary>
+    private sealed class PingAnswers(Action seen) : XmppStanzaHandler
+    {
+        public bool HandleStanza(Sorvanel.Runtime.Xml.XmlElement stanza)
+        {
+            if (stanza.Name() == XmppConstants.QN_IQ && stanza.Attr(XmppConstants.QN_TYPE) == XmppConstants.STR_RESULT
+                && stanza.Attr(XmppConstants.QN_ID).StartsWith("ping", StringComparison.Ordinal))
+                seen();
+            return false;
+        }
     }
 
     /// <summary>Addresses game requests to the game component, as the game client does.</summary>
