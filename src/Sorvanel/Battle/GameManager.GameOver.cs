@@ -83,10 +83,9 @@ public partial class GameManager
         }
 
         // Ticks that logged nothing (before the first unit, or before a rejoin) make no report.
-        var text = StateLogReports.WireBatch(dtLoggerMap, startLogDT, endLogDT);
-        if (text.Length > 0)
+        if (StateLogReports.WireReport(dtLoggerMap, startLogDT, endLogDT) is { } report)
         {
-            sendStateReport(game, new CharacterDestroyedInfo { fileText = text, bToProcess = false });
+            sendStateReport(game, report);
         }
 
         startLogDT = endLogDT;

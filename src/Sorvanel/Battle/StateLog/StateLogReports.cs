@@ -41,11 +41,15 @@ public static class StateLogReports
         return new CharacterDestroyedInfo { fileText = text, bToProcess = false };
     }
 
+    /// <summary>The text of <see cref="Batch"/> as <see cref="ForWire"/> puts it on the wire.</summary>
+    public static string WireBatch(StateLogBlocks blocks, int afterTick, int upToTick) => WireReport(blocks, afterTick, upToTick)?.fileText ?? "";
+
     /// <summary>
-    /// The text of <see cref="Batch"/> as <see cref="ForWire"/> puts it on the wire, written straight from the blocks: a
-    /// batch of plain log text is encoded a piece at a time, without the joined text first.
+    /// The batch report of <see cref="Batch"/> with its text as <see cref="ForWire"/> puts it on the wire; null when the
+    /// ticks logged nothing. A batch of plain log text keeps the blocks' bytes as they are, and encodes them only when
+    /// the request is built.
     /// </summary>
-    public static string WireBatch(StateLogBlocks blocks, int afterTick, int upToTick)
+    public static CharacterDestroyedInfo? WireReport(StateLogBlocks blocks, int afterTick, int upToTick)
     {
         var length = 0;
         var plain = true;
@@ -60,28 +64,28 @@ public static class StateLogReports
 
         if (length == 0)
         {
-            return "";
+            return null;
         }
 
         // A character beyond ASCII may take several bytes, or two characters one; the whole text is encoded then.
         if (!plain)
         {
-            return ForWire(Batch(blocks, afterTick, upToTick).fileText);
+            return new CharacterDestroyedInfo { fileText = ForWire(Batch(blocks, afterTick, upToTick).fileText), bToProcess = false };
         }
 
-        return string.Create(Base64Writer.LengthOf(length), (blocks, afterTick, upToTick), static (into, batch) =>
+        // Every byte is written below, so the room need not be cleared first.
+        var bytes = GC.AllocateUninitializedArray<byte>(length);
+        var into = bytes.AsSpan();
+        for (var tick = (long)afterTick + 1; tick <= upToTick; tick++)
         {
-            var wire = new Base64Writer(into, stackalloc byte[Base64Writer.PieceSize]);
-            for (var tick = (long)batch.afterTick + 1; tick <= batch.upToTick; tick++)
+            if (blocks.TryGetBlock((int)tick, out var ascii, out _))
             {
-                if (batch.blocks.TryGetBlock((int)tick, out var ascii, out _))
-                {
-                    wire.Add(ascii);
-                }
+                ascii.CopyTo(into);
+                into = into[ascii.Length..];
             }
+        }
 
-            wire.End();
-        });
+        return CharacterDestroyedInfo.OfBase64(bytes);
     }
 
     /// <summary>A report's text as it goes on the wire: its UTF-8 bytes in base 64.</summary>
