@@ -75,11 +75,34 @@ public partial class Character
         // Ended spells unfreeze their lane every tick; only a change is worth a line.
         if (shouldSimulate == freeze)
         {
-            Sorvanel.Engine.Diagnostics.EngineLog.Debug($"freezeSimulation {character_id} freeze {freeze} spell over {isSpellDestroyed}");
+            Sorvanel.Engine.Diagnostics.EngineLog.Debug(FreezeLine(freeze, isSpellDestroyed));
         }
 
         shouldSimulate = !freeze;
     }
+
+    // A live freeze stops its lane's units and lets them go again every tick, so each of them writes the same two lines
+    // tick after tick: those are made once for its card id.
+    private string FreezeLine(bool freeze, bool isSpellDestroyed)
+    {
+        if (isSpellDestroyed)
+        {
+            return $"freezeSimulation {character_id} freeze {freeze} spell over {isSpellDestroyed}";
+        }
+
+        if (_frozenLine is null || _letGoLine is null || !ReferenceEquals(_freezeLinesId, character_id))
+        {
+            _freezeLinesId = character_id;
+            _frozenLine = $"freezeSimulation {character_id} freeze {true} spell over {false}";
+            _letGoLine = $"freezeSimulation {character_id} freeze {false} spell over {false}";
+        }
+
+        return freeze ? _frozenLine : _letGoLine;
+    }
+
+    private string? _frozenLine;
+    private string? _letGoLine;
+    private string? _freezeLinesId;
 
     public void showFreezeAnim(bool show)
     {
