@@ -50,6 +50,10 @@ public class StateLogBenchmarks
     [Benchmark]
     public int WireBatchOfTwentyTicks() => StateLogReports.WireBatch(_kept, FirstTick - 1, FirstTick + Ticks - 1).Length;
 
+    /// <summary>What the battle's tick does for such a batch: the report that is put in Base 64 once its request is built.</summary>
+    [Benchmark]
+    public bool WireReportOfTwentyTicks() => StateLogReports.WireReport(_kept, FirstTick - 1, FirstTick + Ticks - 1) is not null;
+
     private StateLogBlock Write(int tick)
     {
         var shared = new StateLogTick(StateLogText.Number(tick), StateLogText.Float(tick / 10), null, 0, 0);
