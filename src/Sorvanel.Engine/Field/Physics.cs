@@ -24,13 +24,29 @@ public static class Physics
 
     public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity) => Raycast(ray, out _, maxDistance);
 
-    /// <summary>Every collider the ray meets within the distance, nearest first.</summary>
-    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity) =>
-        EngineObject.FindObjectsOfType<Collider>()
-            .Where(c => c.isActiveAndEnabled)
-            .Select(c => (Collider: c, Distance: c.Intersect(ray)))
-            .Where(h => h.Distance is { } d && d <= maxDistance)
-            .OrderBy(h => h.Distance)
-            .Select(h => new RaycastHit(h.Collider, ray.GetPoint(h.Distance!.Value), h.Distance!.Value))
-            .ToArray();
+    /// <summary>Every collider the ray meets within the distance, nearest first; colliders at the same distance keep their order.</summary>
+    /// <remarks>A plain loop rather than a query: a drag casts on every move, and the first cast of a query over these
+    /// pairs had the runtime compile dozens of generic methods inside one frame.</remarks>
+    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity)
+    {
+        var hits = new List<RaycastHit>();
+        foreach (var collider in EngineObject.FindObjectsOfType<Collider>())
+        {
+            if (!collider.isActiveAndEnabled || collider.Intersect(ray) is not { } distance || distance > maxDistance)
+            {
+                continue;
+            }
+
+            // After every hit no farther away, so that equal distances stay in the order the colliders were found.
+            var at = hits.Count;
+            while (at > 0 && hits[at - 1].distance > distance)
+            {
+                at--;
+            }
+
+            hits.Insert(at, new RaycastHit(collider, ray.GetPoint(distance), distance));
+        }
+
+        return hits.ToArray();
+    }
 }

@@ -36,6 +36,14 @@ internal static class CodeWarmUp
 
                 try
                 {
+                    // A virtual method (an interface's handler, an override) is compiled ahead only once it has an
+                    // entry point of its own: without this the runtime left a third of them, the drag handlers among
+                    // them, to the first call.
+                    if (method.IsVirtual)
+                    {
+                        _ = method.MethodHandle.GetFunctionPointer();
+                    }
+
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
                 }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or BadImageFormatException or InvalidProgramException)
@@ -49,5 +57,30 @@ internal static class CodeWarmUp
     // The whole game and engine: a laid word reaches from the battle into the screens, the hub, the shell's sound and
     // the engine's objects, and compiling all of it takes a worker about as long as the countdown.
     private static IEnumerable<Type> CompiledTypes() =>
-        typeof(CodeWarmUp).Assembly.GetTypes().Concat(typeof(GameObject).Assembly.GetTypes()).Where(t => !t.ContainsGenericParameters);
+        typeof(CodeWarmUp).Assembly.GetTypes().Concat(typeof(GameObject).Assembly.GetTypes()).Select(Closed).OfType<Type>();
+
+    // A generic type of classes is compiled once for all of them, so it is closed over object; a generic type that
+    // takes a value type, or a class of its own kind, is compiled for each of its uses, when first called.
+    private static Type? Closed(Type type)
+    {
+        if (!type.IsGenericTypeDefinition)
+        {
+            return type.ContainsGenericParameters ? null : type;
+        }
+
+        var parameters = type.GetGenericArguments();
+        if (!parameters.All(p => p.GenericParameterAttributes.HasFlag(GenericParameterAttributes.ReferenceTypeConstraint) && p.GetGenericParameterConstraints().Length == 0))
+        {
+            return null;
+        }
+
+        try
+        {
+            return type.MakeGenericType(parameters.Select(_ => typeof(object)).ToArray());
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
 }

@@ -38,6 +38,23 @@ public sealed class FieldTests
     }
 
     [Fact]
+    public void Every_hit_comes_nearest_first_within_the_distance_and_equal_distances_keep_the_colliders_order()
+    {
+        using var engine = new HeadlessFixture();
+        var camera = MakeCamera();
+        var far = MakeBox("far", new Vector3(0, 0, 9));
+        var first = MakeBox("first", new Vector3(0, 0, 5));
+        var beyond = MakeBox("beyond", new Vector3(0, 0, 13));
+        var second = MakeBox("second", new Vector3(0, 0, 5));
+        engine.StepFrames();
+        var ray = camera.ScreenPointToRay(camera.WorldToScreenPoint(first.transform.position));
+        var sameSpot = EngineObject.FindObjectsOfType<BoxCollider>().Select(c => c.gameObject).Where(o => o == first || o == second);
+
+        Assert.Equal([.. sameSpot, far, beyond], Physics.RaycastAll(ray).Select(h => h.gameObject));
+        Assert.Equal([.. sameSpot, far], Physics.RaycastAll(ray, 20f).Select(h => h.gameObject));
+    }
+
+    [Fact]
     public void Screen_points_use_the_input_convention_origin_top_left()
     {
         using var engine = new HeadlessFixture();
