@@ -55,9 +55,20 @@ internal static class CodeWarmUp
     }
 
     // The whole game and engine: a laid word reaches from the battle into the screens, the hub, the shell's sound and
-    // the engine's objects, and compiling all of it takes a worker about as long as the countdown.
-    private static IEnumerable<Type> CompiledTypes() =>
-        typeof(CodeWarmUp).Assembly.GetTypes().Concat(typeof(GameObject).Assembly.GetTypes()).Select(Closed).OfType<Type>();
+    // the engine's objects, and compiling all of it takes a worker a part of the countdown.
+    private static IEnumerable<Type> CompiledTypes()
+    {
+        var own = typeof(CodeWarmUp).Assembly.GetTypes().Concat(typeof(GameObject).Assembly.GetTypes()).ToList();
+        return own.Select(Closed).OfType<Type>().Concat(CollectionsOfValues(own));
+    }
+
+    // A collection of values (a list of floats, a dictionary keyed by ints) has code of its own for each value type,
+    // which nothing but a first call compiles; the ones the game keeps in its fields are compiled here as well.
+    private static IEnumerable<Type> CollectionsOfValues(IEnumerable<Type> own) =>
+        own.SelectMany(type => type.GetFields(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Select(field => field.FieldType)
+            .Where(type => type.IsConstructedGenericType && !type.ContainsGenericParameters && type.GetGenericArguments().Any(argument => argument.IsValueType))
+            .Distinct();
 
     // A generic type of classes is compiled once for all of them, so it is closed over object; a generic type that
     // takes a value type, or a class of its own kind, is compiled for each of its uses, when first called.
