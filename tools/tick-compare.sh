@@ -11,7 +11,8 @@ work=$(mktemp -d)
 trap 'git worktree remove --force "$work/base" >/dev/null 2>&1 || true; rm -rf "$work"' EXIT
 
 git worktree add --detach "$work/base" "$base" >/dev/null
-cp bench/Sorvanel.Bench/Battle/*.cs "$work/base/bench/Sorvanel.Bench/Battle/"
+# Only the tick benchmark and what it runs on: the other benchmarks may call what an earlier commit does not have yet.
+cp bench/Sorvanel.Bench/Battle/BattleTickBenchmarks.cs bench/Sorvanel.Bench/Battle/BenchBattle.cs "$work/base/bench/Sorvanel.Bench/Battle/"
 cp bench/Sorvanel.Bench/DiscardSink.cs "$work/base/bench/Sorvanel.Bench/"
 for side in base now; do
     root=$([[ $side == base ]] && echo "$work/base" || pwd)
