@@ -14,12 +14,16 @@ public sealed partial class ProgramTests
     public async Task The_program_listens_on_the_port_asked_for_logs_each_connection_and_stops_cleanly_on_an_interrupt()
     {
         using var folder = new TemporaryFolder();
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        // A test run started in the background passes on an ignored interrupt, which the server rightly keeps ignoring;
+        // the server starts with the interrupt as a terminal gives it instead (env execs it, so the pid stays its own).
+        var start = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.ArgumentList.Add("--default-signal=INT");
+        start.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sorvanel.LocalServer.dll"));
         start.ArgumentList.Add("--port");
         start.ArgumentList.Add("0");
