@@ -44,7 +44,8 @@ public static class UnitDressing
         var unit = Dress(copy, isSpell);
         if (!isSpell)
         {
-            AddSideMarks(unit.gameObject);
+            var (mark, arrow) = AddSideMarks(unit.gameObject);
+            (unit.sideMarkShape, unit.walkArrow) = (mark.GetComponent<MeshShape>(), arrow.transform);
         }
 
         return copy;
@@ -105,11 +106,23 @@ public static class UnitDressing
         }
 
         var colour = unit.IsMe ? LocalSide : OpponentSide;
-        var (mark, arrow) = AddSideMarks(unit.gameObject);
-        mark.GetComponent<MeshShape>()!.color = colour;
-        arrow.transform.localRotation = unit.direction.Z < 0 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
-        Colour(arrow.transform, colour);
+        if (!OwnsSideMarks(unit))
+        {
+            var (mark, walkArrow) = AddSideMarks(unit.gameObject);
+            (unit.sideMarkShape, unit.walkArrow) = (mark.GetComponent<MeshShape>(), walkArrow.transform);
+        }
+
+        unit.sideMarkShape!.color = colour;
+        var arrow = unit.walkArrow!;
+        arrow.localRotation = unit.direction.Z < 0 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
+        Colour(arrow, colour);
     }
+
+    // A copy of a dressed template knows its marks already, as copied references to its own children; every spawn
+    // comes this way, and a search of its children by name would cost more than the marking itself.
+    private static bool OwnsSideMarks(RedPlayer unit) =>
+        unit.sideMarkShape != null && unit.walkArrow != null
+        && ReferenceEquals(unit.sideMarkShape.transform.parent, unit.transform) && ReferenceEquals(unit.walkArrow.parent, unit.transform);
 
     // The shapes of the arrow (one to a part, as it is built), inactive ones too; every spawn comes this way, so without lists.
     private static void Colour(Transform node, Color4 colour)

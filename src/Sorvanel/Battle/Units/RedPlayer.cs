@@ -28,6 +28,10 @@ public sealed partial class RedPlayer : Character
     public GameObject? healthBarSprite;
     public GameObject? healthDots;
 
+    // The disc and arrow that show the unit's side, found once when its template is dressed.
+    public MeshShape? sideMarkShape;
+    public Transform? walkArrow;
+
     /// <summary>Sets the unit up from its spawn record and its kind's template, at the given spawn point and direction.</summary>
     public void Initialize(bool isMe, Vector3 position, Vector3 direction, playerInfo info, bool isSpawnFromSpecialChar, PlayerSpawnInfo spawnInfo)
     {

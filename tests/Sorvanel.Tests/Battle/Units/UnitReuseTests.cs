@@ -4,6 +4,7 @@ using Sorvanel.Battle.Spells;
 using Sorvanel.Battle.StateLog;
 using Sorvanel.Battle.Table;
 using Sorvanel.Battle.Units;
+using Sorvanel.Engine.Field;
 using Sorvanel.Engine.Scenes;
 using Sorvanel.Model;
 using Sorvanel.TestKit.Logging;
@@ -39,6 +40,7 @@ public sealed class UnitReuseTests
         arena.RunTo(gone + 3);
 
         Assert.Equal(Describe(fresh), Describe(again));
+        Assert.All(new[] { again, fresh }, ShowsItsSide);
         Assert.Equal([gone + 1, gone + 2, gone + 3], again.trackPlayerState.Keys.Select(tick => (int)tick));
         Assert.Equal((4, Arena.Speed, false, 0), (again.health, again.speedPerFrame, again.isDead(), again.deathTime));
         Assert.True(again.isStartCalled);
@@ -122,6 +124,17 @@ public sealed class UnitReuseTests
         Assert.Same(old, again);
         Assert.Equal(["freezeSimulation 1 freeze False spell over False", "freezeSimulation 1 freeze True spell over False"], FreezeLines(before));
         Assert.Equal(["freezeSimulation 3 freeze False spell over False", "freezeSimulation 3 freeze True spell over False"], FreezeLines(after));
+    }
+
+    // The unit's own disc in its side's colour, and its own arrow turned the way it walks: a copy comes out white and unturned.
+    private static void ShowsItsSide(RedPlayer unit)
+    {
+        var colour = unit.IsMe ? UnitDressing.LocalSide : UnitDressing.OpponentSide;
+        Assert.Equal(colour, unit.transform.Find("SideMark")!.GetComponent<MeshShape>()!.color);
+        var arrow = unit.transform.Find("WalkArrow")!;
+        Assert.All(arrow.GetComponentsInChildren<MeshShape>(true), arm => Assert.Equal(colour, arm.color));
+        var ahead = arrow.GetComponentsInChildren<MeshShape>(true).Average(arm => arm.transform.position.Z) - unit.transform.position.Z;
+        Assert.Equal(MathF.Sign(unit.direction.Z), MathF.Sign(ahead));
     }
 
     private static string[] FreezeLines(CapturingLogSink log) =>
