@@ -44,8 +44,7 @@ public static class UnitDressing
         var unit = Dress(copy, isSpell);
         if (!isSpell)
         {
-            var (mark, arrow) = AddSideMarks(unit.gameObject);
-            (unit.sideMarkShape, unit.walkArrow) = (mark.GetComponent<MeshShape>(), arrow.transform);
+            KeepSideMarks(unit);
         }
 
         return copy;
@@ -108,8 +107,7 @@ public static class UnitDressing
         var colour = unit.IsMe ? LocalSide : OpponentSide;
         if (!OwnsSideMarks(unit))
         {
-            var (mark, walkArrow) = AddSideMarks(unit.gameObject);
-            (unit.sideMarkShape, unit.walkArrow) = (mark.GetComponent<MeshShape>(), walkArrow.transform);
+            KeepSideMarks(unit);
         }
 
         unit.sideMarkShape!.color = colour;
@@ -123,6 +121,13 @@ public static class UnitDressing
     private static bool OwnsSideMarks(RedPlayer unit) =>
         unit.sideMarkShape != null && unit.walkArrow != null
         && ReferenceEquals(unit.sideMarkShape.transform.parent, unit.transform) && ReferenceEquals(unit.walkArrow.parent, unit.transform);
+
+    // Finds (or adds) the unit's marks and keeps them on the unit, where its copies' references follow their own.
+    private static void KeepSideMarks(RedPlayer unit)
+    {
+        var (mark, arrow) = AddSideMarks(unit.gameObject);
+        (unit.sideMarkShape, unit.walkArrow) = (mark.GetComponent<MeshShape>(), arrow.transform);
+    }
 
     // The shapes of the arrow (one to a part, as it is built), inactive ones too; every spawn comes this way, so without lists.
     private static void Colour(Transform node, Color4 colour)
