@@ -173,42 +173,10 @@ public partial class GameManager
         }
     }
 
-    // Searched from the newest, without a closure, and only when the id is there.
-    private RedPlayer? LastUnitWithCardId(string? cardId)
-    {
-        if (!_unitIds.MayHold(playerList, cardId))
-        {
-            return null;
-        }
+    // The newest object on each list with the id, as a walk from the end finds it.
+    private RedPlayer? LastUnitWithCardId(string? cardId) => _unitIds.Newest(playerList, cardId);
 
-        for (var i = playerList.Count - 1; i >= 0; i--)
-        {
-            if (playerList[i].character_id == cardId)
-            {
-                return playerList[i];
-            }
-        }
-
-        return null;
-    }
-
-    private ImmediateSpell? LastSpellWithCardId(string? cardId)
-    {
-        if (!_spellIds.MayHold(spellList, cardId))
-        {
-            return null;
-        }
-
-        for (var i = spellList.Count - 1; i >= 0; i--)
-        {
-            if (spellList[i].charID == cardId)
-            {
-                return spellList[i];
-            }
-        }
-
-        return null;
-    }
+    private ImmediateSpell? LastSpellWithCardId(string? cardId) => _spellIds.Newest(spellList, cardId);
 
     public void addToDebugList(RedPlayer redPlayerScript)
     {
@@ -275,10 +243,13 @@ public partial class GameManager
     /// </summary>
     private void LetGoOf(RedPlayer unit)
     {
-        foreach (var spell in spellList)
+        // A spell out of the pass holds no unit (it let go of them all as it left), and the field keeps every spell
+        // it ever cast: only those still in the pass are asked. By index, as a pass made anew here is not walked twice.
+        var inPass = SpellsInPass();
+        for (var i = 0; i < inPass.Count; i++)
         {
-            spell.removeTarget(unit);
-            spell.removeMyPlayer(unit);
+            inPass[i].removeTarget(unit);
+            inPass[i].removeMyPlayer(unit);
         }
 
         foreach (var effect in unit.spellParticleObj.Values)

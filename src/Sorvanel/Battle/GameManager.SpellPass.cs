@@ -53,6 +53,9 @@ public partial class GameManager
         {
             if (spell.isSpellDestroyed(beyondReach - 1) && spell.IsPutAway() && !AnyUnitCarriesEffectOf(spell))
             {
+                // Nothing acts on the units it held again, and they may leave the field and come back as others.
+                spell.targetList.Clear();
+                spell.MyPlayerList.Clear();
                 spell.OutOfPass = true;
                 _passStale = true;
             }

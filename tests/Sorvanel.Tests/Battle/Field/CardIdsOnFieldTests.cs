@@ -61,4 +61,35 @@ public sealed class CardIdsOnFieldTests
         Assert.False(ids.MayHold(replaced, "5"));
         Assert.True(ids.MayHold(replaced, "6"));
     }
+
+    [Fact]
+    public void The_newest_holder_is_the_one_a_walk_from_the_end_finds()
+    {
+        var list = new List<Card>();
+        var ids = Ids();
+        var (older, newer, other) = (new Card("7"), new Card("7"), new Card("8"));
+        foreach (var card in new[] { older, other, newer })
+        {
+            list.Add(card);
+            ids.Added(list, card);
+        }
+
+        Assert.Same(newer, ids.Newest(list, "7"));
+
+        list.Remove(newer);
+        ids.Removed(list, newer);
+        Assert.Same(older, ids.Newest(list, "7"));
+
+        // Renamed without word: the old id no longer names it, once the list is read again.
+        older.Id = "9";
+        Assert.Null(ids.Newest(list, "7"));
+        ids.Forget();
+        Assert.Same(older, ids.Newest(list, "9"));
+
+        // Added without word: seen by the count at the next question.
+        var unannounced = new Card("8");
+        list.Add(unannounced);
+        Assert.Same(unannounced, ids.Newest(list, "8"));
+        Assert.Null(ids.Newest(list, "10"));
+    }
 }

@@ -100,6 +100,24 @@ public sealed class UnitReuseTests
     }
 
     [Fact]
+    public void A_spell_that_leaves_the_pass_lets_go_of_the_units_it_held()
+    {
+        using var arena = new Arena();
+        var unit = arena.Spawn(1, building: 1, tick: 1, health: 9);
+        var speedUp = arena.Cast(2, building: 1, tick: 2);
+        speedUp.addTarget(unit);
+        speedUp.addMyPlayer(unit);
+        arena.RunTo(60);
+        Assert.False(speedUp.OutOfPass);
+        Assert.Contains(unit, speedUp.MyPlayerList);
+
+        arena.RunTo(120);
+        Assert.True(speedUp.OutOfPass);
+        Assert.Empty(speedUp.MyPlayerList);
+        Assert.Empty(speedUp.targetList);
+    }
+
+    [Fact]
     public void A_reused_unit_frozen_in_its_new_life_is_logged_under_its_new_id()
     {
         using var arena = new Arena();
