@@ -30,8 +30,9 @@ public sealed class SavedStatesTests
         Assert.All(Enumerable.Range(249, 152), tick => Assert.Equal(tick, states[tick].health));
 
         // A rewind's replay saves its ticks again in place.
+        var kept = states.Count;
         states[390] = State(-1);
-        Assert.Equal(-1, states[390].health);
+        Assert.Equal((-1, kept), (states[390].health, states.Count));
         states.Clear();
         Assert.Equal((0, false), (states.Count, states.ContainsKey(400)));
     }
