@@ -31,7 +31,7 @@ public partial class QuarnGamePlayer
     public int bombScore { get; set; }
     public bool bombEnableState { get; set; }
     public int totalBombScore { get; set; }
-    public List<string> DeadCharacterId = new();
+    public DeadCardIds DeadCharacterId = new();
     public List<playerInfo> allAvailableCharacterList { get; set; } = new();
     public List<playerInfo>? allAddedCharacterList { get; set; }
     public OrderedDictionary<int, int> CardSequenceList { get; set; } = new();

@@ -111,7 +111,7 @@ public partial class Character : Behaviour
     public Vector3 getPositionAccToDistanceTravelled(int distance) =>
         new(initialPos.X, initialPos.Y, initialPos.Z + (direction.Z * distance));
 
-    public bool isPlayerAlreadyPresentInList(List<string>? list, string? id) => list is not null && list.Contains(id!);
+    public bool isPlayerAlreadyPresentInList(ICollection<string>? list, string? id) => list is not null && list.Contains(id!);
 
     public void getMoveAnimSpeed()
     {
