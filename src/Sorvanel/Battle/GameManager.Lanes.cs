@@ -46,7 +46,7 @@ public partial class GameManager
 
             foreach (var unit in lane.playersList)
             {
-                if (!fight || (unit.character_id != playerA!.character_id && unit.character_id != playerB!.character_id))
+                if (!fight || (!Character.SameCardId(unit, playerA!) && !Character.SameCardId(unit, playerB!)))
                 {
                     MovePlayer(unit, fight, playerA, playerB, simulationDT);
                 }
