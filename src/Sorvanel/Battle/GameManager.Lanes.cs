@@ -69,7 +69,8 @@ public partial class GameManager
         playerA = null;
         playerB = null;
         var smallestGap = INT_MAX;
-        var recordedId = "0";
+        // The id of the pair's opponent so far, as a number: a tie goes to the lower.
+        var recordedId = 0;
         // Each side's fighters are picked once, in lane order, with how far each has come, instead of once for every
         // unit of the other side.
         SplitFighters(laneData.playersList, simulationDT);
@@ -95,11 +96,11 @@ public partial class GameManager
                 var b = _opponentFighters[j];
                 if (gap < smallestGap)
                 {
-                    (playerA, playerB, smallestGap, recordedId) = (_ownFighters[i], b, gap, b.character_id ?? "0");
+                    (playerA, playerB, smallestGap, recordedId) = (_ownFighters[i], b, gap, b.CardNumber(ParseId));
                 }
-                else if (gap == smallestGap && ParseId(b.character_id) < ParseId(recordedId))
+                else if (gap == smallestGap && b.CardNumber(ParseId) < recordedId)
                 {
-                    (playerA, playerB, recordedId) = (_ownFighters[i], b, b.character_id ?? "0");
+                    (playerA, playerB, recordedId) = (_ownFighters[i], b, b.CardNumber(ParseId));
                 }
             }
         }

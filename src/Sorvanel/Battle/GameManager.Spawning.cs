@@ -180,7 +180,7 @@ public partial class GameManager
 
     public void addToDebugList(RedPlayer redPlayerScript)
     {
-        var id = NumericId(redPlayerScript.character_id);
+        var id = redPlayerScript.CardNumber(NumericId);
         if (id != 0)
         {
             playerListToDebug.TryAdd(id, redPlayerScript);
@@ -218,9 +218,10 @@ public partial class GameManager
             }
 
             removePlayerFromList(unit);
-            if (playerListToDebug.TryGetValue(NumericId(unit.character_id), out var logged) && logged == unit)
+            var logKey = unit.CardNumber(NumericId);
+            if (playerListToDebug.TryGetValue(logKey, out var logged) && logged == unit)
             {
-                playerListToDebug.Remove(NumericId(unit.character_id));
+                playerListToDebug.Remove(logKey);
             }
 
             _broughtMinions.Remove(unit);

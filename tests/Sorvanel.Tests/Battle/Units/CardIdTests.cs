@@ -30,4 +30,23 @@ public sealed class CardIdTests
         b.character_id = first;
         Assert.True(Character.SameCardId(a, b));
     }
+
+    [Theory]
+    [InlineData("1042")]
+    [InlineData("0012")]
+    [InlineData("1234567890")]
+    [InlineData(" 12")]
+    [InlineData("-3")]
+    [InlineData("x7")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void A_card_id_reads_as_the_number_a_parse_of_its_text_gives(string? id)
+    {
+        using var field = new BattleField();
+        var unit = field.AddUnit(isMe: true, building: 1, health: 5);
+        unit.character_id = id;
+        static int Parse(string? text) => int.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+        Assert.Equal(Parse(id), unit.CardNumber(Parse));
+    }
 }
