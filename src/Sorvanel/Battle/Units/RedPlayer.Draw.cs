@@ -16,6 +16,14 @@ public partial class RedPlayer
             return;
         }
 
+        // A fallen unit already put out of sight stays as its last drawing left it: none of it shows, and a rewind or
+        // a reuse that brings it back puts it in play, so the next drawing places it anew. The field keeps the fallen
+        // for as long as a rewind can reach, about as many as the living.
+        if (!isObjectActivated && !gameObject.activeSelf)
+        {
+            return;
+        }
+
         var manager = Battle;
         if (checkIfPlayerReadyToSpawn(tick, true) && manager is not null && manager.deltaTimeSimulation > 0)
         {

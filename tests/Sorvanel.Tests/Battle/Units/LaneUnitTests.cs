@@ -107,6 +107,12 @@ public sealed class LaneUnitTests
         Assert.Equal(12000f, runner.m_position.Z);
         Assert.Equal((0, 0), (field.Battle.m_GameInfo.ScoreLaneWise[0], field.Battle.m_GameInfo.FinalScore));
         Assert.Empty(field.Battle.m_GameInfo.DeadCharacterId);
+
+        // Hidden and left undrawn while it lay dead, it shows again where it now stands at the next frame.
+        field.RunToTick(26);
+        Assert.True(runner.gameObject.activeSelf);
+        Assert.Equal(runner.m_position_Anim.Z / 1000f, runner.transform.position.Z, 3);
+        Assert.NotEqual(0f, runner.transform.position.Z);
     }
 
     [Fact]
