@@ -1,5 +1,6 @@
 using Sorvanel.Battle;
 using Sorvanel.BattleScreen;
+using Sorvanel.Engine.Field;
 using Sorvanel.LocalServer.Tables;
 using Sorvanel.Model;
 using Sorvanel.TestKit.Ui;
@@ -49,6 +50,11 @@ public sealed class SpellAndBombTests
         // The server takes it: the spell comes on the field and the meter is spent.
         match.StepUntil(() => match.Battle!.spellList.Any(s => s.charID == bomb.CardId) && !meter.isSpellAlreadyGot, "the bomb comes on the field and the meter is spent");
         Assert.True(meter.isGreyScale);
+
+        // A spell has no health: none of the dots a unit shows its health with are drawn on it.
+        var cast = match.Battle!.spellList.First(s => s.charID == bomb.CardId);
+        Assert.True(cast.gameObject.activeInHierarchy);
+        Assert.DoesNotContain(cast.GetComponentsInChildren<WorldSprite>(), dot => dot.enabled && dot.sprite == match.Battle.fillHealthSprite);
 
     }
 

@@ -79,9 +79,14 @@ public static class UnitDressing
         unit.moveSpeedAnimFactor = 0.01f;
         Child(unitObject, "AttachBack", RedPlayer.AttachPointBackTag, new Vector3(0, 2.95f, -0.4f));
         Child(unitObject, "AttachFront", RedPlayer.AttachPointFrontTag, new Vector3(0, 2.95f, 0.4f));
-        var dots = Child(unitObject, "HealthDots", RedPlayer.HealthDotsTag, new Vector3(0, 2.95f, 0));
-        unit.healthSprites = Enumerable.Range(0, HealthDotCount).Select(i => Dot(dots, i)).ToArray();
-        dots.AddComponent<HealthDotRow>().spacing = DotSpacing;
+        // A spell has no health to show (the battle never draws one), and every cast copies its tree anew.
+        if (!isSpell)
+        {
+            var dots = Child(unitObject, "HealthDots", RedPlayer.HealthDotsTag, new Vector3(0, 2.95f, 0));
+            unit.healthSprites = Enumerable.Range(0, HealthDotCount).Select(i => Dot(dots, i)).ToArray();
+            dots.AddComponent<HealthDotRow>().spacing = DotSpacing;
+        }
+
         var level = Child(unitObject, "Level", RedPlayer.LevelTextTag, new Vector3(0, 3.3f, 0));
         var text = level.AddComponent<WorldText>();
         text.characterSize = 0.35f;
