@@ -104,6 +104,8 @@ public partial class GameManager
             }
         }
 
+        unit.ForgetShownDots();
+
         if (unit.levelTextMesh is { } level)
         {
             level.text = "1";

@@ -8,6 +8,13 @@ public partial class RedPlayer
 {
     private const int HealthPerShownDot = 3;
 
+    // How many dots the last drawing showed, or -1 when the dots may show anything: most frames find a unit's health
+    // as it was, and its ten dots are ten objects to fetch.
+    private int _dotsShown = -1;
+
+    /// <summary>The dots were set by something other than the drawing: the next drawing sets every one again.</summary>
+    internal void ForgetShownDots() => _dotsShown = -1;
+
     /// <summary>Places the unit for the frame, between the last two simulated positions, and refreshes its health display.</summary>
     public void DrawObject(int tick)
     {
@@ -50,12 +57,18 @@ public partial class RedPlayer
         }
 
         PlaceHealthDots(manager?.m_direction ?? DirectionEnum.FORWARD);
-        for (var i = 0; i < healthSprites.Length; i++)
+        var shown = health / HealthPerShownDot;
+        if (shown != _dotsShown)
         {
-            if (healthSprites[i] is { } dot)
+            for (var i = 0; i < healthSprites.Length; i++)
             {
-                dot.enabled = i < health / HealthPerShownDot;
+                if (healthSprites[i] is { } dot)
+                {
+                    dot.enabled = i < shown;
+                }
             }
+
+            _dotsShown = shown;
         }
 
         if (gameObject.activeSelf != isObjectActivated)

@@ -82,6 +82,7 @@ public partial class RedPlayer
     /// <summary>Fills the dots by health value: whole dots opaque, a part dot half-transparent.</summary>
     public void drawHealthDots()
     {
+        ForgetShownDots();
         try
         {
             var filled = singleDotHealthValue > 0 ? health / singleDotHealthValue : 0f;
@@ -126,6 +127,7 @@ public partial class RedPlayer
         }
 
         healthSprites = healthBar.GetComponentsInChildren<WorldSprite>(true).Take(MaxHealthDots).ToArray();
+        ForgetShownDots();
         if (levelTextMesh?.transform.parent is { } badge && healthSprites.Length > 0)
         {
             badge.position = healthSprites[0].transform.position;
